@@ -1,0 +1,32 @@
+namespace Corvisto.Platform.Engine;
+
+public sealed class EngineOptions
+{
+    /// <summary>The designer data folder (resources).</summary>
+    public string? DataRoot { get; init; }
+
+    /// <summary>The player's data folder (settings store, logs, device identifier); none keeps everything in memory.</summary>
+    public string? PlayerDataPath { get; init; }
+
+    public IDeviceClock Clock { get; init; } = new SystemDeviceClock();
+
+    public ITimerFactory Timers { get; init; } = new SystemTimerFactory();
+
+    /// <summary>Where console lines are mirrored (without colour tags); none for silence.</summary>
+    public TextWriter? Terminal { get; init; }
+
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+
+    public bool Headless { get; init; }
+
+    public ApplicationInfo? Application { get; init; }
+
+    /// <summary>Device facts to use instead of this machine's (tests); the identifier is filled in when empty.</summary>
+    public DeviceInfo? Device { get; init; }
+
+    public const string SettingsFileName = "settings.json";
+
+    public const string LogFileName = "Player.log";
+}

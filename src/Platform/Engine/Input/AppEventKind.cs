@@ -1,0 +1,10 @@
+namespace Corvisto.Platform.Engine;
+
+public enum AppEventKind
+{
+    Pause,
+    Resume,
+    FocusLost,
+    FocusGained,
+    Quit,
+}

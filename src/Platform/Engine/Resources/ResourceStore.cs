@@ -1,0 +1,278 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace Corvisto.Platform.Engine;
+
+/// <summary>
+/// Assets by resource path: data assets from JSON files, text files, files of registered loaders,
+/// templates registered in code, and assets added in code. One asset per path, shared by reference.
+/// A missing asset gives none and a logged error; the next request looks again.
+/// </summary>
+public sealed class ResourceStore : IAssetResolver
+{
+    private static readonly string[] TextExtensions = { ".txt", ".csv", ".json", ".tsv" };
+
+    private readonly EngineConsole console;
+    private readonly Dictionary<string, EngineObject> cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, EngineObject> added = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneTemplate> templates = new(StringComparer.Ordinal);
+    private readonly List<AssetLoader> loaders = new();
+    private readonly Dictionary<int, EngineObject> byInstance = new();
+    private Dictionary<string, Type>? assetTypes;
+
+    public ResourceStore(string? root, EngineConsole console)
+    {
+        Root = root is null ? null : Path.GetFullPath(root);
+        this.console = console;
+    }
+
+    /// <summary>The folder holding the designer data, or none (only assets added in code).</summary>
+    public string? Root { get; }
+
+    public void AddLoader(AssetLoader loader) => loaders.Add(loader);
+
+    public void RegisterTemplate(string path, Func<SceneObject> build) =>
+        RegisterTemplate(path, new SceneTemplate(Path.GetFileName(Normalize(path)), build));
+
+    public void RegisterTemplate(string path, SceneTemplate template) => templates[Normalize(path)] = template;
+
+    /// <summary>Makes an asset made in code loadable under a path (it wins over a file at that path).</summary>
+    public void Add(string path, EngineObject asset)
+    {
+        path = Normalize(path);
+        added[path] = asset;
+        cache[path] = asset;
+        byInstance[asset.InstanceId] = asset;
+        if (asset is DataAsset d)
+            d.AssetPath = path;
+    }
+
+    public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
+
+    public EngineObject? Load(string path, Type type) => Load(path, type, logMissing: true);
+
+    /// <summary>Whether an asset of the type can be loaded from the path, without logging.</summary>
+    public bool Exists<T>(string path) where T : class => Load(path, typeof(T), logMissing: false) is T;
+
+    /// <summary>All assets of the type under the folder and its subfolders, ordered by asset name.</summary>
+    public List<T> LoadAll<T>(string folder) where T : class
+    {
+        folder = Normalize(folder);
+        var paths = new SortedSet<string>(StringComparer.Ordinal);
+        if (Root is not null)
+        {
+            var dir = folder.Length == 0 ? Root : Path.Combine(Root, folder);
+            if (Directory.Exists(dir))
+            {
+                foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories))
+                {
+                    var relative = Path.GetRelativePath(Root, file).Replace('\\', '/');
+                    var withoutExt = Path.ChangeExtension(relative, null)!;
+                    paths.Add(withoutExt);
+                }
+            }
+        }
+        foreach (var key in added.Keys.Concat(templates.Keys))
+        {
+            if (folder.Length == 0 || key.StartsWith(folder + "/", StringComparison.Ordinal))
+                paths.Add(key);
+        }
+        var found = new List<(string Name, string Path, T Asset)>();
+        foreach (var p in paths)
+        {
+            if (Load(p, typeof(T), logMissing: false) is T asset)
+                found.Add((Path.GetFileName(p), p, asset));
+        }
+        return found.OrderBy(f => f.Name, StringComparer.Ordinal).ThenBy(f => f.Path, StringComparer.Ordinal).Select(f => f.Asset).ToList();
+    }
+
+    /// <summary>Forgets a loaded asset; the next load reads it again.</summary>
+    public void Unload(EngineObject asset)
+    {
+        foreach (var key in cache.Where(kv => kv.Value == asset).Select(kv => kv.Key).ToList())
+        {
+            if (!added.ContainsKey(key))
+                cache.Remove(key);
+        }
+        byInstance.Remove(asset.InstanceId);
+    }
+
+    public void UnloadAll()
+    {
+        foreach (var key in cache.Keys.ToList())
+        {
+            if (!added.ContainsKey(key))
+                cache.Remove(key);
+        }
+    }
+
+    /// <summary>The full file path of a resource with one of the extensions, if it exists.</summary>
+    public string? FindFile(string path, params string[] extensions)
+    {
+        if (Root is null)
+            return null;
+        path = Normalize(path);
+        if (path.Split('/').Any(part => part == ".."))
+            return null;
+        foreach (var ext in extensions)
+        {
+            var file = Path.Combine(Root, path + ext);
+            if (File.Exists(file))
+                return file;
+        }
+        return null;
+    }
+
+    EngineObject? IAssetResolver.ResolvePath(Type type, string path) => Load(path, type);
+
+    EngineObject? IAssetResolver.ResolveInstance(int instanceId) => byInstance.TryGetValue(instanceId, out var o) ? o : null;
+
+    private EngineObject? Load(string path, Type type, bool logMissing)
+    {
+        path = Normalize(path);
+        if (cache.TryGetValue(path, out var cached))
+            return Check(cached, path, type, logMissing);
+        if (type.IsAssignableFrom(typeof(SceneTemplate)) && templates.TryGetValue(path, out var template))
+            return template;
+        var asset = LoadFromFile(path, type);
+        if (asset is null)
+        {
+            if (logMissing && !AnyFileAt(path))
+                console.Error("The resource at path '" + path + "' of type " + type.Name + " could not be found.");
+            return null;
+        }
+        return Check(asset, path, type, logMissing);
+    }
+
+    private bool AnyFileAt(string path)
+    {
+        if (Root is null || path.Length == 0)
+            return false;
+        var dir = Path.GetDirectoryName(Path.Combine(Root, path));
+        return dir is not null && Directory.Exists(dir) && Directory.EnumerateFiles(dir, Path.GetFileName(path) + ".*").Any();
+    }
+
+    private EngineObject? Check(EngineObject asset, string path, Type type, bool logMismatch)
+    {
+        if (type.IsInstanceOfType(asset))
+            return asset;
+        if (logMismatch)
+            console.Error("The resource at path '" + path + "' is a " + asset.GetType().Name + ", not a " + type.Name + ".");
+        return null;
+    }
+
+    private EngineObject? LoadFromFile(string path, Type type)
+    {
+        if (Root is null || path.Length == 0)
+            return null;
+        var name = Path.GetFileName(path);
+        if (type.IsAssignableFrom(typeof(TextAsset)) && !typeof(DataAsset).IsAssignableFrom(type) && type != typeof(EngineObject))
+        {
+            var textFile = FindFile(path, TextExtensions);
+            if (textFile is null)
+                return null;
+            return Remember(path, new TextAsset(name, File.ReadAllText(textFile)));
+        }
+        foreach (var loader in loaders)
+        {
+            if (!type.IsAssignableFrom(loader.AssetType) && !loader.AssetType.IsAssignableFrom(type))
+                continue;
+            var file = FindFile(path, loader.Extensions.ToArray());
+            if (file is null)
+                continue;
+            var loaded = loader.Load(file, name);
+            if (loaded is not null)
+                return Remember(path, loaded);
+        }
+        var json = FindFile(path, ".json");
+        if (json is null)
+            return null;
+        return LoadDataAsset(path, name, json, type);
+    }
+
+    private EngineObject? LoadDataAsset(string path, string name, string file, Type requested)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+                return null;
+            Type? type = null;
+            if (root.TryGetProperty("$type", out var typeName) && typeName.ValueKind == JsonValueKind.String)
+            {
+                type = FindAssetType(typeName.GetString()!);
+                if (type is null)
+                {
+                    console.Error("The asset '" + path + "' names an unknown asset type '" + typeName.GetString() + "'.");
+                    return null;
+                }
+            }
+            else if (typeof(DataAsset).IsAssignableFrom(requested) && !requested.IsAbstract)
+            {
+                type = requested;
+            }
+            if (type is null)
+                return null;
+            var asset = (DataAsset)EngineJson.CreateInstance(type);
+            asset.Name = name;
+            asset.AssetPath = path;
+            // Cached before its fields are read, so assets that refer to each other resolve.
+            Remember(path, asset);
+            EngineJson.Populate(asset, root, this);
+            asset.OnAfterLoad();
+            return asset;
+        }
+        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or TargetInvocationException)
+        {
+            cache.Remove(path);
+            console.Error("The asset '" + path + "' could not be read: " + e.Message);
+            return null;
+        }
+    }
+
+    private EngineObject Remember(string path, EngineObject asset)
+    {
+        cache[path] = asset;
+        byInstance[asset.InstanceId] = asset;
+        return asset;
+    }
+
+    private Type? FindAssetType(string name)
+    {
+        if (assetTypes is null || !assetTypes.ContainsKey(name))
+            assetTypes = ScanAssetTypes();
+        return assetTypes.TryGetValue(name, out var t) ? t : null;
+    }
+
+    private static Dictionary<string, Type> ScanAssetTypes()
+    {
+        var map = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (assembly.IsDynamic)
+                continue;
+            Type[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = e.Types.Where(t => t is not null).ToArray()!;
+            }
+            foreach (var t in types)
+            {
+                if (!t.IsAbstract && typeof(DataAsset).IsAssignableFrom(t))
+                {
+                    map.TryAdd(t.Name, t);
+                    if (t.FullName is not null)
+                        map.TryAdd(t.FullName, t);
+                }
+            }
+        }
+        return map;
+    }
+
+    internal static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+}

@@ -1,0 +1,8 @@
+namespace Corvisto.Platform.Engine;
+
+public enum SettingKind
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,60 @@
+using Corvisto.Platform.Engine;
+using Raylib_cs;
+using EngineColor = Corvisto.Platform.Engine.Color;
+
+namespace Corvisto.Platform.Raylib;
+
+/// <summary>Draws each frame into the window and writes a screenshot of a frame when asked.</summary>
+public sealed class RaylibRenderer : IFrameRenderer
+{
+    private readonly List<Action<EngineHost>> passes = new();
+
+    public EngineColor ClearColor { get; set; } = EngineColor.FromHex("#F6E7D8");
+
+    /// <summary>Where to write a PNG of the next frame drawn.</summary>
+    public string? CaptureNextFrameTo { get; set; }
+
+    public event Action<string, bool>? Captured;
+
+    /// <summary>Adds a drawing pass; passes draw in the order added (the world first, then the UI).</summary>
+    public void AddPass(Action<EngineHost> pass) => passes.Add(pass);
+
+    public void Render(EngineHost host)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(ToRaylib(ClearColor));
+        foreach (var pass in passes)
+            pass(host);
+        if (CaptureNextFrameTo is { } path)
+        {
+            CaptureNextFrameTo = null;
+            Captured?.Invoke(path, Capture(path, host));
+        }
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private static bool Capture(string path, EngineHost host)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (directory is not null)
+                Directory.CreateDirectory(directory);
+            var ok = Raylib_cs.Raylib.ExportImage(image, path);
+            if (!ok)
+                host.Console.Error("Could not write the screenshot " + path);
+            return ok;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.r * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.g * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.b * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.a * 255f), 0, 255));
+}

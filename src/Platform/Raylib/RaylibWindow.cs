@@ -1,0 +1,64 @@
+using Corvisto.Platform.Engine;
+using Raylib_cs;
+
+namespace Corvisto.Platform.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable portrait window running the engine's frames at 60 per second,
+/// with the mouse as the one touch and sound when there is an audio device.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private readonly EngineHost host;
+    private bool audio;
+
+    public RaylibWindow(EngineHost host, string title)
+    {
+        this.host = host;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.InitWindow(host.Screen.Width, host.Screen.Height, title);
+        // Escape is the device back key, not a way out.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(60);
+        Raylib_cs.Raylib.InitAudioDevice();
+        audio = Raylib_cs.Raylib.IsAudioDeviceReady();
+        if (!audio)
+            host.Console.Warning("No audio device was found; the game runs silent.");
+        Renderer = new RaylibRenderer();
+        host.Renderer = Renderer;
+        host.InputSource = new RaylibInput();
+    }
+
+    public RaylibRenderer Renderer { get; }
+
+    public bool HasAudio => audio;
+
+    /// <summary>Runs frames until the game quits; with <paramref name="maxFrames"/> it quits through the normal path after that many.</summary>
+    public void Run(int? maxFrames = null, string? screenshotPath = null)
+    {
+        var frames = 0;
+        while (host.IsRunning)
+        {
+            frames++;
+            var last = maxFrames is { } max && frames >= max;
+            if (last)
+            {
+                if (screenshotPath is not null)
+                    Renderer.CaptureNextFrameTo = screenshotPath;
+                host.Quit();
+            }
+            host.RunFrame(Raylib_cs.Raylib.GetFrameTime());
+        }
+    }
+
+    public void Dispose()
+    {
+        if (audio)
+        {
+            Raylib_cs.Raylib.CloseAudioDevice();
+            audio = false;
+        }
+        Raylib_cs.Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Corvisto.Tandelo.App;
+
+/// <summary>The command line of the game.</summary>
+public sealed class AppOptions
+{
+    public string DataDir { get; private set; } = DefaultDataDir();
+
+    public int? Frames { get; private set; }
+
+    public string? Screenshot { get; private set; }
+
+    public bool Headless { get; private set; }
+
+    public int Width { get; private set; } = 540;
+
+    public int Height { get; private set; } = 960;
+
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        Tandelo: raise a small companion.
+
+        Options:
+          --data-dir DIR     where settings, logs and saves live (default: the user's data folder)
+          --frames N         quit after N frames through the normal quit path
+          --screenshot FILE  write a PNG of the last frame (needs a window)
+          --headless         no window or sound; frames on a manual 1/60 s clock, as fast as possible
+          --size WxH         window size in pixels (default 540x960)
+          --help             this text
+        """;
+
+    public static string DefaultDataDir()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root))
+            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "Tandelo");
+    }
+
+    /// <summary>Reads the arguments; the error text is set when they make no sense.</summary>
+    public static AppOptions Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            string Next()
+            {
+                if (i + 1 >= args.Count)
+                    throw new FormatException(args[i] + " needs a value");
+                return args[++i];
+            }
+
+            try
+            {
+                switch (args[i])
+                {
+                    case "--data-dir":
+                        o.DataDir = Path.GetFullPath(Next());
+                        break;
+                    case "--frames":
+                        o.Frames = int.Parse(Next(), NumberStyles.None, CultureInfo.InvariantCulture);
+                        if (o.Frames < 1)
+                            throw new FormatException("--frames needs a positive number");
+                        break;
+                    case "--screenshot":
+                        o.Screenshot = Path.GetFullPath(Next());
+                        break;
+                    case "--headless":
+                        o.Headless = true;
+                        break;
+                    case "--size":
+                        var parts = Next().Split('x', 'X');
+                        if (parts.Length != 2)
+                            throw new FormatException("--size needs WxH");
+                        o.Width = int.Parse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture);
+                        o.Height = int.Parse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture);
+                        if (o.Width < 64 || o.Height < 64)
+                            throw new FormatException("--size is too small");
+                        break;
+                    case "--help":
+                    case "-h":
+                        o.Help = true;
+                        break;
+                    default:
+                        throw new FormatException("unknown option " + args[i]);
+                }
+            }
+            catch (Exception e) when (e is FormatException or OverflowException)
+            {
+                error = e.Message;
+                return o;
+            }
+        }
+        return o;
+    }
+}

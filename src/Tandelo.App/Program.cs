@@ -1,0 +1,51 @@
+using Corvisto.Platform.Engine;
+using Corvisto.Platform.Raylib;
+using Corvisto.Tandelo;
+using Corvisto.Tandelo.App;
+
+var options = AppOptions.Parse(args, out var error);
+if (error is not null)
+{
+    Console.Error.WriteLine("tandelo: " + error);
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+
+if (options.Headless)
+{
+    // As fast as possible on a manual clock that starts at the real time.
+    using var headless = new HeadlessHost(TandeloGame.DataRoot, options.DataDir, DateTime.Now, width: options.Width, height: options.Height,
+        application: TandeloGame.Application(options.DataDir), terminal: Console.Out);
+    if (options.Screenshot is not null)
+        headless.Engine.Console.Warning("No screenshot without a window: --screenshot is ignored with --headless.");
+    TandeloGame.Start(headless.Engine);
+    var frames = options.Frames ?? 600;
+    headless.Step(frames - 1);
+    headless.Engine.Quit();
+    headless.Step();
+    return 0;
+}
+
+var host = new EngineHost(new EngineOptions
+{
+    DataRoot = TandeloGame.DataRoot,
+    PlayerDataPath = options.DataDir,
+    Terminal = Console.Out,
+    ScreenWidth = options.Width,
+    ScreenHeight = options.Height,
+    Application = TandeloGame.Application(options.DataDir),
+});
+var wroteScreenshot = options.Screenshot is null;
+using (var window = new RaylibWindow(host, TandeloGame.Title))
+{
+    window.Renderer.Captured += (_, ok) => wroteScreenshot = ok;
+    TandeloGame.Start(host);
+    window.Run(options.Frames, options.Screenshot);
+}
+host.Dispose();
+return wroteScreenshot ? 0 : 1;

@@ -1,0 +1,18 @@
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.Tandelo.Shell;
+
+/// <summary>The engine scenes of the game, by build index: the splash first, then the game.</summary>
+public static class GameScenes
+{
+    public const int SplashIndex = 0;
+    public const int GameIndex = 1;
+    public const string Splash = "Splash";
+    public const string Game = "Game";
+
+    public static void Register(EngineHost host)
+    {
+        host.Scenes.Register(new SceneDefinition(Splash, SplashIndex, _ => new SceneObject("SplashRoot")));
+        host.Scenes.Register(new SceneDefinition(Game, GameIndex, _ => new SceneObject("GameRoot")));
+    }
+}

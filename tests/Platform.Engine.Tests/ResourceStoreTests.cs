@@ -1,0 +1,90 @@
+namespace Corvisto.Platform.Engine.Tests;
+
+public class TestItem : DataAsset
+{
+    public int id;
+    public string displayName = "";
+    public TestItem? next;
+    public List<TestItem> friends = new();
+
+    public bool Loaded { get; private set; }
+
+    protected internal override void OnAfterLoad() => Loaded = true;
+}
+
+public class OtherAsset : DataAsset
+{
+}
+
+public class ResourceStoreTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("tandelo-data-").FullName;
+    private readonly EngineConsole console = new();
+    private readonly ResourceStore store;
+
+    public ResourceStoreTests()
+    {
+        Write("Items/b_second", "{\"$type\":\"TestItem\",\"id\":2,\"next\":\"Items/a_first\"}");
+        Write("Items/a_first", "{\"$type\":\"TestItem\",\"id\":1,\"displayName\":\"First\",\"next\":\"Items/b_second\",\"friends\":[\"Items/b_second\"]}");
+        Write("Items/Sub/c_third", "{\"$type\":\"TestItem\",\"id\":3}");
+        Write("Items/other", "{\"$type\":\"OtherAsset\"}");
+        Write("Broken/bad", "{\"$type\":\"TestItem\",\"id\":");
+        File.WriteAllText(Path.Combine(root, "GameVersion.txt"), "1.2.3");
+        store = new ResourceStore(root, console);
+    }
+
+    public void Dispose()
+    {
+        console.Dispose();
+        Directory.Delete(root, recursive: true);
+    }
+
+    private void Write(string path, string json)
+    {
+        var file = Path.Combine(root, path + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
+    }
+
+    [Fact]
+    public void Assets_load_by_path_once_with_references_resolved_even_in_cycles()
+    {
+        var first = store.Load<TestItem>("Items/a_first")!;
+        Assert.Equal("a_first", first.Name);
+        Assert.Equal("First", first.displayName);
+        Assert.True(first.Loaded);
+        Assert.Same(first, first.next!.next);
+        Assert.Same(first.next, Assert.Single(first.friends));
+        Assert.Same(first, store.Load<TestItem>("Items/a_first"));
+    }
+
+    [Fact]
+    public void A_folder_loads_every_asset_of_the_type_in_name_order_including_subfolders()
+    {
+        var all = store.LoadAll<TestItem>("Items");
+        Assert.Equal(new[] { "a_first", "b_second", "c_third" }, all.Select(a => a.Name));
+        Assert.Single(store.LoadAll<OtherAsset>("Items"));
+    }
+
+    [Fact]
+    public void Missing_broken_or_wrongly_typed_assets_give_none_and_an_error()
+    {
+        Assert.Null(store.Load<TestItem>("Items/nothing"));
+        Assert.Null(store.Load<TestItem>("Broken/bad"));
+        Assert.Null(store.Load<TestItem>("Items/other"));
+        Assert.Equal(3, console.Entries.Count(e => e.Level == LogLevel.Error));
+        Write("Items/nothing", "{\"$type\":\"TestItem\",\"id\":9}");
+        Assert.Equal(9, store.Load<TestItem>("Items/nothing")!.id);
+    }
+
+    [Fact]
+    public void Text_files_templates_and_added_assets_load_by_path()
+    {
+        Assert.Equal("1.2.3", store.Load<TextAsset>("GameVersion")!.Text);
+        store.RegisterTemplate("Popups/AppExitPopup", () => new SceneObject("AppExitPopup"));
+        Assert.Equal("AppExitPopup", store.Load<SceneTemplate>("Popups/AppExitPopup")!.Name);
+        var made = new OtherAsset { Name = "Made" };
+        store.Add("Made/One", made);
+        Assert.Same(made, store.Load<OtherAsset>("Made/One"));
+    }
+}
