@@ -47,6 +47,7 @@ public sealed class EngineHost : IDisposable
         };
         Application = options.Application ?? new ApplicationInfo { DataPath = options.PlayerDataPath };
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
+        Random = new EngineRandom(options.RandomSeed);
         Objects = new ObjectRegistry(this);
         Sequences = new SequenceScheduler(this);
         Scenes = new SceneManager(this);
@@ -82,6 +83,9 @@ public sealed class EngineHost : IDisposable
     public ITimerFactory Timers { get; }
 
     public MainThreadDispatcher MainThread { get; } = new();
+
+    /// <summary>The shared random generator (ranges, shuffles, random picks).</summary>
+    public EngineRandom Random { get; }
 
     public IInputSource? InputSource { get; set; }
 

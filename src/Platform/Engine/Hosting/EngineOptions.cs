@@ -21,6 +21,9 @@ public sealed class EngineOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Seed of the shared random generator; none draws a fresh one.</summary>
+    public int? RandomSeed { get; init; }
+
     public ApplicationInfo? Application { get; init; }
 
     /// <summary>Device facts to use instead of this machine's (tests); the identifier is filled in when empty.</summary>

@@ -1,0 +1,7 @@
+namespace Corvisto.Platform.Engine;
+
+/// <summary>A list of callbacks taking one value, filled by a scene builder.</summary>
+public sealed class CallbackList<T> : CallbackListCore<Action<T>>
+{
+    public void Invoke(T value) => InvokeEach(c => c(value));
+}
