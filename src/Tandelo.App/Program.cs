@@ -1,5 +1,6 @@
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Raylib;
+using Corvisto.Platform.Services.Links;
 using Corvisto.Tandelo;
 using Corvisto.Tandelo.App;
 
@@ -40,6 +41,8 @@ var host = new EngineHost(new EngineOptions
     ScreenHeight = options.Height,
     Application = TandeloGame.Application(options.DataDir),
 });
+// With a window the player can follow a link; the headless run keeps the recorder.
+LinkService.Opener = new DesktopLinkOpener();
 var wroteScreenshot = options.Screenshot is null;
 using (var window = new RaylibWindow(host, TandeloGame.Title))
 {

@@ -1,4 +1,5 @@
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Services;
 using Corvisto.Tandelo.Shell;
 
 namespace Corvisto.Tandelo;
@@ -23,6 +24,7 @@ public static class TandeloGame
     public static void Configure(EngineHost host)
     {
         GameScenes.Register(host);
+        host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
     }
 
     /// <summary>Configures the host and loads the first scene.</summary>

@@ -1,0 +1,173 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.Platform.Services.Attribution;
+
+/// <summary>
+/// Local stand-in for the attribution service: events with partner parameters, ad revenue and the
+/// request to forget this device. Every call it accepts becomes one JSON line in
+/// <see cref="FileName"/> in the player's data folder, so a tester can read what the game reported.
+/// Once the device has been forgotten (also in an earlier run) later events and revenue are dropped,
+/// as the real service stops tracking a forgotten device.
+/// </summary>
+public sealed class AttributionSdk
+{
+    public const string FileName = "attribution.jsonl";
+
+    private static AttributionSdk? instance;
+
+    private readonly string? filePath;
+    private readonly IDeviceClock clock;
+    private readonly List<string> lines = new();
+    private bool writeFailed;
+    private bool droppedLogged;
+
+    static AttributionSdk() => EngineStatics.RegisterReset(() => instance = null);
+
+    /// <param name="dataFolder">The player's data folder; none keeps the record in memory only.</param>
+    public AttributionSdk(string? dataFolder, IDeviceClock clock)
+    {
+        this.clock = clock;
+        filePath = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
+        IsForgotten = filePath is not null && FileHoldsForgetMe(filePath);
+    }
+
+    /// <summary>The running game's attribution service, recording into its data folder.</summary>
+    public static AttributionSdk Instance
+    {
+        get
+        {
+            if (instance is null)
+            {
+                var host = EngineHost.Current;
+                instance = new AttributionSdk(host.Options.PlayerDataPath, host.Clock);
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>True once the device was asked to be forgotten.</summary>
+    public bool IsForgotten { get; private set; }
+
+    /// <summary>How many times forget-me was asked for in this run.</summary>
+    public int ForgetMeCount { get; private set; }
+
+    /// <summary>The lines recorded in this run, in order.</summary>
+    public IReadOnlyList<string> RecordedLines => lines;
+
+    public void TrackEvent(string token, IEnumerable<KeyValuePair<string, string>>? partnerParameters = null)
+    {
+        if (Dropped())
+            return;
+        Record("event", w =>
+        {
+            w.WriteString("token", token ?? "");
+            w.WriteStartObject("partnerParameters");
+            if (partnerParameters is not null)
+            {
+                foreach (var (name, value) in partnerParameters)
+                    w.WriteString(name ?? "", value ?? "");
+            }
+            w.WriteEndObject();
+        });
+    }
+
+    public void TrackAdRevenue(string token, double revenue, string currency)
+    {
+        if (Dropped())
+            return;
+        Record("adRevenue", w =>
+        {
+            w.WriteString("token", token ?? "");
+            if (double.IsFinite(revenue))
+                w.WriteNumber("revenue", revenue);
+            else
+                w.WriteNumber("revenue", 0);
+            w.WriteString("currency", currency ?? "");
+        });
+    }
+
+    /// <summary>Asks the service to erase what it holds about this device and to stop tracking it.</summary>
+    public void GdprForgetMe()
+    {
+        ForgetMeCount++;
+        IsForgotten = true;
+        Record("forgetMe", null);
+    }
+
+    private bool Dropped()
+    {
+        if (!IsForgotten)
+            return false;
+        if (!droppedLogged)
+        {
+            droppedLogged = true;
+            Log.Info("Attribution: this device was forgotten, so its events are no longer reported.");
+        }
+        return true;
+    }
+
+    private void Record(string kind, Action<Utf8JsonWriter>? body)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = JsonLibrary.Encoder }))
+        {
+            w.WriteStartObject();
+            w.WriteString("time", clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
+            w.WriteString("kind", kind);
+            body?.Invoke(w);
+            w.WriteEndObject();
+        }
+        var line = Encoding.UTF8.GetString(stream.ToArray());
+        lines.Add(line);
+        Append(line);
+    }
+
+    private void Append(string line)
+    {
+        if (filePath is null || writeFailed)
+            return;
+        try
+        {
+            File.AppendAllText(filePath, line + "\n", new UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writeFailed = true;
+            Log.Warning("Attribution: the record " + filePath + " cannot be written (" + e.Message + "); calls are kept in memory only.");
+        }
+    }
+
+    private static bool FileHoldsForgetMe(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return false;
+            foreach (var line in File.ReadLines(path))
+            {
+                if (line.Length == 0)
+                    continue;
+                try
+                {
+                    using var doc = JsonDocument.Parse(line);
+                    if (doc.RootElement.ValueKind == JsonValueKind.Object
+                        && doc.RootElement.TryGetProperty("kind", out var kind)
+                        && kind.ValueKind == JsonValueKind.String && kind.GetString() == "forgetMe")
+                        return true;
+                }
+                catch (JsonException)
+                {
+                    // A torn last line from a killed process says nothing either way.
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Attribution: the record " + path + " cannot be read (" + e.Message + ").");
+        }
+        return false;
+    }
+}
