@@ -5,7 +5,7 @@ using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
 
-namespace Corvisto.Tandelo.Tests;
+namespace Corvisto.Tandelo.Tests.Core;
 
 public class KeyCatalogueTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Corvisto.Platform.Services.Analytics;
 using Corvisto.Platform.Services.Attribution;
 using Corvisto.Tandelo.Services;
 
-namespace Corvisto.Tandelo.Tests;
+namespace Corvisto.Tandelo.Tests.Services;
 
 public class ConsentTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Links;
 using Corvisto.Tandelo.Services;
 
-namespace Corvisto.Tandelo.Tests;
+namespace Corvisto.Tandelo.Tests.Services;
 
 public class ContactHelpTests
 {

@@ -1,7 +1,7 @@
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Services;
 
-namespace Corvisto.Tandelo.Tests;
+namespace Corvisto.Tandelo.Tests.Services;
 
 public class DeviceUserIdTests
 {

@@ -1,6 +1,6 @@
 using Corvisto.Tandelo.Services;
 
-namespace Corvisto.Tandelo.Tests;
+namespace Corvisto.Tandelo.Tests.Services;
 
 public class TalvikVersionTests
 {
