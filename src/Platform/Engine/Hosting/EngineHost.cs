@@ -48,6 +48,8 @@ public sealed class EngineHost : IDisposable
         Application = options.Application ?? new ApplicationInfo { DataPath = options.PlayerDataPath };
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Random = new EngineRandom(options.RandomSeed);
+        Tweens = new TweenRunner(this);
+        AddFrameHook(FramePhase.Tweens, Tweens.Advance);
         Objects = new ObjectRegistry(this);
         Sequences = new SequenceScheduler(this);
         Scenes = new SceneManager(this);
@@ -86,6 +88,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The shared random generator (ranges, shuffles, random picks).</summary>
     public EngineRandom Random { get; }
+
+    /// <summary>The tweening library: value tweens and sequences, advanced in the tween phase with scaled time.</summary>
+    public TweenRunner Tweens { get; }
 
     public IInputSource? InputSource { get; set; }
 
