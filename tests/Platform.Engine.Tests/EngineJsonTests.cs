@@ -137,4 +137,49 @@ public class EngineJsonTests
         Assert.Equal("y", back.pairs[0].b);
         Assert.Equal(1, back.pair.a);
     }
+
+    [Serializable]
+    public class NameMap : SerializableDictionary<string, int>
+    {
+    }
+
+    [Serializable]
+    public class WithMap
+    {
+        public NameMap map = new();
+    }
+
+    [Fact]
+    public void A_serializable_map_is_stored_as_two_lists_in_the_order_of_its_entries()
+    {
+        var w = new WithMap();
+        w.map["b"] = 2;
+        w.map["a"] = 1;
+        var json = EngineJson.ToJson(w);
+        Assert.Equal("{\"map\":{\"keys\":[\"b\",\"a\"],\"values\":[2,1]}}", json);
+        var back = EngineJson.FromJson<WithMap>(json)!;
+        Assert.Equal(new[] { "b", "a" }, back.map.Keys);
+        Assert.Equal(1, back.map["a"]);
+    }
+
+    [Fact]
+    public void A_stored_map_whose_lists_differ_in_length_reads_empty_and_says_why()
+    {
+        using var host = new HeadlessHost();
+        var back = EngineJson.FromJson<WithMap>("{\"map\":{\"keys\":[\"a\",\"b\",\"c\"],\"values\":[1,2]}}")!;
+        Assert.Empty(back.map);
+        Assert.True(host.Logged(LogLevel.Error,
+            "there are 3 keys and 2 values after deserialization. Make sure that both key and value types are serializable."));
+    }
+
+    [Fact]
+    public void Vectors_colours_and_matrices_on_their_own_use_the_same_members_as_inside_a_record()
+    {
+        Assert.Equal("{\"x\":1,\"y\":2,\"z\":3}", EngineJson.ToJson(new Vector3(1, 2, 3)));
+        Assert.Equal("{\"r\":1,\"g\":0.5,\"b\":0,\"a\":1}", EngineJson.ToJson(new Color(1, 0.5f, 0, 1)));
+        Assert.Equal(new Quaternion(1, 2, 3, 4), EngineJson.FromJson<Quaternion>(EngineJson.ToJson(new Quaternion(1, 2, 3, 4))));
+        var m = Matrix4x4.CreateTranslation(1, 2, 3);
+        Assert.Equal(m, EngineJson.FromJson<Matrix4x4>(EngineJson.ToJson(m)));
+        Assert.Equal(Vector2.Zero, EngineJson.FromJson<Vector2>(""));
+    }
 }

@@ -137,6 +137,48 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_pause_or_a_focus_loss_writes_the_settings_file_after_the_components_heard_of_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("tandelo-pause-").FullName;
+        try
+        {
+            using var h = new HeadlessHost(playerDataPath: folder);
+            var file = Path.Combine(folder, EngineOptions.SettingsFileName);
+            new SceneObject("Writer").AddComponent<PauseWriter>();
+            h.Step();
+            h.Pause(true);
+            h.Step();
+            Assert.Contains("\"paused\"", File.ReadAllText(file));
+            var writes = h.Engine.Settings.WriteCount;
+            h.Pause(false);
+            h.Step();
+            Assert.Equal(writes, h.Engine.Settings.WriteCount);
+            h.Focus(false);
+            h.Step();
+            Assert.Contains("\"unfocused\"", File.ReadAllText(file));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private sealed class PauseWriter : Component
+    {
+        protected internal override void OnApplicationPause(bool paused)
+        {
+            if (paused)
+                EngineHost.Current.Settings.SetInt("paused", 1);
+        }
+
+        protected internal override void OnApplicationFocus(bool focused)
+        {
+            if (!focused)
+                EngineHost.Current.Settings.SetInt("unfocused", 1);
+        }
+    }
+
+    [Fact]
     public void A_component_added_to_a_live_object_is_created_at_once_and_starts_next_frame()
     {
         var o = new SceneObject("Late");

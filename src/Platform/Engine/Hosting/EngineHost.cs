@@ -315,6 +315,8 @@ public sealed class EngineHost : IDisposable
                 case AppEventKind.Pause when !IsPaused:
                     IsPaused = true;
                     Objects.Broadcast(static c => c.OnApplicationPause(true));
+                    // A paused app may be ended without a quit: what the components stored goes to disk now.
+                    Settings.Save();
                     break;
                 case AppEventKind.Resume when IsPaused:
                     IsPaused = false;
@@ -323,6 +325,7 @@ public sealed class EngineHost : IDisposable
                 case AppEventKind.FocusLost when HasFocus:
                     HasFocus = false;
                     Objects.Broadcast(static c => c.OnApplicationFocus(false));
+                    Settings.Save();
                     break;
                 case AppEventKind.FocusGained when !HasFocus:
                     HasFocus = true;

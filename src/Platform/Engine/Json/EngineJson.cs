@@ -24,7 +24,13 @@ public static class EngineJson
             return "";
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = JsonLibrary.Encoder, Indented = false, SkipValidation = true }))
-            WriteRecord(w, value, 0);
+        {
+            // A vector, colour, quaternion or matrix on its own is written as it is inside a record.
+            if (IsMathValue(value.GetType()))
+                WriteValue(w, value.GetType(), value, 0);
+            else
+                WriteRecord(w, value, 0);
+        }
         return System.Text.Encoding.UTF8.GetString(stream.GetBuffer(), 0, (int)stream.Length);
     }
 
@@ -37,9 +43,11 @@ public static class EngineJson
             return type.IsValueType ? Activator.CreateInstance(type) : null;
         using var doc = JsonDocument.Parse(text);
         var target = CreateInstance(type);
-        if (doc.RootElement.ValueKind == JsonValueKind.Object)
-            target = Populate(target, doc.RootElement, null, 0);
-        return target;
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            return target;
+        if (IsMathValue(type))
+            return ReadMathValue(doc.RootElement, type, target);
+        return Populate(target, doc.RootElement, null, 0);
     }
 
     /// <summary>Fills an existing object from JSON; members absent from the text keep their values.</summary>
@@ -59,6 +67,8 @@ public static class EngineJson
 
     private static void WriteRecord(Utf8JsonWriter w, object value, int depth)
     {
+        if (value is ISerializationHooks hooks)
+            hooks.OnBeforeSerialize();
         w.WriteStartObject();
         foreach (var f in SerializedField.Of(value.GetType()))
         {
@@ -201,6 +211,8 @@ public static class EngineJson
             if (TryRead(member, f.FieldType, current, resolver, depth, out var read))
                 f.SetValue(target, read);
         }
+        if (target is ISerializationHooks hooks)
+            hooks.OnAfterDeserialize();
         return target;
     }
 
@@ -276,7 +288,7 @@ public static class EngineJson
             result = Convert.ChangeType(n, type, CultureInfo.InvariantCulture);
             return true;
         }
-        if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Quaternion) || type == typeof(Color) || type == typeof(Matrix4x4))
+        if (IsMathValue(type))
         {
             if (e.ValueKind != JsonValueKind.Object)
                 return false;
@@ -379,6 +391,9 @@ public static class EngineJson
         }
         return m;
     }
+
+    private static bool IsMathValue(Type type) =>
+        type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Quaternion) || type == typeof(Color) || type == typeof(Matrix4x4);
 
     internal static object CreateInstance(Type type)
     {

@@ -58,7 +58,7 @@ internal static class SerializedField
 
     public static bool IsRecord(Type t) =>
         t.Assembly != typeof(object).Assembly && !(t.Namespace ?? "").StartsWith("System", StringComparison.Ordinal)
-        && !typeof(IEnumerable).IsAssignableFrom(t)
+        && (!typeof(IEnumerable).IsAssignableFrom(t) || typeof(ISerializationHooks).IsAssignableFrom(t))
         && !t.IsAbstract && !t.IsInterface && !typeof(Delegate).IsAssignableFrom(t) && !typeof(EngineObject).IsAssignableFrom(t)
         && t.IsDefined(typeof(SerializableAttribute), false)
         && (t.IsValueType || t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null);
