@@ -1,6 +1,7 @@
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Services;
 using Corvisto.Tandelo.Shell;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
 
@@ -24,7 +25,15 @@ public static class TandeloGame
     public static void Configure(EngineHost host)
     {
         GameScenes.Register(host);
+        host.AddStartupHook(() => StartSave(host));
         host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
+    }
+
+    // The save starts with the game; until the app locator exists the leave hook writes it on pause, focus loss and quit.
+    private static void StartSave(EngineHost host)
+    {
+        SaveManager.Initialize();
+        SaveLeaveHook.Create(host);
     }
 
     /// <summary>Configures the host and loads the first scene.</summary>

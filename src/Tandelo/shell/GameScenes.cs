@@ -1,4 +1,5 @@
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Shell;
 
@@ -13,6 +14,13 @@ public static class GameScenes
     public static void Register(EngineHost host)
     {
         host.Scenes.Register(new SceneDefinition(Splash, SplashIndex, _ => new SceneObject("SplashRoot")));
-        host.Scenes.Register(new SceneDefinition(Game, GameIndex, _ => new SceneObject("GameRoot")));
+        host.Scenes.Register(new SceneDefinition(Game, GameIndex, BuildGame));
+    }
+
+    private static void BuildGame(Scene scene)
+    {
+        new SceneObject("GameRoot");
+        // Drains the main-thread queue every frame (the timed save and scheduled tasks land there).
+        new SceneObject("TimeManager").AddComponent<NTimeManager>();
     }
 }

@@ -20,7 +20,8 @@ internal sealed class ManualOneShotTimer : IOneShotTimer
 
     public void Start()
     {
-        DueAt = factory.NowMilliseconds + Math.Max(1, IntervalMilliseconds);
+        // Like a system timer, it takes at most int.MaxValue milliseconds at once.
+        DueAt = factory.NowMilliseconds + Math.Clamp(IntervalMilliseconds, 1, int.MaxValue);
         Enabled = true;
     }
 

@@ -1,0 +1,118 @@
+using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Shell;
+using Corvisto.ZoziruVazovudar;
+
+namespace Corvisto.Tandelo.Tests.Core;
+
+/// <summary>The save as the running game carries it: the shipped definition, the game scene's time manager and the leave hook.</summary>
+public sealed class SaveInTheGameTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tandelo-game-save-").FullName;
+    private HeadlessHost host;
+
+    public SaveInTheGameTests() => host = StartGame();
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private HeadlessHost StartGame()
+    {
+        var h = new HeadlessHost(TandeloGame.DataRoot, folder);
+        TandeloGame.Start(h.Engine);
+        h.Engine.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Additive);
+        h.Step();
+        // The first start stored the empty list; on disk it goes with the first flush, so start from a written file.
+        h.Engine.Settings.Save();
+        return h;
+    }
+
+    private string File => Path.Combine(folder, EngineOptions.SettingsFileName);
+
+    private int Writes => host.Engine.Settings.WriteCount;
+
+    private static void Change(int level) => SaveManager.SetPersistentVariable("System", "Level", level);
+
+    [Fact]
+    public void The_shipped_definition_loads_its_collection_files_without_a_complaint()
+    {
+        Assert.True(SaveManager.Initialized);
+        Assert.DoesNotContain(host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+        var definition = SaveManager.SaveScritableFile;
+        foreach (var name in new[] { "ToDelete", "System", "User", "Currency", "InventoryStoredData", "Quests", "Activities" })
+            Assert.True(definition.Collections.CollectionExist(name), name);
+        foreach (var path in new[] { "System:CloudID", "System:SaveDate", "System:Hash", "System:Level", "Currency:Currency_SoftCurrency",
+                     "Currency:Currency_HardCurrency", "Quests:TotalQuestsFinished", "Quests:TrackedQuests" })
+            Assert.True(SaveManager.ExistPersistentVariable(path), path);
+        Assert.Equal(PersistentTypeData.TypeData.Null, SaveManager.GetPersistentVariableBase(Guid.Parse("55b5d14c-a040-4688-b69f-983cd55e35a8"))!.IdType);
+        Assert.Equal(DateTime.MinValue, SaveManager.GetPersistentVariable("System", "SaveDate", DateTime.MaxValue));
+        Assert.Single(host.FindComponents<NTimeManager>());
+    }
+
+    [Fact]
+    public void A_change_reaches_the_file_three_seconds_later_through_the_game_scene_clock()
+    {
+        Change(4);
+        host.StepSeconds(2.9);
+        Assert.DoesNotContain("\\\"value\\\":\\\"4\\\"", System.IO.File.ReadAllText(File));
+        host.StepSeconds(0.2);
+        Assert.Contains("\\\"value\\\":\\\"4\\\"", System.IO.File.ReadAllText(File));
+    }
+
+    [Fact]
+    public void Pausing_with_a_change_pending_writes_once_and_nothing_follows()
+    {
+        var writes = Writes;
+        host.Pause(true);
+        host.Step();
+        Assert.Equal(writes, Writes);
+        host.Pause(false);
+        host.Step();
+
+        host.StepSeconds(1);
+        Change(2);
+        host.Pause(true);
+        host.Step();
+        Assert.Equal(writes + 1, Writes);
+        Assert.Contains("\\\"value\\\":\\\"2\\\"", System.IO.File.ReadAllText(File));
+        host.Focus(false);
+        host.Step();
+        host.Pause(false);
+        host.Focus(true);
+        host.StepSeconds(5);
+        Assert.Equal(writes + 1, Writes);
+    }
+
+    [Fact]
+    public void Losing_focus_with_a_change_pending_writes_it()
+    {
+        Change(3);
+        host.Focus(false);
+        host.Step();
+        Assert.Contains("\"value\":\"3\"", host.Engine.Settings.GetString(SaveManager.CollectionKey));
+        Assert.False(SaveController.dirty);
+    }
+
+    [Fact]
+    public void A_change_made_just_before_quitting_is_there_at_the_next_start()
+    {
+        Change(9);
+        host.Quit();
+        host.Dispose();
+        host = StartGame();
+        Assert.Equal(9, SaveManager.GetPersistentVariable("System", "Level", 0));
+    }
+
+    [Fact]
+    public void A_change_lost_with_the_process_before_its_timed_write_is_not_there_but_the_older_save_is()
+    {
+        Change(5);
+        host.StepSeconds(3.1);
+        Change(6);
+        host.Dispose();
+        host = StartGame();
+        Assert.Equal(5, SaveManager.GetPersistentVariable("System", "Level", 0));
+    }
+}
