@@ -1,7 +1,6 @@
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Services;
 using Corvisto.Tandelo.Shell;
-using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
 
@@ -29,12 +28,8 @@ public static class TandeloGame
         host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
     }
 
-    // The save starts with the game; until the app locator exists the leave hook writes it on pause, focus loss and quit.
-    private static void StartSave(EngineHost host)
-    {
-        SaveManager.Initialize();
-        SaveLeaveHook.Create(host);
-    }
+    // Until the app locator exists, the leave hook writes the save on pause, focus loss and quit.
+    private static void StartSave(EngineHost host) => SaveLeaveHook.Create(host);
 
     /// <summary>Configures the host and loads the first scene.</summary>
     public static void Start(EngineHost host)

@@ -13,8 +13,15 @@ public static class GameScenes
 
     public static void Register(EngineHost host)
     {
-        host.Scenes.Register(new SceneDefinition(Splash, SplashIndex, _ => new SceneObject("SplashRoot")));
+        host.Scenes.Register(new SceneDefinition(Splash, SplashIndex, BuildSplash));
         host.Scenes.Register(new SceneDefinition(Game, GameIndex, BuildGame));
+    }
+
+    private static void BuildSplash(Scene scene)
+    {
+        new SceneObject("SplashRoot");
+        // The save starts as the first scene is created, before any component's first frame.
+        new SceneObject(nameof(SaveManagerInitializator)).AddComponent<SaveManagerInitializator>();
     }
 
     private static void BuildGame(Scene scene)

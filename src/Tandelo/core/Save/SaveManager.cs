@@ -107,7 +107,7 @@ public static partial class SaveManager
         controller.StopSaveTimer();
     }
 
-    /// <summary>Reads "CollectionN" into the store, or writes the empty list when there is none.</summary>
+    /// <summary>Reads "CollectionN" into the store, or writes the empty list when there is none; then migrates an older save.</summary>
     public static void Deserialize()
     {
         Initialize();
@@ -133,6 +133,7 @@ public static partial class SaveManager
                     "' and the game starts from the defaults.");
             }
         }
+        OldSave();
     }
 
     /// <summary>The timed write, on the main thread: the store goes to its entry and the settings file.</summary>
