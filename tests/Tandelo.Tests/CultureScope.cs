@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Corvisto.Tandelo.Tests;
+
+/// <summary>Runs a test under a given current culture (by default the save text culture) and puts the old one back.</summary>
+public sealed class CultureScope : IDisposable
+{
+    private readonly CultureInfo previous = CultureInfo.CurrentCulture;
+    private readonly CultureInfo previousUi = CultureInfo.CurrentUICulture;
+
+    public CultureScope(CultureInfo? culture = null)
+    {
+        CultureInfo.CurrentCulture = culture ?? SaveText();
+    }
+
+    public static CultureScope Ui(string name)
+    {
+        var scope = new CultureScope(CultureInfo.CurrentCulture);
+        CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(name);
+        return scope;
+    }
+
+    /// <summary>The culture the save text conventions use: dates as "yyyy-MM-dd HH:mm:ss.fffffff", "." decimals.</summary>
+    public static CultureInfo SaveText()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.DateTimeFormat.ShortDatePattern = "yyyy-MM-dd";
+        culture.DateTimeFormat.LongTimePattern = "HH:mm:ss.fffffff";
+        culture.DateTimeFormat.FullDateTimePattern = "yyyy-MM-ddTHH:mm:ss.fffffff";
+        return culture;
+    }
+
+    public void Dispose()
+    {
+        CultureInfo.CurrentCulture = previous;
+        CultureInfo.CurrentUICulture = previousUi;
+    }
+}
