@@ -1,4 +1,5 @@
 using Corvisto.Platform.Engine;
+using Quillon_Framework;
 
 namespace Corvisto.ZoziruVazovudar;
 

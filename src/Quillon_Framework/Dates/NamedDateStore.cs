@@ -1,13 +1,13 @@
 using System.Globalization;
 using Corvisto.Platform.Engine;
 
-namespace Corvisto.ZoziruVazovudar;
+namespace Quillon_Framework;
 
 /// <summary>
 /// Named date-times kept in the settings store as a numbered list of names (prefix + 0, 1, 2 ...) and, under each
 /// name, the date-time as text in the current culture's general form, read back as local time.
 /// </summary>
-internal sealed class NamedDateStore
+public sealed class NamedDateStore
 {
     private readonly string indexPrefix;
 

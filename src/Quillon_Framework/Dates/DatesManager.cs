@@ -1,5 +1,4 @@
 using Corvisto.Platform.Engine;
-using Corvisto.ZoziruVazovudar;
 
 namespace Quillon_Framework;
 

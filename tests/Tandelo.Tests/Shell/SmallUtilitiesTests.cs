@@ -1,7 +1,7 @@
 using Corvisto.Platform.Engine;
 using Quillon_Framework;
 
-namespace Corvisto.Tandelo.Tests.Utilities;
+namespace Corvisto.Tandelo.Tests.Shell;
 
 public class SmallUtilitiesTests
 {

@@ -1,0 +1,9 @@
+namespace Corvisto.Platform.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

@@ -1,0 +1,7 @@
+namespace Corvisto.ZoziruVazovudar;
+
+public enum LanguageDirection
+{
+    LeftToRight = 0,
+    RightToLeft = 1,
+}
