@@ -5,7 +5,8 @@ namespace Quillon_Framework;
 
 /// <summary>
 /// Named date-times kept in the settings store as a numbered list of names (prefix + 0, 1, 2 ...) and, under each
-/// name, the date-time as text in the current culture's general form, read back as local time.
+/// name, the date-time as text in the general form of the save text conventions (2024-03-05 14:07:09.1234567),
+/// read back as local time. The culture is passed explicitly, so the thread that stores a date does not matter.
 /// </summary>
 public sealed class NamedDateStore
 {
@@ -16,13 +17,16 @@ public sealed class NamedDateStore
         this.indexPrefix = indexPrefix;
     }
 
+    /// <summary>Invariant numbers and the date-time pattern of the saves.</summary>
+    public static readonly CultureInfo TextCulture = MakeCulture();
+
     public Dictionary<string, DateTime> Dates { get; private set; } = new(StringComparer.Ordinal);
 
     public bool Loaded { get; private set; }
 
-    public static string DateToString(DateTime date) => date.ToString(CultureInfo.CurrentCulture);
+    public static string DateToString(DateTime date) => date.ToString(TextCulture);
 
-    public static DateTime StringToDate(string text) => DateTime.Parse(text, CultureInfo.CurrentCulture, DateTimeStyles.AssumeLocal);
+    public static DateTime StringToDate(string text) => DateTime.Parse(text, TextCulture, DateTimeStyles.AssumeLocal);
 
     public void Load()
     {
@@ -68,5 +72,14 @@ public sealed class NamedDateStore
             if (!Dates.ContainsKey(name))
                 settings.DeleteKey(name);
         }
+    }
+
+    private static CultureInfo MakeCulture()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.DateTimeFormat.ShortDatePattern = "yyyy-MM-dd";
+        culture.DateTimeFormat.LongTimePattern = "HH:mm:ss.fffffff";
+        culture.DateTimeFormat.FullDateTimePattern = "yyyy-MM-ddTHH:mm:ss.fffffff";
+        return CultureInfo.ReadOnly(culture);
     }
 }

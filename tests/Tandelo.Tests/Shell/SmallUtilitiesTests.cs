@@ -1,4 +1,5 @@
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Analytics;
 using Quillon_Framework;
 
 namespace Corvisto.Tandelo.Tests.Shell;
@@ -85,5 +86,31 @@ public class SmallUtilitiesTests
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_one_line_event_reaches_the_engine_analytics_only_while_it_collects()
+    {
+        using var host = new HeadlessHost();
+        AnalyticsHelper.CustomEvent("AppStart");
+        Assert.True(host.Logged(LogLevel.Info, "AppStart - Ok"));
+
+        EngineAnalytics.Instance.Enabled = false;
+        AnalyticsHelper.CustomEvent("Ignored");
+        Assert.Equal(new[] { "AppStart" }, EngineAnalytics.Instance.SentEvents);
+    }
+
+    [Fact]
+    public void A_typed_callback_list_passes_its_values_in_order()
+    {
+        using var host = new HeadlessHost();
+        var seen = new List<string>();
+        var list = new TypedCallbackList<string, int>();
+        list.AddListener((s, n) => seen.Add(s + n));
+        list.AddListener((_, _) => throw new InvalidOperationException("boom"));
+        list.AddListener((s, n) => seen.Add(n + s));
+        list.Invoke("a", 1);
+        Assert.Equal(new[] { "a1", "1a" }, seen);
+        Assert.Contains(host.LogEntries, e => e.Level == LogLevel.Error && e.Text.Contains("boom", StringComparison.Ordinal));
     }
 }

@@ -15,6 +15,7 @@ public sealed class IndexObject : DataAsset
     public List<LanguageDefinition> Language = new();
 
     [NonSerialized] private Dictionary<string, int>? positions;
+    [NonSerialized] private int positionsOf = -1;
 
     public bool KeyExist(string key) => key is not null && Positions.ContainsKey(key);
 
@@ -39,7 +40,6 @@ public sealed class IndexObject : DataAsset
             return false;
         }
         Keys.Add(key);
-        positions = null;
         return true;
     }
 
@@ -69,7 +69,8 @@ public sealed class IndexObject : DataAsset
     {
         get
         {
-            if (positions is null || positions.Count > Keys.Count)
+            // Rebuilt when keys were added; the tools append keys and never reorder them.
+            if (positions is null || positionsOf != Keys.Count)
             {
                 var map = new Dictionary<string, int>(Keys.Count, StringComparer.Ordinal);
                 for (var i = 0; i < Keys.Count; i++)
@@ -78,6 +79,7 @@ public sealed class IndexObject : DataAsset
                         map.TryAdd(k, i);
                 }
                 positions = map;
+                positionsOf = Keys.Count;
             }
             return positions;
         }

@@ -186,7 +186,21 @@ public sealed partial class Localization
     /// <summary>A saved value named by a placeholder, or none when the save store has no such value.</summary>
     private static string? SavedValue(Match match)
     {
-        _ = match;
-        return null;
+        if (match.Groups["guid"].Success)
+        {
+            if (!Guid.TryParse(match.Groups["guid"].Value, out var id) || !SaveManager.ExistPersistentVariable(id))
+                return null;
+            return SaveManager.GetPersistentVariableBase(id)?.Value ?? "";
+        }
+        if (match.Groups["collection"].Success)
+        {
+            var collection = match.Groups["collection"].Value;
+            var name = match.Groups["name"].Value;
+            if (!SaveManager.ExistPersistentVariable(collection, name))
+                return null;
+            return SaveManager.GetPersistentVariableBase(collection, name)?.Value ?? "";
+        }
+        var global = match.Groups["global"].Value;
+        return SaveManager.ExistVar(global) ? SaveManager.GetStringGlobalVar(global) ?? "" : null;
     }
 }

@@ -1,7 +1,7 @@
 using Corvisto.Platform.Engine;
 using Loc = Corvisto.ZoziruVazovudar.Localization;
 
-namespace Corvisto.Tandelo.Tests.Localization;
+namespace Corvisto.Tandelo.Tests.Shell;
 
 public class TextLookupTests
 {

@@ -1,6 +1,6 @@
 using Corvisto.ZoziruVazovudar;
 
-namespace Corvisto.Tandelo.Tests.Tables;
+namespace Corvisto.Tandelo.Tests.Core;
 
 public class CsvReaderTests
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
 
-namespace Corvisto.Tandelo.Tests.Localization;
+namespace Corvisto.Tandelo.Tests.Shell;
 
 /// <summary>A small text sheet in four languages (English the fallback), installed as the host's "Localization".</summary>
 internal static class LocalizationFixture
@@ -28,6 +28,7 @@ internal static class LocalizationFixture
         new[] { "COINS", "You have {0} coins, {$1}", "Tienes {0} monedas, {$1}", "", "" },
         new[] { "BAD_FORMAT", "Broken {0", "", "", "" },
         new[] { "SAVED", "{$PartnerName} / {$User:PartnerName} / {$0a1b2c3d-0000-4000-8000-00000000abcd}", "", "", "" },
+        new[] { "SAVED_REAL", "{$User:Name} has {$User:Count}, {$9a4f2c3e-1b5d-4e6f-8a7b-0c1d2e3f4a5b}, {$Mood}", "", "", "" },
         new[] { "LANGUAGE_EN", "English", "Spanish", "Japanese", "Arabic" },
         new[] { "MENU_LANGUAGE_THIS", "English", "Español", "日本語", "العربية" },
     };

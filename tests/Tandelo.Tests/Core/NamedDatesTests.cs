@@ -1,15 +1,17 @@
+using System.Globalization;
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
 using Quillon_Framework;
 
-namespace Corvisto.Tandelo.Tests.Dates;
+namespace Corvisto.Tandelo.Tests.Core;
 
 /// <summary>The two named-date stores: <see cref="DatesManager"/> and <see cref="DateEvents"/> keep the same layout under their own prefixes.</summary>
 public sealed class NamedDatesTests : IDisposable
 {
     private static readonly DateTime Hatched = new DateTime(2024, 3, 5, 14, 7, 9, DateTimeKind.Local).AddTicks(1234567);
     private readonly string data = Directory.CreateTempSubdirectory("tandelo-dates-").FullName;
-    private readonly CultureScope culture = new();
+    // The stored text must not follow the thread's culture.
+    private readonly CultureScope culture = new(CultureInfo.GetCultureInfo("de-DE"));
 
     public void Dispose()
     {

@@ -2,7 +2,7 @@ using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
 using Loc = Corvisto.ZoziruVazovudar.Localization;
 
-namespace Corvisto.Tandelo.Tests.Localization;
+namespace Corvisto.Tandelo.Tests.Shell;
 
 public class LanguageSelectionTests
 {

@@ -1,7 +1,7 @@
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
 
-namespace Corvisto.Tandelo.Tests.Tables;
+namespace Corvisto.Tandelo.Tests.Core;
 
 public class TalvikSerializableDictionaryTests
 {
