@@ -96,6 +96,7 @@ public class TextLookupTests
     [InlineData("abcdefghij", 4, "abc\u200Bdef\u200Bghij")]
     [InlineData("hi abcdefgh {%LONG_KEY_NAME}", 4, "hi\u200Bab\u200Bcd\u200Befgh\u200B{%LONG_KEY_NAME}")]
     [InlineData("abc", 0, "abc")]
+    [InlineData("abc", 1, "a\u200Bb\u200Bc")]
     public void Long_words_gain_invisible_break_points(string text, int max, string expected)
     {
         Assert.Equal(expected, Loc.BreakWithInvisibleSpaces(text, max));

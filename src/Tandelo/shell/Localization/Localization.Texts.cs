@@ -99,7 +99,8 @@ public sealed partial class Localization
                 continue;
             }
             var breaks = word.Length / maxLength;
-            var step = word.Length / (breaks + 1);
+            // With a limit of one character the step would be zero: break after every character instead.
+            var step = Math.Max(1, word.Length / (breaks + 1));
             for (var i = 0; i < word.Length; i++)
             {
                 if (i > 0 && i % step == 0 && i / step <= breaks)
