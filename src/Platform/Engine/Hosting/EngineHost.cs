@@ -53,6 +53,10 @@ public sealed class EngineHost : IDisposable
         Objects = new ObjectRegistry(this);
         Sequences = new SequenceScheduler(this);
         Scenes = new SceneManager(this);
+        Graphics = new GraphicsSystem(this);
+        UI = new UiSystem(this);
+        Audio = new AudioSystem(this);
+        PresentationLoaders.Register(Resources);
         IsRunning = true;
     }
 
@@ -93,6 +97,15 @@ public sealed class EngineHost : IDisposable
     public TweenRunner Tweens { get; }
 
     public IInputSource? InputSource { get; set; }
+
+    /// <summary>Cameras, renderers, colliders, built-in textures and shaders, screen reading.</summary>
+    public GraphicsSystem Graphics { get; }
+
+    /// <summary>Canvases, pointer routing, sorting layers, the default font.</summary>
+    public UiSystem UI { get; }
+
+    /// <summary>The mixer, the sources and the sound output.</summary>
+    public AudioSystem Audio { get; }
 
     public IFrameRenderer? Renderer { get; set; }
 

@@ -165,7 +165,7 @@ public class Transform : Component
         }
         else
         {
-            OnPlacementChanged();
+            OnParentChanged();
         }
         if (wasActive != SceneObject.ActiveInHierarchy)
             SceneObject.Host.Objects.HierarchyActivationChanged(SceneObject);
@@ -252,6 +252,9 @@ public class Transform : Component
     protected virtual void OnPlacementChanged()
     {
     }
+
+    /// <summary>Called after a move to another parent that keeps the local values; UI rectangles re-anchor here.</summary>
+    protected virtual void OnParentChanged() => OnPlacementChanged();
 
     /// <summary>Called when children are added, removed or reordered; layout groups react here.</summary>
     protected virtual void OnChildrenChanged()

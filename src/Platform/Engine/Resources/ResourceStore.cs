@@ -18,6 +18,7 @@ public sealed class ResourceStore : IAssetResolver
     private readonly Dictionary<string, SceneTemplate> templates = new(StringComparer.Ordinal);
     private readonly List<AssetLoader> loaders = new();
     private readonly Dictionary<int, EngineObject> byInstance = new();
+    private readonly Dictionary<(string, Type), EngineObject> otherKinds = new();
     private Dictionary<string, Type>? assetTypes;
 
     public ResourceStore(string? root, EngineConsole console)
@@ -99,6 +100,7 @@ public sealed class ResourceStore : IAssetResolver
 
     public void UnloadAll()
     {
+        otherKinds.Clear();
         foreach (var key in cache.Keys.ToList())
         {
             if (!added.ContainsKey(key))
@@ -131,7 +133,20 @@ public sealed class ResourceStore : IAssetResolver
     {
         path = Normalize(path);
         if (cache.TryGetValue(path, out var cached))
+        {
+            if (type.IsInstanceOfType(cached))
+                return cached;
+            // One file can give assets of several kinds (a picture as a texture and as a sprite).
+            if (otherKinds.TryGetValue((path, type), out var other))
+                return other;
+            if (LoadWithLoaders(path, type) is { } made)
+            {
+                otherKinds[(path, type)] = made;
+                byInstance[made.InstanceId] = made;
+                return made;
+            }
             return Check(cached, path, type, logMissing);
+        }
         if (type.IsAssignableFrom(typeof(SceneTemplate)) && templates.TryGetValue(path, out var template))
             return template;
         var asset = LoadFromFile(path, type);
@@ -173,6 +188,18 @@ public sealed class ResourceStore : IAssetResolver
                 return null;
             return Remember(path, new TextAsset(name, File.ReadAllText(textFile)));
         }
+        if (LoadWithLoaders(path, type) is { } loaded)
+            return Remember(path, loaded);
+        var json = FindFile(path, ".json");
+        if (json is null)
+            return null;
+        return LoadDataAsset(path, name, json, type);
+    }
+
+    private EngineObject? LoadWithLoaders(string path, Type type)
+    {
+        if (Root is null || path.Length == 0)
+            return null;
         foreach (var loader in loaders)
         {
             if (!type.IsAssignableFrom(loader.AssetType) && !loader.AssetType.IsAssignableFrom(type))
@@ -180,14 +207,11 @@ public sealed class ResourceStore : IAssetResolver
             var file = FindFile(path, loader.Extensions.ToArray());
             if (file is null)
                 continue;
-            var loaded = loader.Load(file, name);
-            if (loaded is not null)
-                return Remember(path, loaded);
+            var loaded = loader.Load(file, Path.GetFileName(path));
+            if (loaded is not null && type.IsInstanceOfType(loaded))
+                return loaded;
         }
-        var json = FindFile(path, ".json");
-        if (json is null)
-            return null;
-        return LoadDataAsset(path, name, json, type);
+        return null;
     }
 
     private EngineObject? LoadDataAsset(string path, string name, string file, Type requested)

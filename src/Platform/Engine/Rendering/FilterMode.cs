@@ -1,0 +1,7 @@
+namespace Corvisto.Platform.Engine;
+
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Corvisto.Platform.Engine;
+
+/// <summary>
+/// The world a host draws: cameras, renderers and colliders that are enabled, the built-in textures and
+/// shaders, and reading back the screen. Without a window the screen reads as the clear colour (logged once).
+/// </summary>
+public sealed class GraphicsSystem
+{
+    private readonly EngineHost host;
+    private readonly List<Camera> cameras = new();
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Collider> colliders = new();
+    private readonly List<Collider2D> colliders2D = new();
+    private readonly Dictionary<string, Shader> builtInShaders = new(StringComparer.Ordinal);
+    private Texture? white;
+    private Texture? black;
+    private bool warnedNoScreen;
+
+    internal GraphicsSystem(EngineHost host)
+    {
+        this.host = host;
+        builtInShaders[Shader.UnlitName] = Shader.Create(Shader.UnlitName, false, ("_Color", ShaderPropertyKind.Color), ("_MainTex", ShaderPropertyKind.Texture));
+        builtInShaders[Shader.LitName] = Shader.Create(Shader.LitName, false, ("_Color", ShaderPropertyKind.Color), ("_MainTex", ShaderPropertyKind.Texture));
+    }
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    public IReadOnlyList<Renderer> Renderers => renderers;
+
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    public IReadOnlyList<Collider2D> Colliders2D => colliders2D;
+
+    /// <summary>The first enabled camera tagged "MainCamera".</summary>
+    public Camera? MainCamera => cameras.FirstOrDefault(c => c.SceneObject.Tag == Camera.MainCameraTag && c.IsActiveAndEnabled);
+
+    /// <summary>Enabled cameras in drawing order (by depth).</summary>
+    public IEnumerable<Camera> CamerasInDrawOrder => cameras.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth);
+
+    /// <summary>The window's screen reader; none in the headless host.</summary>
+    public IScreenReader? ScreenReader { get; set; }
+
+    /// <summary>The colour the screen is cleared to before any camera draws.</summary>
+    public Color ClearColor { get; set; } = Color.FromHex("#F6E7D8");
+
+    /// <summary>Soft directional light of the "Lit" shader, pointing from the light into the scene.</summary>
+    public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f));
+
+    public Color AmbientColor { get; set; } = new(0.55f, 0.55f, 0.6f);
+
+    public Texture WhiteTexture => white ??= Texture.Filled(1, 1, Color.White, "white");
+
+    public Texture BlackTexture => black ??= Texture.Filled(1, 1, Color.Black, "black");
+
+    /// <summary>"white", "black", or a picture by resource path; empty gives none.</summary>
+    public Texture? TextureByName(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return null;
+        if (name == "white")
+            return WhiteTexture;
+        if (name == "black")
+            return BlackTexture;
+        return host.Resources.Load<Texture>(name);
+    }
+
+    /// <summary>A built-in shader by name, or a shader asset by resource path; "Unlit" with a logged error when missing.</summary>
+    public Shader FindShader(string name)
+    {
+        if (builtInShaders.TryGetValue(name, out var s))
+            return s;
+        var loaded = host.Resources.Load<Shader>(name);
+        if (loaded is not null)
+            return loaded;
+        host.Console.Error("Shader '" + name + "' not found; drawing with " + Shader.UnlitName + ".");
+        return builtInShaders[Shader.UnlitName];
+    }
+
+    internal void Register(Camera c) => AddOnce(cameras, c);
+
+    internal void Unregister(Camera c) => cameras.Remove(c);
+
+    internal void Register(Renderer r) => AddOnce(renderers, r);
+
+    internal void Unregister(Renderer r) => renderers.Remove(r);
+
+    internal void Register(Collider c) => AddOnce(colliders, c);
+
+    internal void Unregister(Collider c) => colliders.Remove(c);
+
+    internal void Register(Collider2D c) => AddOnce(colliders2D, c);
+
+    internal void Unregister(Collider2D c) => colliders2D.Remove(c);
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item))
+            list.Add(item);
+    }
+
+    /// <summary>
+    /// Reads an area of this frame's picture (screen pixels, y up from the lower left) into a new texture.
+    /// Call it at the end of the frame (after drawing). Without a window the texture holds the clear colour.
+    /// </summary>
+    public Texture ReadScreen(int x, int y, int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        var texture = new Texture(width, height, "Screen");
+        var pixels = ScreenReader?.ReadPixels(x, y, width, height);
+        if (pixels is not null && pixels.Length == width * height * 4)
+        {
+            texture.SetPixelData(pixels, width, height);
+        }
+        else
+        {
+            if (!warnedNoScreen)
+            {
+                warnedNoScreen = true;
+                host.Console.Warning("There is no screen to read; captures hold the clear colour.");
+            }
+            texture.Fill(ClearColor);
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    public Texture ReadScreen() => ReadScreen(0, 0, host.Screen.Width, host.Screen.Height);
+
+    /// <summary>Writes a PNG of the screen at the end of this frame; false when it cannot be written.</summary>
+    public void CaptureScreenshot(string path)
+    {
+        void Write()
+        {
+            host.RemoveFrameHook(FramePhase.EndOfFrame, Write);
+            try
+            {
+                var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (directory is not null)
+                    Directory.CreateDirectory(directory);
+                File.WriteAllBytes(path, ReadScreen().EncodeToPng());
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                host.Console.Error("Could not write the screenshot " + path + ": " + e.Message);
+            }
+        }
+        host.AddFrameHook(FramePhase.EndOfFrame, Write);
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Corvisto.Platform.Engine;
+
+/// <summary>Procedural meshes: unit cube, quad, sphere and cylinder, centred on the origin, with normals and texture coordinates.</summary>
+public static class MeshShapes
+{
+    /// <summary>A 1×1 square in the x-y plane facing -z (towards a camera that looks along +z).</summary>
+    public static Mesh Quad()
+    {
+        var m = new Mesh("Quad")
+        {
+            Normals = new[] { -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ },
+            Uv = new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0) },
+            Triangles = new[] { 0, 1, 2, 2, 3, 0 },
+        };
+        m.Vertices = new[] { new Vector3(-0.5f, -0.5f, 0), new Vector3(-0.5f, 0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(0.5f, -0.5f, 0) };
+        return m;
+    }
+
+    public static Mesh Cube()
+    {
+        var verts = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var tris = new List<int>();
+        void Face(Vector3 normal, Vector3 up)
+        {
+            var right = Vector3.Cross(normal, up);
+            var c = normal * 0.5f;
+            var i = verts.Count;
+            verts.Add(c - right * 0.5f - up * 0.5f);
+            verts.Add(c - right * 0.5f + up * 0.5f);
+            verts.Add(c + right * 0.5f + up * 0.5f);
+            verts.Add(c + right * 0.5f - up * 0.5f);
+            for (var k = 0; k < 4; k++)
+                normals.Add(normal);
+            uvs.AddRange(new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0) });
+            tris.AddRange(new[] { i, i + 1, i + 2, i + 2, i + 3, i });
+        }
+        Face(-Vector3.UnitZ, Vector3.UnitY);
+        Face(Vector3.UnitZ, Vector3.UnitY);
+        Face(Vector3.UnitX, Vector3.UnitY);
+        Face(-Vector3.UnitX, Vector3.UnitY);
+        Face(Vector3.UnitY, Vector3.UnitZ);
+        Face(-Vector3.UnitY, -Vector3.UnitZ);
+        var m = new Mesh("Cube") { Normals = normals.ToArray(), Uv = uvs.ToArray(), Triangles = tris.ToArray() };
+        m.Vertices = verts.ToArray();
+        return m;
+    }
+
+    /// <summary>A sphere of diameter 1.</summary>
+    public static Mesh Sphere(int segments = 32, int rings = 16)
+    {
+        var verts = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var tris = new List<int>();
+        for (var r = 0; r <= rings; r++)
+        {
+            var v = r / (float)rings;
+            var phi = v * MathF.PI;
+            for (var s = 0; s <= segments; s++)
+            {
+                var u = s / (float)segments;
+                var theta = u * MathF.PI * 2;
+                verts.Add(new Vector3(MathF.Sin(phi) * MathF.Cos(theta), -MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta)) * 0.5f);
+                uvs.Add(new Vector2(u, v));
+            }
+        }
+        for (var r = 0; r < rings; r++)
+        {
+            for (var s = 0; s < segments; s++)
+            {
+                var a = r * (segments + 1) + s;
+                var b = a + segments + 1;
+                tris.AddRange(new[] { a, b, a + 1, a + 1, b, b + 1 });
+            }
+        }
+        var m = new Mesh("Sphere") { Uv = uvs.ToArray(), Triangles = tris.ToArray() };
+        m.Vertices = verts.ToArray();
+        m.Normals = verts.Select(p => Vector3.Normalize(p)).ToArray();
+        return m;
+    }
+
+    /// <summary>A cylinder of diameter 1 and height 1 along y, with caps.</summary>
+    public static Mesh Cylinder(int segments = 32)
+    {
+        var verts = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var tris = new List<int>();
+        for (var s = 0; s <= segments; s++)
+        {
+            var u = s / (float)segments;
+            var a = u * MathF.PI * 2;
+            var n = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            verts.Add(n * 0.5f + new Vector3(0, -0.5f, 0));
+            verts.Add(n * 0.5f + new Vector3(0, 0.5f, 0));
+            normals.Add(n);
+            normals.Add(n);
+            uvs.Add(new Vector2(u, 0));
+            uvs.Add(new Vector2(u, 1));
+        }
+        for (var s = 0; s < segments; s++)
+        {
+            var i = s * 2;
+            tris.AddRange(new[] { i, i + 2, i + 1, i + 1, i + 2, i + 3 });
+        }
+        foreach (var (y, ny) in new[] { (0.5f, 1f), (-0.5f, -1f) })
+        {
+            var center = verts.Count;
+            verts.Add(new Vector3(0, y, 0));
+            normals.Add(new Vector3(0, ny, 0));
+            uvs.Add(new Vector2(0.5f, 0.5f));
+            for (var s = 0; s <= segments; s++)
+            {
+                var a = s / (float)segments * MathF.PI * 2;
+                verts.Add(new Vector3(MathF.Cos(a) * 0.5f, y, MathF.Sin(a) * 0.5f));
+                normals.Add(new Vector3(0, ny, 0));
+                uvs.Add(new Vector2(0.5f + MathF.Cos(a) * 0.5f, 0.5f + MathF.Sin(a) * 0.5f));
+            }
+            for (var s = 0; s < segments; s++)
+            {
+                if (ny > 0)
+                    tris.AddRange(new[] { center, center + s + 2, center + s + 1 });
+                else
+                    tris.AddRange(new[] { center, center + s + 1, center + s + 2 });
+            }
+        }
+        var m = new Mesh("Cylinder") { Normals = normals.ToArray(), Uv = uvs.ToArray(), Triangles = tris.ToArray() };
+        m.Vertices = verts.ToArray();
+        return m;
+    }
+}

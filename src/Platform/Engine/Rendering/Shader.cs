@@ -1,0 +1,42 @@
+namespace Corvisto.Platform.Engine;
+
+/// <summary>
+/// A shader as data: the properties it declares (with defaults) and its GLSL files (resource paths without
+/// extension, ".vs" and ".fs"), which only the window reads. Built-in shaders have no files: "Unlit" (colour
+/// times "_MainTex") and "Lit" (the same with one soft directional light).
+/// </summary>
+public sealed class Shader : DataAsset
+{
+    public const string UnlitName = "Unlit";
+    public const string LitName = "Lit";
+
+    public string vertex = "";
+
+    public string fragment = "";
+
+    /// <summary>Drawn after opaque things, back to front, without writing depth.</summary>
+    public bool transparent;
+
+    public List<ShaderProperty> properties = new();
+
+    public bool IsBuiltIn => fragment.Length == 0;
+
+    public bool Declares(string property)
+    {
+        foreach (var p in properties)
+        {
+            if (p.name == property || ShaderValues.ScaleOffsetName(p.name) == property)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A shader made in code (the built-in ones).</summary>
+    public static Shader Create(string name, bool transparent, params (string Name, ShaderPropertyKind Kind)[] props)
+    {
+        var s = new Shader { Name = name, transparent = transparent };
+        foreach (var (n, k) in props)
+            s.properties.Add(new ShaderProperty { name = n, kind = k.ToString(), color = Color.White, texture = "white" });
+        return s;
+    }
+}

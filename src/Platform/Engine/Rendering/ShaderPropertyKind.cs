@@ -1,0 +1,10 @@
+namespace Corvisto.Platform.Engine;
+
+public enum ShaderPropertyKind
+{
+    Float,
+    Int,
+    Color,
+    Vector,
+    Texture,
+}

@@ -1,0 +1,8 @@
+namespace Corvisto.Platform.Engine;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

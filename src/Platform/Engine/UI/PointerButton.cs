@@ -1,0 +1,8 @@
+namespace Corvisto.Platform.Engine;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,10 @@
+namespace Corvisto.Platform.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Selected,
+    Disabled,
+}

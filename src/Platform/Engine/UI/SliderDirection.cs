@@ -1,0 +1,9 @@
+namespace Corvisto.Platform.Engine;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}
