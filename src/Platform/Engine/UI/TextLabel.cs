@@ -7,7 +7,7 @@ namespace Corvisto.Platform.Engine;
 /// right-to-left order and optional auto-sizing between two sizes. The layout is computed in the model, so
 /// the headless host measures and places text exactly as the window draws it.
 /// </summary>
-public sealed class TextLabel : Graphic
+public sealed class TextLabel : Graphic, ITextLabel
 {
     private string text = "";
     private TextLayout? layout;
