@@ -29,5 +29,19 @@ public static class GameScenes
         new SceneObject("GameRoot");
         // Drains the main-thread queue every frame (the timed save and scheduled tasks land there).
         new SceneObject("TimeManager").AddComponent<NTimeManager>();
+        BuildStats();
+    }
+
+    /// <summary>The stats manager with the partner's stats; the start sequence loads them and starts the stat loop.</summary>
+    private static void BuildStats()
+    {
+        var resources = EngineHost.Current.Resources;
+        var manager = new SceneObject("StatsManager").AddComponent<StatsManager>();
+        foreach (var path in new[] { "Stats/EatingStat", "Stats/GardeningStat", "Stats/InteractionStat" })
+        {
+            if (resources.Load<Stat>(path) is { } stat)
+                manager.stats.Add(stat);
+        }
+        manager.bondStat = resources.Load<Stat>("Stats/BondStat");
     }
 }
