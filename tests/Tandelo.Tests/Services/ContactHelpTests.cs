@@ -2,16 +2,12 @@ using System.Globalization;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Links;
 using Corvisto.Tandelo.Services;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Tests.Services;
 
 public class ContactHelpTests
 {
-    private sealed class Label : ITextLabel
-    {
-        public string Text { get; set; } = "";
-    }
-
     private static DeviceInfo Phone(float battery = -1f) => new()
     {
         UniqueIdentifier = "ab-cd",
@@ -25,7 +21,7 @@ public class ContactHelpTests
     private static HeadlessHost Host(DeviceInfo device, string? dataRoot = null) =>
         new(dataRoot ?? TandeloGame.DataRoot, device: device, application: TandeloGame.Application(null));
 
-    private static ContactHelp OpenHelp(Label? id = null, Label? version = null)
+    private static ContactHelp OpenHelp(TextLabel? id = null, TextLabel? version = null)
     {
         var help = new SceneObject("HelpScreen").AddComponent<ContactHelp>();
         help.userIDText = id;
@@ -38,8 +34,8 @@ public class ContactHelpTests
     public void The_help_screen_shows_the_short_user_id_and_the_shipped_version()
     {
         using var host = Host(Phone());
-        var id = new Label();
-        var version = new Label();
+        var id = new SceneObject("UserId").AddComponent<TextLabel>();
+        var version = new SceneObject("GameVersion").AddComponent<TextLabel>();
 
         var help = OpenHelp(id, version);
 
@@ -70,7 +66,7 @@ public class ContactHelpTests
     public void The_support_mail_carries_the_inquiry_the_device_facts_and_the_age_marker()
     {
         using var host = Host(Phone());
-        host.Engine.Settings.SetString("Lingora.SelectedLanguage", "es");
+        host.Engine.Settings.SetString(Localization.preferenceKey, "es");
         host.Engine.Settings.SetInt("PlayerAge", 16);
         var help = OpenHelp();
         help.SetInquiry(EInquiryHelp.Bug);

@@ -19,9 +19,6 @@ public sealed class ContactHelp : Component
     public const string SupportKeyCollection = "Tandelo";
     public const string SupportMailKey = "SupportMail";
 
-    /// <summary>The settings entry where the localization keeps the language the player chose.</summary>
-    public const string SelectedLanguageKey = "Lingora.SelectedLanguage";
-
     public const string Intro = "The next information will help the team understand your concerns, if you don't feel happy sharing any of this information you can delete it.";
 
     private const string LineEnd = "\r\n";
@@ -71,8 +68,8 @@ public sealed class ContactHelp : Component
         var body = new StringBuilder();
         body.Append(Intro).Append(LineEnd).Append(LineEnd);
         body.Append("System: ").Append(device.Model).Append(" - ").Append(device.OperatingSystem).Append(LineEnd);
-        body.Append("Language: ").Append(DeviceLanguage(device)).Append("::").Append(DetectedLanguage(device)).Append("::")
-            .Append(host.Settings.GetString(SelectedLanguageKey, "")).Append(LineEnd);
+        body.Append("Language: ").Append(LanguageDetect.GetISODevice()).Append("::").Append(LanguageDetect.GetISODetected()).Append("::")
+            .Append(host.Settings.GetString(Localization.preferenceKey, "")).Append(LineEnd);
         body.Append("Battery Level: ").Append((device.BatteryLevel * 100f).ToString(CultureInfo.InvariantCulture)).Append(ageMarker).Append(LineEnd);
         body.Append("Memory: ").Append(device.SystemMemoryMegabytes.ToString(CultureInfo.InvariantCulture)).Append(LineEnd);
         body.Append("ID: ").Append(userID).Append(LineEnd);
@@ -89,13 +86,4 @@ public sealed class ContactHelp : Component
 
     private static bool IsUsable([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] ITextLabel? label) =>
         label is not null && (label is not EngineObject o || o.Alive());
-
-    // The device's locale as language and country, "en" when it has none.
-    private static string DeviceLanguage(DeviceInfo device) => device.Language.Name.Length > 0 ? device.Language.Name : "en";
-
-    private static string DetectedLanguage(DeviceInfo device)
-    {
-        var code = device.Language.TwoLetterISOLanguageName;
-        return code.Length == 0 || code == CultureInfo.InvariantCulture.TwoLetterISOLanguageName ? "en" : code;
-    }
 }
