@@ -74,7 +74,11 @@ public static partial class SaveManager
     /// <summary>Loads and indexes the definition again and reads the store again from the settings store.</summary>
     public static void RestartCollection()
     {
-        Initialize();
+        if (!Initialized)
+        {
+            Initialize();
+            return;
+        }
         scritableSaveController = null;
         LoadDefinition();
         Deserialize();
