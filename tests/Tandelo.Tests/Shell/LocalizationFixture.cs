@@ -77,6 +77,10 @@ internal static class LocalizationFixture
             parametersFile = parameters,
             fallbackLanguage = English,
         };
+        // Japanese has a font of its own; the others use the fallback's.
+        index.Language[Japanese].fontText = "fonts/Japanese.ttf";
+        host.Engine.Resources.Add("fonts/Japanese", new Font("Japanese", null, FontMetrics.Fallback));
+        localization.FallbackTextFont = new Font("Fallback", null, FontMetrics.Fallback);
         configure?.Invoke(localization, index);
         host.Engine.Resources.Add(ZoziruVazovudar.Localization.ResourcePath, localization);
         return localization;

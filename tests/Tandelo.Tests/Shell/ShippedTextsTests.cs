@@ -30,7 +30,7 @@ public class ShippedTextsTests
         localization.SelectLanguage("es");
         foreach (var key in index.Keys)
             Assert.DoesNotContain("[%", Loc.Get(key));
-        var problems = host.LogEntries.Where(e => e.Level is LogLevel.Error or LogLevel.Warning && !e.Text.StartsWith("The font", StringComparison.Ordinal)).Select(e => e.Text);
+        var problems = host.LogEntries.Where(e => e.Level is LogLevel.Error or LogLevel.Warning).Select(e => e.Text);
         Assert.Empty(problems);
     }
 
@@ -77,5 +77,21 @@ public class ShippedTextsTests
         Assert.Equal("en 03min 07s", TimerUtils.GetRaminingTimeForSpan(new TimeSpan(0, 3, 7), "General_TimerNumberFormat"));
         Assert.Equal("en 3min 7s", TimerUtils.GetRaminingTimeForSpan(new TimeSpan(0, 3, 7), "NoSuchPattern"));
         Assert.True(host.Logged(LogLevel.Warning, "The number pattern NoSuchPattern is not among the texts; the timer writes plain numbers."));
+    }
+
+    [Fact]
+    public void Every_shipped_language_is_fully_covered_by_its_font()
+    {
+        using var host = Game("en-US");
+        var localization = Loc.Instance!;
+        Assert.Equal("Quicksand-Medium", localization.CurrentTextFont!.Name);
+        foreach (var definition in localization.indexLanguage!.Language)
+        {
+            var texts = host.Engine.Resources.Load<LanguageObject>(Loc.LanguageResourcePrefix + definition.languageCode)!;
+            var font = host.Engine.Resources.Load<Font>(Path.ChangeExtension(definition.fontText, null))!;
+            Assert.Equal("", CheckFontCoverage.FindMissingChars(texts.GetAllCharacters(), font));
+        }
+        var quicksand = localization.CurrentTextFont;
+        Assert.Equal("日本", CheckFontCoverage.FindMissingChars("Hola ¿qué? 日本", quicksand));
     }
 }

@@ -5,10 +5,10 @@ namespace Corvisto.ZoziruVazovudar;
 /// <summary>The materials made for one font (outline, shadow ...), picked by number or by name.</summary>
 public sealed class FontMaterialPack : DataAsset
 {
-    public List<EngineObject> materials = new();
+    public List<Material> materials = new();
 
     /// <summary>The material at the position, or the first one for a position past the end.</summary>
-    public EngineObject? GetMaterial(int index)
+    public Material? GetMaterial(int index)
     {
         if (materials.Count == 0)
             return null;

@@ -30,8 +30,9 @@ public sealed partial class Localization : DataAsset
     /// <summary>The spreadsheet documents the texts are imported from (import tooling only).</summary>
     public List<string> customDocument = new();
 
-    public EngineObject? FallbackTextFont;
-    public EngineObject? FallbackFont;
+    /// <summary>The fallback language's fonts; on the desktop the renderer's font and the plain font are both font files.</summary>
+    public Font? FallbackTextFont;
+    public Font? FallbackFont;
     public FontMaterialPack? FallbackFontMaterial;
 
     public IndexObject? indexLanguage;
@@ -52,8 +53,8 @@ public sealed partial class Localization : DataAsset
     /// <summary>Raised when the selected language changes; the text components refresh through it.</summary>
     public readonly CallbackList Localize = new();
 
-    [NonSerialized] public EngineObject? CurrentTextFont;
-    [NonSerialized] public EngineObject? CurrentFont;
+    [NonSerialized] public Font? CurrentTextFont;
+    [NonSerialized] public Font? CurrentFont;
     [NonSerialized] public FontMaterialPack? CurrentFontMaterial;
 
     [NonSerialized] private LanguageObject? selectedLanguageObject;
