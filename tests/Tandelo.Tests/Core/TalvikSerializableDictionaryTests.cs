@@ -37,4 +37,20 @@ public class TalvikSerializableDictionaryTests
         Assert.Equal("there are 3 keys and 2 values after deserialization. Make sure that both key and value types are serializable.", error.Message);
         Assert.Empty(names);
     }
+
+    public sealed class ClipTable : DataAsset
+    {
+        public StringAudioClipDictionary clips = new();
+    }
+
+    [Fact]
+    public void A_data_asset_stores_clips_by_name_as_references()
+    {
+        using var host = new HeadlessHost();
+        var clip = AudioClip.Create("Pop", new float[100], 1, 8000);
+        host.Engine.Resources.Add("Sounds/Pop", clip);
+        var table = new ClipTable();
+        table.clips["tap"] = clip;
+        Assert.Equal("{\"clips\":{\"keys\":[\"tap\"],\"values\":[{\"instanceID\":" + clip.InstanceId + "}]}}", EngineJson.ToJson(table));
+    }
 }
