@@ -45,6 +45,7 @@ var host = new EngineHost(new EngineOptions
 LinkService.Opener = new DesktopLinkOpener();
 var wroteScreenshot = options.Screenshot is null;
 using (var window = new RaylibWindow(host, TandeloGame.Title))
+using (RaylibPresentation.Attach(window, host))
 {
     window.Renderer.Captured += (_, ok) => wroteScreenshot = ok;
     TandeloGame.Start(host);

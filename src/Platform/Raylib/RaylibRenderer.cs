@@ -4,12 +4,14 @@ using EngineColor = Corvisto.Platform.Engine.Color;
 
 namespace Corvisto.Platform.Raylib;
 
-/// <summary>Draws each frame into the window and writes a screenshot of a frame when asked.</summary>
+/// <summary>
+/// Draws each frame into the window and writes a screenshot of a frame when asked. The picture is shown at
+/// the very end of the frame, so end-of-frame work can still read it.
+/// </summary>
 public sealed class RaylibRenderer : IFrameRenderer
 {
     private readonly List<Action<EngineHost>> passes = new();
-
-    public EngineColor ClearColor { get; set; } = EngineColor.FromHex("#F6E7D8");
+    private bool drawing;
 
     /// <summary>Where to write a PNG of the next frame drawn.</summary>
     public string? CaptureNextFrameTo { get; set; }
@@ -21,15 +23,35 @@ public sealed class RaylibRenderer : IFrameRenderer
 
     public void Render(EngineHost host)
     {
+        if (drawing)
+            Present(host);
         Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(ToRaylib(ClearColor));
+        drawing = true;
+        Raylib_cs.Raylib.ClearBackground(ToRaylib(host.Graphics.ClearColor));
         foreach (var pass in passes)
-            pass(host);
+        {
+            try
+            {
+                pass(host);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    /// <summary>Shows the frame drawn (writing the screenshot asked for first).</summary>
+    public void Present(EngineHost host)
+    {
+        if (!drawing)
+            return;
         if (CaptureNextFrameTo is { } path)
         {
             CaptureNextFrameTo = null;
             Captured?.Invoke(path, Capture(path, host));
         }
+        drawing = false;
         Raylib_cs.Raylib.EndDrawing();
     }
 

@@ -18,6 +18,9 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib_cs.Raylib.InitWindow(host.Screen.Width, host.Screen.Height, title);
+        IsReady = Raylib_cs.Raylib.IsWindowReady();
+        if (!IsReady)
+            host.Console.Error("The window could not be opened (no display?).");
         // Escape is the device back key, not a way out.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(60);
@@ -27,12 +30,16 @@ public sealed class RaylibWindow : IDisposable
             host.Console.Warning("No audio device was found; the game runs silent.");
         Renderer = new RaylibRenderer();
         host.Renderer = Renderer;
+        host.AddFrameHook(FramePhase.Present, () => Renderer.Present(host));
         host.InputSource = new RaylibInput();
     }
 
     public RaylibRenderer Renderer { get; }
 
     public bool HasAudio => audio;
+
+    /// <summary>False when no window could be opened (no display).</summary>
+    public bool IsReady { get; }
 
     /// <summary>Runs frames until the game quits; with <paramref name="maxFrames"/> it quits through the normal path after that many.</summary>
     public void Run(int? maxFrames = null, string? screenshotPath = null)

@@ -290,6 +290,7 @@ public sealed class EngineHost : IDisposable
 
         // 12. Remaining destroys.
         Objects.ProcessDestroys();
+        RunHooks(FramePhase.Present);
 
         if (quitRequested)
             RunQuitPath();

@@ -18,4 +18,7 @@ public enum FramePhase
 
     /// <summary>After drawing and the end-of-frame sequences.</summary>
     EndOfFrame,
+
+    /// <summary>The very end of the frame, after the last destroys: the window shows the picture here.</summary>
+    Present,
 }

@@ -13,6 +13,9 @@ public sealed class GraphicsSystem
     private readonly List<Renderer> renderers = new();
     private readonly List<Collider> colliders = new();
     private readonly List<Collider2D> colliders2D = new();
+    private readonly List<ParticleSystem> particleSystems = new();
+    private readonly List<TrailRenderer> trails = new();
+    private int particleSeed;
     private readonly Dictionary<string, Shader> builtInShaders = new(StringComparer.Ordinal);
     private Texture? white;
     private Texture? black;
@@ -23,7 +26,32 @@ public sealed class GraphicsSystem
         this.host = host;
         builtInShaders[Shader.UnlitName] = Shader.Create(Shader.UnlitName, false, ("_Color", ShaderPropertyKind.Color), ("_MainTex", ShaderPropertyKind.Texture));
         builtInShaders[Shader.LitName] = Shader.Create(Shader.LitName, false, ("_Color", ShaderPropertyKind.Color), ("_MainTex", ShaderPropertyKind.Texture));
+        host.AddFrameHook(FramePhase.BeforeRender, SimulateEffects);
     }
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+
+    public IReadOnlyList<TrailRenderer> Trails => trails;
+
+    /// <summary>Seeds for particle systems, in creation order, so a test run sees the same particles.</summary>
+    internal int NextParticleSeed() => 7919 * ++particleSeed;
+
+    private void SimulateEffects()
+    {
+        var dt = host.Time.FrameDeltaTime;
+        foreach (var p in particleSystems.ToArray())
+            p.Simulate(dt);
+        foreach (var t in trails.ToArray())
+            t.Simulate();
+    }
+
+    internal void Register(ParticleSystem p) => AddOnce(particleSystems, p);
+
+    internal void Unregister(ParticleSystem p) => particleSystems.Remove(p);
+
+    internal void Register(TrailRenderer t) => AddOnce(trails, t);
+
+    internal void Unregister(TrailRenderer t) => trails.Remove(t);
 
     public IReadOnlyList<Camera> Cameras => cameras;
 
@@ -48,7 +76,7 @@ public sealed class GraphicsSystem
     /// <summary>Soft directional light of the "Lit" shader, pointing from the light into the scene.</summary>
     public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f));
 
-    public Color AmbientColor { get; set; } = new(0.55f, 0.55f, 0.6f);
+    public Color AmbientColor { get; set; } = new(0.62f, 0.6f, 0.64f);
 
     public Texture WhiteTexture => white ??= Texture.Filled(1, 1, Color.White, "white");
 

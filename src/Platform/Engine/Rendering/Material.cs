@@ -107,7 +107,8 @@ public sealed class Material : DataAsset
         }
     }
 
-    internal static ShaderValue ToValue(ShaderProperty p, EngineHost host) => p.Kind switch
+    /// <summary>The value a declared or written property stands for (textures by name through the host).</summary>
+    public static ShaderValue ToValue(ShaderProperty p, EngineHost host) => p.Kind switch
     {
         ShaderPropertyKind.Int => ShaderValue.Of((int)p.value),
         ShaderPropertyKind.Color => ShaderValue.Of(p.color),

@@ -1,0 +1,36 @@
+#version 330
+
+// The screen transition: 0 leaves the screen clear, 1 covers it. The transition texture's grey decides
+// where the cover arrives first (dark first, or light first when negative); the cover shows the pattern,
+// or a plain colour.
+
+in vec2 fragTexCoord;
+in vec4 fragColor;
+out vec4 finalColor;
+
+uniform sampler2D _TranTex;
+uniform sampler2D _PatternTex;
+uniform vec4 _TranTex_ST;
+uniform vec4 _PatternTex_ST;
+uniform float _Threshold;
+uniform float _Cutoff;
+uniform float _FadeBorder;
+uniform float _Negative;
+uniform vec4 _Color;
+uniform float _UseColor;
+
+void main()
+{
+    vec2 uv = vec2(fragTexCoord.x, 1.0 - fragTexCoord.y);
+    float t = texture(_TranTex, uv * _TranTex_ST.xy + _TranTex_ST.zw).r;
+    if (_Negative > 0.5)
+        t = 1.0 - t;
+    float border = max(_FadeBorder, 0.0001);
+    float front = clamp(_Threshold, 0.0, 1.0) * (1.0 + 2.0 * border) - border;
+    float cover = smoothstep(t - border, t + border, front);
+    if (_Threshold <= _Cutoff)
+        cover = 0.0;
+    vec4 pattern = texture(_PatternTex, uv * _PatternTex_ST.xy + _PatternTex_ST.zw);
+    vec4 color = _UseColor > 0.5 ? _Color : pattern;
+    finalColor = vec4(color.rgb, color.a * cover * fragColor.a);
+}

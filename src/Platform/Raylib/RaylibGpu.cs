@@ -1,0 +1,225 @@
+using Corvisto.Platform.Engine;
+using Raylib_cs;
+using EngineColor = Corvisto.Platform.Engine.Color;
+using EngineFont = Corvisto.Platform.Engine.Font;
+using EngineShader = Corvisto.Platform.Engine.Shader;
+using EngineTexture = Corvisto.Platform.Engine.Texture;
+using RlColor = Raylib_cs.Color;
+using RlFont = Raylib_cs.Font;
+using RlShader = Raylib_cs.Shader;
+
+namespace Corvisto.Platform.Raylib;
+
+/// <summary>
+/// What the window keeps on the graphics card for the engine's assets: textures (uploaded again when their
+/// version changes), render targets, fonts rasterised at a few sizes, and compiled shaders. A shader that
+/// fails to compile is logged once and drawn as the plain shader.
+/// </summary>
+internal sealed unsafe class RaylibGpu : IDisposable
+{
+    private static readonly int[] FontSizes = { 16, 24, 32, 48, 64, 96, 128 };
+
+    private readonly EngineHost host;
+    private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> textures = new();
+    private readonly Dictionary<EngineTexture, RenderTexture2D> targets = new();
+    private readonly Dictionary<(EngineFont, int), RlFont> fonts = new();
+    private readonly Dictionary<EngineShader, RlShader?> shaders = new();
+    private readonly Dictionary<(uint, string), int> locations = new();
+
+    public RaylibGpu(EngineHost host) => this.host = host;
+
+    public static RlColor ToRaylib(EngineColor c) => RaylibRenderer.ToRaylib(c);
+
+    /// <summary>The card's copy of a texture; render targets give their colour attachment.</summary>
+    public Texture2D TextureOf(EngineTexture? texture)
+    {
+        texture ??= host.Graphics.WhiteTexture;
+        if (texture.IsRenderTarget)
+            return TargetOf(texture).Texture;
+        if (textures.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.Version)
+                return entry.Texture;
+            if (entry.Texture.Width == texture.Width && entry.Texture.Height == texture.Height)
+            {
+                fixed (byte* p = texture.Pixels)
+                    Raylib_cs.Raylib.UpdateTexture(entry.Texture, p);
+                textures[texture] = (entry.Texture, texture.Version);
+                Apply(entry.Texture, texture);
+                return entry.Texture;
+            }
+            Raylib_cs.Raylib.UnloadTexture(entry.Texture);
+        }
+        Texture2D uploaded;
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            uploaded = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+        Apply(uploaded, texture);
+        textures[texture] = (uploaded, texture.Version);
+        return uploaded;
+    }
+
+    private static void Apply(Texture2D t, EngineTexture source)
+    {
+        Raylib_cs.Raylib.SetTextureWrap(t, source.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        Raylib_cs.Raylib.SetTextureFilter(t, source.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+    }
+
+    public RenderTexture2D TargetOf(EngineTexture texture)
+    {
+        if (targets.TryGetValue(texture, out var rt) && rt.Texture.Width == texture.Width && rt.Texture.Height == texture.Height)
+            return rt;
+        if (targets.ContainsKey(texture))
+            Raylib_cs.Raylib.UnloadRenderTexture(rt);
+        rt = Raylib_cs.Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        targets[texture] = rt;
+        return rt;
+    }
+
+    /// <summary>Whether texture coordinates of the texture run bottom-up on the card (render targets) rather than top-down.</summary>
+    public static bool IsBottomUp(EngineTexture? texture) => texture is { IsRenderTarget: true };
+
+    /// <summary>A font rasterised at the nearest size at or above the asked one (the window's own font without a file).</summary>
+    public RlFont FontOf(EngineFont font, float pixelSize)
+    {
+        if (font.Data is null)
+            return Raylib_cs.Raylib.GetFontDefault();
+        var size = FontSizes[^1];
+        foreach (var s in FontSizes)
+        {
+            if (s >= pixelSize)
+            {
+                size = s;
+                break;
+            }
+        }
+        if (fonts.TryGetValue((font, size), out var loaded))
+            return loaded;
+        var codepoints = Codepoints(font);
+        loaded = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", font.Data, size, codepoints, codepoints.Length);
+        Raylib_cs.Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        fonts[(font, size)] = loaded;
+        return loaded;
+    }
+
+    private static int[] Codepoints(EngineFont font)
+    {
+        var list = new List<int>();
+        void Range(int from, int to)
+        {
+            for (var c = from; c <= to; c++)
+            {
+                if (font.Metrics.HasCharacter(c))
+                    list.Add(c);
+            }
+        }
+        Range(0x20, 0x24F);
+        Range(0x1E00, 0x1EFF);
+        Range(0x2010, 0x20CF);
+        Range(0x2100, 0x215F);
+        return list.ToArray();
+    }
+
+    /// <summary>The compiled shader of an engine shader with files; none for the built-in ones or on failure.</summary>
+    public RlShader? ShaderOf(EngineShader shader)
+    {
+        if (shader.IsBuiltIn)
+            return null;
+        if (shaders.TryGetValue(shader, out var compiled))
+            return compiled;
+        string? ReadSource(string path, string ext)
+        {
+            if (path.Length == 0)
+                return null;
+            var file = host.Resources.FindFile(path, ext);
+            return file is null ? null : File.ReadAllText(file);
+        }
+        var vs = ReadSource(shader.vertex, ".vs");
+        var fs = ReadSource(shader.fragment, ".fs");
+        if (fs is null)
+        {
+            host.Console.Error("The shader '" + shader.Name + "' has no fragment file '" + shader.fragment + ".fs'.");
+            shaders[shader] = null;
+            return null;
+        }
+        var s = Raylib_cs.Raylib.LoadShaderFromMemory(vs!, fs);
+        if (!Raylib_cs.Raylib.IsShaderValid(s) || s.Id == Rlgl.GetShaderIdDefault())
+        {
+            host.Console.Error("The shader '" + shader.Name + "' did not compile; it draws as " + EngineShader.UnlitName + ".");
+            shaders[shader] = null;
+            return null;
+        }
+        shaders[shader] = s;
+        return s;
+    }
+
+    public int Location(RlShader shader, string name)
+    {
+        if (!locations.TryGetValue((shader.Id, name), out var loc))
+        {
+            loc = Raylib_cs.Raylib.GetShaderLocation(shader, name);
+            locations[(shader.Id, name)] = loc;
+        }
+        return loc;
+    }
+
+    /// <summary>Hands a material's values (overridden by a renderer's block) to a shader as uniforms of the declared kinds.</summary>
+    public void SetUniforms(RlShader shader, EngineShader declared, ShaderValues values, ShaderValues? overrides)
+    {
+        foreach (var p in declared.properties)
+        {
+            var value = overrides is not null && overrides.TryGet(p.name, out var o) ? o : values.TryGet(p.name, out var v) ? v : Engine.Material.ToValue(p, host);
+            var loc = Location(shader, p.name);
+            if (loc >= 0)
+            {
+                switch (p.Kind)
+                {
+                    case ShaderPropertyKind.Texture:
+                        Raylib_cs.Raylib.SetShaderValueTexture(shader, loc, TextureOf(value.Texture));
+                        break;
+                    case ShaderPropertyKind.Int:
+                        Raylib_cs.Raylib.SetShaderValue(shader, loc, (int)value.Float, ShaderUniformDataType.Int);
+                        break;
+                    case ShaderPropertyKind.Color:
+                    case ShaderPropertyKind.Vector:
+                        Raylib_cs.Raylib.SetShaderValue(shader, loc, value.Vector, ShaderUniformDataType.Vec4);
+                        break;
+                    default:
+                        Raylib_cs.Raylib.SetShaderValue(shader, loc, value.Float, ShaderUniformDataType.Float);
+                        break;
+                }
+            }
+            if (p.Kind == ShaderPropertyKind.Texture)
+            {
+                var st = ShaderValues.ScaleOffsetName(p.name);
+                var stLoc = Location(shader, st);
+                if (stLoc >= 0)
+                {
+                    var scale = overrides is not null && overrides.Has(st) ? overrides.GetVector(st) : values.Has(st) ? values.GetVector(st) : new System.Numerics.Vector4(1, 1, 0, 0);
+                    Raylib_cs.Raylib.SetShaderValue(shader, stLoc, scale, ShaderUniformDataType.Vec4);
+                }
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (t, _) in textures.Values)
+            Raylib_cs.Raylib.UnloadTexture(t);
+        foreach (var rt in targets.Values)
+            Raylib_cs.Raylib.UnloadRenderTexture(rt);
+        foreach (var f in fonts.Values)
+            Raylib_cs.Raylib.UnloadFont(f);
+        foreach (var s in shaders.Values)
+        {
+            if (s is { } shader)
+                Raylib_cs.Raylib.UnloadShader(shader);
+        }
+        textures.Clear();
+        targets.Clear();
+        fonts.Clear();
+        shaders.Clear();
+    }
+}

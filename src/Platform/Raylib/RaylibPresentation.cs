@@ -1,0 +1,60 @@
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.Platform.Raylib;
+
+/// <summary>
+/// Connects the engine's presentation to a window: the world pass (every camera) and the interface pass (the
+/// overlay canvases) on its renderer, the screen reader, and the sound output when there is an audio device.
+/// </summary>
+public sealed class RaylibPresentation : IDisposable
+{
+    private readonly EngineHost host;
+    private readonly RaylibGpu gpu;
+    private readonly RaylibUiDrawer ui;
+    private readonly RaylibWorldDrawer world;
+    private readonly RaylibAudioOutput? audio;
+    private List<UiCanvasBatch> batches = new();
+
+    private RaylibPresentation(RaylibWindow window, EngineHost host)
+    {
+        this.host = host;
+        gpu = new RaylibGpu(host);
+        ui = new RaylibUiDrawer(host, gpu);
+        world = new RaylibWorldDrawer(host, gpu, ui);
+        window.Renderer.AddPass(DrawWorld);
+        window.Renderer.AddPass(DrawInterface);
+        host.Graphics.ScreenReader = new RaylibScreenReader();
+        if (window.HasAudio)
+        {
+            audio = new RaylibAudioOutput(host);
+            host.Audio.Output = audio;
+        }
+    }
+
+    /// <summary>Draws the host's world and interface in the window, and plays its sound there.</summary>
+    public static RaylibPresentation Attach(RaylibWindow window, EngineHost host) => new(window, host);
+
+    private void DrawWorld(EngineHost h)
+    {
+        batches = h.UI.BuildDrawList();
+        world.Draw(batches);
+    }
+
+    private void DrawInterface(EngineHost h)
+    {
+        foreach (var b in batches)
+        {
+            if (b.Canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay || b.Canvas.WorldCamera is not { IsActiveAndEnabled: true })
+                ui.Draw(b);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (host.Audio.Output == audio)
+            host.Audio.Output = null;
+        audio?.Dispose();
+        host.Graphics.ScreenReader = null;
+        gpu.Dispose();
+    }
+}
