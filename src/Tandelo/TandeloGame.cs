@@ -1,6 +1,7 @@
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Services;
 using Corvisto.Tandelo.Shell;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
 
@@ -24,6 +25,7 @@ public static class TandeloGame
     public static void Configure(EngineHost host)
     {
         GameScenes.Register(host);
+        ParticleTemplates.Register(host);
         host.AddStartupHook(() => StartSave(host));
         host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
     }

@@ -50,6 +50,7 @@ public sealed class EngineHost : IDisposable
         Random = new EngineRandom(options.RandomSeed);
         Tweens = new TweenRunner(this);
         AddFrameHook(FramePhase.Tweens, Tweens.Advance);
+        AddFrameHook(FramePhase.AfterInput, Gui.BeginFrame);
         Objects = new ObjectRegistry(this);
         Sequences = new SequenceScheduler(this);
         Scenes = new SceneManager(this);
@@ -95,6 +96,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The tweening library: value tweens and sequences, advanced in the tween phase with scaled time.</summary>
     public TweenRunner Tweens { get; }
+
+    /// <summary>Immediate-mode debug drawing; cleared at the start of every frame.</summary>
+    public ImmediateGui Gui { get; } = new();
 
     public IInputSource? InputSource { get; set; }
 

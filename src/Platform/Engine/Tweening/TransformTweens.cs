@@ -29,8 +29,8 @@ public static class TransformTweens
     public static ValueTween<Quaternion> TweenLocalRotation(this Transform transform, Vector3 endEuler, float duration) =>
         transform.TweenLocalRotation(Orientation.Euler(endEuler), duration);
 
-    /// <summary>Stops the tweens playing on the transform (or with a step on it); returns how many.</summary>
-    public static int KillTweens(this Transform transform, bool complete = false) => Runner(transform).Kill(transform, complete);
+    /// <summary>Stops the tweens playing on the transform, rectangle, graphic or group (or with a step on it); returns how many.</summary>
+    public static int KillTweens(this Component component, bool complete = false) => component.SceneObject.Host.Tweens.Kill(component, complete);
 
     private static TweenRunner Runner(Transform transform) => transform.SceneObject.Host.Tweens;
 }

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.ZoziruVazovudar;
+
+/// <summary>The template of a flying interface particle, for the particle controller of the app locator.</summary>
+public static class ParticleTemplates
+{
+    public const string CurrencyParticlePath = "Particles/CurrencyParticle";
+
+    public static void Register(EngineHost host) => host.Resources.RegisterTemplate(CurrencyParticlePath, BuildCurrencyParticle);
+
+    /// <summary>A small picture on its own canvas, so a flight can lift it onto another sorting layer.</summary>
+    private static SceneObject BuildCurrencyParticle()
+    {
+        var particle = new SceneObject("CurrencyParticle");
+        particle.AddComponent<RectTransform>().SizeDelta = new Vector2(48, 48);
+        particle.AddComponent<Image>().Color = Color.FromHex("#F2B233");
+        particle.AddComponent<Canvas>().OverrideSorting = true;
+        particle.AddComponent<CurvedAnimation>();
+        return particle;
+    }
+}
