@@ -36,6 +36,13 @@ public class PresentationScreenshotTests
                 screen = DemoScreen.Build(host);
                 var wrote = false;
                 window.Renderer.Captured += (_, ok) => wrote = ok;
+                // At the end of a frame the picture can be read back, an area at a time (y up from the lower left).
+                Texture? area = null;
+                host.AddFrameHook(FramePhase.EndOfFrame, () =>
+                {
+                    if (host.Time.FrameCount == 19)
+                        area = host.Graphics.ReadScreen(250, 60, 40, 40);
+                });
                 window.Run(20, path);
                 Assert.True(wrote);
 
@@ -54,6 +61,12 @@ public class PresentationScreenshotTests
                 Assert.True(colours.Count > 60, "distinct colours: " + colours.Count);
 
                 Color At(Vector2 p) => shot.GetPixel((int)p.X, (int)p.Y);
+
+                Assert.NotNull(area);
+                Assert.Equal(40, area!.Width);
+                foreach (var (x, y) in new[] { (5, 3), (5, 36), (30, 20) })
+                    Assert.True(Distance(At(new Vector2(250 + x, 60 + y)), area.GetPixel(x, y)) < 0.02f, "area read back at " + x + "," + y + ": " + area.GetPixel(x, y));
+                Assert.True(Distance(area.GetPixel(5, 3), area.GetPixel(5, 36)) > 0.2f, "the area crosses the button's lower edge");
 
                 // The sky behind the world, and the lit partner mesh in front of it.
                 Assert.True(Distance(kit.Color("sky"), At(new Vector2(20, 520))) < 0.05f, "sky: " + At(new Vector2(20, 520)));
@@ -79,6 +92,59 @@ public class PresentationScreenshotTests
                     }
                 }
                 Assert.True(ink > 300, "title ink pixels: " + ink);
+            }
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void The_transition_material_covers_the_screen_by_its_threshold(float threshold)
+    {
+        Skip.IfNot(DisplayAvailable, "No display to open a window on.");
+        var path = ShotPath("transition-" + threshold.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png");
+        var host = new EngineHost(new EngineOptions { DataRoot = RepoData.Root, ScreenWidth = 540, ScreenHeight = 960 });
+        try
+        {
+            using var window = new RaylibWindow(host, "Transition");
+            Skip.IfNot(window.IsReady, "The window could not be opened.");
+            using (RaylibPresentation.Attach(window, host))
+            {
+                var screen = DemoScreen.Build(host);
+                var material = new Material(host.Resources.Load<Material>("FadeMaterial/TransitionShaderWithTexture")!);
+                material.SetFloat("_Threshold", threshold);
+                host.Build(() =>
+                {
+                    var overlay = UiBuilder.Canvas("Transition", sortingOrder: 100);
+                    var image = UiBuilder.Image("Cover", overlay.Transform, Color.White);
+                    image.Material = material;
+                    return image;
+                });
+                window.Run(10, path);
+                var shot = Texture.Decode(File.ReadAllBytes(path))!;
+                var sky = UiKit.Current.Color("sky");
+                var corner = shot.GetPixel(4, 480);
+                var centre = shot.GetPixel(270, 480);
+                switch (threshold)
+                {
+                    case 0f:
+                        Assert.True(Distance(corner, sky) < 0.05f, "clear screen: " + corner);
+                        break;
+                    case 1f:
+                        Assert.True(Distance(corner, sky) > 0.3f && Distance(centre, sky) > 0.3f, "covered: " + corner + " " + centre);
+                        break;
+                    default:
+                        // The circular wipe covers the middle first.
+                        Assert.True(Distance(corner, sky) < 0.05f, "corner still clear: " + corner);
+                        Assert.True(Distance(centre, shot.GetPixel(270, 470)) < 0.5f && Distance(centre, UiKit.Current.Color("peach")) > 0.01f, "centre covered: " + centre);
+                        break;
+                }
+                _ = screen;
             }
         }
         finally

@@ -49,7 +49,9 @@ public sealed class RaylibRenderer : IFrameRenderer
         if (CaptureNextFrameTo is { } path)
         {
             CaptureNextFrameTo = null;
-            Captured?.Invoke(path, Capture(path, host));
+            // Written whether or not anyone listens for the result.
+            var ok = Capture(path, host);
+            Captured?.Invoke(path, ok);
         }
         drawing = false;
         Raylib_cs.Raylib.EndDrawing();
