@@ -3,8 +3,8 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.Platform.Raylib;
 
 /// <summary>
-/// Connects the engine's presentation to a window: the world pass (every camera) and the interface pass (the
-/// overlay canvases) on its renderer, the screen reader, and the sound output when there is an audio device.
+/// Connects the engine's presentation to a window: the world pass (every camera), the interface pass (the
+/// overlay canvases) and the immediate debug pass on its renderer, the screen reader, and the sound output when there is an audio device.
 /// </summary>
 public sealed class RaylibPresentation : IDisposable
 {
@@ -12,6 +12,7 @@ public sealed class RaylibPresentation : IDisposable
     private readonly RaylibGpu gpu;
     private readonly RaylibUiDrawer ui;
     private readonly RaylibWorldDrawer world;
+    private readonly RaylibImmediateDrawer immediate;
     private readonly RaylibAudioOutput? audio;
     private List<UiCanvasBatch> batches = new();
 
@@ -21,8 +22,10 @@ public sealed class RaylibPresentation : IDisposable
         gpu = new RaylibGpu(host);
         ui = new RaylibUiDrawer(host, gpu);
         world = new RaylibWorldDrawer(host, gpu, ui);
+        immediate = new RaylibImmediateDrawer(gpu);
         window.Renderer.AddPass(DrawWorld);
         window.Renderer.AddPass(DrawInterface);
+        window.Renderer.AddPass(h => immediate.Draw(h.Gui));
         host.Graphics.ScreenReader = new RaylibScreenReader();
         if (window.HasAudio)
         {
