@@ -182,4 +182,27 @@ public class EngineJsonTests
         Assert.Equal(m, EngineJson.FromJson<Matrix4x4>(EngineJson.ToJson(m)));
         Assert.Equal(Vector2.Zero, EngineJson.FromJson<Vector2>(""));
     }
+
+    [Serializable]
+    public class Kind
+    {
+        public static readonly Kind None = new() { id = 0 };
+
+        public int id;
+    }
+
+    [Serializable]
+    public class WithShared
+    {
+        public Kind kind = Kind.None;
+    }
+
+    [Fact]
+    public void Reading_a_nested_record_never_changes_the_shared_object_its_field_started_with()
+    {
+        var read = EngineJson.FromJson<WithShared>("{\"kind\":{\"id\":7}}")!;
+        Assert.Equal(7, read.kind.id);
+        Assert.Equal(0, Kind.None.id);
+        Assert.NotSame(Kind.None, read.kind);
+    }
 }

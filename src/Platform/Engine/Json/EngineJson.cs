@@ -346,7 +346,9 @@ public static class EngineJson
         {
             if (e.ValueKind != JsonValueKind.Object)
                 return false;
-            var target = current ?? CreateInstance(type);
+            // A nested record is read into a new instance: a field may start out holding a shared
+            // object (an enumeration member), which must never be changed by reading a save.
+            var target = type.IsValueType && current is not null ? current : CreateInstance(type);
             result = Populate(target, e, resolver, depth + 1);
             return true;
         }
