@@ -6,8 +6,8 @@ namespace Quillon_Framework;
 /// <summary>
 /// Base of class-based enumerations: each member is a public static read-only field of its own class, built
 /// with an id and a name. Only the id is stored; the name is looked up from the class's members when asked.
-/// A serialized field of an enumeration type must not start out as one of the members: the engine JSON fills
-/// a nested record in place, which would overwrite the shared member's id.
+/// A serialized field may start out as one of the members: the engine JSON reads a saved value into a new
+/// instance, never into the shared member.
 /// </summary>
 [Serializable]
 public abstract class Enumeration : IComparable, IComparable<Enumeration>
