@@ -51,6 +51,7 @@ public sealed class EngineHost : IDisposable
         Tweens = new TweenRunner(this);
         AddFrameHook(FramePhase.Tweens, Tweens.Advance);
         AddFrameHook(FramePhase.AfterInput, Gui.BeginFrame);
+        Animation = new AnimationSystem(this);
         Objects = new ObjectRegistry(this);
         Sequences = new SequenceScheduler(this);
         Scenes = new SceneManager(this);
@@ -99,6 +100,8 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Immediate-mode debug drawing; cleared at the start of every frame.</summary>
     public ImmediateGui Gui { get; } = new();
+    /// <summary>The animators, updated in the animator phase with scaled time.</summary>
+    public AnimationSystem Animation { get; }
 
     public IInputSource? InputSource { get; set; }
 

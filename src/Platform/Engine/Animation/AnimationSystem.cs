@@ -1,0 +1,42 @@
+namespace Corvisto.Platform.Engine;
+
+/// <summary>The host's animators: the enabled ones on active objects update once a frame in the animator phase, in the order they were enabled.</summary>
+public sealed class AnimationSystem
+{
+    private readonly EngineHost host;
+    private readonly List<Animator> animators = new();
+
+    internal AnimationSystem(EngineHost host)
+    {
+        this.host = host;
+        host.AddFrameHook(FramePhase.Animators, Tick);
+    }
+
+    public IReadOnlyList<Animator> Animators => animators;
+
+    internal void Register(Animator animator)
+    {
+        if (!animators.Contains(animator))
+            animators.Add(animator);
+    }
+
+    internal void Unregister(Animator animator) => animators.Remove(animator);
+
+    private void Tick()
+    {
+        var dt = host.Time.FrameDeltaTime;
+        foreach (var animator in animators.ToArray())
+        {
+            if (!animator.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                animator.Tick(dt);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, animator);
+            }
+        }
+    }
+}
