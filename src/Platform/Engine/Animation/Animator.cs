@@ -6,7 +6,9 @@ namespace Corvisto.Platform.Engine;
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its object: each layer plays one state (or blends two during a
 /// transition), moves the properties its clips name on the objects below, calls the clips' events on the
-/// object's components and tells the states' behaviours. It updates once a frame in the animator phase (after the
+/// object's components and tells the states' behaviours. A property that no playing clip moves keeps its value;
+/// during a transition a property only the new state moves blends in from its value beneath (the layers below,
+/// or its value before the animator first moved it). It updates once a frame in the animator phase (after the
 /// per-frame callbacks, before the late ones) with scaled time, while it is enabled and its object active; an
 /// inactive animator keeps its states, parameters and times. Parameter changes and play requests are seen at
 /// its next update.
@@ -18,6 +20,7 @@ public sealed class Animator : Component
     private readonly List<AnimatorBinding> layerTouched = new();
     private readonly List<AnimatorBinding> frameTouched = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly List<(float At, AnimationEvent Event)> dueEvents = new();
     private AnimatorController? controller;
     private ParameterValue[] values = Array.Empty<ParameterValue>();
     private LayerPlayback[] layers = Array.Empty<LayerPlayback>();
@@ -266,6 +269,7 @@ public sealed class Animator : Component
     private bool StepLayer(int li, float step, int running)
     {
         var layer = layers[li];
+        layer.Parting = null;
         if (layer.Current is null)
             return true;
         if (layer.PendingState >= 0)
@@ -307,6 +311,7 @@ public sealed class Animator : Component
                 {
                     layer.Current = next;
                     layer.Next = null;
+                    layer.Parting = current;
                     if (!Exit(li, current, running))
                         return false;
                 }
@@ -383,6 +388,7 @@ public sealed class Animator : Component
         {
             var left = layer.Current!;
             layer.Current = target;
+            layer.Parting = left;
             return Exit(li, left, running) && Begin(li, target, running);
         }
         layer.Next = target;
@@ -412,7 +418,8 @@ public sealed class Animator : Component
         if (clip is null || clip.OrderedEvents.Count == 0)
             return true;
         var length = clip.Length;
-        var due = new List<(float At, AnimationEvent Event)>();
+        var due = dueEvents;
+        due.Clear();
         foreach (var e in clip.OrderedEvents)
         {
             if (clip.IsLooping && length > 0f)
@@ -427,7 +434,11 @@ public sealed class Animator : Component
                 due.Add((e.time, e));
             }
         }
-        foreach (var (_, e) in due.OrderBy(d => d.At))
+        if (due.Count == 0)
+            return true;
+        // Events of one time keep their order in the clip.
+        var ordered = due.Select((d, i) => (d.At, i, d.Event)).OrderBy(d => d.At).ThenBy(d => d.i).Select(d => d.Event).ToArray();
+        foreach (var e in ordered)
         {
             if (!AnimationEventReceivers.Dispatch(SceneObject, e))
                 Report("event:" + clip.Name + ":" + e.function, "finds no component with a method '" + e.function + "' for the event of the clip '" + clip.Name + "'", error: true);
@@ -495,6 +506,9 @@ public sealed class Animator : Component
                 continue;
             layerTouched.Clear();
             layerStamp++;
+            // The pose a state reached as it was left stands wherever the new state plays nothing.
+            if (layer.Parting is not null)
+                Sample(li, layer.Parting, toSide: false);
             Sample(li, layer.Current, toSide: false);
             var blend = 1f;
             if (layer.Next is not null)
@@ -506,10 +520,10 @@ public sealed class Animator : Component
             {
                 var below = b.Base(stamp);
                 Vector4 value;
-                if (layer.Next is null)
+                if (layer.Next is null || !b.HasTo)
                     value = b.From;
                 else
-                    value = b.Mix(b.HasFrom ? b.From : below, b.HasTo ? b.To : below, blend);
+                    value = b.Mix(b.HasFrom ? b.From : below, b.To, blend);
                 if (b.ValueStamp != stamp)
                     touched.Add(b);
                 b.Value = b.Mix(below, value, weight);

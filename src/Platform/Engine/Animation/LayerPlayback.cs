@@ -10,6 +10,9 @@ internal sealed class LayerPlayback
     /// <summary>The state a running transition leads to.</summary>
     public StatePlayback? Next;
 
+    /// <summary>The state a transition left in this frame: its last pose still counts for what the new state leaves alone.</summary>
+    public StatePlayback? Parting;
+
     public float TransitionTime;
 
     public float TransitionDuration;
