@@ -1,4 +1,6 @@
+using Corvisto.CentrilizedManager;
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Services;
 using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Shell;
@@ -22,6 +24,10 @@ public static class GameScenes
         new SceneObject("SplashRoot");
         // The save starts as the first scene is created, before any component's first frame.
         new SceneObject(nameof(SaveManagerInitializator)).AddComponent<SaveManagerInitializator>();
+        // The analytics front exists before anything can send an event.
+        var adapter = new SceneObject(nameof(TKAnalyticsAdapter)).AddComponent<TKAnalyticsAdapter>();
+        adapter.usesEngineAnalytics = true;
+        adapter.usesFirebaseAnalytics = true;
     }
 
     private static void BuildGame(Scene scene)
@@ -29,6 +35,8 @@ public static class GameScenes
         new SceneObject("GameRoot");
         // Drains the main-thread queue every frame (the timed save and scheduled tasks land there).
         new SceneObject("TimeManager").AddComponent<NTimeManager>();
+        // The backend starts as the scene is created; analytics only, the other services stay off.
+        new SceneObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
         BuildStats();
     }
 

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
 using Corvisto.Platform.Engine;
 
 namespace Corvisto.Platform.Services.Analytics;
@@ -26,18 +29,39 @@ public sealed class EngineAnalytics
     public bool LimitUserTracking { get; set; }
 
     private readonly List<string> sentEvents = new();
+    private readonly List<IReadOnlyDictionary<string, object?>?> sentData = new();
+    private string? userId;
 
     /// <summary>The names of the custom events accepted so far, in order.</summary>
     public IReadOnlyList<string> SentEvents => sentEvents;
 
+    /// <summary>The data of each accepted event, beside <see cref="SentEvents"/>; none for an event without data.</summary>
+    public IReadOnlyList<IReadOnlyDictionary<string, object?>?> SentEventData => sentData;
+
+    /// <summary>
+    /// The service's own id of this install: stable, and not the device identifier itself (a hash of it), so the
+    /// two cannot be joined back.
+    /// </summary>
+    public string UserId => userId ??= Convert.ToHexString(
+        SHA256.HashData(Encoding.UTF8.GetBytes("engine-analytics:" + EngineHost.Current.Device.UniqueIdentifier)), 0, 16).ToLowerInvariant();
+
     /// <summary>Records a custom event by name; nothing is kept while collection is off.</summary>
-    public AnalyticsResult CustomEvent(string name)
+    public AnalyticsResult CustomEvent(string name) => Record(name, null);
+
+    public AnalyticsResult CustomEvent(string name, Vector3 data) =>
+        Record(name, new Dictionary<string, object?> { ["x"] = data.X, ["y"] = data.Y, ["z"] = data.Z });
+
+    public AnalyticsResult CustomEvent(string name, IDictionary<string, object?>? data) =>
+        Record(name, data is null ? null : new Dictionary<string, object?>(data));
+
+    private AnalyticsResult Record(string name, IReadOnlyDictionary<string, object?>? data)
     {
         if (!Enabled)
             return AnalyticsResult.AnalyticsDisabled;
         if (string.IsNullOrEmpty(name))
             return AnalyticsResult.InvalidData;
         sentEvents.Add(name);
+        sentData.Add(data);
         return AnalyticsResult.Ok;
     }
 }

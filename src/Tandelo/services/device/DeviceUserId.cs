@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using Corvisto.Platform.Engine;
 
@@ -10,6 +11,10 @@ namespace Corvisto.Tandelo.Services;
 public static class DeviceUserId
 {
     public static string Current => From(EngineHost.Current.Device.UniqueIdentifier);
+
+    /// <summary>"#" and the first 8 hex digits of the text's SHA-256: enough to tell devices apart in a log, not to recover the identifier.</summary>
+    public static string ShortHash(string? text) =>
+        "#" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text ?? "")), 0, 4).ToLowerInvariant();
 
     public static string From(string? uniqueIdentifier)
     {

@@ -1,0 +1,119 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.Platform.Services.Backend;
+
+/// <summary>
+/// Signs and checks ID tokens: "payload.signature", both base64url, the payload a JSON object with the user id
+/// ("uid"), the issue and expiry times in Unix seconds ("iat", "exp") and a random token id ("jti"); the
+/// signature an HMAC-SHA256 over the payload text with this install's key. The key lives in
+/// <see cref="BackendAuth.TokenKeyFileName"/> in the player's data folder (made on first use) and is never logged.
+/// </summary>
+public sealed class TokenSigner
+{
+    private const int KeyBytes = 32;
+
+    private readonly byte[] key;
+
+    public TokenSigner(string? dataFolder) => key = LoadOrCreateKey(dataFolder);
+
+    public string Issue(string userId, DateTime issuedUtc, TimeSpan lifetime)
+    {
+        var issued = new DateTimeOffset(DateTime.SpecifyKind(issuedUtc, DateTimeKind.Utc)).ToUnixTimeSeconds();
+        var payload = JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["uid"] = userId,
+            ["iat"] = issued,
+            ["exp"] = issued + (long)lifetime.TotalSeconds,
+            ["jti"] = Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant(),
+        });
+        var body = Base64Url(Encoding.UTF8.GetBytes(payload));
+        return body + "." + Base64Url(Sign(body));
+    }
+
+    /// <summary>The user id of a token signed with this key and not expired at <paramref name="nowUtc"/>.</summary>
+    public bool TryVerify(string? token, DateTime nowUtc, out string userId)
+    {
+        userId = "";
+        if (string.IsNullOrEmpty(token))
+            return false;
+        var dot = token.IndexOf('.');
+        if (dot <= 0 || dot != token.LastIndexOf('.'))
+            return false;
+        var body = token[..dot];
+        if (!TryFromBase64Url(token[(dot + 1)..], out var signature) || !CryptographicOperations.FixedTimeEquals(signature, Sign(body)))
+            return false;
+        if (!TryFromBase64Url(body, out var payload))
+            return false;
+        try
+        {
+            using var doc = JsonDocument.Parse(payload);
+            var root = doc.RootElement;
+            if (!root.TryGetProperty("uid", out var uid) || uid.ValueKind != JsonValueKind.String
+                || !root.TryGetProperty("exp", out var exp) || !exp.TryGetInt64(out var expires))
+                return false;
+            var now = new DateTimeOffset(DateTime.SpecifyKind(nowUtc, DateTimeKind.Utc)).ToUnixTimeSeconds();
+            if (now >= expires)
+                return false;
+            userId = uid.GetString() ?? "";
+            return userId.Length > 0;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private byte[] Sign(string body) => HMACSHA256.HashData(key, Encoding.ASCII.GetBytes(body));
+
+    private static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    private static bool TryFromBase64Url(string text, out byte[] bytes)
+    {
+        var padded = text.Replace('-', '+').Replace('_', '/');
+        padded += new string('=', (4 - padded.Length % 4) % 4);
+        try
+        {
+            bytes = Convert.FromBase64String(padded);
+            return true;
+        }
+        catch (FormatException)
+        {
+            bytes = Array.Empty<byte>();
+            return false;
+        }
+    }
+
+    private static byte[] LoadOrCreateKey(string? dataFolder)
+    {
+        if (dataFolder is null)
+            return RandomNumberGenerator.GetBytes(KeyBytes);
+        var path = Path.Combine(dataFolder, BackendAuth.TokenKeyFileName);
+        try
+        {
+            if (File.Exists(path))
+            {
+                try
+                {
+                    var stored = Convert.FromBase64String(File.ReadAllText(path).Trim());
+                    if (stored.Length == KeyBytes)
+                        return stored;
+                }
+                catch (FormatException)
+                {
+                }
+                Log.Warning("Backend: the token key file was not valid; a new key was made, so earlier tokens no longer count.");
+            }
+            var key = RandomNumberGenerator.GetBytes(KeyBytes);
+            AtomicFile.WriteText(path, Convert.ToBase64String(key) + "\n");
+            return key;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Backend: the token key cannot be kept (" + e.Message + "); tokens count for this run only.");
+            return RandomNumberGenerator.GetBytes(KeyBytes);
+        }
+    }
+}
