@@ -122,7 +122,7 @@ public partial class FirebaseManager : Singleton<FirebaseManager>
     public static BackendUser? FirebaseUser => firebaseUser;
 
     /// <summary>How many listeners <see cref="retrieve"/> holds, its do-nothing one included.</summary>
-    public int RetrieveListenerCount => retrieve.GetInvocationList().Length;
+    internal int RetrieveListenerCount => retrieve.GetInvocationList().Length;
 
     protected override void Awake()
     {

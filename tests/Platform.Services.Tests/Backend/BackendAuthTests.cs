@@ -1,0 +1,218 @@
+using System.Text.Json;
+using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Backend;
+
+namespace Corvisto.Platform.Services.Tests.Backend;
+
+public class BackendAuthTests : IDisposable
+{
+    private const string Email = "pip@example.org";
+    private const string Password = "sunflower-7";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("tandelo-auth-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string AccountsFile => Path.Combine(folder, BackendAuth.AccountsFileName);
+
+    private HeadlessHost NewHost() => new(playerDataPath: folder);
+
+    [Fact]
+    public void An_e_mail_account_keeps_only_a_salted_hash_and_signs_in_again_with_its_password()
+    {
+        using var host = NewHost();
+        var auth = BackendAuth.DefaultInstance;
+        var changes = 0;
+        auth.StateChanged += (_, _) => changes++;
+
+        var created = Frames.Await(host, auth.CreateUserWithEmailAndPasswordAsync(Email, Password));
+        Assert.Same(created, auth.CurrentUser);
+        Assert.Equal((Email, false, "password"), (created.Email, created.IsAnonymous, string.Join(",", created.ProviderIds)));
+        Assert.Equal(1, changes);
+
+        var text = File.ReadAllText(AccountsFile);
+        Assert.DoesNotContain(Password, text);
+        using (var doc = JsonDocument.Parse(text))
+        {
+            var account = doc.RootElement.GetProperty("accounts")[0];
+            Assert.Equal(BackendAuth.PasswordIterations, account.GetProperty("iterations").GetInt32());
+            Assert.Equal(16, Convert.FromBase64String(account.GetProperty("salt").GetString()!).Length);
+            Assert.Equal(32, Convert.FromBase64String(account.GetProperty("hash").GetString()!).Length);
+            Assert.Equal(created.UserId, doc.RootElement.GetProperty("signedIn").GetString());
+        }
+
+        auth.SignOut();
+        Assert.Null(auth.CurrentUser);
+        host.Step();
+        Assert.Equal(2, changes);
+
+        // Addresses are matched without regard to letter case.
+        var again = Frames.Await(host, auth.SignInWithEmailAndPasswordAsync("PIP@example.org", Password));
+        Assert.Equal(created.UserId, again.UserId);
+        Assert.NotSame(created, again);
+        Assert.DoesNotContain(host.LogEntries, e => e.Text.Contains(Password));
+    }
+
+    [Theory]
+    [InlineData("pip@example.org", "not-the-one", AuthError.WrongPassword)]
+    [InlineData("nobody@example.org", Password, AuthError.UserNotFound)]
+    [InlineData("", Password, AuthError.MissingEmail)]
+    [InlineData("pip at example.org", Password, AuthError.InvalidEmail)]
+    [InlineData("Pip <pip@example.org>", Password, AuthError.InvalidEmail)]
+    [InlineData("pip@example.org", "", AuthError.MissingPassword)]
+    public void Signing_in_with_wrong_details_fails_with_the_services_code(string email, string password, AuthError expected)
+    {
+        using var host = NewHost();
+        var auth = BackendAuth.DefaultInstance;
+        Frames.Await(host, auth.CreateUserWithEmailAndPasswordAsync(Email, Password));
+        auth.SignOut();
+
+        Assert.Equal(expected, Frames.Refusal(host, auth.SignInWithEmailAndPasswordAsync(email, password)));
+        Assert.Null(auth.CurrentUser);
+    }
+
+    [Theory]
+    [InlineData("pip@example.org", "short", AuthError.WeakPassword)]
+    [InlineData("PIP@example.org", "long enough", AuthError.EmailAlreadyInUse)]
+    [InlineData("", "long enough", AuthError.MissingEmail)]
+    [InlineData("new@example.org", "", AuthError.MissingPassword)]
+    public void Creating_an_account_is_refused_for_a_weak_password_or_a_taken_address(string email, string password, AuthError expected)
+    {
+        using var host = NewHost();
+        var auth = BackendAuth.DefaultInstance;
+        Frames.Await(host, auth.CreateUserWithEmailAndPasswordAsync(Email, Password));
+
+        var refusal = auth.CreateUserWithEmailAndPasswordAsync(email, password);
+        Assert.Equal(expected, Frames.Refusal(host, refusal));
+    }
+
+    [Fact]
+    public void The_signed_in_user_is_restored_in_the_next_run_with_a_state_changed_notification()
+    {
+        string uid;
+        using (var host = NewHost())
+        {
+            uid = Frames.Await(host, BackendAuth.DefaultInstance.SignInAnonymouslyAsync()).UserId;
+        }
+        using var next = NewHost();
+        var auth = BackendAuth.DefaultInstance;
+        Assert.Equal(uid, auth.CurrentUser!.UserId);
+        Assert.True(auth.CurrentUser.IsAnonymous);
+        Assert.Equal("", auth.CurrentUser.Email);
+        var changes = 0;
+        auth.StateChanged += (_, _) => changes++;
+        next.Step();
+        Assert.Equal(1, changes);
+    }
+
+    [Fact]
+    public void An_id_token_is_signed_for_its_user_reused_within_the_sign_in_and_expires()
+    {
+        using var host = NewHost();
+        var auth = BackendAuth.DefaultInstance;
+        var user = Frames.Await(host, auth.SignInAnonymouslyAsync());
+
+        var token = Frames.Await(host, user.TokenAsync(false));
+        Assert.Equal(token, Frames.Await(host, user.TokenAsync(false)));
+        Assert.True(auth.TryVerifyToken(token, out var uid));
+        Assert.Equal(user.UserId, uid);
+        Assert.NotEqual(token, Frames.Await(host, user.TokenAsync(true)));
+
+        var payload = token.Split('.')[0].Replace('-', '+').Replace('_', '/');
+        payload += new string('=', (4 - payload.Length % 4) % 4);
+        using (var doc = JsonDocument.Parse(Convert.FromBase64String(payload)))
+        {
+            Assert.Equal(user.UserId, doc.RootElement.GetProperty("uid").GetString());
+            Assert.Equal(3600, doc.RootElement.GetProperty("exp").GetInt64() - doc.RootElement.GetProperty("iat").GetInt64());
+        }
+
+        var tampered = token[..^2] + (token[^2] == 'A' ? "B" : "A") + token[^1];
+        Assert.False(auth.TryVerifyToken(tampered, out _));
+        Assert.False(new TokenSigner(null).TryVerify(token, host.Clock.UtcNow, out _));
+
+        host.AdvanceClock(TimeSpan.FromHours(1));
+        Assert.False(auth.TryVerifyToken(token, out _));
+        var renewed = Frames.Await(host, user.TokenAsync(false));
+        Assert.True(auth.TryVerifyToken(renewed, out _));
+    }
+
+    [Fact]
+    public void The_token_key_is_kept_per_install_so_tokens_outlive_a_restart()
+    {
+        string token;
+        using (var host = NewHost())
+        {
+            var user = Frames.Await(host, BackendAuth.DefaultInstance.SignInAnonymouslyAsync());
+            token = Frames.Await(host, user.TokenAsync(false));
+        }
+        using var next = NewHost();
+        Assert.True(BackendAuth.DefaultInstance.TryVerifyToken(token, out _));
+        Assert.DoesNotContain(File.ReadAllText(Path.Combine(folder, BackendAuth.TokenKeyFileName)).Trim(), string.Concat(next.LogEntries.Select(e => e.Text)));
+    }
+
+    [Fact]
+    public void Deleting_an_account_removes_it_and_signs_the_user_out()
+    {
+        using var host = NewHost();
+        var auth = BackendAuth.DefaultInstance;
+        var user = Frames.Await(host, auth.CreateUserWithEmailAndPasswordAsync(Email, Password));
+        var changes = 0;
+        auth.StateChanged += (_, _) => changes++;
+
+        var deletion = user.DeleteAsync();
+        Assert.True(Frames.Until(host, () => deletion.IsCompleted && changes == 1));
+        Assert.True(deletion.IsCompletedSuccessfully);
+        Assert.Null(auth.CurrentUser);
+        Assert.Equal(AuthError.UserNotFound, Frames.Refusal(host, auth.SignInWithEmailAndPasswordAsync(Email, Password)));
+        Assert.Equal(AuthError.UserNotFound, Frames.Refusal(host, user.TokenAsync(false)));
+    }
+
+    [Fact]
+    public void A_password_reset_goes_to_the_outbox_for_a_known_address_only()
+    {
+        using var host = NewHost();
+        var auth = BackendAuth.DefaultInstance;
+        Frames.Await(host, auth.CreateUserWithEmailAndPasswordAsync(Email, Password));
+
+        var sent = auth.SendPasswordResetEmailAsync(Email);
+        Assert.True(Frames.Until(host, () => sent.IsCompleted));
+        Assert.True(sent.IsCompletedSuccessfully);
+        Assert.Equal(AuthError.UserNotFound, Frames.Refusal(host, auth.SendPasswordResetEmailAsync("nobody@example.org")));
+        Assert.Equal(AuthError.InvalidEmail, Frames.Refusal(host, auth.SendPasswordResetEmailAsync("nobody")));
+
+        Assert.Equal(new[] { Email }, auth.Outbox.Select(m => m.To));
+        var line = Assert.Single(File.ReadAllLines(Path.Combine(folder, BackendAuth.OutboxFileName)));
+        Assert.Matches("^\\{\"time\":\"\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d\\.\\d{3}Z\",\"kind\":\"passwordReset\",\"to\":\"pip@example.org\"\\}$", line);
+    }
+
+    [Fact]
+    public void A_scripted_outcome_ends_the_next_request_of_its_kind_once()
+    {
+        using var host = NewHost();
+        var auth = BackendAuth.DefaultInstance;
+        auth.CancelNext(AuthCall.SignInAnonymously);
+        auth.FailNext(AuthCall.SignInAnonymously, AuthError.Failure);
+
+        var cancelled = auth.SignInAnonymouslyAsync();
+        Assert.True(Frames.Until(host, () => cancelled.IsCompleted));
+        Assert.True(cancelled.IsCanceled);
+        Assert.Equal(AuthError.Failure, Frames.Refusal(host, auth.SignInAnonymouslyAsync()));
+        Assert.Null(auth.CurrentUser);
+        Assert.NotNull(Frames.Await(host, auth.SignInAnonymouslyAsync()));
+    }
+
+    [Fact]
+    public void An_unreadable_account_file_is_set_aside_and_the_accounts_start_empty()
+    {
+        File.WriteAllText(AccountsFile, "{ not json");
+        using var host = NewHost();
+        var auth = BackendAuth.DefaultInstance;
+        Assert.Null(auth.CurrentUser);
+        Assert.Contains(host.LogEntries, e => e.Level == LogLevel.Error && e.Text.Contains("cannot be read"));
+        Assert.Equal("{ not json", File.ReadAllText(AccountsFile + ".corrupt"));
+
+        Frames.Await(host, auth.SignInAnonymouslyAsync());
+        Assert.True(File.Exists(AccountsFile));
+        Assert.Equal("{ not json", File.ReadAllText(AccountsFile + ".corrupt"));
+    }
+}
