@@ -18,7 +18,7 @@ public sealed class BackendAuth
     public const int MinimumPasswordLength = 6;
 
     /// <summary>PBKDF2-SHA256 rounds for new passwords; each account keeps the count it was made with.</summary>
-    public const int PasswordIterations = 100_000;
+    public const int PasswordIterations = 600_000;
 
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(1);
 

@@ -306,7 +306,7 @@ public partial class FirebaseManager : Singleton<FirebaseManager>
         if (firebaseAuth is null)
             return;
         retrieve += SendPasswordReset;
-        Events.Raise(retrieve, this, new AccountEventArgs(0, emailAddress, msg, null));
+        Events.Raise(retrieve, this, new AccountEventArgs(0, emailAddress ?? "", msg ?? "", null));
     }
 
     private void SendPasswordReset(object? sender, AccountEventArgs args)

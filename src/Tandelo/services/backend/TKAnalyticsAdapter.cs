@@ -52,19 +52,26 @@ public class TKAnalyticsAdapter : Component
         SendFirebase(eventName);
     }
 
-    public static void SendEvent(string eventName, IDictionary<string, object?> data)
+    /// <summary>A missing dictionary counts as the form without data.</summary>
+    public static void SendEvent(string eventName, IDictionary<string, object?>? data)
     {
         if (!IsEnabled())
             return;
+        if (data is null)
+        {
+            SendEngine(eventName);
+            SendFirebase(eventName);
+            return;
+        }
         SendEngine(eventName, data);
         SendFirebase(eventName, data);
     }
 
     public static void SendEventTo(string eventName, AnalyticProviders[] providers) => SendEventTo(eventName, null, providers);
 
-    public static void SendEventTo(string eventName, IDictionary<string, object?>? data, AnalyticProviders[] providers)
+    public static void SendEventTo(string eventName, IDictionary<string, object?>? data, AnalyticProviders[]? providers)
     {
-        if (!IsEnabled())
+        if (!IsEnabled() || providers is null)
             return;
         foreach (var provider in providers)
         {

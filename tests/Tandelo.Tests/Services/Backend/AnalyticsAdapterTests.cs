@@ -69,6 +69,9 @@ public class AnalyticsAdapterTests
         var e = world.Events[^1];
         Assert.Equal(new[] { "timeStamp", "Level", "userID", "Food", "Amount", "Ratio", "When", "Missing" }, BackendWorld.Names(e));
         Assert.Equal(new[] { "Smoothie", "3", "0.25", "2026-06-01 09:30:00.0000000", "" }, e.Parameters.Skip(3).Select(p => p.Text));
+
+        TKAnalyticsAdapter.SendEvent("NoData", null);
+        Assert.Equal(new[] { "timeStamp", "Level", "userID" }, BackendWorld.Names(world.Events[^1]));
     }
 
     [Fact]
