@@ -37,7 +37,23 @@ public static class GameScenes
         new SceneObject("TimeManager").AddComponent<NTimeManager>();
         // The backend starts as the scene is created; analytics only, the other services stay off.
         new SceneObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+        BuildAudio();
         BuildStats();
+    }
+
+    /// <summary>
+    /// The audio manager and its facade on one object, with the scene's listener there too: interface sounds
+    /// play at the facade's position, which is where the listener hears them.
+    /// </summary>
+    private static void BuildAudio()
+    {
+        var holder = new SceneObject(nameof(ToolAudioManager));
+        holder.AddComponent<AudioListener>();
+        var manager = holder.AddComponent<AudioManager>();
+        manager.Mixer = EngineHost.Current.Audio.Mixer;
+        var facade = holder.AddComponent<ToolAudioManager>();
+        facade.AudioManager = manager;
+        holder.AddComponent<ToolAudioStarter>();
     }
 
     /// <summary>The stats manager with the partner's stats; the start sequence loads them and starts the stat loop.</summary>

@@ -1,0 +1,8 @@
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.ZoziruVazovudar;
+
+[Serializable]
+public class StringAudioClipDictionary : SerializableDictionary<string, AudioClip>
+{
+}
