@@ -11,6 +11,15 @@ foreach (var (name, make) in Sounds.All)
     Wav.Write(path, make(), Sounds.Rate);
     Console.WriteLine("wrote " + Path.GetRelativePath(data, path));
 }
+foreach (var sound in GameSounds.All)
+{
+    var folder = Path.Combine(sounds, sound.Folder);
+    Directory.CreateDirectory(folder);
+    var path = Path.Combine(folder, sound.Name + ".wav");
+    // Each clip's randomness is seeded by its name, so a run gives the same files every time.
+    Wav.Write(path, sound.Build(new Random(GameSound.Seed(sound.Name))).Data, SoundBuffer.Rate);
+    Console.WriteLine("wrote " + Path.GetRelativePath(data, path));
+}
 foreach (var (path, make) in Pictures.All)
 {
     var full = Path.Combine(data, path + ".png");
