@@ -39,6 +39,8 @@ public static class GameScenes
         new SceneObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
         BuildAudio();
         BuildStats();
+        // The quest tracker, for game code that reports progress on quests.
+        new SceneObject(nameof(QuestManager)).AddComponent<QuestManager>();
     }
 
     /// <summary>
