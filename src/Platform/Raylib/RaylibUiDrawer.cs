@@ -118,8 +118,10 @@ internal sealed class RaylibUiDrawer
         var scale = label.Transform.LossyScale.Y;
         var pixelSize = layout.FontSize * scale;
         var font = gpu.FontOf(label.EffectiveFont, pixelSize);
-        foreach (var g in layout.Glyphs)
+        var visible = label.MaxVisibleCharacters < 0 ? layout.Glyphs.Count : Math.Min(label.MaxVisibleCharacters, layout.Glyphs.Count);
+        for (var i = 0; i < visible; i++)
         {
+            var g = layout.Glyphs[i];
             if (g.Codepoint is ' ' or 0x200B or '\n')
                 continue;
             var color = Multiply(g.Color ?? label.Color, label.StateTint, alpha);

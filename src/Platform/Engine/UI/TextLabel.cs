@@ -40,6 +40,9 @@ public sealed class TextLabel : Graphic, ITextLabel
 
     public float FontSizeMax { get; set; } = 72f;
 
+    /// <summary>How many of the laid-out characters are drawn, from the first; -1 draws them all. The layout does not change.</summary>
+    public int MaxVisibleCharacters { get; set; } = -1;
+
     /// <summary>Labels let touches through to the button under them unless told otherwise.</summary>
     public TextLabel()
     {
