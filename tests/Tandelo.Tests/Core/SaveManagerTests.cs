@@ -191,6 +191,36 @@ public class SaveManagerTests
     }
 
     [Fact]
+    public void A_stored_list_keeps_values_that_are_not_texts_as_written_and_leaves_out_what_is_not_an_entry()
+    {
+        var list = "[7,{\"Value\":{\"a\":[1, 2]},\"IdVariable\":\"" + SaveWorld.RecordId.ToUpperInvariant() + "\"}," +
+            "{\"value\":12.5,\"IdVariable\":\"" + SaveWorld.RatioId + "\",\"extra\":[{}]}," +
+            "{\"value\":true,\"idvariable\":\"" + SaveWorld.FlagId + "\"},{\"value\":\"x\"},null," +
+            "{\"value\":\"9\",\"IdVariable\":\"\\u0037" + SaveWorld.CountId[1..] + "\"}]";
+        using var world = new SaveWorld(s => s.SetString(SaveManager.CollectionKey, list));
+
+        Assert.Equal("{\"a\":[1, 2]}", SaveManager.GetPersistentVariable(SaveWorld.RecordId, ""));
+        Assert.Equal(12.5f, SaveManager.GetPersistentVariable(SaveWorld.RatioId, 0f));
+        Assert.True(SaveManager.GetPersistentVariable(SaveWorld.FlagId, false));
+        Assert.Equal(9, SaveManager.GetPersistentVariable(Count, 0));
+        Assert.True(world.Logged(LogLevel.Warning, "The save list: 3 entries without a GUID text were left out."));
+    }
+
+    [Theory]
+    [InlineData("[] x")]
+    [InlineData("[{\"value\":\"1\"},]")]
+    [InlineData("{\"value\":\"1\"}")]
+    [InlineData("\"[]\"")]
+    [InlineData("[{\"value\":\"1\" \"IdVariable\":\"x\"}]")]
+    public void A_text_that_is_not_one_whole_list_is_unreadable(string stored)
+    {
+        using var world = new SaveWorld(s => s.SetString(SaveManager.CollectionKey, stored));
+        Assert.Equal(10, SaveManager.GetPersistentVariable(Count, 0));
+        Assert.Equal(stored, world.Settings.GetString(SaveManager.UnreadableCollectionKey));
+        Assert.Contains(world.Host.LogEntries, e => e.Level == LogLevel.Error && e.Text.StartsWith("The save under 'CollectionN' cannot be read"));
+    }
+
+    [Fact]
     public void A_backup_is_the_list_as_last_written_and_restoring_one_raises_the_event_after_the_values_changed()
     {
         using var world = new SaveWorld();

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -15,6 +16,11 @@ public sealed class SettingsStore
     private const string Format = "tandelo-settings";
 
     private readonly object gate = new();
+    private readonly object saveGate = new();
+
+    // Kept between writes: a store holding a large entry is written often, and growing a fresh buffer each time
+    // costs as much as the encoding.
+    private readonly ArrayBufferWriter<byte> buffer = new();
     private readonly Dictionary<string, (SettingKind Kind, object Value)> entries = new(StringComparer.Ordinal);
     private readonly string? filePath;
     private readonly EngineConsole? console;
@@ -109,25 +115,27 @@ public sealed class SettingsStore
             IsDirty = false;
             return true;
         }
-        byte[] bytes;
-        lock (gate)
+        lock (saveGate)
         {
-            if (!IsDirty && File.Exists(filePath))
+            lock (gate)
+            {
+                if (!IsDirty && File.Exists(filePath))
+                    return true;
+                Serialize();
+                IsDirty = false;
+            }
+            try
+            {
+                AtomicFile.Write(filePath, buffer.WrittenSpan);
+                WriteCount++;
                 return true;
-            bytes = Serialize();
-            IsDirty = false;
-        }
-        try
-        {
-            AtomicFile.Write(filePath, bytes);
-            WriteCount++;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            IsDirty = true;
-            console?.Error("Could not write the settings file " + filePath + ": " + e.Message);
-            return false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                IsDirty = true;
+                console?.Error("Could not write the settings file " + filePath + ": " + e.Message);
+                return false;
+            }
         }
     }
 
@@ -143,10 +151,10 @@ public sealed class SettingsStore
         }
     }
 
-    private byte[] Serialize()
+    private void Serialize()
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = JsonLibrary.Encoder, Indented = false }))
+        buffer.ResetWrittenCount();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JsonLibrary.Encoder, Indented = false }))
         {
             w.WriteStartObject();
             w.WriteString("format", Format);
@@ -180,8 +188,7 @@ public sealed class SettingsStore
             w.WriteEndArray();
             w.WriteEndObject();
         }
-        stream.WriteByte((byte)'\n');
-        return stream.ToArray();
+        buffer.Write("\n"u8);
     }
 
     private void LoadFile(string path)

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -11,9 +13,18 @@ namespace Corvisto.ZoziruVazovudar;
 /// </summary>
 internal static class SaveListText
 {
+    // Kept between writes (main thread only): the list is written every few seconds, and a builder grown afresh
+    // each time costs as much as the writing.
+    private static StringBuilder? builder;
+
     public static string Write(IReadOnlyList<UserVariableBase> entries)
     {
-        var sb = new StringBuilder(2 + entries.Count * 64);
+        var size = 2;
+        for (var i = 0; i < entries.Count; i++)
+            size += 32 + 36 + (entries[i].value?.Length ?? 4) + 8;
+        var sb = builder ??= new StringBuilder();
+        sb.Clear();
+        sb.EnsureCapacity(size);
         sb.Append('[');
         for (var i = 0; i < entries.Count; i++)
         {
@@ -27,19 +38,55 @@ internal static class SaveListText
                 AppendString(sb, entry.value);
             sb.Append(",\"IdVariable\":");
             // A GUID is written in its lowercase hyphenated form; an unreadable one as it was read.
-            AppendString(sb, Guid.TryParse(entry.idVariable, out var id) ? id.ToString("D") : entry.idVariable);
+            if (IsCanonicalGuid(entry.idVariable))
+                sb.Append('"').Append(entry.idVariable).Append('"');
+            else
+                AppendString(sb, Guid.TryParse(entry.idVariable, out var id) ? id.ToString("D") : entry.idVariable);
             sb.Append('}');
         }
         sb.Append(']');
-        return sb.ToString();
+        var text = sb.ToString();
+        sb.Clear();
+        return text;
+    }
+
+    /// <summary>Already in the lowercase hyphenated form, so parsing and formatting again would give the same text.</summary>
+    private static bool IsCanonicalGuid(string text)
+    {
+        if (text.Length != 36)
+            return false;
+        for (var i = 0; i < 36; i++)
+        {
+            var c = text[i];
+            if (i is 8 or 13 or 18 or 23)
+            {
+                if (c != '-')
+                    return false;
+            }
+            else if (!char.IsAsciiDigit(c) && c is not (>= 'a' and <= 'f'))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private static void AppendString(StringBuilder sb, string text)
     {
         sb.Append('"');
-        for (var i = 0; i < text.Length; i++)
+        var span = text.AsSpan();
+        var i = 0;
+        while (i < span.Length)
         {
-            var c = text[i];
+            // Everything up to the next character that needs care is copied in one go.
+            var start = i;
+            while (i < span.Length && !NeedsCare(span[i]))
+                i++;
+            if (i > start)
+                sb.Append(span[start..i]);
+            if (i == span.Length)
+                break;
+            var c = span[i];
             switch (c)
             {
                 case '"':
@@ -64,17 +111,19 @@ internal static class SaveListText
                     sb.Append("\\f");
                     break;
                 default:
-                    if (c < ' ' || (char.IsSurrogate(c) && !IsPairAt(text, i)))
+                    if (c < ' ' || !IsPairAt(text, i))
                         sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    else if (char.IsHighSurrogate(c))
-                        sb.Append(c).Append(text[++i]);
                     else
-                        sb.Append(c);
+                        sb.Append(c).Append(text[++i]);
                     break;
             }
+            i++;
         }
         sb.Append('"');
     }
+
+    // The quotation mark, the backslash, control characters and surrogates (a pair is written as itself, a lone one escaped).
+    private static bool NeedsCare(char c) => c < ' ' || c == '"' || c == '\\' || char.IsSurrogate(c);
 
     private static bool IsPairAt(string text, int i) =>
         char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
@@ -86,58 +135,137 @@ internal static class SaveListText
         error = null;
         if (string.IsNullOrWhiteSpace(text))
             return true;
+        // Read forward over the UTF-8 bytes, with no document in between: the list is read at every start.
+        var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
         try
         {
-            using var doc = JsonDocument.Parse(text);
-            var root = doc.RootElement;
-            if (root.ValueKind == JsonValueKind.Null)
-                return true;
-            if (root.ValueKind != JsonValueKind.Array)
+            var length = Encoding.UTF8.GetBytes(text, buffer);
+            var source = buffer.AsSpan(0, length);
+            var reader = new Utf8JsonReader(source, isFinalBlock: true, state: default);
+            reader.Read();
+            if (reader.TokenType == JsonTokenType.Null)
             {
-                error = "the text is a JSON " + root.ValueKind.ToString().ToLowerInvariant() + ", not a list";
+                ReadToEnd(ref reader);
+                return true;
+            }
+            if (reader.TokenType != JsonTokenType.StartArray)
+            {
+                var kind = KindName(reader.TokenType);
+                reader.Skip();
+                ReadToEnd(ref reader);
+                error = "the text is a JSON " + kind + ", not a list";
                 return false;
             }
             var skipped = 0;
-            foreach (var element in root.EnumerateArray())
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             {
-                if (ReadEntry(element) is { } entry)
+                if (ReadEntry(ref reader, source) is { } entry)
                     entries.Add(entry);
                 else
                     skipped++;
             }
+            ReadToEnd(ref reader);
             if (skipped > 0)
                 error = skipped + " entries without a GUID text were left out";
             return true;
         }
         catch (JsonException e)
         {
+            entries = new List<UserVariableBase>();
             error = e.Message;
             return false;
         }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
-    private static UserVariableBase? ReadEntry(JsonElement element)
+    // Anything after the one value makes the text unreadable, as a whole-document parse would find.
+    private static void ReadToEnd(ref Utf8JsonReader reader)
     {
-        if (element.ValueKind != JsonValueKind.Object)
-            return null;
-        string? id = null;
-        string? value = null;
-        foreach (var member in element.EnumerateObject())
+        if (reader.Read())
+            throw new JsonException("the text goes on after its value");
+    }
+
+    private static string KindName(JsonTokenType token) => token switch
+    {
+        JsonTokenType.StartObject => "object",
+        JsonTokenType.String => "string",
+        JsonTokenType.Number => "number",
+        JsonTokenType.True => "true",
+        JsonTokenType.False => "false",
+        _ => token.ToString().ToLowerInvariant(),
+    };
+
+    /// <summary>One element of the list, the reader on its first token; the reader is left on its last.</summary>
+    private static UserVariableBase? ReadEntry(ref Utf8JsonReader reader, ReadOnlySpan<byte> source)
+    {
+        if (reader.TokenType != JsonTokenType.StartObject)
         {
-            if (member.Name.Equals("value", StringComparison.OrdinalIgnoreCase))
+            reader.Skip();
+            return null;
+        }
+        string? id = null;
+        var parsed = Guid.Empty;
+        string? value = null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var member = MemberOf(ref reader);
+            reader.Read();
+            if (member == Member.Value)
             {
-                value = member.Value.ValueKind switch
+                value = reader.TokenType switch
                 {
-                    JsonValueKind.String => member.Value.GetString(),
-                    JsonValueKind.Null => null,
-                    _ => member.Value.GetRawText(),
+                    JsonTokenType.String => reader.GetString(),
+                    JsonTokenType.Null => null,
+                    _ => RawText(ref reader, source),
                 };
             }
-            else if (member.Name.Equals("IdVariable", StringComparison.OrdinalIgnoreCase) && member.Value.ValueKind == JsonValueKind.String)
+            else if (member == Member.IdVariable && reader.TokenType == JsonTokenType.String)
             {
-                id = member.Value.GetString();
+                id = reader.GetString();
+                // The GUID is parsed here once; the store indexes entries by it.
+                if (reader.HasValueSequence || reader.ValueIsEscaped || !Utf8Parser.TryParse(reader.ValueSpan, out parsed, out var used) || used != reader.ValueSpan.Length)
+                    parsed = Guid.TryParse(id, out var g) ? g : Guid.Empty;
+            }
+            else
+            {
+                reader.Skip();
             }
         }
-        return id is null ? null : new UserVariableBase(id, value);
+        return id is null ? null : new UserVariableBase(id, value, parsed);
+    }
+
+    private enum Member
+    {
+        Other,
+        Value,
+        IdVariable,
+    }
+
+    // Member names are matched without regard to case; the exact spelling is the common one and needs no text.
+    private static Member MemberOf(ref Utf8JsonReader reader)
+    {
+        if (reader.ValueTextEquals("value"u8))
+            return Member.Value;
+        if (reader.ValueTextEquals("IdVariable"u8))
+            return Member.IdVariable;
+        var name = reader.GetString();
+        if (string.Equals(name, "value", StringComparison.OrdinalIgnoreCase))
+            return Member.Value;
+        if (string.Equals(name, "IdVariable", StringComparison.OrdinalIgnoreCase))
+            return Member.IdVariable;
+        return Member.Other;
+    }
+
+    /// <summary>The value as it stands in the text (a number, a truth value, an object or a list), the reader left on its last token.</summary>
+    private static string RawText(ref Utf8JsonReader reader, ReadOnlySpan<byte> source)
+    {
+        var start = (int)reader.TokenStartIndex;
+        if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+            reader.Skip();
+        var end = (int)reader.BytesConsumed;
+        return Encoding.UTF8.GetString(source[start..end]);
     }
 }

@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Corvisto.Tandelo.Bench;
+
+/// <summary>The five lines, with their sizes and run counts for the full and the quick mode.</summary>
+internal static class BenchLines
+{
+    public static List<LineResult> Run(BenchOptions options, Action<string> progress)
+    {
+        var quick = options.Quick;
+        var runs = options.Runs ?? (quick ? 1 : 15);
+        // In-process lines warm up long enough for the optimizing compiler to have replaced the first code.
+        var warmups = quick ? 0 : 40;
+        var warmupSeconds = quick ? 0 : 1.5;
+        var results = new List<LineResult>();
+
+        if (options.Includes(1) || options.Includes(2))
+        {
+            var variables = quick ? 500 : 5000;
+            progress("save store, " + variables + " variables");
+            using var save = new SaveStoreBench(variables);
+            if (options.Includes(1))
+            {
+                var (a, b) = Harness.Interleaved(warmups, runs, save.SaveManagerWrite, save.BareWrite, warmupSeconds);
+                results.Add(new LineResult
+                {
+                    Line = 1,
+                    Name = "save write, " + variables + " variables, to disk",
+                    Unit = "ms",
+                    A = new SideResult("SaveManager", a),
+                    B = new SideResult("bare JSON", b),
+                    Target = 1.5,
+                    Detail = "SaveManager.Serialize and the settings-file flush (" + Kb(save.FileBytes) + ") against a bare serializer over the same list, both written by AtomicFile.Write",
+                });
+            }
+            if (options.Includes(2))
+            {
+                var (a, b) = Harness.Interleaved(warmups, runs, save.SaveManagerRead, save.BareRead, warmupSeconds);
+                results.Add(new LineResult
+                {
+                    Line = 2,
+                    Name = "save read at start, " + variables + " variables",
+                    Unit = "ms",
+                    A = new SideResult("SaveManager", a),
+                    B = new SideResult("bare JSON", b),
+                    Target = 1.5,
+                    Detail = "the stored list (" + Kb(save.StoredText.Length) + " of text) parsed and indexed by the save manager against a bare parse into a list",
+                });
+            }
+        }
+
+        if (options.Includes(3))
+        {
+            var count = quick ? 50 : 2000;
+            progress("stat catch-up, " + count + " stats");
+            using var stats = new StatCatchUpBench(count);
+            var (a, b) = Harness.Interleaved(warmups, runs,
+                () => stats.CatchUp(TimeSpan.FromDays(365), 0f),
+                () => stats.CatchUp(TimeSpan.FromHours(1), 90f), warmupSeconds);
+            results.Add(new LineResult
+            {
+                Line = 3,
+                Name = "stat catch-up, " + count + " stats",
+                Unit = "ms",
+                A = new SideResult("after a year", a),
+                B = new SideResult("after an hour", b),
+                Target = 2,
+                Detail = "each stat's record read from the save and the stat loop's first pass, for " + count + " stats with the eating stat's tuning",
+            });
+        }
+
+        if (options.Includes(4))
+        {
+            var starts = options.Runs is { } r ? Math.Min(r, 15) : quick ? 1 : 9;
+            progress("start-up, " + starts + " fresh processes a side (" + StartupBench.StartPath + ")");
+            var (a, b) = Harness.Interleaved(quick ? 0 : 1, starts, () => StartupBench.StartTime("game"), () => StartupBench.StartTime("bare"));
+            results.Add(new LineResult
+            {
+                Line = 4,
+                Name = "headless start to first frame",
+                Unit = "ms",
+                A = new SideResult("game scene", a),
+                B = new SideResult("bare host", b),
+                Target = 3,
+                Detail = "fresh processes on a first start, from launch to the first frame; " + (StartupBench.StartPath == "splash"
+                    ? "the game goes through its splash scene"
+                    : "the game scene is loaded right after the splash scene's first frame (the splash does not move on by itself yet)"),
+            });
+        }
+
+        if (options.Includes(5))
+        {
+            var frames = quick ? 60 : 600;
+            var memoryRuns = options.Runs is { } r ? Math.Min(r, 9) : quick ? 1 : 3;
+            progress("memory, " + frames + " frames, " + memoryRuns + " processes a side");
+            var (a, b) = Harness.Interleaved(0, memoryRuns, () => StartupBench.PeakWorkingSet("game", frames), () => StartupBench.PeakWorkingSet("bare", frames));
+            results.Add(new LineResult
+            {
+                Line = 5,
+                Name = "peak working set, " + frames + " frames",
+                Unit = "MB",
+                A = new SideResult("game scene", a),
+                B = new SideResult("bare host", b),
+                Detail = "a fresh process's peak working set after " + frames + " headless frames of the game scene, against a bare host's " + frames + " empty frames",
+            });
+        }
+        return results;
+    }
+
+    private static string Kb(long bytes) => (bytes / 1024.0).ToString("0", CultureInfo.InvariantCulture) + " KB";
+}

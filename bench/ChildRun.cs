@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Globalization;
+using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Shell;
+
+namespace Corvisto.Tandelo.Bench;
+
+/// <summary>
+/// What a child process of the start-up and memory lines does, in a fresh process so the runtime's own start
+/// and the first compilation of the code count as they do for a player:
+/// "start game|bare PATH DIR" prints "ready" at the first frame of the game scene (or of the bare host's empty scene);
+/// "run game|bare FRAMES PATH DIR" runs that many frames there and prints the peak working set.
+/// PATH is "splash" (through the splash scene's own loading) or "direct" (the game scene loaded after the splash's first frame).
+/// </summary>
+internal static class ChildRun
+{
+    public const string EmptyScene = "Empty";
+
+    public static int Run(string[] args)
+    {
+        var mode = args[0];
+        var side = args[1];
+        var frames = mode == "run" ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0;
+        var path = args[^2];
+        var dataDir = args[^1];
+        using var host = side == "game" ? StartGame(dataDir, path, out var reached) : StartBare(dataDir, out reached);
+        if (mode == "start")
+        {
+            Console.Out.WriteLine("ready " + reached.ToString(CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+            return 0;
+        }
+        host.Step(frames);
+        if (!host.Engine.IsRunning)
+            throw new InvalidOperationException("the host stopped before its frames were run");
+        using var self = Process.GetCurrentProcess();
+        self.Refresh();
+        Console.Out.WriteLine("peak " + self.PeakWorkingSet64.ToString(CultureInfo.InvariantCulture) + " " + host.Engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
+        host.Engine.Quit();
+        host.Step();
+        return 0;
+    }
+
+    /// <summary>The game as the app starts it headless, up to and including the game scene's first frame.</summary>
+    private static HeadlessHost StartGame(string dataDir, string path, out int frames)
+    {
+        var host = new HeadlessHost(TandeloGame.DataRoot, dataDir, DateTime.Now, application: TandeloGame.Application(dataDir));
+        TandeloGame.Start(host.Engine);
+        bool InGame() => host.Engine.Scenes.ActiveScene?.Name == GameScenes.Game;
+        host.Step();
+        if (path == "direct")
+        {
+            host.Engine.Scenes.LoadScene(GameScenes.GameIndex);
+            host.Step();
+        }
+        // The frame that activates the game scene is its first: its objects start and update in it.
+        else if (!host.StepUntil(InGame, maxFrames: 60 * 120))
+        {
+            throw new InvalidOperationException("the splash did not reach the game scene within two minutes of game time");
+        }
+        if (!InGame())
+            throw new InvalidOperationException("the game scene is not active");
+        frames = host.Engine.Time.FrameCount;
+        return host;
+    }
+
+    /// <summary>A host with nothing of the game: an empty scene and one frame.</summary>
+    private static HeadlessHost StartBare(string dataDir, out int frames)
+    {
+        var host = new HeadlessHost(null, dataDir, DateTime.Now);
+        host.Engine.Scenes.Register(new SceneDefinition(EmptyScene, 0, _ => { }));
+        host.Engine.Start(0);
+        host.Step();
+        frames = host.Engine.Time.FrameCount;
+        return host;
+    }
+}

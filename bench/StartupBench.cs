@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Corvisto.Tandelo.Bench;
+
+/// <summary>
+/// Lines 4 and 5: fresh processes of this program in child mode. The start-up time runs from launching the
+/// process to the line it prints at the first frame; the memory figure is the child's own peak working set.
+/// Each child gets a new empty data folder: a first start.
+/// </summary>
+internal static class StartupBench
+{
+    /// <summary>
+    /// "splash" when the game has a splash loader that moves on to the game scene by itself; until then the
+    /// game scene is loaded directly after the splash's first frame.
+    /// </summary>
+    public static string StartPath { get; } =
+        typeof(TandeloGame).Assembly.GetTypes().Any(t => t.Name == "SplashSceneLoader") ? "splash" : "direct";
+
+    public static double StartTime(string side)
+    {
+        Harness.Collect();
+        var watch = Stopwatch.StartNew();
+        var (line, _) = RunChild(new[] { "start", side, StartPath }, "ready ", watch);
+        return line.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>The child's peak working set in megabytes.</summary>
+    public static double PeakWorkingSet(string side, int frames)
+    {
+        var (_, text) = RunChild(new[] { "run", side, frames.ToString(CultureInfo.InvariantCulture), StartPath }, "peak ", null);
+        var bytes = long.Parse(text.Split(' ')[0], CultureInfo.InvariantCulture);
+        return bytes / (1024.0 * 1024.0);
+    }
+
+    private static (Stopwatch Watch, string Text) RunChild(string[] args, string marker, Stopwatch? watch)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("tandelo-bench-child-").FullName;
+        try
+        {
+            var info = new ProcessStartInfo
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            var exe = Environment.ProcessPath ?? throw new InvalidOperationException("the program's path is unknown");
+            info.FileName = exe;
+            if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+                info.ArgumentList.Add(typeof(StartupBench).Assembly.Location);
+            info.ArgumentList.Add("--child");
+            foreach (var a in args)
+                info.ArgumentList.Add(a);
+            info.ArgumentList.Add(dataDir);
+            watch ??= new Stopwatch();
+            watch.Restart();
+            using var process = Process.Start(info) ?? throw new InvalidOperationException("the child process did not start");
+            var errors = process.StandardError.ReadToEndAsync();
+            string? found = null;
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (line.StartsWith(marker, StringComparison.Ordinal))
+                {
+                    watch.Stop();
+                    found = line[marker.Length..];
+                    break;
+                }
+            }
+            process.StandardOutput.ReadToEnd();
+            if (!process.WaitForExit(120_000))
+            {
+                process.Kill();
+                throw new InvalidOperationException("the child " + string.Join(' ', args) + " did not end");
+            }
+            if (found is null || process.ExitCode != 0)
+                throw new InvalidOperationException("the child " + string.Join(' ', args) + " failed (exit " + process.ExitCode + "): " + errors.Result);
+            return (watch, found);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+}
