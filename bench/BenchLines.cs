@@ -60,12 +60,12 @@ internal static class BenchLines
             results.Add(new LineResult
             {
                 Line = 3,
-                Name = "stat catch-up, " + count + " stats",
-                Unit = "ms",
+                Name = "a stat's catch-up at start",
+                Unit = "us",
                 A = new SideResult("after a year", a),
                 B = new SideResult("after an hour", b),
                 Target = 2,
-                Detail = "each stat's record read from the save and the stat loop's first pass, for " + count + " stats with the eating stat's tuning",
+                Detail = "the stat's record read from the save and the stat loop's first pass, a stat with the eating stat's tuning; each run catches up " + count + " stats, each with its own save variable, and gives the time of one",
             });
         }
 

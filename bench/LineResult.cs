@@ -7,7 +7,7 @@ internal sealed class LineResult
 
     public required string Name { get; init; }
 
-    /// <summary>"ms" or "MB".</summary>
+    /// <summary>"ms", "us" (microseconds) or "MB".</summary>
     public required string Unit { get; init; }
 
     public required SideResult A { get; init; }

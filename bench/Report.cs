@@ -22,7 +22,7 @@ internal static class Report
                 l.A.Label + " " + Figure(l.A.Median, l.Unit),
                 l.B.Label + " " + Figure(l.B.Median, l.Unit),
                 l.Ratio.ToString("0.00", Inv),
-                l.Target is { } t ? "<= " + t.ToString("0.0#", Inv) + (l.Met == true ? " met" : " MISSED") : "-",
+                l.Target is { } t ? "<= " + t.ToString("0.0#", Inv) + (quick ? "" : l.Met == true ? " met" : " MISSED") : "-",
             });
         }
         var widths = Enumerable.Range(0, rows[0].Length).Select(c => rows.Max(r => r[c].Length)).ToArray();
@@ -37,7 +37,7 @@ internal static class Report
         sb.AppendLine();
         foreach (var l in lines.Where(l => l.Detail.Length > 0))
             sb.AppendLine(l.Line.ToString(Inv) + ": " + l.Detail);
-        sb.AppendLine("Medians of the runs; the ratio is first over second." + (quick ? " Quick mode: one run of each, small sizes, figures not meaningful." : ""));
+        sb.AppendLine("Medians of the runs; the ratio is first over second." + (quick ? " Quick mode: one cold run of each, small sizes; the figures are not judged." : ""));
         return sb.ToString();
     }
 
@@ -64,7 +64,11 @@ internal static class Report
                 if (l.Target is { } t)
                 {
                     w.WriteNumber("target", t);
-                    w.WriteBoolean("met", l.Met == true);
+                    // One cold run says nothing about a target.
+                    if (quick)
+                        w.WriteNull("met");
+                    else
+                        w.WriteBoolean("met", l.Met == true);
                 }
                 else
                 {
@@ -95,7 +99,7 @@ internal static class Report
     }
 
     private static string Figure(double value, string unit) =>
-        (unit == "ms" && value < 1 ? value.ToString("0.000", Inv) : value.ToString("0.0#", Inv)) + " " + unit;
+        (value < 1 ? value.ToString("0.000", Inv) : value.ToString("0.0#", Inv)) + " " + unit;
 
     private static string Header(bool quick) =>
         "Tandelo benchmarks (" + (quick ? "quick" : "full") + ", " + RuntimeInformation.FrameworkDescription + ", " +

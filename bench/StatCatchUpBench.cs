@@ -4,7 +4,7 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.Tandelo.Bench;
 
 /// <summary>
-/// Line 3: the start-up catch-up of stats (the record read from the save, then the first pass of the stat loop)
+/// Line 3: the start-up catch-up of a stat (the record read from the save, then the first pass of the stat loop)
 /// after a long and after a short absence. Many stats with the eating stat's tuning, each with its own save
 /// variable, are caught up in one measured run, so the figure is well above the clock's resolution.
 /// </summary>
@@ -44,7 +44,10 @@ internal sealed class StatCatchUpBench : IDisposable
 
     public int Count { get; }
 
-    /// <summary>Catches every stat up after the absence; the value each ends at is checked against the expected one.</summary>
+    /// <summary>
+    /// Catches every stat up after the absence and gives the microseconds one stat took; the value each ends at
+    /// is checked against the expected one.
+    /// </summary>
     public double CatchUp(TimeSpan absence, float expected)
     {
         // The clock moves on between runs, so every run writes new texts.
@@ -68,7 +71,7 @@ internal sealed class StatCatchUpBench : IDisposable
             });
         foreach (var stat in stats)
             SaveStoreBench.Check(stat.Value == expected && stat.UpdatedAt == now, "a caught-up stat reads " + expected);
-        return time;
+        return time * 1000.0 / Count;
     }
 
     public void Dispose()
