@@ -34,7 +34,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
 
     public bool ReadOnly { get; set; }
 
-    /// <summary>Keeps the platform's on-screen keyboard hidden while editing (the desktop never shows one).</summary>
+    /// <summary>Keeps the platform's on-screen keyboard down while editing (see <see cref="UiSystem.SoftKeyboardVisible"/>).</summary>
     public bool ShouldHideSoftKeyboard { get; set; }
 
     public char AsteriskChar { get; set; } = '*';

@@ -49,6 +49,13 @@ public sealed class UiSystem
 
     public int EventSystemCount => eventSystems.Count;
 
+    /// <summary>
+    /// Whether the platform's on-screen keyboard is up: an input field is being edited and does not keep it hidden.
+    /// The desktop draws none (the physical keys type), but the game sees it as a phone would.
+    /// </summary>
+    public bool SoftKeyboardVisible =>
+        CurrentEventSystem?.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true, ShouldHideSoftKeyboard: false };
+
     internal void Register(Canvas canvas)
     {
         if (canvases.Contains(canvas))
