@@ -41,6 +41,9 @@ public static class GameScenes
         BuildStats();
         // The quest tracker, for game code that reports progress on quests.
         new SceneObject(nameof(QuestManager)).AddComponent<QuestManager>();
+        // Stands in for the platform's keyboard while touch input is recorded or replayed.
+        if (EngineHost.Current.Resources.Load<SceneTemplate>(VirtualKeyBoardTemplate.Path) is { } keyboard)
+            EngineHost.Current.Instantiate(keyboard);
     }
 
     /// <summary>
