@@ -272,9 +272,13 @@ public sealed class ResourceStore : IAssetResolver
     private static Dictionary<string, Type> ScanAssetTypes()
     {
         var map = new Dictionary<string, Type>(StringComparer.Ordinal);
+        var engine = typeof(DataAsset).Assembly;
+        var engineName = engine.GetName().Name;
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (assembly.IsDynamic)
+            // Only the engine and what references it can hold asset classes; listing the runtime's own types
+            // was most of the game's start-up.
+            if (assembly.IsDynamic || (assembly != engine && !assembly.GetReferencedAssemblies().Any(r => r.Name == engineName)))
                 continue;
             Type[] types;
             try
