@@ -1,5 +1,6 @@
 using Corvisto.CentrilizedManager;
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Monetization;
 using Corvisto.Tandelo.Services;
 using Corvisto.ZoziruVazovudar;
 
@@ -38,6 +39,9 @@ public static class GameScenes
         // The backend starts as the scene is created; analytics only, the other services stay off.
         new SceneObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
         BuildAudio();
+        // The ad network starts as the scene is created. The app locator starts the ads front with the other
+        // tool managers; until the locator exists it is started here (a second start does nothing).
+        MonetizationScene.Build().Init();
         BuildStats();
         // The quest tracker, for game code that reports progress on quests.
         new SceneObject(nameof(QuestManager)).AddComponent<QuestManager>();

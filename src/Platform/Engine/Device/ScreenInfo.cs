@@ -11,6 +11,12 @@ public sealed class ScreenInfo
 
     public bool FullScreen { get; internal set; }
 
+    /// <summary>
+    /// The orientation the game asked for. A desktop window does not turn, so the value is only remembered,
+    /// for code that saves and restores it around a full-screen takeover.
+    /// </summary>
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);

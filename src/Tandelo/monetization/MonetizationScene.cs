@@ -1,0 +1,37 @@
+using System.Numerics;
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.Tandelo.Monetization;
+
+/// <summary>The game scene's ad objects: the three back ends and the ad tool manager wired to them, with its loader.</summary>
+public static class MonetizationScene
+{
+    public const int LoaderSortingOrder = 31000;
+
+    /// <summary>Creates the objects in the scene being built and returns the front the app locator holds.</summary>
+    public static ToolAdsManager Build()
+    {
+        var ads = new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        var offerwall = new SceneObject(nameof(OfferwallManager)).AddComponent<OfferwallManager>();
+        var surveys = new SceneObject(nameof(SurveyWallManager)).AddComponent<SurveyWallManager>();
+        var tool = new SceneObject(nameof(ToolAdsManager)).AddComponent<ToolAdsManager>();
+        tool._adsManager = ads;
+        tool._offerwallManager = offerwall;
+        tool._surveyManager = surveys;
+        tool.loaderObject = BuildLoader(tool.Transform);
+        return tool;
+    }
+
+    /// <summary>A quiet overlay that keeps the screen still between the request and the video.</summary>
+    private static SceneObject BuildLoader(Transform parent)
+    {
+        var canvas = UiBuilder.Canvas("AdLoader", new Vector2(1080, 1920), 0.5f, LoaderSortingOrder);
+        canvas.Transform.SetParent(parent, false);
+        var kit = UiKit.Current;
+        UiBuilder.Image("Dim", canvas.Transform, kit.Color("cocoa").WithAlpha(0.45f)).RaycastTarget = true;
+        var panel = kit.Panel("Panel", canvas.Transform, "card", new Vector2(620, 200));
+        kit.Label("Text", panel, "Finding a video...", "heading");
+        canvas.SceneObject.SetActive(false);
+        return canvas.SceneObject;
+    }
+}
