@@ -198,8 +198,11 @@ public class AdsManager : Component
         sdk.OfferwallCreditsFailed -= GetOfferwallCreditsFailedEvent;
         sdk.OfferwallClosed -= OfferwallClosedEvent;
         sdk.ImpressionSucceeded -= ImpressionSuccessEvent;
-        // The close will not be heard any more: the game must not stay silent.
+        // The network's answer will not be heard any more: the game must not stay silent, and the request is
+        // dropped so that the ad tool manager answers it.
         RestoreAfterVideo();
+        FinishRequest();
+        adPlaying = false;
     }
 
     protected override void OnApplicationPause(bool paused) => Sdk.OnApplicationPause(paused);

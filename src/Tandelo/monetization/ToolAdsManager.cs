@@ -40,6 +40,7 @@ public class ToolAdsManager : TalvikToolManager
     public SceneObject? loaderObject;
 
     private Action<PlacementReward, bool>? _videoEndCallback;
+    private string videoPlacement = "";
     private Action<PlacementReward>? _interstitialCallback;
     private Action? _onIntertitialClickCallback;
     private Action? _onInterstitialLoadedCallback;
@@ -74,6 +75,9 @@ public class ToolAdsManager : TalvikToolManager
     public Action<PlacementReward>? InterstitialCallback => _interstitialCallback;
 
     private bool HasAds => _adsManager is not null && _adsManager.Alive();
+
+    /// <summary>An ads manager that can serve a request now (a disabled one hears nothing from the network).</summary>
+    private bool AdsUsable => HasAds && _adsManager!.IsActiveAndEnabled;
 
     /// <summary>Subscribes to the back ends that are set; the subscriptions are made once.</summary>
     public override void Init()
@@ -144,24 +148,34 @@ public class ToolAdsManager : TalvikToolManager
         placementName ??= "";
         if (_videoEndCallback is not null)
         {
-            // One video at a time: the request being served keeps its answer, this one is refused at once.
-            Log.Warning("Talvik: a rewarded video is still being served; " + placementName + " is refused.");
-            Report(placementName, completed: false, error: null);
-            Answer(callback, new PlacementReward(placementName, "", 0), false);
-            return;
+            if (AdsUsable && _adsManager!.VideoRequestInFlight)
+            {
+                // One video at a time: the request being served keeps its answer, this one is refused at once.
+                Log.Warning("Talvik: a rewarded video is still being served; " + placementName + " is refused.");
+                Report(placementName, completed: false, error: null);
+                Answer(callback, new PlacementReward(placementName, "", 0), false);
+                return;
+            }
+            // The ads manager went away before it answered the earlier request: that one is answered now.
+            var lost = _videoEndCallback;
+            _videoEndCallback = null;
+            loaderObject?.SetActive(false);
+            Report(videoPlacement, completed: false, error: null);
+            Answer(lost, new PlacementReward(videoPlacement, "", 0), false);
         }
-        if (!HasAds)
+        if (!AdsUsable)
         {
             if (!missingAdsReported)
             {
                 missingAdsReported = true;
-                Log.Warning("Talvik: there is no ads manager in the scene; rewarded videos are refused.");
+                Log.Warning("Talvik: there is no working ads manager in the scene; rewarded videos are refused.");
             }
             Report(placementName, completed: false, error: null);
             Answer(callback, new PlacementReward(placementName, "", 0), false);
             return;
         }
         _videoEndCallback = callback;
+        videoPlacement = placementName;
         SaveManager.SetGlobalVar(LastVideoAdShownKey, NTimeManager.CurrentTime);
         loaderObject?.SetActive(true);
         inShowCall = true;
@@ -180,9 +194,9 @@ public class ToolAdsManager : TalvikToolManager
     public int GetRewardVideoAd(string placementName) => AdMediationSdk.Instance.GetPlacementInfo(placementName)?.rewardAmount ?? -1;
 
     /// <summary>Whether a rewarded video is ready (there is no editor here, so no editor shortcut).</summary>
-    public bool IsAdAvaible() => HasAds && _adsManager!.adReady;
+    public bool IsAdAvaible() => AdsUsable && _adsManager!.adReady;
 
-    public bool IsInterstitialAvaible() => HasAds && _adsManager!.interstitialReady;
+    public bool IsInterstitialAvaible() => AdsUsable && _adsManager!.interstitialReady;
 
     /// <summary>True while the placement is below its display cap.</summary>
     public bool IsAdCappedAvailable(string placementName) => !AdMediationSdk.Instance.IsRewardedVideoPlacementCapped(placementName);

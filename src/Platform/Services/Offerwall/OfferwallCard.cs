@@ -42,14 +42,14 @@ public sealed class OfferwallCard : Component
         var kit = UiKit.Current;
         var dim = UiBuilder.Image("Dim", canvas.Transform, new Color(0.1f, 0.07f, 0.06f, 0.82f));
         dim.RaycastTarget = true;
-        var sheet = kit.Panel("Sheet", canvas.Transform, "sheet", new Vector2(940, 1500));
+        var sheet = kit.Panel("Sheet", canvas.Transform, "sheet", new Vector2(940, 1240));
         var title = kit.Label("Title", sheet, "Earn " + shownWall.CurrencyName, "title", Alignment.Center, new Vector2(800, 90));
-        title.RectTransform.AnchoredPosition = new Vector2(0, 640);
+        title.RectTransform.AnchoredPosition = new Vector2(0, 510);
         var hint = kit.Label("Hint", sheet, "Finish an offer and its " + shownWall.CurrencyName + " are yours.", "body", Alignment.Center, new Vector2(820, 60));
-        hint.RectTransform.AnchoredPosition = new Vector2(0, 550);
+        hint.RectTransform.AnchoredPosition = new Vector2(0, 420);
 
-        var y = 400f;
-        foreach (var offer in shownWall.Wall.offers.Take(6))
+        var y = 270f;
+        foreach (var offer in shownWall.Wall.offers.Take(4))
         {
             var button = kit.Button("Offer", sheet, offer.title + "  +" + offer.amount, "secondary", new Vector2(820, 130));
             ((RectTransform)button.Transform).AnchoredPosition = new Vector2(0, y);
@@ -62,7 +62,7 @@ public sealed class OfferwallCard : Component
         }
 
         CloseButton = kit.Button("Close", sheet, "X", "quiet", new Vector2(100, 100));
-        ((RectTransform)CloseButton.Transform).AnchoredPosition = new Vector2(400, 680);
+        ((RectTransform)CloseButton.Transform).AnchoredPosition = new Vector2(400, 550);
         CloseButton.OnClick.AddListener(() => wall?.DismissContent());
     }
 

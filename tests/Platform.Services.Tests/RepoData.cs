@@ -1,0 +1,18 @@
+namespace Corvisto.Platform.Services.Tests;
+
+/// <summary>The repository's designer data folder, found from the test assembly upwards.</summary>
+public static class RepoData
+{
+    public static string Root
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "Tandelo.slnx")))
+                    return Path.Combine(dir.FullName, "data");
+            }
+            throw new DirectoryNotFoundException("The repository's data folder was not found.");
+        }
+    }
+}
