@@ -87,4 +87,34 @@ public class ResourceStoreTests : IDisposable
         store.Add("Made/One", made);
         Assert.Same(made, store.Load<OtherAsset>("Made/One"));
     }
+
+    [Fact]
+    public void Unloading_unused_assets_keeps_the_ones_still_held_and_lets_the_others_be_read_again()
+    {
+        var held = store.Load<TestItem>("Items/a_first")!;
+        var heldId = held.InstanceId;
+        var droppedId = LoadAndDrop("Items/Sub/c_third");
+        var added = new OtherAsset { Name = "Made" };
+        store.Add("Made/here", added);
+
+        store.UnloadUnusedAssets();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Same(held, store.Load<TestItem>("Items/a_first"));
+        Assert.Same(held, ((IAssetResolver)store).ResolveInstance(heldId));
+        Assert.Same(held.next, store.Load<TestItem>("Items/b_second"));
+        var again = store.Load<TestItem>("Items/Sub/c_third")!;
+        Assert.NotEqual(droppedId, again.InstanceId);
+        Assert.Equal(3, again.id);
+        Assert.Same(added, store.Load<OtherAsset>("Made/here"));
+
+        store.UnloadUnusedAssets();
+        Assert.Same(again, store.Load<TestItem>("Items/Sub/c_third"));
+        GC.KeepAlive(again);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private int LoadAndDrop(string path) => store.Load<TestItem>(path)!.InstanceId;
 }

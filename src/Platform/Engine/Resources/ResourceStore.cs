@@ -19,6 +19,10 @@ public sealed class ResourceStore : IAssetResolver
     private readonly List<AssetLoader> loaders = new();
     private readonly Dictionary<int, EngineObject> byInstance = new();
     private readonly Dictionary<(string, Type), EngineObject> otherKinds = new();
+
+    // Assets let go by UnloadUnusedAssets: still the ones a load gives while something else holds them.
+    private readonly Dictionary<(string, Type?), WeakReference<EngineObject>> released = new();
+    private readonly Dictionary<int, WeakReference<EngineObject>> releasedInstances = new();
     private Dictionary<string, Type>? assetTypes;
 
     public ResourceStore(string? root, EngineConsole console)
@@ -95,11 +99,64 @@ public sealed class ResourceStore : IAssetResolver
             if (!added.ContainsKey(key))
                 cache.Remove(key);
         }
+        foreach (var key in released.Where(kv => kv.Value.TryGetTarget(out var a) && a == asset).Select(kv => kv.Key).ToList())
+            released.Remove(key);
+        releasedInstances.Remove(asset.InstanceId);
         byInstance.Remove(asset.InstanceId);
+    }
+
+    /// <summary>
+    /// Lets go of the loaded assets that nothing else holds, so the runtime can reclaim them: a later load of one that
+    /// is still held elsewhere gives that same object, one that was reclaimed is read again. Assets added in code and
+    /// templates are kept.
+    /// </summary>
+    public void UnloadUnusedAssets()
+    {
+        foreach (var key in released.Where(kv => !kv.Value.TryGetTarget(out _)).Select(kv => kv.Key).ToList())
+            released.Remove(key);
+        foreach (var id in releasedInstances.Where(kv => !kv.Value.TryGetTarget(out _)).Select(kv => kv.Key).ToList())
+            releasedInstances.Remove(id);
+        foreach (var (path, asset) in cache.ToList())
+        {
+            if (added.ContainsKey(path))
+                continue;
+            Release((path, null), asset);
+            cache.Remove(path);
+        }
+        foreach (var (key, asset) in otherKinds.ToList())
+        {
+            if (added.ContainsKey(key.Item1))
+                continue;
+            Release((key.Item1, key.Item2), asset);
+            otherKinds.Remove(key);
+        }
+    }
+
+    private void Release((string, Type?) key, EngineObject asset)
+    {
+        released[key] = new WeakReference<EngineObject>(asset);
+        releasedInstances[asset.InstanceId] = new WeakReference<EngineObject>(asset);
+        byInstance.Remove(asset.InstanceId);
+    }
+
+    // A released asset that is still alive comes back as it was.
+    private EngineObject? Revive((string, Type?) key)
+    {
+        if (!released.Remove(key, out var weak) || !weak.TryGetTarget(out var asset))
+            return null;
+        releasedInstances.Remove(asset.InstanceId);
+        byInstance[asset.InstanceId] = asset;
+        if (key.Item2 is null)
+            cache[key.Item1] = asset;
+        else
+            otherKinds[(key.Item1, key.Item2)] = asset;
+        return asset;
     }
 
     public void UnloadAll()
     {
+        released.Clear();
+        releasedInstances.Clear();
         otherKinds.Clear();
         foreach (var key in cache.Keys.ToList())
         {
@@ -127,17 +184,21 @@ public sealed class ResourceStore : IAssetResolver
 
     EngineObject? IAssetResolver.ResolvePath(Type type, string path) => Load(path, type);
 
-    EngineObject? IAssetResolver.ResolveInstance(int instanceId) => byInstance.TryGetValue(instanceId, out var o) ? o : null;
+    EngineObject? IAssetResolver.ResolveInstance(int instanceId) =>
+        byInstance.TryGetValue(instanceId, out var o) ? o
+        : releasedInstances.TryGetValue(instanceId, out var weak) && weak.TryGetTarget(out var r) ? r : null;
 
     private EngineObject? Load(string path, Type type, bool logMissing)
     {
         path = Normalize(path);
+        if (!cache.ContainsKey(path))
+            Revive((path, null));
         if (cache.TryGetValue(path, out var cached))
         {
             if (type.IsInstanceOfType(cached))
                 return cached;
             // One file can give assets of several kinds (a picture as a texture and as a sprite).
-            if (otherKinds.TryGetValue((path, type), out var other))
+            if (otherKinds.TryGetValue((path, type), out var other) || (other = Revive((path, type))) is not null)
                 return other;
             if (LoadWithLoaders(path, type) is { } made)
             {
