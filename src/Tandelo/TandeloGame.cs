@@ -27,6 +27,7 @@ public static class TandeloGame
         GameScenes.Register(host);
         ParticleTemplates.Register(host);
         VirtualKeyBoardTemplate.Register(host);
+        InventoryLogTemplate.Register(host);
         host.AddStartupHook(() => StartSave(host));
         host.AddStartupHook(InventoryItemStoredDataInitializator.Initialize);
         host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Shell;
+using Corvisto.ZoziruVazovudar;
+
+namespace Corvisto.Tandelo.Tests.Core.ItemLog;
+
+/// <summary>The inventory log over the shipped items, in the running game.</summary>
+public sealed class InventoryLogTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tandelo-game-log-").FullName;
+    private readonly HeadlessHost host;
+
+    public InventoryLogTests()
+    {
+        host = new HeadlessHost(TandeloGame.DataRoot, folder, width: 540, height: 960);
+        TandeloGame.Start(host.Engine);
+        host.Engine.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Additive);
+        host.Step();
+        UiBuilder.EventSystem();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private InventoryLogWindow Open()
+    {
+        host.Engine.Instantiate(host.Engine.Resources.Load<SceneTemplate>(InventoryLogTemplate.Path)!);
+        host.Step(2);
+        return host.FindComponent<InventoryLogWindow>()!;
+    }
+
+    private static string Shown(InventoryLogPage page) =>
+        string.Join(" | ", page.slots.Where(s => s.SceneObject.ActiveSelf).Select(s => s.NameLabel!.Text + " " + s.AmountLabel!.Text));
+
+    private void Own(int count)
+    {
+        var items = InventoryDatabase.GetAllItems();
+        for (var i = 0; i < count; i++)
+            items[i].SetAmount(i + 1);
+    }
+
+    [Fact]
+    public void The_log_pages_through_what_the_player_owns_with_the_stores_names()
+    {
+        Own(8);
+        var window = Open();
+        var (a, b) = (window.pages[0], window.pages[1]);
+        Assert.Equal(8, window.TotalOrderedItems());
+        Assert.Equal("Crunchy Apple x1 | Garden Carrot x2 | Fluffy Pancakes x3 | Rice Ball x4 | Berry Cupcake x5 | Banana Smoothie x6", Shown(a));
+        Assert.Equal(2, b.slots.Count(s => s.SceneObject.ActiveSelf));
+        Assert.Equal(1, a.PageLimit());
+        Assert.Equal(new[] { true, true, false, false, false, false }, window.PageCircles.Select(d => d.SceneObject.ActiveSelf));
+        Assert.Same(window.PageCircles[0], window.PageIndexToken!.Parent);
+        Assert.False(window.EmptyNotice!.ActiveSelf);
+
+        window.rightArrow!.OnClick.Invoke();
+        Assert.Equal((1, 0), (a.CurrentPage, b.CurrentPage));
+        Assert.Equal(2, a.slots.Count(s => s.SceneObject.ActiveSelf));
+        host.Step(2);
+        Assert.Same(window.PageCircles[1], window.PageIndexToken.Parent);
+        Assert.DoesNotContain(host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_drag_to_the_left_brings_the_next_page_to_the_centre()
+    {
+        Own(8);
+        var window = Open();
+        var viewport = (RectTransform)window.dragger!.Transform;
+        var centre = viewport.WorldRect.Center;
+        host.PointerDown(centre);
+        host.Step();
+        for (var x = 0; x <= 200; x += 20)
+        {
+            host.PointerMove(centre - new Vector2(x, 0));
+            host.Step();
+        }
+        host.PointerUp(centre - new Vector2(200, 0));
+        host.Step(40);
+        Assert.Equal(1, window.mainPage);
+        Assert.Same(window.pages[1], window.currentPage);
+        Assert.Same(window.PageCircles[1], window.PageIndexToken!.Parent);
+        Assert.Equal(-InventoryLogTemplate.PageWidth, window.dragger.DragTarget!.LocalPosition.X, 1f);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_log_and_reopening_shows_the_amounts_of_now()
+    {
+        Own(2);
+        var window = Open();
+        var root = window.GetComponentInParent<Canvas>()!.SceneObject;
+        host.PressBack();
+        host.Step();
+        Assert.False(root.ActiveSelf);
+
+        InventoryDatabase.GetAllItems()[0].SetAmount(7);
+        InventoryDatabase.GetAllItems()[1].SetAmount(0);
+        root.SetActive(true);
+        host.Step();
+        Assert.Equal("Crunchy Apple x7", Shown(window.pages[0]));
+        Assert.Equal(new[] { true, false, false, false, false, false }, window.PageCircles.Select(d => d.SceneObject.ActiveSelf));
+
+        host.Find("CloseButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.False(root.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_empty_log_says_so_and_shows_no_dots()
+    {
+        var window = Open();
+        Assert.Equal(0, window.TotalOrderedItems());
+        Assert.True(window.EmptyNotice!.ActiveSelf);
+        Assert.Equal("Nothing here yet. The store has lovely things!", window.EmptyNotice.GetComponent<TextLabel>()!.Text);
+        Assert.All(window.PageCircles, d => Assert.False(d.SceneObject.ActiveSelf));
+        Assert.All(window.pages, p => Assert.DoesNotContain(p.slots, s => s.SceneObject.ActiveSelf));
+    }
+}
