@@ -28,13 +28,10 @@ public static class TandeloGame
         ParticleTemplates.Register(host);
         VirtualKeyBoardTemplate.Register(host);
         InventoryLogTemplate.Register(host);
-        host.AddStartupHook(() => StartSave(host));
+        PopupTemplates.Register(host);
         host.AddStartupHook(InventoryItemStoredDataInitializator.Initialize);
         host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
     }
-
-    // Until the app locator exists, the leave hook writes the save on pause, focus loss and quit.
-    private static void StartSave(EngineHost host) => SaveLeaveHook.Create(host);
 
     /// <summary>Configures the host and loads the first scene.</summary>
     public static void Start(EngineHost host)

@@ -3,7 +3,7 @@ using Corvisto.Platform.Engine;
 
 namespace Corvisto.Tools.AssetForge;
 
-/// <summary>The game's generated pictures, by resource path (data/PATH.png): icons and the transition's masks.</summary>
+/// <summary>The game's generated pictures, by resource path (data/PATH.png): icons, the transition's masks and the splash.</summary>
 internal static class Pictures
 {
     public static readonly (string Path, Func<Texture> Make)[] All =
@@ -15,6 +15,8 @@ internal static class Pictures
         ("UI/Transitions/wipe_circle", () => Gradient(256, p => Vector2.Distance(p, new Vector2(0.5f)) / 0.7072f)),
         ("UI/Transitions/wipe_diagonal", () => Gradient(256, p => (p.X + p.Y) / 2f)),
         ("UI/Transitions/pattern_dots", Dots),
+        ("UI/Splash/studio", SplashArt.Studio),
+        ("UI/Splash/partner", SplashArt.Partner),
     };
 
     /// <summary>A shape from a signed distance (negative inside, in units of the picture), filled with an outline.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvisto.CentrilizedManager;
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Monetization;
@@ -22,7 +23,7 @@ public static class GameScenes
 
     private static void BuildSplash(Scene scene)
     {
-        new SceneObject("SplashRoot");
+        SplashSceneBuilder.Build();
         // The save starts as the first scene is created, before any component's first frame.
         new SceneObject(nameof(SaveManagerInitializator)).AddComponent<SaveManagerInitializator>();
         // The analytics front exists before anything can send an event.
@@ -34,27 +35,47 @@ public static class GameScenes
     private static void BuildGame(Scene scene)
     {
         new SceneObject("GameRoot");
+        BuildWorld();
         // Drains the main-thread queue every frame (the timed save and scheduled tasks land there).
-        new SceneObject("TimeManager").AddComponent<NTimeManager>();
+        var time = new SceneObject("TimeManager").AddComponent<NTimeManager>();
         // The backend starts as the scene is created; analytics only, the other services stay off.
-        new SceneObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
-        BuildAudio();
-        // The ad network starts as the scene is created. The app locator starts the ads front with the other
-        // tool managers; until the locator exists it is started here (a second start does nothing).
-        MonetizationScene.Build().Init();
+        var backend = new SceneObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+        var audio = BuildAudio();
+        // The ad network starts as the scene is created; the locator starts the ads front with its other managers.
+        var ads = MonetizationScene.Build();
         BuildStats();
         // The quest tracker, for game code that reports progress on quests.
         new SceneObject(nameof(QuestManager)).AddComponent<QuestManager>();
         // Stands in for the platform's keyboard while touch input is recorded or replayed.
         if (EngineHost.Current.Resources.Load<SceneTemplate>(VirtualKeyBoardTemplate.Path) is { } keyboard)
             EngineHost.Current.Instantiate(keyboard);
+        UiBuilder.EventSystem();
+        TalvikBuilder.Build(audio, backend, time, ads);
+    }
+
+    /// <summary>The camera and a plain floor under a sky, where the rooms will stand.</summary>
+    private static void BuildWorld()
+    {
+        var kit = UiKit.Current;
+        var graphics = EngineHost.Current.Graphics;
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = kit.Color("sky");
+        camera.FieldOfView = 50f;
+        cameraObject.Transform.Position = new Vector3(0, 2.2f, -8f);
+        cameraObject.Transform.LookAt(new Vector3(0, 0.4f, 0));
+        var floor = new SceneObject("Floor");
+        floor.AddComponent<MeshFilter>().Mesh = MeshShapes.Cylinder(64);
+        floor.AddComponent<MeshRenderer>().SharedMaterial = new Material(graphics.FindShader(Shader.LitName)) { Color = kit.Color("mint") };
+        floor.Transform.Position = new Vector3(0, -0.1f, 0);
+        floor.Transform.LocalScale = new Vector3(7f, 0.2f, 7f);
     }
 
     /// <summary>
     /// The audio manager and its facade on one object, with the scene's listener there too: interface sounds
     /// play at the facade's position, which is where the listener hears them.
     /// </summary>
-    private static void BuildAudio()
+    private static ToolAudioManager BuildAudio()
     {
         var holder = new SceneObject(nameof(ToolAudioManager));
         holder.AddComponent<AudioListener>();
@@ -62,7 +83,7 @@ public static class GameScenes
         manager.Mixer = EngineHost.Current.Audio.Mixer;
         var facade = holder.AddComponent<ToolAudioManager>();
         facade.AudioManager = manager;
-        holder.AddComponent<ToolAudioStarter>();
+        return facade;
     }
 
     /// <summary>The stats manager with the partner's stats; the start sequence loads them and starts the stat loop.</summary>

@@ -36,7 +36,7 @@ public class KeyCatalogueTests : IDisposable
         // Every member of every key file has its entry in the catalogue.
         var keyFiles = new[] { typeof(global::KeysFile), typeof(ZoziruVazovudar.KeysFile), typeof(AttributionKeys.KeysFile), typeof(Firebase.KeysFile) };
         var members = keyFiles.SelectMany(t => t.GetProperties(BindingFlags.Public | BindingFlags.Static)).ToList();
-        Assert.Equal(3 + 11 + 28 + 2, members.Count);
+        Assert.Equal(3 + 12 + 28 + 2, members.Count);
         foreach (var member in members)
             member.GetValue(null);
         Assert.DoesNotContain(host.LogEntries, e => e.Level != LogLevel.Info);

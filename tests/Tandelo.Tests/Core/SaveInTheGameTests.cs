@@ -4,7 +4,7 @@ using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Tests.Core;
 
-/// <summary>The save as the running game carries it: the shipped definition, the game scene's time manager and the leave hook.</summary>
+/// <summary>The save as the running game carries it: the shipped definition, the game scene's time manager and the locator's writes on leaving.</summary>
 public sealed class SaveInTheGameTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tandelo-game-save-").FullName;
@@ -21,9 +21,7 @@ public sealed class SaveInTheGameTests : IDisposable
     private HeadlessHost StartGame()
     {
         var h = new HeadlessHost(TandeloGame.DataRoot, folder);
-        TandeloGame.Start(h.Engine);
-        h.Engine.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Additive);
-        h.Step();
+        GameRun.IntoGame(h);
         // The first start stored the empty list; on disk it goes with the first flush, so start from a written file.
         h.Engine.Settings.Save();
         return h;

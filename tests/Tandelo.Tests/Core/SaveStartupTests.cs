@@ -40,7 +40,7 @@ public class SaveStartupTests
         Assert.Equal("[]", host.Engine.Settings.GetString(SaveManager.CollectionKey));
         host.Step();
         Assert.Null(host.Find(nameof(SaveManagerInitializator)));
-        Assert.NotNull(host.Find(SaveLeaveHook.ObjectName));
+        Assert.NotNull(host.Find(SplashSceneBuilder.RootName));
         Assert.Equal(GameScenes.Splash, host.Engine.Scenes.ActiveScene!.Name);
     }
 

@@ -12,9 +12,7 @@ public sealed class ShippedStatsTests : IDisposable
 
     private StatsManager LoadGame()
     {
-        TandeloGame.Start(host.Engine);
-        host.Engine.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Additive);
-        host.Step();
+        GameRun.IntoGame(host);
         return host.FindComponent<StatsManager>()!;
     }
 

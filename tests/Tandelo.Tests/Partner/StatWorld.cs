@@ -1,4 +1,5 @@
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Tests.Shell.Startup;
 using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Tests.Partner;
@@ -55,7 +56,7 @@ internal sealed class StatWorld : IDisposable
             addExperienceGameEvent = Experience,
         };
         new SceneObject("TimeManager").AddComponent<NTimeManager>();
-        SaveLeaveHook.Create(Host.Engine);
+        TestLocator.Create();
         Manager = new SceneObject("StatsManager").AddComponent<StatsManager>();
         Manager.stats.Add(Hunger);
         Manager.bondStat = Bond;

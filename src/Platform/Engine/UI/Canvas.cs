@@ -95,14 +95,21 @@ public sealed class Canvas : Component
         }
         if (rt.LocalScale != scale)
             rt.LocalScale = scale;
+        var center = new Vector2(width / 2f, height / 2f);
         if (rt.Parent is null)
         {
-            var center = new Vector2(width / 2f, height / 2f);
             if (rt.AnchoredPosition != center || rt.LocalRotation != Quaternion.Identity)
             {
                 rt.LocalRotation = Quaternion.Identity;
                 rt.AnchoredPosition = center;
             }
+        }
+        else
+        {
+            // A screen canvas under a plain object (a manager holding its screens) covers the screen all the same.
+            var world = new Vector3(center, 0f);
+            if (rt.Position != world || rt.Rotation != Quaternion.Identity)
+                rt.SetPositionAndRotation(world, Quaternion.Identity);
         }
     }
 }

@@ -56,11 +56,10 @@ internal sealed class BackendWorld : IDisposable
         return manager;
     }
 
-    /// <summary>Loads the game scene as the game does; its manager starts on its own.</summary>
+    /// <summary>Lets the splash bring the game scene in, as the game does; its manager starts on its own.</summary>
     public FirebaseManager LoadGameScene()
     {
-        Host.Engine.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Additive);
-        Host.Step();
+        Assert.True(Host.StepUntil(() => GameRun.InGame(Host), 900));
         var manager = Host.FindComponent<FirebaseManager>()!;
         Assert.True(Until(() => FirebaseManager.AnalyticsInitialized));
         return manager;

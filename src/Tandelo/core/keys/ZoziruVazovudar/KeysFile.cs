@@ -30,5 +30,8 @@ public static class KeysFile
     /// <summary>The game's number at the maker's services, sent as the form field idGame.</summary>
     public static string IDGame => Get(nameof(IDGame));
 
+    /// <summary>The hidden code whose redemption opens the testers' save-snapshot store.</summary>
+    public static string CheatAccessCode => Get(nameof(CheatAccessCode));
+
     private static string Get(string key) => ServiceKeySettings.Get(Collection, key);
 }

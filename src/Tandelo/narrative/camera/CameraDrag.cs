@@ -1,0 +1,10 @@
+using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
+
+namespace Corvisto.NarrativeEngine;
+
+/// <summary>The camera-drag controller of the narrative scenes; it hands itself to the app locator when it is created.</summary>
+public class CameraDrag : Component
+{
+    protected override void Awake() => Talvik.CameraDrag = this;
+}

@@ -1,0 +1,13 @@
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.ZoziruVazovudar;
+
+/// <summary>On a popup animator's "close" state: leaving the state tells the popup its close animation ended.</summary>
+public sealed class NavItemCloseLink : StateBehaviour
+{
+    public NavigationItem? item;
+
+    public void SetNavItem(NavigationItem navigationItem) => item = navigationItem;
+
+    public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer) => item?.OnCloseAnimationEnds();
+}

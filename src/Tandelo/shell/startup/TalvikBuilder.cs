@@ -1,0 +1,87 @@
+using System.Numerics;
+using Corvisto.CentrilizedManager;
+using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Monetization;
+using Corvisto.Tandelo.Services;
+using Corvisto.ZoziruVazovudar.Cheats;
+
+namespace Corvisto.ZoziruVazovudar;
+
+/// <summary>
+/// The app locator's object in the game scene with the managers it holds: the cheats and the held service
+/// managers on it, and under it the app canvas (flying particles, the QA button's place), the popup canvas with
+/// the navigation, and the transition overlay on top of both.
+/// </summary>
+public static class TalvikBuilder
+{
+    public const string ObjectName = "Talvik";
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    public const int AppCanvasOrder = 10;
+    public const int PopupCanvasOrder = 50;
+    public const int TransitionCanvasOrder = 100;
+
+    public static Talvik Build(ToolAudioManager? audio, FirebaseManager? backend, NTimeManager? time, ToolAdsManager? ads)
+    {
+        var holder = new SceneObject(ObjectName);
+        var locator = holder.AddComponent<Talvik>();
+        locator.audioManager = audio;
+        locator.adsManager = ads;
+        locator.firebaseManager = backend;
+        locator.timeManager = time;
+        locator.notificationManager = holder.AddComponent<NotificationManager>();
+        locator.rateMeManager = holder.AddComponent<RateMeManager>();
+        locator.share = holder.AddComponent<ShareManager>();
+
+        var app = Canvas("AppCanvas", holder.Transform, AppCanvasOrder);
+        locator.particleController = Particles(app);
+        locator.cheatsManager = Cheats(holder, app);
+
+        var popups = Canvas("Popups", holder.Transform, PopupCanvasOrder);
+        locator.popUpManager = popups.SceneObject.AddComponent<PopupNavigationController>();
+
+        var overlay = Canvas("Transitions", holder.Transform, TransitionCanvasOrder);
+        var transitions = overlay.SceneObject.AddComponent<TransitionController>();
+        transitions.fadeMaterial = EngineHost.Current.Resources.Load<Material>(TransitionController.MaterialPath);
+        locator.transitionManager = transitions;
+        var cover = UiBuilder.Image("Cover", overlay.Transform, Color.White);
+        cover.Material = transitions.FadeMaterial;
+        cover.RaycastTarget = false;
+        return locator;
+    }
+
+    private static Canvas Canvas(string name, Transform parent, int order)
+    {
+        var canvas = UiBuilder.Canvas(name, ReferenceResolution, sortingOrder: order);
+        canvas.Transform.SetParent(parent, false);
+        return canvas;
+    }
+
+    private static ParticleController Particles(Canvas app)
+    {
+        var particles = app.SceneObject.AddComponent<ParticleController>();
+        particles.particleTemplate = EngineHost.Current.Resources.Load<SceneTemplate>(ParticleTemplates.CurrencyParticlePath);
+        particles.CanvasRect = app.RectTransform;
+        return particles;
+    }
+
+    private static CheatsManager Cheats(SceneObject holder, Canvas app)
+    {
+        var place = UiBuilder.Rect("QAButtonPlace", app.Transform, new Vector2(150, 150));
+        place.SetAnchors(Vector2.One, Vector2.One, Vector2.One);
+        place.AnchoredPosition = new Vector2(-40, -40);
+        var cheats = holder.AddComponent<CheatsManager>();
+        cheats.MenuToShow = place;
+        cheats.QAButtonTemplate = new SceneTemplate("QAButton", QAButton);
+        return cheats;
+    }
+
+    /// <summary>A small badge button reading "QA"; the button is on the first child, as the cheats manager expects.</summary>
+    private static SceneObject QAButton()
+    {
+        var root = new SceneObject("QAButton");
+        root.AddComponent<RectTransform>().Stretch();
+        UiKit.Current.Button("Button", root.Transform, "QA", "secondary", new Vector2(130, 130));
+        return root;
+    }
+}

@@ -1,0 +1,17 @@
+using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
+using Corvisto.ZoziruVazovudar.Cheats;
+
+namespace Corvisto.Tandelo.Tests.Shell.Startup;
+
+/// <summary>A locator with only what it must hold, for worlds that need its save-on-leaving and nothing else.</summary>
+internal static class TestLocator
+{
+    public static Talvik Create(string name = "Talvik")
+    {
+        var holder = new SceneObject(name);
+        var locator = holder.AddComponent<Talvik>();
+        locator.cheatsManager = holder.AddComponent<CheatsManager>();
+        return locator;
+    }
+}
