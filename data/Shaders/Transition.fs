@@ -22,7 +22,8 @@ uniform float _UseColor;
 void main()
 {
     vec2 uv = vec2(fragTexCoord.x, 1.0 - fragTexCoord.y);
-    float t = texture(_TranTex, uv * _TranTex_ST.xy + _TranTex_ST.zw).r;
+    // The mask is tiled about its centre, so a wipe corrected for the screen's aspect stays centred.
+    float t = texture(_TranTex, (uv - 0.5) * _TranTex_ST.xy + 0.5 + _TranTex_ST.zw).r;
     if (_Negative > 0.5)
         t = 1.0 - t;
     float border = max(_FadeBorder, 0.0001);

@@ -28,6 +28,20 @@ public class UiLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_canvas_under_a_plain_object_covers_the_screen_wherever_the_object_is()
+    {
+        var holder = new SceneObject("Managers");
+        holder.Transform.Position = new Vector3(30, -40, 5);
+        var canvas = UiBuilder.Canvas("Canvas", new Vector2(1080, 1920));
+        canvas.Transform.SetParent(holder.Transform, false);
+        host.Step();
+        Assert.True(canvas.IsRootCanvas);
+        var corners = canvas.RectTransform.GetWorldCorners();
+        Near(new Vector2(0, 0), new Vector2(corners[0].X, corners[0].Y));
+        Near(new Vector2(540, 960), new Vector2(corners[2].X, corners[2].Y));
+    }
+
+    [Fact]
     public void A_reference_resolution_scales_the_canvas_units()
     {
         var canvas = RootCanvas(new Vector2(1080, 1920));

@@ -1,27 +1,77 @@
+using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Tests;
 
-public class GameStartTests
+public sealed class GameStartTests : IDisposable
 {
+    private readonly string data = Directory.CreateTempSubdirectory("tandelo-game-").FullName;
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
     [Fact]
     public void The_game_starts_headless_in_its_splash_scene_and_quits_through_the_quit_path()
     {
-        var data = Directory.CreateTempSubdirectory("tandelo-game-").FullName;
-        try
+        using var host = new HeadlessHost(TandeloGame.DataRoot, data);
+        TandeloGame.Start(host.Engine);
+        host.Step(10);
+        Assert.Equal("Splash", host.Engine.Scenes.ActiveScene!.Name);
+        Assert.DoesNotContain(host.LogEntries, e => e.Level == LogLevel.Error);
+        host.Quit();
+        Assert.False(host.Engine.IsRunning);
+        Assert.True(File.Exists(Path.Combine(data, EngineOptions.SettingsFileName)));
+    }
+
+    private sealed class Listener : IAudioOutput
+    {
+        public List<string> Heard { get; } = new();
+
+        public void Update(IReadOnlyList<AudioVoiceState> voices)
         {
-            using var host = new HeadlessHost(TandeloGame.DataRoot, data);
-            TandeloGame.Start(host.Engine);
-            host.Step(10);
-            Assert.Equal("Splash", host.Engine.Scenes.ActiveScene!.Name);
-            Assert.DoesNotContain(host.LogEntries, e => e.Level == LogLevel.Error);
-            host.Quit();
-            Assert.False(host.Engine.IsRunning);
-            Assert.True(File.Exists(Path.Combine(data, EngineOptions.SettingsFileName)));
+            foreach (var v in voices)
+            {
+                if (v.Clip is { } clip && (Heard.Count == 0 || Heard[^1] != clip.Name))
+                    Heard.Add(clip.Name);
+            }
         }
-        finally
+
+        public void StopAll()
         {
-            Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static void Press(HeadlessHost host, string button)
+    {
+        var target = host.Find(button)!;
+        host.Tap(((RectTransform)target.Transform).WorldRect.Center);
+        host.Step();
+    }
+
+    [Fact]
+    public void In_the_game_the_back_key_asks_before_leaving_staying_closes_the_question_and_closing_quits()
+    {
+        using var host = new HeadlessHost(TandeloGame.DataRoot, data);
+        var listener = new Listener();
+        host.Engine.Audio.Output = listener;
+        GameRun.IntoGame(host);
+        var navigation = Talvik.PopUp!;
+
+        host.PressBack();
+        host.Step();
+        Assert.True(navigation.IsPopupEnabled("AppExitPopup(Clone)"));
+        Assert.True(host.StepUntil(() => !navigation.NavigationStack.First().animating, 60));
+        Assert.Equal("Stay", host.Find("CancelButton")!.GetComponentInChildren<TextLabel>()!.Text);
+        Press(host, "CancelButton");
+        Assert.False(navigation.IsAnyPopupOpen());
+        Assert.True(host.StepUntil(() => host.Find("AppExitPopup(Clone)") is null, 60));
+        Assert.Equal(new[] { "ui_open", "ui_close" }, listener.Heard);
+
+        host.PressBack();
+        host.Step();
+        Assert.True(host.StepUntil(() => !navigation.NavigationStack.First().animating, 60));
+        Press(host, "AcceptButton");
+        Assert.False(host.Engine.IsRunning);
+        Assert.DoesNotContain(host.LogEntries, e => e.Level == LogLevel.Error);
     }
 }

@@ -38,15 +38,10 @@ public class ModalPopup : NavigationItem
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (!string.IsNullOrEmpty(openSFX))
-            Talvik.AudioManager?.PlaySoundOneShotByName(openSFX);
+        PopupSounds.Play(openSFX);
     }
 
-    protected override void OnDisable()
-    {
-        if (!string.IsNullOrEmpty(closeSFX))
-            Talvik.AudioManager?.PlaySoundOneShotByName(closeSFX);
-    }
+    protected override void OnDisable() => PopupSounds.Play(closeSFX);
 
     public void SetOnAccept(Action? callback) => _onAcceptButton = callback;
 

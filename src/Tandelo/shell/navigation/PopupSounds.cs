@@ -8,15 +8,16 @@ public sealed class PopupSounds : Component
     public string openSFX = "MENU_OPEN";
     public string closeSFX = "MENU_CLOSE";
 
-    protected override void OnEnable()
-    {
-        if (!string.IsNullOrEmpty(openSFX))
-            Talvik.AudioManager?.PlaySoundOneShotByName(openSFX);
-    }
+    protected override void OnEnable() => Play(openSFX);
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Play(closeSFX);
+
+    /// <summary>Plays a menu sound by name; nothing while the app quits or the sounds' object is gone or hidden.</summary>
+    public static void Play(string? name)
     {
-        if (!string.IsNullOrEmpty(closeSFX))
-            Talvik.AudioManager?.PlaySoundOneShotByName(closeSFX);
+        if (string.IsNullOrEmpty(name) || EngineHost.CurrentOrNull is not { IsRunning: true })
+            return;
+        if (Talvik.AudioManager is { IsActiveAndEnabled: true } audio)
+            audio.PlaySoundOneShotByName(name);
     }
 }
