@@ -75,6 +75,19 @@ public class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_scaled_to_nothing_takes_no_touch_and_the_one_behind_it_does()
+    {
+        Probe("Behind", canvas.Transform, new Vector2(540, 960));
+        var hidden = UiBuilder.Rect("Hidden", canvas.Transform, new Vector2(540, 960));
+        Probe("Sheet", hidden, new Vector2(540, 960));
+        hidden.LocalScale = Vector3.Zero;
+
+        host.Tap(new Vector2(100, 100));
+        Assert.Contains("Behind.Click", journal);
+        Assert.DoesNotContain("Sheet.Click", journal);
+    }
+
+    [Fact]
     public void Interface_under_the_pointer_blocks_world_touches()
     {
         Probe("Panel", canvas.Transform, new Vector2(200, 200));

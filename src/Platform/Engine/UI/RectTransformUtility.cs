@@ -20,9 +20,15 @@ public static class RectTransformUtility
             localPoint = Vector2.Zero;
             return false;
         }
+        // A rectangle scaled to nothing has no plane to hit.
+        if (!Matrix4x4.Invert(rect.LocalToWorld, out var worldToLocal))
+        {
+            localPoint = Vector2.Zero;
+            return false;
+        }
         var t = Vector3.Dot(planePoint - origin, normal) / denominator;
         var world = origin + Orientation.Forward * t;
-        var local = rect.InverseTransformPoint(world);
+        var local = Vector3.Transform(world, worldToLocal);
         localPoint = new Vector2(local.X, local.Y);
         return true;
     }

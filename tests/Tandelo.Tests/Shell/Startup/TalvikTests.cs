@@ -1,5 +1,6 @@
 using Corvisto.NarrativeEngine;
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Monetization;
 using Corvisto.Tandelo.Services;
 using Corvisto.ZoziruVazovudar;
 using Corvisto.ZoziruVazovudar.Cheats;
@@ -41,6 +42,15 @@ public sealed class TalvikTests : IDisposable
         }
     }
 
+    private sealed class JournalAds : ToolAdsManager
+    {
+        public override void Init()
+        {
+            Journal.Add("ads");
+            base.Init();
+        }
+    }
+
     private Talvik Locator(bool popups = true, bool audio = true)
     {
         var holder = new SceneObject("Talvik");
@@ -50,11 +60,12 @@ public sealed class TalvikTests : IDisposable
         if (audio)
             locator.audioManager = holder.AddComponent<JournalAudio>();
         locator.cheatsManager = holder.AddComponent<JournalCheats>();
+        locator.adsManager = holder.AddComponent<JournalAds>();
         return locator;
     }
 
     [Fact]
-    public void On_its_first_frame_the_locator_starts_the_navigation_the_audio_and_the_cheats_in_that_order()
+    public void On_its_first_frame_the_locator_starts_the_navigation_the_audio_the_cheats_and_the_ads_in_that_order()
     {
         var locator = Locator();
         var cached = new SceneObject("Cached").AddComponent<NavigationItem>();
@@ -71,7 +82,7 @@ public sealed class TalvikTests : IDisposable
         Assert.Empty(Journal);
 
         host.Step();
-        Assert.Equal(new[] { "popups", "audio", "dui", "cheats" }, Journal);
+        Assert.Equal(new[] { "popups", "audio", "dui", "cheats", "ads" }, Journal);
         Assert.Same(locator.popUpManager, cached.controller);
         Assert.Equal(MemoryPopupType.Cached, cached.memoryType);
         // The device identifier goes to the log only as a short hash.
@@ -85,7 +96,7 @@ public sealed class TalvikTests : IDisposable
         Locator(popups: false, audio: false);
         host.Step();
         Assert.True(host.Logged(LogLevel.Warning, "<color=red>The PopupNavigationController is not set on Talvik</color>"));
-        Assert.Equal(new[] { "cheats" }, Journal);
+        Assert.Equal(new[] { "cheats", "ads" }, Journal);
         Assert.Single(host.LogEntries, e => e.Level == LogLevel.Warning);
     }
 
@@ -99,6 +110,7 @@ public sealed class TalvikTests : IDisposable
         Assert.Same(locator, Talvik.Instance);
         Assert.Same(locator.transitionManager, Talvik.Transitions);
         Assert.Same(locator.cheatsManager, Talvik.CheatsManager);
+        Assert.Same(locator.adsManager, Talvik.Ads);
         Assert.Null(Talvik.Firebase);
 
         var drag = new SceneObject("Camera").AddComponent<CameraDrag>();
@@ -119,6 +131,7 @@ public sealed class TalvikTests : IDisposable
         Assert.NotNull(Talvik.Share);
         Assert.NotNull(Talvik.CheatsManager);
         Assert.NotNull(Talvik.AudioManager);
+        Assert.NotNull(Talvik.Ads);
         Assert.NotNull(Talvik.PopUp);
         Assert.NotNull(Talvik.Firebase);
         Assert.NotNull(Talvik.Transitions);

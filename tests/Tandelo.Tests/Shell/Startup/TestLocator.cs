@@ -1,4 +1,5 @@
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Monetization;
 using Corvisto.ZoziruVazovudar;
 using Corvisto.ZoziruVazovudar.Cheats;
 
@@ -12,6 +13,7 @@ internal static class TestLocator
         var holder = new SceneObject(name);
         var locator = holder.AddComponent<Talvik>();
         locator.cheatsManager = holder.AddComponent<CheatsManager>();
+        locator.adsManager = holder.AddComponent<ToolAdsManager>();
         return locator;
     }
 }
