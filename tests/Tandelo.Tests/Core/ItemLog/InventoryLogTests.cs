@@ -14,10 +14,7 @@ public sealed class InventoryLogTests : IDisposable
     public InventoryLogTests()
     {
         host = new HeadlessHost(TandeloGame.DataRoot, folder, width: 540, height: 960);
-        TandeloGame.Start(host.Engine);
-        host.Engine.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Additive);
-        host.Step();
-        UiBuilder.EventSystem();
+        GameRun.IntoGame(host);
     }
 
     public void Dispose()
