@@ -62,13 +62,13 @@ public static class GameScenes
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = kit.Color("sky");
         camera.FieldOfView = 50f;
-        cameraObject.Transform.Position = new Vector3(0, 2.2f, -8f);
-        cameraObject.Transform.LookAt(new Vector3(0, 0.4f, 0));
+        cameraObject.Transform.Position = new Vector3(0, 3.2f, -12f);
+        cameraObject.Transform.LookAt(new Vector3(0, 0.6f, 0));
         var floor = new SceneObject("Floor");
         floor.AddComponent<MeshFilter>().Mesh = MeshShapes.Cylinder(64);
         floor.AddComponent<MeshRenderer>().SharedMaterial = new Material(graphics.FindShader(Shader.LitName)) { Color = kit.Color("mint") };
         floor.Transform.Position = new Vector3(0, -0.1f, 0);
-        floor.Transform.LocalScale = new Vector3(7f, 0.2f, 7f);
+        floor.Transform.LocalScale = new Vector3(6f, 0.3f, 6f);
     }
 
     /// <summary>
