@@ -29,6 +29,8 @@ public static class TandeloGame
         VirtualKeyBoardTemplate.Register(host);
         InventoryLogTemplate.Register(host);
         PopupTemplates.Register(host);
+        ItemModelTemplates.Register(host);
+        StoreScreens.Register(host);
         host.AddStartupHook(InventoryItemStoredDataInitializator.Initialize);
         host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
     }

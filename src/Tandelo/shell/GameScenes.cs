@@ -14,6 +14,13 @@ public static class GameScenes
     public const int GameIndex = 1;
     public const string Splash = "Splash";
     public const string Game = "Game";
+    public const string PartnerItemDatabaseObject = "PartnerItemDatabase";
+    public const string FoodMarket = "FoodMarket";
+    public const string SeedMarket = "SeedMarket";
+
+    // The numbers that name the markets' saved stock ("{0}_Item_{1}", "StoreReload_{0}").
+    public const int FoodMarketKey = 1;
+    public const int SeedMarketKey = 2;
 
     public static void Register(EngineHost host)
     {
@@ -50,6 +57,7 @@ public static class GameScenes
         if (EngineHost.Current.Resources.Load<SceneTemplate>(VirtualKeyBoardTemplate.Path) is { } keyboard)
             EngineHost.Current.Instantiate(keyboard);
         UiBuilder.EventSystem();
+        BuildItems();
         TalvikBuilder.Build(audio, backend, time, ads);
     }
 
@@ -84,6 +92,17 @@ public static class GameScenes
         var facade = holder.AddComponent<ToolAudioManager>();
         facade.AudioManager = manager;
         return facade;
+    }
+
+    /// <summary>
+    /// The item database, loaded at its first frame until the game's start sequence loads it, and the hidden food
+    /// and seed markets, which set up their stock when opened.
+    /// </summary>
+    private static void BuildItems()
+    {
+        new SceneObject(PartnerItemDatabaseObject).AddComponent<PartnerItemDatabaseManager>().loadOnStart = true;
+        StoreScreens.Build(FoodMarket, "Stores/FoodStore", FoodMarketKey, "Store_FoodMarket");
+        StoreScreens.Build(SeedMarket, "Stores/SeedStore", SeedMarketKey, "Store_SeedMarket");
     }
 
     /// <summary>The stats manager with the partner's stats; the start sequence loads them and starts the stat loop.</summary>
