@@ -16,12 +16,16 @@ internal sealed class EconomyWorld : IDisposable
     public const string GoalId = "5f1d7c2a-0000-4000-8000-000000000005";
     public const string OldAppleId = "5f1d7c2a-0000-4000-8000-000000000006";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("tandelo-economy-").FullName;
+    private readonly string folder;
+    private readonly bool ownsFolder;
     private readonly SaveController definition = new() { Name = "CollectionsNew" };
 
-    public EconomyWorld(DateTime? start = null, Action<EconomyWorld>? catalogue = null)
+    /// <param name="playerFolder">An earlier world's player folder, to start again where it left off (kept on dispose).</param>
+    public EconomyWorld(DateTime? start = null, Action<EconomyWorld>? catalogue = null, string? playerFolder = null, string? dataRoot = null)
     {
-        Host = new HeadlessHost(playerDataPath: folder, startTime: start ?? new DateTime(2024, 3, 5, 14, 7, 9, DateTimeKind.Local));
+        ownsFolder = playerFolder is null;
+        folder = playerFolder ?? Directory.CreateTempSubdirectory("tandelo-economy-").FullName;
+        Host = new HeadlessHost(dataRoot, playerDataPath: folder, startTime: start ?? new DateTime(2024, 3, 5, 14, 7, 9, DateTimeKind.Local));
         foreach (var name in new[] { "Currency", "User", "Meals", InventoryItemStoredData.SmVariableCollection })
             definition.Collections.Collections.Add(new Collection(name));
         definition.Variables.AddRange(new[]
@@ -49,6 +53,9 @@ internal sealed class EconomyWorld : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The player's data folder (settings, saves).</summary>
+    public string Folder => folder;
 
     public InventoryDatabase Database { get; }
 
@@ -92,9 +99,13 @@ internal sealed class EconomyWorld : IDisposable
     };
 
     /// <summary>An item of the inventory with its record variable declared in the save definition.</summary>
-    public InventoryItemData Item(InventoryData inventory, int id, string name, int top = 1, bool unlimited = false, int? defaultValue = null)
+    public InventoryItemData Item(InventoryData inventory, int id, string name, int top = 1, bool unlimited = false, int? defaultValue = null) =>
+        Item<InventoryItemData>(inventory, id, name, top, unlimited, defaultValue);
+
+    public T Item<T>(InventoryData inventory, int id, string name, int top = 1, bool unlimited = false, int? defaultValue = null)
+        where T : InventoryItemData, new()
     {
-        var item = new InventoryItemData
+        var item = new T
         {
             Name = inventory.dataName + "_" + name,
             id = id,
@@ -125,6 +136,7 @@ internal sealed class EconomyWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Directory.Delete(folder, recursive: true);
+        if (ownsFolder)
+            Directory.Delete(folder, recursive: true);
     }
 }
