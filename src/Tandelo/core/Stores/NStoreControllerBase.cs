@@ -15,8 +15,8 @@ public class NStoreControllerBase : Component
     public SceneTemplate? itemTemplate;
     public Transform? itemsHolder;
 
-    /// <summary>An inventory window the designers may attach; the stock does not use it.</summary>
-    public Component? itemsWindow;
+    /// <summary>An inventory log the designers may attach; the stock itself does not use it.</summary>
+    public ItemLogWindowCore? itemsWindow;
 
     public List<NStoreItemBase> itemsOnStore = new();
 

@@ -15,6 +15,9 @@ public sealed class InventoryLogTests : IDisposable
     {
         host = new HeadlessHost(TandeloGame.DataRoot, folder, width: 540, height: 960);
         GameRun.IntoGame(host);
+        // The log is shown over a player who owns nothing yet: the starting wardrobe is taken away for the run.
+        foreach (var item in InventoryDatabase.GetAllItems())
+            item.hasDefaultValue = false;
     }
 
     public void Dispose()
