@@ -17,9 +17,7 @@ public sealed class MarketScreenTests : IDisposable
     public MarketScreenTests()
     {
         host = new HeadlessHost(TandeloGame.DataRoot, folder, startTime: EarlyBird);
-        TandeloGame.Start(host.Engine);
-        host.Engine.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Additive);
-        host.Step(2);
+        GameRun.IntoGame(host);
     }
 
     public void Dispose()
@@ -109,7 +107,8 @@ public sealed class MarketScreenTests : IDisposable
     {
         var market = OpenMarket();
         var before = host.Engine.Settings.GetString("StoreReload_1");
-        Assert.StartsWith("2024-10-09 12:59:30.", before);
+        Assert.True(SaveText.TryParseDateTime(before, out var deadline));
+        Assert.Equal(TimeSpan.FromHours(4).TotalSeconds, (deadline - NTimeManager.CurrentTime).TotalSeconds, 0.1);
         var views = host.FindComponents<NItemStoreController>(includeInactive: false);
         host.AdvanceClock(TimeSpan.FromHours(4));
         host.StepSeconds(1.1);

@@ -13,9 +13,7 @@ public sealed class ShippedItemsTests : IDisposable
     public ShippedItemsTests()
     {
         host = new HeadlessHost(TandeloGame.DataRoot, folder, startTime: new DateTime(2024, 10, 9, 12, 0, 0, DateTimeKind.Local));
-        TandeloGame.Start(host.Engine);
-        host.Engine.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Additive);
-        host.Step(2);
+        GameRun.IntoGame(host);
     }
 
     public void Dispose()
