@@ -28,9 +28,10 @@ public sealed class InventoryLogTests : IDisposable
 
     private InventoryLogWindow Open()
     {
-        host.Engine.Instantiate(host.Engine.Resources.Load<SceneTemplate>(InventoryLogTemplate.Path)!);
+        var popup = InventoryLogPopup.Show()!;
+        Assert.True(host.StepUntil(() => !popup.animating, 120), "the log did not finish opening");
         host.Step(2);
-        return host.FindComponent<InventoryLogWindow>()!;
+        return popup.window!;
     }
 
     private static string Shown(InventoryLogPage page) =>
@@ -88,24 +89,26 @@ public sealed class InventoryLogTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_closes_the_log_and_reopening_shows_the_amounts_of_now()
+    public void The_back_key_and_the_close_button_close_the_log_and_reopening_shows_the_amounts_of_now()
     {
         Own(2);
         var window = Open();
-        var root = window.GetComponentInParent<Canvas>()!.SceneObject;
+        Assert.Equal(1, Talvik.PopUp!.NavigationStackCount);
+        Assert.Equal(nameof(InventoryLogPopup), host.Engine.Settings.GetString(PopupNavigationController.CurrentScreenKey));
         host.PressBack();
-        host.Step();
-        Assert.False(root.ActiveSelf);
+        Assert.True(host.StepUntil(() => !window.Alive(), 120), "the log did not close on the back key");
+        Assert.Equal(0, Talvik.PopUp.NavigationStackCount);
 
         InventoryDatabase.GetAllItems()[0].SetAmount(7);
         InventoryDatabase.GetAllItems()[1].SetAmount(0);
-        root.SetActive(true);
-        host.Step();
+        window = Open();
         Assert.Equal("Crunchy Apple x7", Shown(window.pages[0]));
         Assert.Equal(new[] { true, false, false, false, false, false }, window.PageCircles.Select(d => d.SceneObject.ActiveSelf));
 
-        host.Find("CloseButton")!.GetComponent<Button>()!.OnClick.Invoke();
-        Assert.False(root.ActiveSelf);
+        var close = (RectTransform)host.Find("CloseButton")!.Transform;
+        host.Tap(close.WorldRect.Center);
+        Assert.True(host.StepUntil(() => !window.Alive(), 120), "the log did not close on its button");
+        Assert.False(Talvik.PopUp.IsAnyPopupOpen());
     }
 
     [Fact]

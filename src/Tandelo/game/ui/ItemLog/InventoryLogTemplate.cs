@@ -5,17 +5,15 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.Tandelo;
 
 /// <summary>
-/// The inventory log's template: a card with a title, a dragged strip of two leapfrogging pages of six slots,
-/// arrows and page dots under it, a notice for an empty log and a close button. The back key closes it too.
+/// The inventory log's popup template: on the navigation's backdrop, a card with a title, a dragged strip of two
+/// leapfrogging pages of six slots, arrows and page dots under it, a notice for an empty log and a close button.
 /// </summary>
 public static class InventoryLogTemplate
 {
-    public const string Path = "UI/InventoryLog";
-    public const int SortingOrder = 200;
+    public const string Path = PopupNavigationController.DefaultPopupPath + nameof(InventoryLogPopup);
     public const int Dots = 6;
     public const float PageWidth = 880f;
 
-    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
     public static readonly Vector2 CardSize = new(960, 1400);
     public static readonly Vector2 SlotSize = new(400, 270);
 
@@ -24,16 +22,17 @@ public static class InventoryLogTemplate
     private static SceneObject Build()
     {
         var kit = UiKit.Current;
-        var canvas = UiBuilder.Canvas("InventoryLog", ReferenceResolution, 0.5f, SortingOrder);
-        var root = canvas.SceneObject;
-        UiBuilder.Image("Backdrop", canvas.Transform, kit.Color("cocoa").WithAlpha(0.45f));
-        var card = kit.Panel("Card", canvas.Transform, "card", CardSize);
+        var root = PopupTemplates.Root(nameof(InventoryLogPopup), out var card);
+        card.SizeDelta = CardSize;
+        var popup = root.AddComponent<InventoryLogPopup>();
 
         var title = kit.Label("Title", card, "", "title", Alignment.Center, new Vector2(860, 90));
         title.RectTransform.AnchoredPosition = new Vector2(0, 610);
         Localize(title, "ItemLog_Title");
+        popup._title = title;
 
         var window = card.SceneObject.AddComponent<InventoryLogWindow>();
+        popup.window = window;
 
         var viewportImage = UiBuilder.Image("Viewport", card, Color.White.WithAlpha(0f), new Vector2(PageWidth, 900));
         viewportImage.RectTransform.AnchoredPosition = new Vector2(0, 60);
@@ -76,12 +75,11 @@ public static class InventoryLogTemplate
         Localize(empty, "ItemLog_Empty");
         window.EmptyNotice = empty.SceneObject;
 
-        var hider = root.AddComponent<HideShowGO>();
-        hider.goToHideOnEscape = root;
         var close = kit.Button("CloseButton", card, "", "quiet", new Vector2(420, 130));
         ((RectTransform)close.Transform).AnchoredPosition = new Vector2(0, -600);
         Localize(close.GetComponentInChildren<TextLabel>()!, "General_Close");
-        close.OnClick.AddListener(hider.HideGo);
+        popup._closeButton = close;
+        root.AddComponent<PopupSounds>();
         return root;
     }
 
