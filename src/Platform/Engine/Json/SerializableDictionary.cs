@@ -32,14 +32,18 @@ public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IS
         Clear();
         if (keys.Count != values.Count)
         {
-            // A broken asset: keep the map empty rather than pair keys with the wrong values.
-            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, MismatchMessage, keys.Count, values.Count));
+            OnListsMismatch(string.Format(System.Globalization.CultureInfo.InvariantCulture, MismatchMessage, keys.Count, values.Count));
             return;
         }
         for (var i = 0; i < keys.Count; i++)
         {
             if (keys[i] is null || !TryAdd(keys[i], values[i]))
-                Log.Error("A stored map repeats the key " + keys[i] + "; the first entry is kept.");
+                OnRepeatedKey(keys[i]);
         }
     }
+
+    /// <summary>A broken asset: by default the map stays empty rather than pair keys with the wrong values.</summary>
+    protected virtual void OnListsMismatch(string message) => Log.Error(message);
+
+    protected virtual void OnRepeatedKey(TKey key) => Log.Error("A stored map repeats the key " + key + "; the first entry is kept.");
 }

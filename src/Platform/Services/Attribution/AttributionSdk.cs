@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Corvisto.Platform.Engine;
 
@@ -18,10 +16,7 @@ public sealed class AttributionSdk
 
     private static AttributionSdk? instance;
 
-    private readonly string? filePath;
-    private readonly IDeviceClock clock;
-    private readonly List<string> lines = new();
-    private bool writeFailed;
+    private readonly JsonLinesFile record;
     private bool droppedLogged;
 
     static AttributionSdk() => EngineStatics.RegisterReset(() => instance = null);
@@ -29,9 +24,8 @@ public sealed class AttributionSdk
     /// <param name="dataFolder">The player's data folder; none keeps the record in memory only.</param>
     public AttributionSdk(string? dataFolder, IDeviceClock clock)
     {
-        this.clock = clock;
-        filePath = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
-        IsForgotten = filePath is not null && FileHoldsForgetMe(filePath);
+        record = new JsonLinesFile(dataFolder, FileName, clock, "Attribution");
+        IsForgotten = record.FilePath is not null && FileHoldsForgetMe(record.FilePath);
     }
 
     /// <summary>The running game's attribution service, recording into its data folder.</summary>
@@ -55,7 +49,7 @@ public sealed class AttributionSdk
     public int ForgetMeCount { get; private set; }
 
     /// <summary>The lines recorded in this run, in order.</summary>
-    public IReadOnlyList<string> RecordedLines => lines;
+    public IReadOnlyList<string> RecordedLines => record.Lines;
 
     public void TrackEvent(string token, IEnumerable<KeyValuePair<string, string>>? partnerParameters = null)
     {
@@ -109,36 +103,7 @@ public sealed class AttributionSdk
         return true;
     }
 
-    private void Record(string kind, Action<Utf8JsonWriter>? body)
-    {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = JsonLibrary.Encoder }))
-        {
-            w.WriteStartObject();
-            w.WriteString("time", clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
-            w.WriteString("kind", kind);
-            body?.Invoke(w);
-            w.WriteEndObject();
-        }
-        var line = Encoding.UTF8.GetString(stream.ToArray());
-        lines.Add(line);
-        Append(line);
-    }
-
-    private void Append(string line)
-    {
-        if (filePath is null || writeFailed)
-            return;
-        try
-        {
-            File.AppendAllText(filePath, line + "\n", new UTF8Encoding(false));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            writeFailed = true;
-            Log.Warning("Attribution: the record " + filePath + " cannot be written (" + e.Message + "); calls are kept in memory only.");
-        }
-    }
+    private void Record(string kind, Action<Utf8JsonWriter>? body) => record.Append(kind, body);
 
     private static bool FileHoldsForgetMe(string path)
     {

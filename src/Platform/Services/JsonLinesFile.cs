@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Corvisto.Platform.Engine;
 
-namespace Corvisto.Platform.Services.Backend;
+namespace Corvisto.Platform.Services;
 
 /// <summary>
 /// A record a tester can read: one JSON object a line, appended to a file in the player's data folder and kept
@@ -20,11 +20,15 @@ internal sealed class JsonLinesFile
     public JsonLinesFile(string? dataFolder, string fileName, IDeviceClock clock, string label)
     {
         path = dataFolder is null ? null : Path.Combine(dataFolder, fileName);
+        FilePath = path;
         this.clock = clock;
         this.label = label;
     }
 
     public IReadOnlyList<string> Lines => lines;
+
+    /// <summary>The file in the data folder, or none when the record is kept in memory only.</summary>
+    public string? FilePath { get; }
 
     /// <summary>Writes {"time": UTC now, "kind": kind, ...body}.</summary>
     public void Append(string kind, Action<Utf8JsonWriter>? body)
