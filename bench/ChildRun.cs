@@ -47,7 +47,8 @@ internal static class ChildRun
     {
         var host = new HeadlessHost(TandeloGame.DataRoot, dataDir, DateTime.Now, application: TandeloGame.Application(dataDir));
         TandeloGame.Start(host.Engine);
-        bool InGame() => host.Engine.Scenes.ActiveScene?.Name == GameScenes.Game;
+        // The splash may load the game scene beside itself, so the game scene counts once it is loaded, active or not.
+        bool InGame() => host.Engine.Scenes.GetSceneByName(GameScenes.Game)?.IsLoaded == true;
         host.Step();
         if (path == "direct")
         {
@@ -60,7 +61,7 @@ internal static class ChildRun
             throw new InvalidOperationException("the splash did not reach the game scene within two minutes of game time");
         }
         if (!InGame())
-            throw new InvalidOperationException("the game scene is not active");
+            throw new InvalidOperationException("the game scene is not loaded");
         frames = host.Engine.Time.FrameCount;
         return host;
     }
