@@ -22,6 +22,15 @@ public sealed class Texture : EngineObject
         pixels = new byte[width * height * 4];
     }
 
+    private Texture(int width, int height, byte[] rgba, string name)
+        : base(isAsset: true)
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        pixels = rgba;
+    }
+
     public int Width { get; private set; }
 
     public int Height { get; private set; }
@@ -105,6 +114,12 @@ public sealed class Texture : EngineObject
     /// <summary>Decodes a PNG (or JPEG, BMP, TGA) picture; none when the bytes are not a picture.</summary>
     public static Texture? Decode(byte[] data, string name = "")
     {
+        if (PngDecoder.TryDecode(data, out var width, out var height) is { } rgba)
+        {
+            var png = new Texture(width, height, rgba, name);
+            png.Apply();
+            return png;
+        }
         try
         {
             var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
