@@ -31,7 +31,36 @@ public static class SaveText
 
     /// <summary>Reads a date-time in the general form or any other form the conventions accept.</summary>
     public static bool TryParseDateTime(string? text, out DateTime value) =>
-        DateTime.TryParse(text, Culture, DateTimeStyles.None, out value);
+        TryParseGeneralForm(text, out value) || DateTime.TryParse(text, Culture, DateTimeStyles.None, out value);
+
+    // Nearly every stored time is in the general form, read here digit by digit: the culture-aware reader's first
+    // use sets up the culture's casing and comparison, which costs more than all the stats' reading at a start.
+    private static bool TryParseGeneralForm(string? text, out DateTime value)
+    {
+        value = default;
+        if (text is not { Length: 27 } || text[4] != '-' || text[7] != '-' || text[10] != ' ' || text[13] != ':' || text[16] != ':' || text[19] != '.')
+            return false;
+        if (!Digits(text, 0, 4, out var year) || !Digits(text, 5, 2, out var month) || !Digits(text, 8, 2, out var day) || !Digits(text, 11, 2, out var hour)
+            || !Digits(text, 14, 2, out var minute) || !Digits(text, 17, 2, out var second) || !Digits(text, 20, 7, out var fraction))
+            return false;
+        if (year < 1 || month is < 1 or > 12 || day < 1 || day > DateTime.DaysInMonth(year, month) || hour > 23 || minute > 59 || second > 59)
+            return false;
+        value = new DateTime(year, month, day, hour, minute, second).AddTicks(fraction);
+        return true;
+    }
+
+    private static bool Digits(string text, int start, int count, out int number)
+    {
+        number = 0;
+        for (var i = start; i < start + count; i++)
+        {
+            var c = text[i];
+            if (!char.IsAsciiDigit(c))
+                return false;
+            number = number * 10 + (c - '0');
+        }
+        return true;
+    }
 
     /// <summary>The text form of a tagged value: numbers and date-times under the conventions, "True"/"False", text as itself.</summary>
     public static string? Format(object? value) => value switch
