@@ -401,8 +401,10 @@ public static class EngineJson
     {
         if (type.IsValueType)
             return Activator.CreateInstance(type)!;
-        var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new InvalidOperationException(type + " has no parameterless constructor, so the engine JSON cannot make one.");
-        return ctor.Invoke(null);
+        if (type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null)
+            throw new InvalidOperationException(type + " has no parameterless constructor, so the engine JSON cannot make one.");
+        // The activator calls the constructor directly; invoking it by reflection builds a call stub per type,
+        // compiled at its second use, which a start that reads hundreds of records pays for every record type.
+        return Activator.CreateInstance(type, nonPublic: true)!;
     }
 }
