@@ -23,7 +23,6 @@ public sealed class ResourceStore : IAssetResolver
     // Assets let go by UnloadUnusedAssets: still the ones a load gives while something else holds them.
     private readonly Dictionary<(string, Type?), WeakReference<EngineObject>> released = new();
     private readonly Dictionary<int, WeakReference<EngineObject>> releasedInstances = new();
-    private Dictionary<string, Type>? assetTypes;
 
     public ResourceStore(string? root, EngineConsole console)
     {
@@ -323,20 +322,29 @@ public sealed class ResourceStore : IAssetResolver
         return asset;
     }
 
-    private Type? FindAssetType(string name)
+    // Asset classes by simple and full name, for the whole process: the classes do not change, and listing an
+    // assembly's types is costly, so each assembly is listed once, when a name is first not found.
+    private static readonly Dictionary<string, Type> AssetTypes = new(StringComparer.Ordinal);
+    private static readonly HashSet<Assembly> ScannedAssemblies = new();
+
+    private static Type? FindAssetType(string name)
     {
-        if (assetTypes is null || !assetTypes.ContainsKey(name))
-            assetTypes = ScanAssetTypes();
-        return assetTypes.TryGetValue(name, out var t) ? t : null;
+        lock (AssetTypes)
+        {
+            if (!AssetTypes.ContainsKey(name))
+                ScanNewAssemblies();
+            return AssetTypes.TryGetValue(name, out var t) ? t : null;
+        }
     }
 
-    private static Dictionary<string, Type> ScanAssetTypes()
+    private static void ScanNewAssemblies()
     {
-        var map = new Dictionary<string, Type>(StringComparer.Ordinal);
         var engine = typeof(DataAsset).Assembly;
         var engineName = engine.GetName().Name;
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
+            if (!ScannedAssemblies.Add(assembly))
+                continue;
             // Only the engine and what references it can hold asset classes; listing the runtime's own types
             // was most of the game's start-up.
             if (assembly.IsDynamic || (assembly != engine && !assembly.GetReferencedAssemblies().Any(r => r.Name == engineName)))
@@ -354,13 +362,12 @@ public sealed class ResourceStore : IAssetResolver
             {
                 if (!t.IsAbstract && typeof(DataAsset).IsAssignableFrom(t))
                 {
-                    map.TryAdd(t.Name, t);
+                    AssetTypes.TryAdd(t.Name, t);
                     if (t.FullName is not null)
-                        map.TryAdd(t.FullName, t);
+                        AssetTypes.TryAdd(t.FullName, t);
                 }
             }
         }
-        return map;
     }
 
     internal static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
