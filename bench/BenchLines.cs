@@ -8,7 +8,7 @@ internal static class BenchLines
     public static List<LineResult> Run(BenchOptions options, Action<string> progress)
     {
         var quick = options.Quick;
-        var runs = options.Runs ?? (quick ? 1 : 15);
+        var runs = options.Runs ?? (quick ? 1 : 25);
         // In-process lines warm up long enough for the optimizing compiler to have replaced the first code.
         var warmups = quick ? 0 : 40;
         var warmupSeconds = quick ? 0 : 1.5;

@@ -11,7 +11,7 @@ internal sealed class BenchOptions
         Options:
           --quick          every line once, with small sizes (what CI runs; the figures mean little)
           --json           the same figures as JSON instead of the table
-          --runs N         measured runs per side (default 15; start-up and memory lines use fewer)
+          --runs N         measured runs a side (default 25; the start-up and memory lines use 9 and 3)
           --only LIST      only these lines, e.g. --only 1,3
           --help           this text
         """;
