@@ -13,9 +13,9 @@ namespace Corvisto.ZoziruVazovudar;
 /// </summary>
 internal static class SaveListText
 {
-    // Kept between writes (main thread only): the list is written every few seconds, and a builder grown afresh
-    // each time costs as much as the writing.
-    private static StringBuilder? builder;
+    // Kept between writes (one a thread): the list is written every few seconds, and a builder grown afresh each
+    // time costs as much as the writing.
+    [ThreadStatic] private static StringBuilder? builder;
 
     public static string Write(IReadOnlyList<UserVariableBase> entries)
     {
