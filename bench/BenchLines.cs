@@ -83,7 +83,7 @@ internal static class BenchLines
                 B = new SideResult("bare host", b),
                 Target = 3,
                 Detail = "fresh processes on a first start, from launch to the first frame; " + (StartupBench.StartPath == "splash"
-                    ? "the game goes through its splash scene"
+                    ? "the game goes through its splash scene (" + StartupBench.GameStartFrames + " frames)"
                     : "the game scene is loaded right after the splash scene's first frame (the splash does not move on by itself yet)"),
             });
         }

@@ -17,11 +17,16 @@ internal static class StartupBench
     public static string StartPath { get; } =
         typeof(TandeloGame).Assembly.GetTypes().Any(t => t.Name == "SplashSceneLoader") ? "splash" : "direct";
 
+    /// <summary>How many frames the last game start took to reach the game scene's first frame.</summary>
+    public static int GameStartFrames { get; private set; }
+
     public static double StartTime(string side)
     {
         Harness.Collect();
         var watch = Stopwatch.StartNew();
-        var (line, _) = RunChild(new[] { "start", side, StartPath }, "ready ", watch);
+        var (line, frames) = RunChild(new[] { "start", side, StartPath }, "ready ", watch);
+        if (side == "game")
+            GameStartFrames = int.Parse(frames, CultureInfo.InvariantCulture);
         return line.Elapsed.TotalMilliseconds;
     }
 
