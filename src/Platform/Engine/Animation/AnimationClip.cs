@@ -97,6 +97,6 @@ public sealed class AnimationClip : DataAsset
             resolvedLength = 0f;
         foreach (var e in named)
             e.time = MathEx.Clamp(e.time, 0f, resolvedLength);
-        orderedEvents = named.Select((e, i) => (e, i)).OrderBy(p => p.e.time).ThenBy(p => p.i).Select(p => p.e).ToArray();
+        orderedEvents = StableOrder.ByTime(named, e => e.time);
     }
 }

@@ -60,14 +60,17 @@ public sealed class AnimationCurve
         var dimension = Dimension(property);
         if (keys.Any(k => k is null || k.value.Count != dimension))
             return "keys that do not hold " + dimension + (dimension == 1 ? " number" : " numbers") + " each";
-        var ordered = keys.Select((k, i) => (k, i)).OrderBy(p => p.k.time).ThenBy(p => p.i).Select(p => p.k).ToArray();
-        times = ordered.Select(k => k.time).ToArray();
-        eases = ordered.Select(k => k.ease).ToArray();
-        values = ordered.Select(k => new Vector4(
-            k.value[0],
-            dimension > 1 ? k.value[1] : 0f,
-            dimension > 2 ? k.value[2] : 0f,
-            dimension > 3 ? k.value[3] : 0f)).ToArray();
+        var ordered = StableOrder.ByTime(keys, k => k.time);
+        times = new float[ordered.Length];
+        eases = new AnimationEase[ordered.Length];
+        values = new Vector4[ordered.Length];
+        for (var i = 0; i < ordered.Length; i++)
+        {
+            var k = ordered[i];
+            times[i] = k.time;
+            eases[i] = k.ease;
+            values[i] = new Vector4(k.value[0], dimension > 1 ? k.value[1] : 0f, dimension > 2 ? k.value[2] : 0f, dimension > 3 ? k.value[3] : 0f);
+        }
         return null;
     }
 

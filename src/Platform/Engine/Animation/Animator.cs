@@ -437,8 +437,7 @@ public sealed class Animator : Component
         if (due.Count == 0)
             return true;
         // Events of one time keep their order in the clip.
-        var ordered = due.Select((d, i) => (d.At, i, d.Event)).OrderBy(d => d.At).ThenBy(d => d.i).Select(d => d.Event).ToArray();
-        foreach (var e in ordered)
+        foreach (var (_, e) in StableOrder.ByTime(due, d => d.At))
         {
             if (!AnimationEventReceivers.Dispatch(SceneObject, e))
                 Report("event:" + clip.Name + ":" + e.function, "finds no component with a method '" + e.function + "' for the event of the clip '" + clip.Name + "'", error: true);

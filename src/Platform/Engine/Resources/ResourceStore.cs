@@ -87,7 +87,20 @@ public sealed class ResourceStore : IAssetResolver
             if (Load(p, typeof(T), logMissing: false) is T asset)
                 found.Add((Path.GetFileName(p), p, asset));
         }
-        return found.OrderBy(f => f.Name, StringComparer.Ordinal).ThenBy(f => f.Path, StringComparer.Ordinal).Select(f => f.Asset).ToList();
+        // By name, then by path; sorted by position rather than by query, whose code the runtime compiles afresh
+        // for each asset type, at start.
+        var order = new int[found.Count];
+        for (var i = 0; i < order.Length; i++)
+            order[i] = i;
+        Array.Sort(order, (a, b) =>
+        {
+            var c = string.CompareOrdinal(found[a].Name, found[b].Name);
+            return c != 0 ? c : string.CompareOrdinal(found[a].Path, found[b].Path);
+        });
+        var result = new List<T>(found.Count);
+        foreach (var i in order)
+            result.Add(found[i].Asset);
+        return result;
     }
 
     /// <summary>Forgets a loaded asset; the next load reads it again.</summary>
