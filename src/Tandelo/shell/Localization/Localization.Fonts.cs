@@ -9,14 +9,17 @@ public sealed partial class Localization
     public const string MaterialPackName = "MaterialPack";
 
     // Project paths name the file below a Resources folder; our data paths may also start at the data folder itself.
-    private static readonly Regex FontPath = new(@"^(?:.*Resources/)?(?<path>.+)\.[^./]*$", RegexOptions.CultureInvariant);
-    private static readonly Regex PackPath = new(@"^(?:.*Resources/)?(?<folder>(?:.*/)?)[^/]*\.(?:asset|json)$", RegexOptions.CultureInvariant);
+    [GeneratedRegex(@"^(?:.*Resources/)?(?<path>.+)\.[^./]*$", RegexOptions.CultureInvariant)]
+    private static partial Regex FontPath();
+
+    [GeneratedRegex(@"^(?:.*Resources/)?(?<folder>(?:.*/)?)[^/]*\.(?:asset|json)$", RegexOptions.CultureInvariant)]
+    private static partial Regex PackPath();
 
     private void LoadFonts(string fontText, string fontTTF)
     {
-        CurrentTextFont = LoadFont(CurrentTextFont, FallbackTextFont, ResourceOf(FontPath, fontText));
-        CurrentFontMaterial = LoadFont(CurrentFontMaterial, FallbackFontMaterial, ResourceOf(PackPath, fontText, MaterialPackName));
-        CurrentFont = LoadFont(CurrentFont, FallbackFont, ResourceOf(FontPath, fontTTF));
+        CurrentTextFont = LoadFont(CurrentTextFont, FallbackTextFont, ResourceOf(FontPath(), fontText));
+        CurrentFontMaterial = LoadFont(CurrentFontMaterial, FallbackFontMaterial, ResourceOf(PackPath(), fontText, MaterialPackName));
+        CurrentFont = LoadFont(CurrentFont, FallbackFont, ResourceOf(FontPath(), fontTTF));
     }
 
     /// <summary>

@@ -25,7 +25,9 @@ public sealed partial class Localization
 
     public const char InvisibleSpace = '\u200B';
 
-    private static readonly Regex Placeholder = new(SubstituteVariableRegexString, RegexOptions.CultureInvariant);
+    // Generated at build: a pattern parsed when the class is first used costs the start several milliseconds.
+    [GeneratedRegex(SubstituteVariableRegexString, RegexOptions.CultureInvariant)]
+    private static partial Regex Placeholder();
 
     /// <summary>The key's text in the selected language, placeholders filled; "[key]" for a key the sheet lacks.</summary>
     public static string Get(string key, params object?[] arguments) => Get(key, false, out _, arguments);
@@ -151,7 +153,7 @@ public sealed partial class Localization
     {
         if (text.IndexOf('{', StringComparison.Ordinal) < 0)
             return text;
-        return Placeholder.Replace(text, match =>
+        return Placeholder().Replace(text, match =>
         {
             if (match.Groups["key"].Success)
                 return Reference(match.Groups["key"].Value, fallbackOnly, arguments, escapeForFormat, depth);
