@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Corvisto.Platform.Engine;
 
 /// <summary>
@@ -10,8 +7,6 @@ namespace Corvisto.Platform.Engine;
 /// </summary>
 public abstract class StateBehaviour
 {
-    private static readonly ConcurrentDictionary<string, Type?> Types = new(StringComparer.Ordinal);
-
     public virtual void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer)
     {
     }
@@ -25,39 +20,6 @@ public abstract class StateBehaviour
     }
 
     /// <summary>The behaviour class of a simple or full class name, among the loaded assemblies.</summary>
-    internal static Type? FindType(string name)
-    {
-        if (string.IsNullOrWhiteSpace(name))
-            return null;
-        if (Types.TryGetValue(name, out var known) && known is not null)
-            return known;
-        var found = Scan(name);
-        Types[name] = found;
-        return found;
-    }
-
-    private static Type? Scan(string name)
-    {
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            if (assembly.IsDynamic)
-                continue;
-            Type[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types.Where(t => t is not null).ToArray()!;
-            }
-            foreach (var t in types)
-            {
-                if ((t.Name == name || t.FullName == name) && !t.IsAbstract && typeof(StateBehaviour).IsAssignableFrom(t)
-                    && t.GetConstructor(Type.EmptyTypes) is not null)
-                    return t;
-            }
-        }
-        return null;
-    }
+    internal static Type? FindType(string name) =>
+        TypeCatalog.Find(typeof(StateBehaviour), name, static t => t.GetConstructor(Type.EmptyTypes) is not null);
 }

@@ -337,51 +337,7 @@ public sealed class ResourceStore : IAssetResolver
 
     // Asset classes by simple and full name, for the whole process: the classes do not change, and listing an
     // assembly's types is costly, so each assembly is listed once, when a name is first not found.
-    private static readonly Dictionary<string, Type> AssetTypes = new(StringComparer.Ordinal);
-    private static readonly HashSet<Assembly> ScannedAssemblies = new();
-
-    private static Type? FindAssetType(string name)
-    {
-        lock (AssetTypes)
-        {
-            if (!AssetTypes.ContainsKey(name))
-                ScanNewAssemblies();
-            return AssetTypes.TryGetValue(name, out var t) ? t : null;
-        }
-    }
-
-    private static void ScanNewAssemblies()
-    {
-        var engine = typeof(DataAsset).Assembly;
-        var engineName = engine.GetName().Name;
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            if (!ScannedAssemblies.Add(assembly))
-                continue;
-            // Only the engine and what references it can hold asset classes; listing the runtime's own types
-            // was most of the game's start-up.
-            if (assembly.IsDynamic || (assembly != engine && !assembly.GetReferencedAssemblies().Any(r => r.Name == engineName)))
-                continue;
-            Type[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types.Where(t => t is not null).ToArray()!;
-            }
-            foreach (var t in types)
-            {
-                if (!t.IsAbstract && typeof(DataAsset).IsAssignableFrom(t))
-                {
-                    AssetTypes.TryAdd(t.Name, t);
-                    if (t.FullName is not null)
-                        AssetTypes.TryAdd(t.FullName, t);
-                }
-            }
-        }
-    }
+    private static Type? FindAssetType(string name) => TypeCatalog.Find(typeof(DataAsset), name);
 
     internal static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
 }
