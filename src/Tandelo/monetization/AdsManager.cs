@@ -373,7 +373,7 @@ public class AdsManager : Component
             yield break;
         onVideoAdHasEnded(placement, true, requested, null);
         // The revenue is what the impression earned; the reward is the player's and goes only to the caller.
-        AdsTracking.Revenue(AdsTracking.Token(AttributionKeys.KeysFile.Ad_Revenue_Android, AttributionKeys.KeysFile.Ad_Revenue_IOS), revenue, "USD");
+        AttributionTracking.Revenue(AttributionTracking.Token(AttributionKeys.KeysFile.Ad_Revenue_Android, AttributionKeys.KeysFile.Ad_Revenue_IOS), revenue, "USD");
         FirebaseManager.SendEvents("AdRevenue", new[] { new Parameter("Micros", Micros(revenue)) });
     }
 

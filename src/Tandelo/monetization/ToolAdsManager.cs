@@ -299,7 +299,7 @@ public class ToolAdsManager : TalvikToolManager
             new Parameter("Status", status),
             new Parameter("StatusID", statusId),
         });
-        AdsTracking.Event(AdsTracking.Token(AttributionKeys.KeysFile.Rewarded_AD_Android, AttributionKeys.KeysFile.Rewarded_AD_IOS), new[]
+        AttributionTracking.Event(AttributionTracking.Token(AttributionKeys.KeysFile.Rewarded_AD_Android, AttributionKeys.KeysFile.Rewarded_AD_IOS), new[]
         {
             Pair("PlacementName", placementName),
             Pair("Error", errorText),
@@ -346,7 +346,7 @@ public class ToolAdsManager : TalvikToolManager
             new Parameter("Status", status),
             new Parameter("StatusID", statusId),
         });
-        AdsTracking.Event(AdsTracking.Token(AttributionKeys.KeysFile.Interstitial_Android, AttributionKeys.KeysFile.Interstitial_IOS), new[]
+        AttributionTracking.Event(AttributionTracking.Token(AttributionKeys.KeysFile.Interstitial_Android, AttributionKeys.KeysFile.Interstitial_IOS), new[]
         {
             Pair("Error", errorText),
             Pair("Status", status),
@@ -368,7 +368,7 @@ public class ToolAdsManager : TalvikToolManager
     private void Paid(VariableBase? currency, int amount)
     {
         var text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        AdsTracking.Event(AdsTracking.Token(AttributionKeys.KeysFile.Offerwall_AD_Android, AttributionKeys.KeysFile.Offerwall_AD_IOS), new[]
+        AttributionTracking.Event(AttributionTracking.Token(AttributionKeys.KeysFile.Offerwall_AD_Android, AttributionKeys.KeysFile.Offerwall_AD_IOS), new[]
         {
             Pair("Placement", "Offerwall"),
             Pair("RewardAmount", text),

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Corvisto.CentrilizedManager;
-using Corvisto.Platform.Engine;
-using Corvisto.Platform.Services.Attribution;
 using Corvisto.Platform.Services.Backend;
 using Corvisto.Tandelo.Services;
 
@@ -67,13 +65,8 @@ public static class StorePurchaseAnalytics
             ("Cost", Text(cost)), ("Currency", NoPremium)));
     }
 
-    private static void Attribution(IEnumerable<KeyValuePair<string, string>> partnerParameters)
-    {
-        if (!TKAnalyticsAdapter.IsEnabled())
-            return;
-        var token = EngineHost.Current.Device.UsesAndroidBranch ? AttributionKeys.KeysFile.ItemPurchase_Android : AttributionKeys.KeysFile.ItemPurchase_IOS;
-        AttributionSdk.Instance.TrackEvent(token, partnerParameters);
-    }
+    private static void Attribution(IEnumerable<KeyValuePair<string, string>> partnerParameters) =>
+        AttributionTracking.Event(AttributionTracking.Token(AttributionKeys.KeysFile.ItemPurchase_Android, AttributionKeys.KeysFile.ItemPurchase_IOS), partnerParameters);
 
     private static IEnumerable<KeyValuePair<string, string>> Pairs(params (string Name, string Value)[] pairs) =>
         pairs.Select(p => new KeyValuePair<string, string>(p.Name, p.Value));

@@ -3,7 +3,6 @@ using System.Text;
 using System.Text.Json;
 using Corvisto.NarrativeEngine;
 using Corvisto.Platform.Engine;
-using Corvisto.Platform.Services.Attribution;
 using Corvisto.Platform.Services.Backend;
 using Corvisto.Tandelo.Services;
 using Corvisto.ZoziruVazovudar;
@@ -113,8 +112,7 @@ public partial class FirebaseManager
         if (TutorialManager.LastFinishedBlock is not { } block)
             return;
         TrackTutorialStep(block, complete: true);
-        var device = EngineHost.Current.Device;
-        TrackAttribution(device.UsesAndroidBranch ? AttributionKeys.KeysFile.Tutorial_Completed_Android : AttributionKeys.KeysFile.Tutorial_Completed_IOS, null);
+        AttributionTracking.Event(AttributionTracking.Token(AttributionKeys.KeysFile.Tutorial_Completed_Android, AttributionKeys.KeysFile.Tutorial_Completed_IOS), null);
     }
 
     private static void TrackTutorialStep(TutorialBlock block, bool complete)
@@ -128,19 +126,11 @@ public partial class FirebaseManager
         };
         settings.SetString(TutorialTrackingKey, "true");
         SendEvents("FTUE", parameters);
-        var device = EngineHost.Current.Device;
-        TrackAttribution(device.UsesAndroidBranch ? AttributionKeys.KeysFile.FTUE_Android : AttributionKeys.KeysFile.FTUE_IOS, new[]
+        AttributionTracking.Event(AttributionTracking.Token(AttributionKeys.KeysFile.FTUE_Android, AttributionKeys.KeysFile.FTUE_IOS), new[]
         {
             new KeyValuePair<string, string>("Step", block.order.ToString(CultureInfo.InvariantCulture)),
             new KeyValuePair<string, string>("Name", block.name ?? ""),
         });
-    }
-
-    /// <summary>Attribution events follow the same consent and minor rule as the analytics events.</summary>
-    private static void TrackAttribution(string token, IEnumerable<KeyValuePair<string, string>>? partnerParameters)
-    {
-        if (TKAnalyticsAdapter.IsEnabled())
-            AttributionSdk.Instance.TrackEvent(token, partnerParameters);
     }
 
     /// <summary>Reports how long the start took and how long the app was away.</summary>
