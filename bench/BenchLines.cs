@@ -72,7 +72,7 @@ internal static class BenchLines
         if (options.Includes(4))
         {
             var starts = options.Runs is { } r ? Math.Min(r, 15) : quick ? 1 : 9;
-            progress("start-up, " + starts + " fresh processes a side (" + StartupBench.StartPath + ")");
+            progress("start-up, " + starts + " fresh processes a side");
             var (a, b) = Harness.Interleaved(quick ? 0 : 1, starts, () => StartupBench.StartTime("game"), () => StartupBench.StartTime("bare"));
             results.Add(new LineResult
             {
@@ -82,9 +82,8 @@ internal static class BenchLines
                 A = new SideResult("game scene", a),
                 B = new SideResult("bare host", b),
                 Target = 3,
-                Detail = "fresh processes on a first start, from launch to the first frame; " + (StartupBench.StartPath == "splash"
-                    ? "the game goes through its splash scene (" + StartupBench.GameStartFrames + " frames)"
-                    : "the game scene is loaded right after the splash scene's first frame (the splash does not move on by itself yet)"),
+                Detail = "fresh processes on a first start, from launch to the first frame; the game goes through its splash scene ("
+                    + StartupBench.GameStartFrames + " frames)",
             });
         }
 

@@ -8,9 +8,8 @@ namespace Corvisto.Tandelo.Bench;
 /// <summary>
 /// What a child process of the start-up and memory lines does, in a fresh process so the runtime's own start
 /// and the first compilation of the code count as they do for a player:
-/// "start game|bare PATH DIR" prints "ready" at the first frame of the game scene (or of the bare host's empty scene);
-/// "run game|bare FRAMES PATH DIR" runs that many frames there and prints the peak working set.
-/// PATH is "splash" (through the splash scene's own loading) or "direct" (the game scene loaded after the splash's first frame).
+/// "start game|bare DIR" prints "ready" at the first frame of the game scene (or of the bare host's empty scene);
+/// "run game|bare FRAMES DIR" runs that many frames there and prints the peak working set.
 /// </summary>
 internal static class ChildRun
 {
@@ -21,9 +20,8 @@ internal static class ChildRun
         var mode = args[0];
         var side = args[1];
         var frames = mode == "run" ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0;
-        var path = args[^2];
         var dataDir = args[^1];
-        using var host = side == "game" ? StartGame(dataDir, path, out var reached) : StartBare(dataDir, out reached);
+        using var host = side == "game" ? StartGame(dataDir, out var reached) : StartBare(dataDir, out reached);
         if (mode == "start")
         {
             Console.Out.WriteLine("ready " + reached.ToString(CultureInfo.InvariantCulture));
@@ -42,26 +40,17 @@ internal static class ChildRun
         return 0;
     }
 
-    /// <summary>The game as the app starts it headless, up to and including the game scene's first frame.</summary>
-    private static HeadlessHost StartGame(string dataDir, string path, out int frames)
+    /// <summary>The game as the app starts it headless, through its splash, up to and including the game scene's first frame.</summary>
+    private static HeadlessHost StartGame(string dataDir, out int frames)
     {
         var host = new HeadlessHost(TandeloGame.DataRoot, dataDir, DateTime.Now, application: TandeloGame.Application(dataDir));
         TandeloGame.Start(host.Engine);
-        // The splash may load the game scene beside itself, so the game scene counts once it is loaded, active or not.
+        // The splash loads the game scene beside itself, so the game scene counts once it is loaded, active or not.
         bool InGame() => host.Engine.Scenes.GetSceneByName(GameScenes.Game)?.IsLoaded == true;
         host.Step();
-        if (path == "direct")
-        {
-            host.Engine.Scenes.LoadScene(GameScenes.GameIndex);
-            host.Step();
-        }
         // The frame that activates the game scene is its first: its objects start and update in it.
-        else if (!host.StepUntil(InGame, maxFrames: 60 * 120))
-        {
+        if (!host.StepUntil(InGame, maxFrames: 60 * 120))
             throw new InvalidOperationException("the splash did not reach the game scene within two minutes of game time");
-        }
-        if (!InGame())
-            throw new InvalidOperationException("the game scene is not loaded");
         frames = host.Engine.Time.FrameCount;
         return host;
     }

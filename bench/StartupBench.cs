@@ -10,13 +10,6 @@ namespace Corvisto.Tandelo.Bench;
 /// </summary>
 internal static class StartupBench
 {
-    /// <summary>
-    /// "splash" when the game has a splash loader that moves on to the game scene by itself; until then the
-    /// game scene is loaded directly after the splash's first frame.
-    /// </summary>
-    public static string StartPath { get; } =
-        typeof(TandeloGame).Assembly.GetTypes().Any(t => t.Name == "SplashSceneLoader") ? "splash" : "direct";
-
     /// <summary>How many frames the last game start took to reach the game scene's first frame.</summary>
     public static int GameStartFrames { get; private set; }
 
@@ -24,7 +17,7 @@ internal static class StartupBench
     {
         Harness.Collect();
         var watch = Stopwatch.StartNew();
-        var (line, frames) = RunChild(new[] { "start", side, StartPath }, "ready ", watch);
+        var (line, frames) = RunChild(new[] { "start", side }, "ready ", watch);
         if (side == "game")
             GameStartFrames = int.Parse(frames, CultureInfo.InvariantCulture);
         return line.Elapsed.TotalMilliseconds;
@@ -33,7 +26,7 @@ internal static class StartupBench
     /// <summary>The child's peak working set in megabytes.</summary>
     public static double PeakWorkingSet(string side, int frames)
     {
-        var (_, text) = RunChild(new[] { "run", side, frames.ToString(CultureInfo.InvariantCulture), StartPath }, "peak ", null);
+        var (_, text) = RunChild(new[] { "run", side, frames.ToString(CultureInfo.InvariantCulture) }, "peak ", null);
         var bytes = long.Parse(text.Split(' ')[0], CultureInfo.InvariantCulture);
         return bytes / (1024.0 * 1024.0);
     }
