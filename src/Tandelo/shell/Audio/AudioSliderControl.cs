@@ -4,7 +4,7 @@ namespace Corvisto.ZoziruVazovudar;
 
 /// <summary>
 /// A settings slider for one track's volume: it shows the stored level (storing full volume on a first start),
-/// applies each change to the track at once through the audio facade, and stores the level when the player
+/// applies each change to the track at once through the locator's audio facade, and stores the level when the player
 /// lets go. Levels map to decibels the same way as at start-up, so level 0 is silence.
 /// </summary>
 public class AudioSliderControl : Component, IPointerUpHandler
@@ -51,7 +51,7 @@ public class AudioSliderControl : Component, IPointerUpHandler
     public void OnSlideValueChange(float value)
     {
         var level = MathEx.Clamp01(value);
-        Facade?.SetVolumeLevelForTrack(_audioChannel, AudioVolumeLevel.ToDecibels(level), 0f);
+        Talvik.AudioManager?.SetVolumeLevelForTrack(_audioChannel, AudioVolumeLevel.ToDecibels(level), 0f);
         updateStatusIcon();
     }
 
@@ -70,7 +70,4 @@ public class AudioSliderControl : Component, IPointerUpHandler
         if (overrideColors)
             statusImage.Color = on ? onColor : offColor;
     }
-
-    // The app locator will hand the facade out; until then the scene's own facade is used.
-    private static ToolAudioManager? Facade => EngineHost.Current.FindFirst<ToolAudioManager>();
 }

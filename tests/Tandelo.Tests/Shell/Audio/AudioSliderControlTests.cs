@@ -8,6 +8,11 @@ public class AudioSliderControlTests
 {
     private static (Slider Slider, AudioSliderControl Control, Image Icon, Sprite On, Sprite Off) BuildSlider(AudioWorld w, ACollectionGroup channel)
     {
+        // The slider reaches the facade through the locator, as in the game. The world has started the audio
+        // itself, so the locator stays off and does not start it again.
+        var locator = new SceneObject("Talvik").AddComponent<Talvik>();
+        locator.audioManager = w.Facade;
+        locator.Enabled = false;
         UiBuilder.EventSystem();
         var canvas = UiBuilder.Canvas("Canvas");
         var track = UiBuilder.Image("Slider", canvas.Transform, Color.White, new Vector2(400, 40));
