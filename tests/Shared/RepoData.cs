@@ -1,7 +1,7 @@
-namespace Corvisto.Platform.Raylib.Tests;
+namespace Corvisto.Platform.Tests;
 
-/// <summary>The repository's designer data folder, found from the test assembly upwards.</summary>
-public static class RepoData
+/// <summary>The repository's designer data folder, found from the test assembly upwards (linked into the test projects that read it).</summary>
+internal static class RepoData
 {
     public static string Root
     {
