@@ -1,5 +1,4 @@
 using Corvisto.Platform.Engine;
-using Corvisto.Tandelo.Shell;
 using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Tests.Shell;
@@ -13,9 +12,7 @@ public class GameSceneKeyboardTests
         try
         {
             using var host = new HeadlessHost(TandeloGame.DataRoot, folder);
-            TandeloGame.Start(host.Engine);
-            host.Engine.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Additive);
-            host.Step(3);
+            GameRun.IntoGame(host);
             var keyboard = host.FindComponent<VirtualKeyBoard>()!;
             Assert.Equal(System.Numerics.Vector3.Zero, keyboard.Transform.LocalScale);
             Assert.False(keyboard.BackgroundPanel!.ActiveSelf);

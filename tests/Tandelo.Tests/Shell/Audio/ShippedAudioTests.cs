@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Reflection;
 using Corvisto.Platform.Engine;
-using Corvisto.Tandelo.Shell;
 using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Tests.Shell.Audio;
@@ -88,9 +87,7 @@ public sealed class ShippedAudioTests : IDisposable
         host.Engine.Settings.SetFloat("MUSIC", 0.5f);
         var output = new RecordingOutput();
         host.Engine.Audio.Output = output;
-        TandeloGame.Start(host.Engine);
-        host.Engine.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Additive);
-        host.Step();
+        GameRun.IntoGame(host);
 
         var facade = host.FindComponent<ToolAudioManager>()!;
         Assert.Equal(10, host.FindComponents<AudioSource>().Count(s => s.SceneObject.Name == AudioManager.EffectSourceName));
