@@ -41,7 +41,6 @@ public static class GameScenes
 
     private static void BuildGame(Scene scene)
     {
-        new SceneObject("GameRoot");
         BuildWorld();
         // Drains the main-thread queue every frame (the timed save and scheduled tasks land there).
         var time = new SceneObject("TimeManager").AddComponent<NTimeManager>();
