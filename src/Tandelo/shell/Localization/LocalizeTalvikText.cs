@@ -17,8 +17,8 @@ public abstract class LocalizeTalvikText : Component, ILocalizeTarget
     public bool maintainTextAlignment;
     public int MaterialId;
 
-    /// <summary>The text this component fills.</summary>
-    protected abstract TextLabel? Target { get; }
+    /// <summary>The text this component fills: the text label on its own object, whatever the kind of text.</summary>
+    protected TextLabel? Target => GetComponent<TextLabel>();
 
     protected override void OnEnable() => Localization.Instance?.AddOnLocalizeEvent(this);
 

@@ -1,9 +1,6 @@
-using Corvisto.Platform.Engine;
-
 namespace Corvisto.ZoziruVazovudar;
 
 /// <summary>A localized text of the interface. It fills the text label on its own object.</summary>
 public sealed class LocalizeTalvikUIText : LocalizeTalvikText
 {
-    protected override TextLabel? Target => GetComponent<TextLabel>();
 }

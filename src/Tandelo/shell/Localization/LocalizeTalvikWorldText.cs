@@ -1,9 +1,6 @@
-using Corvisto.Platform.Engine;
-
 namespace Corvisto.ZoziruVazovudar;
 
 /// <summary>A localized text placed in the world (a text label on a world-space canvas). It fills the text label on its own object.</summary>
 public sealed class LocalizeTalvikWorldText : LocalizeTalvikText
 {
-    protected override TextLabel? Target => GetComponent<TextLabel>();
 }
