@@ -25,7 +25,7 @@ public static class StoreScreens
         var sheet = kit.Panel("Sheet", canvas.Transform, "sheet", new Vector2(1000, 820));
         var title = kit.Label("Title", sheet, "", "title", Alignment.Center, new Vector2(900, 90));
         title.RectTransform.AnchoredPosition = new Vector2(0, 320);
-        Localize(title, titleKey);
+        LocalizeTalvikUIText.Attach(title, titleKey);
 
         var holder = UiBuilder.Rect("Slots", sheet, new Vector2(960, 440), new Vector2(0, 10));
         var row = holder.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -65,9 +65,7 @@ public static class StoreScreens
         view.buyButton = kit.Button("Buy", card, "", "primary", new Vector2(230, 100));
         ((RectTransform)view.buyButton.Transform).AnchoredPosition = new Vector2(0, -140);
         if (view.buyButton.Transform.Find("Body/Label")?.GetComponent<TextLabel>() is { } label)
-            Localize(label, BuyKey);
+            LocalizeTalvikUIText.Attach(label, BuyKey);
         return card.SceneObject;
     }
-
-    private static void Localize(TextLabel label, string key) => label.SceneObject.AddComponent<LocalizeTalvikUIText>().key = key;
 }

@@ -102,7 +102,7 @@ public static class PopupTemplates
 
     private static void Localize(TextLabel label, string key, bool bold)
     {
-        label.SceneObject.AddComponent<LocalizeTalvikUIText>().key = key;
+        LocalizeTalvikUIText.Attach(label, key);
         if (bold)
             label.SceneObject.AddComponent<LocalizeKitBoldFont>();
     }

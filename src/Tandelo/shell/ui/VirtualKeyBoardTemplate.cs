@@ -145,6 +145,6 @@ public static class VirtualKeyBoardTemplate
     {
         var label = key.GetComponentInChildren<TextLabel>()!;
         label.FontSize = 34f;
-        label.SceneObject.AddComponent<LocalizeTalvikUIText>().key = textKey;
+        LocalizeTalvikUIText.Attach(label, textKey);
     }
 }

@@ -28,7 +28,7 @@ public static class InventoryLogTemplate
 
         var title = kit.Label("Title", card, "", "title", Alignment.Center, new Vector2(860, 90));
         title.RectTransform.AnchoredPosition = new Vector2(0, 610);
-        Localize(title, "ItemLog_Title");
+        LocalizeTalvikUIText.Attach(title, "ItemLog_Title");
         popup._title = title;
 
         var window = card.SceneObject.AddComponent<InventoryLogWindow>();
@@ -72,12 +72,12 @@ public static class InventoryLogTemplate
 
         var empty = kit.Label("EmptyNotice", card, "", "body", Alignment.Center, new Vector2(760, 300));
         empty.RectTransform.AnchoredPosition = new Vector2(0, 60);
-        Localize(empty, "ItemLog_Empty");
+        LocalizeTalvikUIText.Attach(empty, "ItemLog_Empty");
         window.EmptyNotice = empty.SceneObject;
 
         var close = kit.Button("CloseButton", card, "", "quiet", new Vector2(420, 130));
         ((RectTransform)close.Transform).AnchoredPosition = new Vector2(0, -600);
-        Localize(close.GetComponentInChildren<TextLabel>()!, "General_Close");
+        LocalizeTalvikUIText.Attach(close.GetComponentInChildren<TextLabel>()!, "General_Close");
         popup._closeButton = close;
         root.AddComponent<PopupSounds>();
         return root;
@@ -118,6 +118,4 @@ public static class InventoryLogTemplate
         slot.AmountLabel = kit.Label("Amount", well, "", "number", Alignment.Center, new Vector2(380, 48));
         slot.AmountLabel.RectTransform.AnchoredPosition = new Vector2(0, -102);
     }
-
-    private static void Localize(TextLabel label, string key) => label.SceneObject.AddComponent<LocalizeTalvikUIText>().key = key;
 }
