@@ -160,7 +160,7 @@ public class BackendAuthTests : IDisposable
         auth.StateChanged += (_, _) => changes++;
 
         var deletion = user.DeleteAsync();
-        Assert.True(Frames.Until(host, () => deletion.IsCompleted && changes == 1));
+        Assert.True(RealTime.StepUntil(host, () => deletion.IsCompleted && changes == 1));
         Assert.True(deletion.IsCompletedSuccessfully);
         Assert.Null(auth.CurrentUser);
         Assert.Equal(AuthError.UserNotFound, Frames.Refusal(host, auth.SignInWithEmailAndPasswordAsync(Email, Password)));
@@ -175,7 +175,7 @@ public class BackendAuthTests : IDisposable
         Frames.Await(host, auth.CreateUserWithEmailAndPasswordAsync(Email, Password));
 
         var sent = auth.SendPasswordResetEmailAsync(Email);
-        Assert.True(Frames.Until(host, () => sent.IsCompleted));
+        Assert.True(RealTime.StepUntil(host, () => sent.IsCompleted));
         Assert.True(sent.IsCompletedSuccessfully);
         Assert.Equal(AuthError.UserNotFound, Frames.Refusal(host, auth.SendPasswordResetEmailAsync("nobody@example.org")));
         Assert.Equal(AuthError.InvalidEmail, Frames.Refusal(host, auth.SendPasswordResetEmailAsync("nobody")));
@@ -194,7 +194,7 @@ public class BackendAuthTests : IDisposable
         auth.FailNext(AuthCall.SignInAnonymously, AuthError.Failure);
 
         var cancelled = auth.SignInAnonymouslyAsync();
-        Assert.True(Frames.Until(host, () => cancelled.IsCompleted));
+        Assert.True(RealTime.StepUntil(host, () => cancelled.IsCompleted));
         Assert.True(cancelled.IsCanceled);
         Assert.Equal(AuthError.Failure, Frames.Refusal(host, auth.SignInAnonymouslyAsync()));
         Assert.Null(auth.CurrentUser);

@@ -7,8 +7,7 @@ namespace Corvisto.Tandelo.Tests.Services.Backend;
 
 /// <summary>
 /// The game started in a temporary player folder (its splash scene holds the analytics adapter and starts the
-/// save), with helpers to bring up the backend manager and to wait for the backend's answers, which come on the
-/// main thread; password hashing runs on a worker, so real time passes too.
+/// save), with helpers to bring up the backend manager and to wait for the backend's answers (<see cref="RealTime"/>).
 /// </summary>
 internal sealed class BackendWorld : IDisposable
 {
@@ -65,18 +64,7 @@ internal sealed class BackendWorld : IDisposable
         return manager;
     }
 
-    public bool Until(Func<bool> condition, double timeoutSeconds = 20)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-                return false;
-            Host.Step();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    public bool Until(Func<bool> condition, double timeoutSeconds = 20) => RealTime.StepUntil(Host, condition, timeoutSeconds);
 
     /// <summary>Runs frames until backend work started now has certainly been taken up.</summary>
     public void Settle(Task task)
