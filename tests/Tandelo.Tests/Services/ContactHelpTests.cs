@@ -49,17 +49,11 @@ public class ContactHelpTests
     [Fact]
     public void Without_labels_or_a_version_resource_the_screen_still_starts_and_shows_the_app_version()
     {
-        var empty = Directory.CreateTempSubdirectory("tandelo-nodata-").FullName;
-        try
-        {
-            using var host = Host(Phone(), dataRoot: empty);
-            var help = OpenHelp();
-            Assert.Equal(TandeloGame.Application(null).Version, help.versionToShow);
-        }
-        finally
-        {
-            Directory.Delete(empty, recursive: true);
-        }
+        using var temp = new TempFolder("tandelo-nodata-");
+        var empty = temp.Path;
+        using var host = Host(Phone(), dataRoot: empty);
+        var help = OpenHelp();
+        Assert.Equal(TandeloGame.Application(null).Version, help.versionToShow);
     }
 
     [Fact]

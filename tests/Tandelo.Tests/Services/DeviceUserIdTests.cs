@@ -21,20 +21,14 @@ public class DeviceUserIdTests
     [Fact]
     public void The_same_device_always_gets_the_same_user_id_across_runs()
     {
-        var folder = Directory.CreateTempSubdirectory("tandelo-device-").FullName;
-        try
-        {
-            string first;
-            using (new HeadlessHost(playerDataPath: folder))
-                first = DeviceUserId.Current;
-            using var again = new HeadlessHost(playerDataPath: folder);
-            Assert.Equal(first, DeviceUserId.Current);
-            Assert.Equal(32, first.Length);
-            Assert.Equal(again.Engine.Device.UniqueIdentifier.Order(), first.Order());
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var temp = new TempFolder("tandelo-device-");
+        var folder = temp.Path;
+        string first;
+        using (new HeadlessHost(playerDataPath: folder))
+            first = DeviceUserId.Current;
+        using var again = new HeadlessHost(playerDataPath: folder);
+        Assert.Equal(first, DeviceUserId.Current);
+        Assert.Equal(32, first.Length);
+        Assert.Equal(again.Engine.Device.UniqueIdentifier.Order(), first.Order());
     }
 }

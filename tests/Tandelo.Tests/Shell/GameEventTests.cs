@@ -166,31 +166,25 @@ public class GameEventTests
     [Fact]
     public void A_typed_event_asset_loads_by_path_and_lists_its_listeners_last_first()
     {
-        var data = Directory.CreateTempSubdirectory("tandelo-events-").FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(data, "Events"));
-            File.WriteAllText(Path.Combine(data, "Events", "AddExperience.json"), "{\"$type\":\"IntegerGameEvent\"}");
-            using var host = new HeadlessHost(data);
-            var gameEvent = host.Engine.Resources.Load<IntegerGameEvent>("Events/AddExperience")!;
-            Assert.Same(gameEvent, host.Engine.Resources.Load<IntegerGameEvent>("Events/AddExperience"));
-            foreach (var name in new[] { "Bar", "Counter" })
-                new SceneObject(name).AddComponent<IntegerGameEventListener>().Event = gameEvent;
+        using var temp = new TempFolder("tandelo-events-");
+        var data = temp.Path;
+        Directory.CreateDirectory(Path.Combine(data, "Events"));
+        File.WriteAllText(Path.Combine(data, "Events", "AddExperience.json"), "{\"$type\":\"IntegerGameEvent\"}");
+        using var host = new HeadlessHost(data);
+        var gameEvent = host.Engine.Resources.Load<IntegerGameEvent>("Events/AddExperience")!;
+        Assert.Same(gameEvent, host.Engine.Resources.Load<IntegerGameEvent>("Events/AddExperience"));
+        foreach (var name in new[] { "Bar", "Counter" })
+            new SceneObject(name).AddComponent<IntegerGameEventListener>().Event = gameEvent;
 
-            gameEvent.ShowListeners();
+        gameEvent.ShowListeners();
 
-            var lines = host.LogEntries.Select(e => e.Text).ToList();
-            Assert.Equal(new[]
-            {
-                "<color=magenta>###########################################</color>",
-                "<color=magenta>[AddExperience]</color><color=cyan>[Counter]</color>",
-                "<color=magenta>[AddExperience]</color><color=cyan>[Bar]</color>",
-            }, lines);
-        }
-        finally
+        var lines = host.LogEntries.Select(e => e.Text).ToList();
+        Assert.Equal(new[]
         {
-            Directory.Delete(data, recursive: true);
-        }
+            "<color=magenta>###########################################</color>",
+            "<color=magenta>[AddExperience]</color><color=cyan>[Counter]</color>",
+            "<color=magenta>[AddExperience]</color><color=cyan>[Bar]</color>",
+        }, lines);
     }
 
     [Fact]

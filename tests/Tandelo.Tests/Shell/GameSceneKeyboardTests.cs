@@ -8,21 +8,15 @@ public class GameSceneKeyboardTests
     [Fact]
     public void The_game_scene_holds_the_keyboard_hidden_above_every_screen()
     {
-        var folder = Directory.CreateTempSubdirectory("tandelo-game-keyboard-").FullName;
-        try
-        {
-            using var host = new HeadlessHost(TandeloGame.DataRoot, folder);
-            GameRun.IntoGame(host);
-            var keyboard = host.FindComponent<VirtualKeyBoard>()!;
-            Assert.Equal(System.Numerics.Vector3.Zero, keyboard.Transform.LocalScale);
-            Assert.False(keyboard.BackgroundPanel!.ActiveSelf);
-            Assert.Equal(VirtualKeyBoardTemplate.SortingOrder, keyboard.GetComponentInParent<Canvas>()!.SortingOrder);
-            Assert.Equal("OK", host.Find("Enter")!.GetComponentInChildren<TextLabel>()!.Text);
-            Assert.DoesNotContain(host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var temp = new TempFolder("tandelo-game-keyboard-");
+        var folder = temp.Path;
+        using var host = new HeadlessHost(TandeloGame.DataRoot, folder);
+        GameRun.IntoGame(host);
+        var keyboard = host.FindComponent<VirtualKeyBoard>()!;
+        Assert.Equal(System.Numerics.Vector3.Zero, keyboard.Transform.LocalScale);
+        Assert.False(keyboard.BackgroundPanel!.ActiveSelf);
+        Assert.Equal(VirtualKeyBoardTemplate.SortingOrder, keyboard.GetComponentInParent<Canvas>()!.SortingOrder);
+        Assert.Equal("OK", host.Find("Enter")!.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.DoesNotContain(host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 }

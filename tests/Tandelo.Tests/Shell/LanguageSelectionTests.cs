@@ -43,20 +43,14 @@ public class LanguageSelectionTests
     [Fact]
     public void The_choice_is_written_to_disk_when_made()
     {
-        var data = Directory.CreateTempSubdirectory("tandelo-lang-").FullName;
-        try
+        using var temp = new TempFolder("tandelo-lang-");
+        var data = temp.Path;
+        using (var host = LocalizationFixture.Host("es-ES", data))
         {
-            using (var host = LocalizationFixture.Host("es-ES", data))
-            {
-                LocalizationFixture.Install(host);
-                _ = Loc.Instance;
-            }
-            Assert.Equal("es", new SettingsStore(Path.Combine(data, EngineOptions.SettingsFileName)).GetString(Loc.preferenceKey));
+            LocalizationFixture.Install(host);
+            _ = Loc.Instance;
         }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        Assert.Equal("es", new SettingsStore(Path.Combine(data, EngineOptions.SettingsFileName)).GetString(Loc.preferenceKey));
     }
 
     [Fact]

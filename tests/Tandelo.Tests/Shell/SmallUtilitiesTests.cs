@@ -69,23 +69,17 @@ public class SmallUtilitiesTests
     [Fact]
     public void The_library_folders_are_found_depth_first_below_assets_skipping_dotted_folders()
     {
-        var root = Directory.CreateTempSubdirectory("tandelo-paths-").FullName;
-        try
-        {
-            using var host = new HeadlessHost();
-            var slash = Quillon_FrameworkEditorPaths.SystemSlash;
-            Directory.CreateDirectory(Path.Combine(root, "Assets", "Plugins.old", "Quillon Framework", "Scripts"));
-            Directory.CreateDirectory(Path.Combine(root, "Assets", "Libs", "Quillon Framework", "Scripts", "Easing"));
-            Assert.Equal("Assets" + slash + "Libs" + slash + "Quillon Framework" + slash + "Scripts",
-                Quillon_FrameworkEditorPaths.GetDirectoryWithPartialPath("Quillon Framework" + slash + "Scripts", root));
-            Assert.Equal("", Quillon_FrameworkEditorPaths.GetDirectoryWithPartialPath("Nowhere", root));
-            Assert.Equal("", Quillon_FrameworkEditorPaths.GetDirectoryWithPartialPath("Nowhere", Path.Combine(root, "missing")));
-            Assert.True(host.Logged(LogLevel.Error, "Directory Assets couldn't be read from."));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        using var temp = new TempFolder("tandelo-paths-");
+        var root = temp.Path;
+        using var host = new HeadlessHost();
+        var slash = Quillon_FrameworkEditorPaths.SystemSlash;
+        Directory.CreateDirectory(Path.Combine(root, "Assets", "Plugins.old", "Quillon Framework", "Scripts"));
+        Directory.CreateDirectory(Path.Combine(root, "Assets", "Libs", "Quillon Framework", "Scripts", "Easing"));
+        Assert.Equal("Assets" + slash + "Libs" + slash + "Quillon Framework" + slash + "Scripts",
+            Quillon_FrameworkEditorPaths.GetDirectoryWithPartialPath("Quillon Framework" + slash + "Scripts", root));
+        Assert.Equal("", Quillon_FrameworkEditorPaths.GetDirectoryWithPartialPath("Nowhere", root));
+        Assert.Equal("", Quillon_FrameworkEditorPaths.GetDirectoryWithPartialPath("Nowhere", Path.Combine(root, "missing")));
+        Assert.True(host.Logged(LogLevel.Error, "Directory Assets couldn't be read from."));
     }
 
     [Fact]

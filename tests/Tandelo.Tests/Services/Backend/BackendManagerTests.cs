@@ -180,29 +180,23 @@ public class BackendManagerTests
     [Fact]
     public void A_user_restored_from_the_last_run_is_taken_up_at_start_without_a_sign_in()
     {
-        var folder = Directory.CreateTempSubdirectory("tandelo-backend-").FullName;
-        try
+        using var temp = new TempFolder("tandelo-backend-");
+        var folder = temp.Path;
+        using (var first = new BackendWorld(folder: folder))
         {
-            using (var first = new BackendWorld(folder: folder))
-            {
-                var manager = first.StartManager();
-                manager.SignInAnonymously();
-                Assert.True(first.Until(() => GraphqlServices.AuthToken.Length > 0));
-            }
-            using var world = new BackendWorld(folder: folder);
-            var restored = world.AddManager();
-            var logins = 0;
-            restored.OnLoginSuccess += () => logins++;
-            Assert.True(world.Until(() => GraphqlServices.AuthToken.Length > 0));
-            world.Host.Step(10);
-            Assert.Equal(1, logins);
-            Assert.True(restored.IsLoggedIn());
-            Assert.True(FirebaseManager.WaitingCloud);
+            var manager = first.StartManager();
+            manager.SignInAnonymously();
+            Assert.True(first.Until(() => GraphqlServices.AuthToken.Length > 0));
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var world = new BackendWorld(folder: folder);
+        var restored = world.AddManager();
+        var logins = 0;
+        restored.OnLoginSuccess += () => logins++;
+        Assert.True(world.Until(() => GraphqlServices.AuthToken.Length > 0));
+        world.Host.Step(10);
+        Assert.Equal(1, logins);
+        Assert.True(restored.IsLoggedIn());
+        Assert.True(FirebaseManager.WaitingCloud);
     }
 
     [Theory]
