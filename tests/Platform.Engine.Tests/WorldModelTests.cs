@@ -175,7 +175,7 @@ public class WorldModelTests : IDisposable
     {
         UiBuilder.EventSystem();
         var camera = MainCamera(new Vector3(0, 0, -10), orthographic: true);
-        camera.SceneObject.AddComponent<Physics2DRaycaster>();
+        var caster = camera.SceneObject.AddComponent<Physics2DRaycaster>();
         var area = new SceneObject("Activity");
         area.Transform.Position = new Vector3(2, 0, 0);
         area.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
@@ -185,6 +185,15 @@ public class WorldModelTests : IDisposable
         host.Tap(new Vector2(screen.X, screen.Y));
         Assert.Contains("Activity.Click", probe.Journal);
         Assert.False(host.Engine.UI.IsPointerOverUi(new Vector2(screen.X, screen.Y)));
+
+        // A caster switched off sends nothing; switched on again it does.
+        caster.Enabled = false;
+        probe.Journal.Clear();
+        host.Tap(new Vector2(screen.X, screen.Y));
+        Assert.DoesNotContain("Activity.Click", probe.Journal);
+        caster.Enabled = true;
+        host.Tap(new Vector2(screen.X, screen.Y));
+        Assert.Contains("Activity.Click", probe.Journal);
 
         // An interface button over it takes the tap instead.
         var canvas = UiBuilder.Canvas("Canvas");

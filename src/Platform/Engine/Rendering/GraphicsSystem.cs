@@ -13,6 +13,7 @@ public sealed class GraphicsSystem
     private readonly List<Renderer> renderers = new();
     private readonly List<Collider> colliders = new();
     private readonly List<Collider2D> colliders2D = new();
+    private readonly List<Physics2DRaycaster> raycasters2D = new();
     private readonly List<ParticleSystem> particleSystems = new();
     private readonly List<TrailRenderer> trails = new();
     private int particleSeed;
@@ -60,6 +61,9 @@ public sealed class GraphicsSystem
     public IReadOnlyList<Collider> Colliders => colliders;
 
     public IReadOnlyList<Collider2D> Colliders2D => colliders2D;
+
+    /// <summary>The enabled 2D pointer ray casters, in the order they were enabled.</summary>
+    internal IReadOnlyList<Physics2DRaycaster> Raycasters2D => raycasters2D;
 
     /// <summary>The first enabled camera tagged "MainCamera".</summary>
     public Camera? MainCamera => cameras.FirstOrDefault(c => c.SceneObject.Tag == Camera.MainCameraTag && c.IsActiveAndEnabled);
@@ -121,6 +125,10 @@ public sealed class GraphicsSystem
     internal void Register(Collider2D c) => AddOnce(colliders2D, c);
 
     internal void Unregister(Collider2D c) => colliders2D.Remove(c);
+
+    internal void Register(Physics2DRaycaster r) => AddOnce(raycasters2D, r);
+
+    internal void Unregister(Physics2DRaycaster r) => raycasters2D.Remove(r);
 
     private static void AddOnce<T>(List<T> list, T item)
     {

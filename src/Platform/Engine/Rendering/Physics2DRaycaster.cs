@@ -10,6 +10,10 @@ public sealed class Physics2DRaycaster : Component
 {
     public int EventMask { get; set; } = Physics.AllLayers;
 
+    protected internal override void OnEnable() => SceneObject.Host.Graphics.Register(this);
+
+    protected internal override void OnDisable() => SceneObject.Host.Graphics.Unregister(this);
+
     internal List<RaycastResult> Raycast(Vector2 screen)
     {
         var results = new List<RaycastResult>();

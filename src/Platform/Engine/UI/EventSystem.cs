@@ -61,11 +61,14 @@ public sealed class EventSystem : Component
     /// <summary>Everything under a screen point that takes pointer events, front first: interface, then 2D world objects.</summary>
     public List<RaycastResult> RaycastAll(Vector2 screenPoint)
     {
-        var results = SceneObject.Host.UI.RaycastAll(screenPoint);
-        foreach (var caster in SceneObject.Host.FindAll<Physics2DRaycaster>())
+        var host = SceneObject.Host;
+        var results = host.UI.RaycastAll(screenPoint);
+        // The enabled casters are kept by the graphics system: routing runs every frame and must not search the scenes.
+        var casters = host.Graphics.Raycasters2D;
+        for (var i = 0; i < casters.Count; i++)
         {
-            if (caster.IsActiveAndEnabled)
-                results.AddRange(caster.Raycast(screenPoint));
+            if (casters[i].IsActiveAndEnabled)
+                results.AddRange(casters[i].Raycast(screenPoint));
         }
         return results;
     }
