@@ -9,17 +9,23 @@ public static class LayoutRebuilder
 {
     public static void Rebuild(RectTransform root)
     {
-        var obj = root.SceneObject;
-        if (!obj.ActiveInHierarchy)
-            return;
+        if (root.SceneObject.ActiveInHierarchy)
+            RebuildActive(root);
+    }
+
+    // Below an active object, an object's own flag says whether it is active in the hierarchy.
+    private static void RebuildActive(RectTransform rect)
+    {
+        var obj = rect.SceneObject;
         if (obj.GetComponent<ContentSizeFitter>() is { IsActiveAndEnabled: true } fitter)
-            fitter.Fit(root);
+            fitter.Fit(rect);
         if (obj.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group)
             group.Arrange();
-        foreach (var child in root.Children)
+        var children = rect.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child is RectTransform rt)
-                Rebuild(rt);
+            if (children[i] is RectTransform rt && rt.SceneObject.ActiveSelf)
+                RebuildActive(rt);
         }
     }
 

@@ -145,9 +145,14 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var c = GetWorldCorners();
-            var min = new Vector2(MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X)), MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y)));
-            var max = new Vector2(MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X)), MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y)));
+            // The corners of GetWorldCorners, without the array: masks ask for this every frame.
+            var r = Rect;
+            var c0 = TransformPoint(new Vector3(r.XMin, r.YMin, 0));
+            var c1 = TransformPoint(new Vector3(r.XMin, r.YMax, 0));
+            var c2 = TransformPoint(new Vector3(r.XMax, r.YMax, 0));
+            var c3 = TransformPoint(new Vector3(r.XMax, r.YMin, 0));
+            var min = new Vector2(MathF.Min(MathF.Min(c0.X, c1.X), MathF.Min(c2.X, c3.X)), MathF.Min(MathF.Min(c0.Y, c1.Y), MathF.Min(c2.Y, c3.Y)));
+            var max = new Vector2(MathF.Max(MathF.Max(c0.X, c1.X), MathF.Max(c2.X, c3.X)), MathF.Max(MathF.Max(c0.Y, c1.Y), MathF.Max(c2.Y, c3.Y)));
             return Rect.FromMinMax(min, max);
         }
     }

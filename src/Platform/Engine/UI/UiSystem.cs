@@ -15,12 +15,16 @@ public sealed class UiSystem
     private readonly EngineHost host;
     private readonly List<Canvas> canvases = new();
     private readonly List<EventSystem> eventSystems = new();
+    private readonly List<Canvas> sortedCanvases = new();
+    private readonly List<UiDrawItem> hitItems = new();
+    private readonly Comparison<Canvas> compareCanvases;
     private int registrations;
     private Font? defaultFont;
 
     internal UiSystem(EngineHost host)
     {
         this.host = host;
+        compareCanvases = CompareCanvases;
         host.AddFrameHook(FramePhase.AfterInput, AfterInput);
         host.AddFrameHook(FramePhase.BeforeRender, Refresh);
     }
@@ -85,8 +89,10 @@ public sealed class UiSystem
     /// <summary>Fits root canvases to the screen and runs the layout components.</summary>
     public void Refresh()
     {
-        foreach (var c in canvases.ToArray())
+        // Fitting and laying out neither enable nor disable canvases, so the list stays as it is.
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var c = canvases[i];
             if (c.IsRootCanvas)
             {
                 c.FitScreen(host.Screen.Width, host.Screen.Height);
@@ -99,48 +105,98 @@ public sealed class UiSystem
     public List<UiCanvasBatch> BuildDrawList()
     {
         var batches = new List<UiCanvasBatch>();
-        foreach (var canvas in canvases.Where(c => c.SortsOnItsOwn && c.IsActiveAndEnabled)
-                     .OrderBy(c => SortingLayers.ValueOf(c.SortingLayerName)).ThenBy(c => c.SortingOrder).ThenBy(c => c.RegistrationOrder))
+        foreach (var canvas in SortCanvases())
         {
             var batch = new UiCanvasBatch(canvas, SortingLayers.ValueOf(canvas.SortingLayerName));
-            var obj = canvas.SceneObject;
-            var depth = 0;
-            var parent = obj.Transform.Parent?.SceneObject;
-            var alpha = parent is null ? 1f : CanvasGroup.AlphaOf(parent);
-            var blocks = parent is null || CanvasGroup.BlocksRaycastsOf(parent);
-            Collect(batch, obj.Transform, canvas, alpha, ClipOver(obj.Transform.Parent), blocks, ref depth);
+            CollectCanvas(canvas, batch.Items);
             batches.Add(batch);
         }
         return batches;
     }
 
-    private static void Collect(UiCanvasBatch batch, Transform t, Canvas root, float alpha, Rect? clip, bool blocks, ref int depth)
+    /// <summary>The enabled canvases that sort on their own, back to front, in a list reused by every call.</summary>
+    private List<Canvas> SortCanvases()
+    {
+        sortedCanvases.Clear();
+        foreach (var c in canvases)
+        {
+            if (c.SortsOnItsOwn && c.IsActiveAndEnabled)
+                sortedCanvases.Add(c);
+        }
+        // Registration orders differ, so the order is total and the sort need not be stable.
+        sortedCanvases.Sort(compareCanvases);
+        return sortedCanvases;
+    }
+
+    private int CompareCanvases(Canvas a, Canvas b)
+    {
+        var layer = SortingLayers.ValueOf(a.SortingLayerName).CompareTo(SortingLayers.ValueOf(b.SortingLayerName));
+        if (layer != 0)
+            return layer;
+        var order = a.SortingOrder.CompareTo(b.SortingOrder);
+        return order != 0 ? order : a.RegistrationOrder.CompareTo(b.RegistrationOrder);
+    }
+
+    /// <summary>The graphics of an enabled canvas, back to front, under the groups and masks above it.</summary>
+    private static void CollectCanvas(Canvas canvas, List<UiDrawItem> into)
+    {
+        var t = canvas.Transform;
+        var parent = t.Parent?.SceneObject;
+        var alpha = parent is null ? 1f : CanvasGroup.AlphaOf(parent);
+        var blocks = parent is null || CanvasGroup.BlocksRaycastsOf(parent);
+        var depth = 0;
+        Collect(into, t, canvas, alpha, ClipOver(t.Parent), blocks, ref depth);
+    }
+
+    /// <summary>
+    /// A branch's graphics in hierarchy order. It starts at an enabled canvas and only goes down into active
+    /// objects, so an object's own active flag says whether it is active in the hierarchy.
+    /// </summary>
+    private static void Collect(List<UiDrawItem> into, Transform t, Canvas root, float alpha, Rect? clip, bool blocks, ref int depth)
     {
         var obj = t.SceneObject;
-        if (!obj.ActiveInHierarchy)
+        if (!obj.ActiveSelf)
             return;
-        if (t != root.Transform && obj.GetComponent<Canvas>() is { } nested && nested.SortsOnItsOwn)
-            return;
-        foreach (var c in obj.Components)
+        Canvas? canvas = null;
+        Mask? mask = null;
+        Graphic? graphic = null;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
+            if (c.IsDestroyed)
+                continue;
             if (c is CanvasGroup g && g.IsActiveAndEnabled)
             {
                 alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
                 blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
             }
+            else if (c is Canvas cv)
+            {
+                canvas ??= cv;
+            }
+            else if (c is Mask m)
+            {
+                mask ??= m;
+            }
+            else if (c is Graphic gr)
+            {
+                graphic ??= gr;
+            }
         }
-        var mask = obj.GetComponent<Mask>();
-        var graphic = obj.GetComponent<Graphic>();
+        if (t != root.Transform && canvas is { SortsOnItsOwn: true })
+            return;
         var hasMask = mask is { IsActiveAndEnabled: true } && t is RectTransform;
         if (graphic is { IsActiveAndEnabled: true } && (!hasMask || mask!.ShowMaskGraphic))
-            batch.Items.Add(new UiDrawItem(graphic, alpha, clip, blocks, depth++));
+            into.Add(new UiDrawItem(graphic, alpha, clip, blocks, depth++));
         if (hasMask)
         {
             var r = ((RectTransform)t).WorldRect;
             clip = clip is { } outer ? outer.Intersect(r) : r;
         }
-        foreach (var child in t.Children)
-            Collect(batch, child, root, alpha, clip, blocks, ref depth);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+            Collect(into, children[i], root, alpha, clip, blocks, ref depth);
     }
 
     private static Rect? ClipOver(Transform? t)
@@ -160,16 +216,20 @@ public sealed class UiSystem
     /// <summary>Every interface graphic under a screen point that catches touches, front first.</summary>
     public List<RaycastResult> RaycastAll(Vector2 screenPoint)
     {
+        // Routing asks every frame: the canvases are walked front to back into a reused list, with no draw list built.
         var results = new List<RaycastResult>();
-        var batches = BuildDrawList();
-        for (var b = batches.Count - 1; b >= 0; b--)
+        var sorted = SortCanvases();
+        for (var b = sorted.Count - 1; b >= 0; b--)
         {
-            var batch = batches[b];
-            if (!batch.Canvas.ReceivesPointer)
+            var canvas = sorted[b];
+            if (!canvas.ReceivesPointer)
                 continue;
-            for (var i = batch.Items.Count - 1; i >= 0; i--)
+            hitItems.Clear();
+            CollectCanvas(canvas, hitItems);
+            var layer = SortingLayers.ValueOf(canvas.SortingLayerName);
+            for (var i = hitItems.Count - 1; i >= 0; i--)
             {
-                var item = batch.Items[i];
+                var item = hitItems[i];
                 var g = item.Graphic;
                 if (!g.RaycastTarget || !item.BlocksRaycasts)
                     continue;
@@ -178,9 +238,10 @@ public sealed class UiSystem
                 if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(g.RectTransform, screenPoint, out var local) || !g.RectTransform.Rect.Contains(local) || !g.HitTest(local))
                     continue;
                 var world = g.RectTransform.TransformPoint(new Vector3(local, 0));
-                results.Add(new RaycastResult(g.SceneObject, screenPoint, world, 0f, batch.SortingLayer, batch.SortingOrder, item.Depth));
+                results.Add(new RaycastResult(g.SceneObject, screenPoint, world, 0f, layer, canvas.SortingOrder, item.Depth));
             }
         }
+        hitItems.Clear();
         return results;
     }
 
