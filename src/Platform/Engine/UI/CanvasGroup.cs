@@ -26,48 +26,46 @@ public sealed class CanvasGroup : Component
     public static float AlphaOf(SceneObject obj)
     {
         var a = 1f;
-        foreach (var g in GroupsOver(obj))
+        for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            a *= g.alpha;
-            if (g.IgnoreParentGroups)
-                break;
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is CanvasGroup { IsActiveAndEnabled: true } g)
+                {
+                    a *= g.alpha;
+                    if (g.IgnoreParentGroups)
+                        return a;
+                }
+            }
         }
         return a;
     }
 
-    public static bool InteractableOf(SceneObject obj)
-    {
-        foreach (var g in GroupsOver(obj))
-        {
-            if (!g.Interactable)
-                return false;
-            if (g.IgnoreParentGroups)
-                break;
-        }
-        return true;
-    }
+    public static bool InteractableOf(SceneObject obj) => AllOver(obj, static g => g.Interactable);
 
-    public static bool BlocksRaycastsOf(SceneObject obj)
-    {
-        foreach (var g in GroupsOver(obj))
-        {
-            if (!g.BlocksRaycasts)
-                return false;
-            if (g.IgnoreParentGroups)
-                break;
-        }
-        return true;
-    }
+    public static bool BlocksRaycastsOf(SceneObject obj) => AllOver(obj, static g => g.BlocksRaycasts);
 
-    private static IEnumerable<CanvasGroup> GroupsOver(SceneObject obj)
+    /// <summary>
+    /// Whether every enabled group over an object, up to the first that ignores its parents, says yes. Controls ask
+    /// this every frame, so the walk is plain loops.
+    /// </summary>
+    private static bool AllOver(SceneObject obj, Func<CanvasGroup, bool> says)
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.SceneObject.Components)
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is CanvasGroup g && g.IsActiveAndEnabled)
-                    yield return g;
+                if (components[i] is CanvasGroup { IsActiveAndEnabled: true } g)
+                {
+                    if (!says(g))
+                        return false;
+                    if (g.IgnoreParentGroups)
+                        return true;
+                }
             }
         }
+        return true;
     }
 }
