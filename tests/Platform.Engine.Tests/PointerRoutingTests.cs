@@ -88,6 +88,37 @@ public class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void Canvases_sort_by_sorting_layer_then_order_then_when_enabled_and_the_front_one_takes_the_tap()
+    {
+        host.Engine.UI.SortingLayers.Add("Popups");
+        var popups = UiBuilder.Canvas("Popups");
+        popups.SortingLayerName = "Popups";
+        var high = UiBuilder.Canvas("High", sortingOrder: 5);
+        var late = UiBuilder.Canvas("Late");
+        var nestedObject = new SceneObject("Nested", canvas.Transform);
+        nestedObject.AddComponent<RectTransform>().Stretch();
+        var nested = nestedObject.AddComponent<Canvas>();
+        nested.OverrideSorting = true;
+        nested.SortingOrder = 3;
+        foreach (var c in new[] { canvas, popups, high, late, nested })
+            Probe(c.Name + "Card", c.Transform, new Vector2(540, 960));
+        host.Step();
+
+        var batches = host.Engine.UI.BuildDrawList();
+        Assert.Equal(new[] { "Canvas", "Late", "Nested", "High", "Popups" }, batches.Select(b => b.Canvas.Name));
+        // A nested canvas that sorts on its own keeps its graphics out of its parent's batch.
+        Assert.Equal(new[] { "CanvasCard" }, batches[0].Items.Select(i => i.Graphic.Name));
+
+        host.Tap(Middle);
+        Assert.Contains("PopupsCard.Click", journal);
+        journal.Clear();
+        popups.SceneObject.SetActive(false);
+        host.Tap(Middle);
+        Assert.Contains("HighCard.Click", journal);
+        Assert.DoesNotContain("LateCard.Click", journal);
+    }
+
+    [Fact]
     public void Interface_under_the_pointer_blocks_world_touches()
     {
         Probe("Panel", canvas.Transform, new Vector2(200, 200));
