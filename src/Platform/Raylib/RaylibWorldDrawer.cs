@@ -22,6 +22,10 @@ internal sealed class RaylibWorldDrawer
     private readonly EngineHost host;
     private readonly RaylibGpu gpu;
     private readonly RaylibUiDrawer ui;
+    // Reused every frame: the drawing passes allocate nothing per thing drawn.
+    private readonly List<TransparentDraw> transparent = new();
+    private readonly Comparison<TransparentDraw> backToFront = BackToFront;
+    private static readonly int[] QuadIndices = { 0, 1, 2, 2, 3, 0 };
     private EngineTexture? softDot;
     private RenderTexture2D? effectTarget;
 
@@ -121,18 +125,16 @@ internal sealed class RaylibWorldDrawer
     private void DrawWorld(EngineCamera camera)
     {
         var eye = camera.Transform.Position;
-        var transparent = new List<(int Layer, int Order, float Distance, Action Draw)>();
+        transparent.Clear();
         foreach (var r in host.Graphics.Renderers)
         {
             if (!r.IsActiveAndEnabled || !camera.Sees(r.SceneObject))
                 continue;
-            var (layer, order) = r.SortKey();
-            var distance = Vector3.DistanceSquared(eye, r.Transform.Position);
             switch (r)
             {
                 case MeshRenderer mr when mr.Mesh is { } mesh && mr.SharedMaterial is { } mat:
                     if (mat.IsTransparent)
-                        transparent.Add((layer, order, distance, () => DrawMesh(mr, mesh, mat)));
+                        AddTransparent(r, r.SortKey(), eye);
                     else
                         DrawMesh(mr, mesh, mat);
                     break;
@@ -140,7 +142,7 @@ internal sealed class RaylibWorldDrawer
                     DrawMesh(mr, mesh, null);
                     break;
                 case SpriteRenderer sr when sr.Sprite is not null:
-                    transparent.Add((layer, order, distance, () => DrawSprite(sr)));
+                    AddTransparent(r, r.SortKey(), eye);
                     break;
             }
         }
@@ -148,21 +150,52 @@ internal sealed class RaylibWorldDrawer
         foreach (var p in host.Graphics.ParticleSystems)
         {
             if (p.IsActiveAndEnabled && p.ParticleCount > 0 && camera.Sees(p.SceneObject))
-                transparent.Add((layers.ValueOf(p.SortingLayerName), p.SortingOrder, Vector3.DistanceSquared(eye, p.Transform.Position), () => DrawParticles(p, camera)));
+                AddTransparent(p, (layers.ValueOf(p.SortingLayerName), p.SortingOrder), eye);
         }
         foreach (var t in host.Graphics.Trails)
         {
             if (t.IsActiveAndEnabled && t.PositionCount > 1 && camera.Sees(t.SceneObject))
-                transparent.Add((layers.ValueOf(t.SortingLayerName), t.SortingOrder, Vector3.DistanceSquared(eye, t.Transform.Position), () => DrawTrail(t, camera)));
+                AddTransparent(t, (layers.ValueOf(t.SortingLayerName), t.SortingOrder), eye);
         }
         if (transparent.Count == 0)
             return;
+        transparent.Sort(backToFront);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var item in transparent.OrderBy(x => x.Layer).ThenBy(x => x.Order).ThenByDescending(x => x.Distance))
-            item.Draw();
+        foreach (var item in transparent)
+        {
+            switch (item.Source)
+            {
+                case MeshRenderer mr:
+                    DrawMesh(mr, mr.Mesh!, mr.SharedMaterial);
+                    break;
+                case SpriteRenderer sr:
+                    DrawSprite(sr);
+                    break;
+                case Engine.ParticleSystem p:
+                    DrawParticles(p, camera);
+                    break;
+                case TrailRenderer t:
+                    DrawTrail(t, camera);
+                    break;
+            }
+        }
+        transparent.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    private void AddTransparent(Component source, (int Layer, int Order) key, Vector3 eye) =>
+        transparent.Add(new TransparentDraw(key.Layer, key.Order, Vector3.DistanceSquared(eye, source.Transform.Position), transparent.Count, source));
+
+    private static int BackToFront(TransparentDraw a, TransparentDraw b)
+    {
+        var c = a.Layer.CompareTo(b.Layer);
+        if (c == 0)
+            c = a.Order.CompareTo(b.Order);
+        if (c == 0)
+            c = b.Distance.CompareTo(a.Distance);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
     }
 
     private void DrawMesh(MeshRenderer renderer, Mesh mesh, Material? material)
@@ -222,31 +255,33 @@ internal sealed class RaylibWorldDrawer
         var m = sr.Transform.LocalToWorld;
         var texture = gpu.TextureOf(sprite.Texture);
         var c = RaylibGpu.ToRaylib(sr.Color);
-        IReadOnlyList<Vector2> points;
-        IReadOnlyList<int> indices;
-        if (sprite.OverrideVertices is { } ov && sprite.OverrideTriangles is { } ot)
+        if (sprite.OverrideVertices is { } points && sprite.OverrideTriangles is { } triangles)
         {
-            points = ov;
-            indices = ot.Select(t => (int)t).ToArray();
+            Rlgl.CheckRenderBatchLimit(triangles.Count);
+            RlglBatch.BeginTriangles(texture.Id);
+            for (var k = 0; k < triangles.Count; k++)
+                SpriteVertex(sr, sprite, m, c, points[triangles[k]]);
         }
         else
         {
             var r = sprite.Rect;
-            points = new[] { new Vector2(0, 0), new Vector2(0, r.Height), new Vector2(r.Width, r.Height), new Vector2(r.Width, 0) };
-            indices = new[] { 0, 1, 2, 2, 3, 0 };
-        }
-        Rlgl.CheckRenderBatchLimit(indices.Count);
-        RlglBatch.BeginTriangles(texture.Id);
-        foreach (var i in indices)
-        {
-            var uv = sprite.UvOf(points[i]);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
-            var p = Mirror(Vector3.Transform(new Vector3(sr.LocalPointOf(points[i]), 0), m));
-            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            Span<Vector2> quad = stackalloc Vector2[] { new(0, 0), new(0, r.Height), new(r.Width, r.Height), new(r.Width, 0) };
+            Rlgl.CheckRenderBatchLimit(QuadIndices.Length);
+            RlglBatch.BeginTriangles(texture.Id);
+            foreach (var i in QuadIndices)
+                SpriteVertex(sr, sprite, m, c, quad[i]);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void SpriteVertex(SpriteRenderer sr, Sprite sprite, Matrix4x4 m, Raylib_cs.Color c, Vector2 point)
+    {
+        var uv = sprite.UvOf(point);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+        var p = Mirror(Vector3.Transform(new Vector3(sr.LocalPointOf(point), 0), m));
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private EngineTexture SoftDot()
@@ -273,6 +308,8 @@ internal sealed class RaylibWorldDrawer
         var up = camera.Transform.Up;
         var texture = gpu.TextureOf(system.Sprite?.Texture ?? SoftDot());
         var uv = system.Sprite?.UvRect ?? new Engine.Rect(0, 0, 1, 1);
+        Span<Vector2> uvs = stackalloc Vector2[] { uv.Min, new(uv.XMin, uv.YMax), uv.Max, new(uv.XMax, uv.YMin) };
+        Span<Vector3> corners = stackalloc Vector3[4];
         Rlgl.CheckRenderBatchLimit(system.ParticleCount * 6);
         RlglBatch.BeginTriangles(texture.Id);
         foreach (var p in system.Particles)
@@ -282,9 +319,11 @@ internal sealed class RaylibWorldDrawer
             var center = system.WorldPosition(p);
             var r = right * size / 2;
             var u = up * size / 2;
-            var corners = new[] { center - r - u, center - r + u, center + r + u, center + r - u };
-            var uvs = new[] { uv.Min, new Vector2(uv.XMin, uv.YMax), uv.Max, new Vector2(uv.XMax, uv.YMin) };
-            foreach (var i in new[] { 0, 1, 2, 2, 3, 0 })
+            corners[0] = center - r - u;
+            corners[1] = center - r + u;
+            corners[2] = center + r + u;
+            corners[3] = center + r - u;
+            foreach (var i in QuadIndices)
             {
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 Rlgl.TexCoord2f(uvs[i].X, 1f - uvs[i].Y);
@@ -298,27 +337,40 @@ internal sealed class RaylibWorldDrawer
 
     private void DrawTrail(TrailRenderer trail, EngineCamera camera)
     {
-        var points = trail.Points.ToList();
         var eye = camera.Transform.Position;
         var white = gpu.TextureOf(null);
-        Rlgl.CheckRenderBatchLimit(points.Count * 6);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Rlgl.CheckRenderBatchLimit(trail.PositionCount * 6);
         RlglBatch.BeginTriangles(white.Id);
-        for (var i = 0; i + 1 < points.Count; i++)
+        var first = true;
+        (Vector3 Position, float Age) previous = default;
+        foreach (var point in trail.Points)
         {
-            var (a, ageA) = points[i];
-            var (b, ageB) = points[i + 1];
+            if (first)
+            {
+                first = false;
+                previous = point;
+                continue;
+            }
+            var (a, ageA) = previous;
+            var (b, ageB) = point;
+            previous = point;
             var side = MathEx.SafeNormalize(Vector3.Cross(b - a, eye - a));
             var wa = MathEx.LerpUnclamped(trail.StartWidth, trail.EndWidth, ageA) / 2;
             var wb = MathEx.LerpUnclamped(trail.StartWidth, trail.EndWidth, ageB) / 2;
             var ca = RaylibGpu.ToRaylib(EngineColor.Lerp(trail.StartColor, trail.EndColor, ageA));
             var cb = RaylibGpu.ToRaylib(EngineColor.Lerp(trail.StartColor, trail.EndColor, ageB));
-            var quad = new[] { (a - side * wa, ca), (a + side * wa, ca), (b + side * wb, cb), (b - side * wb, cb) };
-            foreach (var k in new[] { 0, 1, 2, 2, 3, 0 })
+            corners[0] = a - side * wa;
+            corners[1] = a + side * wa;
+            corners[2] = b + side * wb;
+            corners[3] = b - side * wb;
+            foreach (var k in QuadIndices)
             {
-                var (p, c) = quad[k];
+                // The first two corners belong to the older point.
+                var c = k < 2 ? ca : cb;
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 Rlgl.TexCoord2f(0.5f, 0.5f);
-                var w = Mirror(p);
+                var w = Mirror(corners[k]);
                 Rlgl.Vertex3f(w.X, w.Y, w.Z);
             }
         }
