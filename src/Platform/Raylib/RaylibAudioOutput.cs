@@ -14,6 +14,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly EngineHost host;
     private readonly Dictionary<AudioClip, Sound?> sounds = new();
     private readonly Dictionary<long, Voice> voices = new();
+    private readonly HashSet<long> live = new();
+    private readonly List<long> ended = new();
 
     private sealed class Voice
     {
@@ -28,9 +30,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Update(IReadOnlyList<AudioVoiceState> states)
     {
-        var live = new HashSet<long>();
-        foreach (var s in states)
+        // Called every frame: the sets are kept and cleared rather than made anew.
+        live.Clear();
+        for (var i = 0; i < states.Count; i++)
         {
+            var s = states[i];
             live.Add(s.VoiceId);
             if (!voices.TryGetValue(s.VoiceId, out var v))
             {
@@ -39,7 +43,15 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             }
             Apply(v, s);
         }
-        foreach (var id in voices.Keys.Where(k => !live.Contains(k)).ToList())
+        if (voices.Count == live.Count)
+            return;
+        ended.Clear();
+        foreach (var id in voices.Keys)
+        {
+            if (!live.Contains(id))
+                ended.Add(id);
+        }
+        foreach (var id in ended)
         {
             Stop(voices[id]);
             voices.Remove(id);
