@@ -56,7 +56,17 @@ public sealed class AudioMixer : DataAsset
     public AudioMixerGroup[] FindMatchingGroups(string subPath) =>
         Groups.Where(g => subPath.Length == 0 || g.Path.Contains(subPath, StringComparison.OrdinalIgnoreCase)).ToArray();
 
-    public AudioMixerGroup? FindGroup(string name) => Groups.FirstOrDefault(g => g.Name == name);
+    /// <summary>The group of the name, if any. Sources without a group ask for "Master" every frame, so this is a plain loop.</summary>
+    public AudioMixerGroup? FindGroup(string name)
+    {
+        var groups = Groups;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            if (groups[i].Name == name)
+                return groups[i];
+        }
+        return null;
+    }
 
     /// <summary>Sets an exposed parameter (decibels); false for an unknown name.</summary>
     public bool SetFloat(string name, float value)
