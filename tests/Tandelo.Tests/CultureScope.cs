@@ -21,14 +21,7 @@ public sealed class CultureScope : IDisposable
     }
 
     /// <summary>The culture the save text conventions use: dates as "yyyy-MM-dd HH:mm:ss.fffffff", "." decimals.</summary>
-    public static CultureInfo SaveText()
-    {
-        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        culture.DateTimeFormat.ShortDatePattern = "yyyy-MM-dd";
-        culture.DateTimeFormat.LongTimePattern = "HH:mm:ss.fffffff";
-        culture.DateTimeFormat.FullDateTimePattern = "yyyy-MM-ddTHH:mm:ss.fffffff";
-        return culture;
-    }
+    public static CultureInfo SaveText() => Corvisto.ZoziruVazovudar.SaveText.Culture;
 
     public void Dispose()
     {

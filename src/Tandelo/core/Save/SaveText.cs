@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvisto.Platform.Engine;
+using Quillon_Framework;
 
 namespace Corvisto.ZoziruVazovudar;
 
@@ -10,19 +11,11 @@ namespace Corvisto.ZoziruVazovudar;
 /// </summary>
 public static class SaveText
 {
-    public static readonly CultureInfo Culture = MakeCulture();
+    // The utility library's named dates keep their texts in the same form, so the one culture is theirs.
+    public static readonly CultureInfo Culture = NamedDateStore.TextCulture;
 
     /// <summary>The general date-time text, also the form of the minimum date-time 0001-01-01 00:00:00.0000000.</summary>
     public const string DateTimePattern = "yyyy-MM-dd HH:mm:ss.fffffff";
-
-    private static CultureInfo MakeCulture()
-    {
-        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        culture.DateTimeFormat.ShortDatePattern = "yyyy-MM-dd";
-        culture.DateTimeFormat.LongTimePattern = "HH:mm:ss.fffffff";
-        culture.DateTimeFormat.FullDateTimePattern = "yyyy-MM-ddTHH:mm:ss.fffffff";
-        return CultureInfo.ReadOnly(culture);
-    }
 
     /// <summary>Makes the conventions the current culture of the calling thread (the main thread, at the save manager's start).</summary>
     public static void InstallOnCurrentThread() => CultureInfo.CurrentCulture = Culture;
