@@ -134,8 +134,7 @@ public class InventoryItemData : DataAsset
 
     public void InitializeStoredData() => storedData.ReadData();
 
-    public Guid GetStoredDataSMVariableGUID() =>
-        Guid.TryParse(storedData.StoredJsonSmVariableID, out var guid) ? guid : Guid.Empty;
+    public Guid GetStoredDataSMVariableGUID() => storedData.VariableGuid;
 
     public string GetStoredDataSMVariableName() => string.Format(InventoryItemStoredData.SmVariableNameFormat, id);
 

@@ -24,6 +24,11 @@ public partial class InventoryItemStoredData
     [NonSerialized] private bool hadReadedInRuntime;
     [NonSerialized] private StoredValues? values;
 
+    // The variable's GUID as parsed from the text it was parsed from: lookups by record variable ask every item.
+    [NonSerialized] private string? parsedFrom;
+    [NonSerialized] private bool parsedOk;
+    [NonSerialized] private Guid parsedGuid;
+
     static InventoryItemStoredData() => EngineStatics.RegisterReset(() =>
     {
         ReadThisRun.Clear();
@@ -63,6 +68,9 @@ public partial class InventoryItemStoredData
     /// <summary>Whether the record was read in this run.</summary>
     public bool HadReadedInRuntime => hadReadedInRuntime;
 
+    /// <summary>The record variable's GUID; the empty GUID when the text is not one.</summary>
+    internal Guid VariableGuid => TryVariableGuid(out var guid) ? guid : Guid.Empty;
+
     internal void AttachTo(InventoryItemData item) => itemData = item;
 
     /// <summary>Reads the saved record, once per run.</summary>
@@ -78,7 +86,7 @@ public partial class InventoryItemStoredData
         hadReadedInRuntime = true;
         ReadThisRun.Add(this);
         ListenToRestore();
-        if (!Guid.TryParse(storedJsonSmVariableID, out var guid))
+        if (!TryVariableGuid(out var guid))
         {
             Log.Error("The inventory item " + ItemName + " names the stored-data variable '" + storedJsonSmVariableID + "', which is not a GUID; it keeps no record.");
             values = null;
@@ -94,14 +102,24 @@ public partial class InventoryItemStoredData
     /// <summary>Writes the whole record to its variable.</summary>
     public void WriteData()
     {
-        if (values is null || !Guid.TryParse(storedJsonSmVariableID, out var guid))
+        if (values is null || !TryVariableGuid(out var guid))
             return;
         SaveManager.SetPersistentVariable(guid, EngineJson.ToJson(values));
     }
 
     public VariableRev GetStoredDataSMVariableForReview() =>
-        new(StoredJsonSmVariableName, "", PersistentTypeData.TypeData.String, SmVariableCollection, "",
-            Guid.TryParse(storedJsonSmVariableID, out var guid) ? guid : Guid.Empty);
+        new(StoredJsonSmVariableName, "", PersistentTypeData.TypeData.String, SmVariableCollection, "", VariableGuid);
+
+    private bool TryVariableGuid(out Guid guid)
+    {
+        if (!ReferenceEquals(parsedFrom, storedJsonSmVariableID))
+        {
+            parsedOk = Guid.TryParse(storedJsonSmVariableID, out parsedGuid);
+            parsedFrom = storedJsonSmVariableID;
+        }
+        guid = parsedGuid;
+        return parsedOk;
+    }
 
     private StoredValues Parse(string? text)
     {
