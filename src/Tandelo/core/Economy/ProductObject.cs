@@ -50,11 +50,16 @@ public class ProductObject : GenericObject
         }
     }
 
+    /// <summary>The item by its unique id, else by the old id (a product without a unique id takes its item's on the way).</summary>
     public InventoryItemData? GetInventoryItem()
     {
-        if (!string.IsNullOrEmpty(itemGUID) && InventoryDatabase.GetItemByUniqueID(itemGUID) is { } byGuid)
-            return byGuid;
-        return InventoryDatabase.GetItemByID(inventoryId);
+        // One walk of the catalogue per key: going through inventoryId would look the unique id up a second time.
+        if (!string.IsNullOrEmpty(itemGUID))
+            return InventoryDatabase.GetItemByUniqueID(itemGUID) ?? InventoryDatabase.GetItemByID(oldID);
+        var item = InventoryDatabase.GetItemByID(oldID);
+        if (item is not null)
+            itemGUID = item.UniqueID;
+        return item;
     }
 
     /// <summary>Sale prices have no modifiers: the date is not used.</summary>
