@@ -4,8 +4,8 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.Tandelo.Tests.Core;
 
 /// <summary>
-/// A headless host with a small save definition (two currencies, a stored record per item, a few plain variables),
-/// a small inventory catalogue made in code and the game scene's time manager.
+/// The save world with a small save definition (two currencies, a stored record per item, a few plain variables) and a
+/// small inventory catalogue made in code.
 /// </summary>
 internal sealed class EconomyWorld : IDisposable
 {
@@ -16,27 +16,22 @@ internal sealed class EconomyWorld : IDisposable
     public const string GoalId = "5f1d7c2a-0000-4000-8000-000000000005";
     public const string OldAppleId = "5f1d7c2a-0000-4000-8000-000000000006";
 
-    private readonly string folder;
-    private readonly bool ownsFolder;
-    private readonly SaveController definition = new() { Name = "CollectionsNew" };
+    private readonly SaveController definition = SaveWorld.Definition(new[] { "Currency", "User", "Meals", InventoryItemStoredData.SmVariableCollection },
+        new VariableBase(SoftId, "Currency_SoftCurrency", "Currency", PersistentTypeData.TypeData.Int, "0"),
+        new VariableBase(HardId, "Currency_HardCurrency", "Currency", PersistentTypeData.TypeData.Int, "0"),
+        new VariableBase(LevelId, "Level", "User", PersistentTypeData.TypeData.Int, "0"),
+        new VariableBase(WhenId, "When", "User", PersistentTypeData.TypeData.DateTime, "2024-01-01 00:00:00.0000000"),
+        new VariableBase(GoalId, "Goal", "User", PersistentTypeData.TypeData.Int, "3"),
+        new VariableBase(OldAppleId, "Meals_Apple", "Meals", PersistentTypeData.TypeData.Int, "0"));
+
+    private readonly SaveWorld save;
 
     /// <param name="playerFolder">An earlier world's player folder, to start again where it left off (kept on dispose).</param>
     public EconomyWorld(DateTime? start = null, Action<EconomyWorld>? catalogue = null, string? playerFolder = null, string? dataRoot = null)
     {
-        ownsFolder = playerFolder is null;
-        folder = playerFolder ?? Directory.CreateTempSubdirectory("tandelo-economy-").FullName;
-        Host = new HeadlessHost(dataRoot, playerDataPath: folder, startTime: start ?? new DateTime(2024, 3, 5, 14, 7, 9, DateTimeKind.Local));
-        foreach (var name in new[] { "Currency", "User", "Meals", InventoryItemStoredData.SmVariableCollection })
-            definition.Collections.Collections.Add(new Collection(name));
-        definition.Variables.AddRange(new[]
-        {
-            new VariableBase(SoftId, "Currency_SoftCurrency", "Currency", PersistentTypeData.TypeData.Int, "0"),
-            new VariableBase(HardId, "Currency_HardCurrency", "Currency", PersistentTypeData.TypeData.Int, "0"),
-            new VariableBase(LevelId, "Level", "User", PersistentTypeData.TypeData.Int, "0"),
-            new VariableBase(WhenId, "When", "User", PersistentTypeData.TypeData.DateTime, "2024-01-01 00:00:00.0000000"),
-            new VariableBase(GoalId, "Goal", "User", PersistentTypeData.TypeData.Int, "3"),
-            new VariableBase(OldAppleId, "Meals_Apple", "Meals", PersistentTypeData.TypeData.Int, "0"),
-        });
+        // The definition is installed before the items add their record variables: the save manager reads it on first use.
+        save = new SaveWorld(start: start ?? new DateTime(2024, 3, 5, 14, 7, 9, DateTimeKind.Local), definition: definition,
+            playerFolder: playerFolder, dataRoot: dataRoot);
         Meals = Inventory(3, "Meals");
         Outfits = Inventory(9, "Outfits");
         Apple = Item(Meals, 301, "Apple", top: 99);
@@ -47,15 +42,10 @@ internal sealed class EconomyWorld : IDisposable
         Database = new InventoryDatabase { Name = "InventoryDatabase" };
         Database.inventories.AddRange(new[] { Meals, Outfits });
         catalogue?.Invoke(this);
-        Host.Engine.Resources.Add(SaveManager.DefinitionPath, definition);
         Host.Engine.Resources.Add(InventorySystemPaths.Database.AssetPathInResources, Database);
-        new SceneObject("TimeManager").AddComponent<NTimeManager>();
     }
 
-    public HeadlessHost Host { get; }
-
-    /// <summary>The player's data folder (settings, saves).</summary>
-    public string Folder => folder;
+    public HeadlessHost Host => save.Host;
 
     public InventoryDatabase Database { get; }
 
@@ -129,14 +119,9 @@ internal sealed class EconomyWorld : IDisposable
     public static string? Record(InventoryItemData item) =>
         SaveManager.GetPersistentVariableBase(item.GetStoredDataSMVariableGUID()) is { saved: true } variable ? variable.Value : null;
 
-    public bool Logged(LogLevel level, string text) => Host.Logged(level, text);
+    public bool Logged(LogLevel level, string text) => save.Logged(level, text);
 
     public IEnumerable<string> Errors => Host.LogEntries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (ownsFolder)
-            Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => save.Dispose();
 }

@@ -4,22 +4,26 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.Tandelo.Tests.Core;
 
 /// <summary>
-/// A headless host with the quests' two save variables, a quest manager and a small quest folder of its own:
+/// The save world (no time manager) with the quests' two save variables, a quest manager and a small quest folder of its own:
 /// four repeatable quests (goals 3, 5, 1 and 2), a tutorial and a milestone. The journal records the events.
 /// </summary>
 internal sealed class QuestWorld : IDisposable
 {
+    private readonly SaveWorld save;
+
     public QuestWorld(string? storedRecord = null)
     {
-        Host = new HeadlessHost();
-        if (storedRecord is not null)
-            Host.Engine.Settings.SetString(SaveManager.CollectionKey,
-                "[{\"value\":" + System.Text.Json.JsonSerializer.Serialize(storedRecord) + ",\"IdVariable\":\"" + QuestManager.TrackedQuestsId + "\"}]");
-        var definition = new SaveController { Name = "CollectionsNew" };
-        definition.Collections.Collections.Add(new Collection(QuestManager.CollectionName));
-        definition.Variables.Add(new VariableBase(QuestManager.TotalQuestsFinishedId, QuestManager.TotalQuestsFinishedName, QuestManager.CollectionName, PersistentTypeData.TypeData.Int, "0"));
-        definition.Variables.Add(new VariableBase(QuestManager.TrackedQuestsId, QuestManager.TrackedQuestsName, QuestManager.CollectionName, PersistentTypeData.TypeData.Null, ""));
-        Host.Engine.Resources.Add(SaveManager.DefinitionPath, definition);
+        save = new SaveWorld(
+            settings =>
+            {
+                if (storedRecord is not null)
+                    settings.SetString(SaveManager.CollectionKey,
+                        "[{\"value\":" + System.Text.Json.JsonSerializer.Serialize(storedRecord) + ",\"IdVariable\":\"" + QuestManager.TrackedQuestsId + "\"}]");
+            },
+            withTimeManager: false,
+            definition: SaveWorld.Definition(new[] { QuestManager.CollectionName },
+                new VariableBase(QuestManager.TotalQuestsFinishedId, QuestManager.TotalQuestsFinishedName, QuestManager.CollectionName, PersistentTypeData.TypeData.Int, "0"),
+                new VariableBase(QuestManager.TrackedQuestsId, QuestManager.TrackedQuestsName, QuestManager.CollectionName, PersistentTypeData.TypeData.Null, "")));
         Add(Quest.FeedThePartner, QuestType.Repeatable, 3);
         Add(Quest.WaterThePlants, QuestType.Repeatable, 5);
         Add(Quest.BuyFurniture, QuestType.Repeatable, 1);
@@ -31,7 +35,7 @@ internal sealed class QuestWorld : IDisposable
         QuestManager.OnQuestProgressed += q => Journal.Add("progressed " + q.Name);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => save.Host;
 
     public QuestManager Manager { get; }
 
@@ -53,5 +57,5 @@ internal sealed class QuestWorld : IDisposable
         Host.Engine.Resources.Add(QuestDatabase.QuestsFolder + "/" + quest.Name,
             new QuestData { Name = quest.Name, questId = quest, type = type, goal = goal, title = "Quest_" + quest.Name + "_Title" });
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => save.Dispose();
 }

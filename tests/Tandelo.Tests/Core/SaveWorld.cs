@@ -4,8 +4,9 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.Tandelo.Tests.Core;
 
 /// <summary>
-/// A headless host with a small save definition of its own and a time manager draining the main-thread queue,
-/// like the game scene has. Settings live in a temporary player folder, so tests can look at the file.
+/// A headless host with a save definition (by default a small one of its own) and a time manager draining the
+/// main-thread queue, like the game scene has. Settings live in a player folder, a temporary one unless given, so
+/// tests can look at the file; the worlds of the other parts of the game are built on it.
 /// </summary>
 internal sealed class SaveWorld : IDisposable
 {
@@ -19,19 +20,25 @@ internal sealed class SaveWorld : IDisposable
     public const string NameId = "9a4f2c3e-1b5d-4e6f-8a7b-0c1d2e3f4a5b";
     public const string OrphanId = "e3b0c442-98fc-4c14-9afb-f4c8996fb924";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("tandelo-save-").FullName;
+    private readonly string folder;
+    private readonly bool ownsFolder;
 
-    public SaveWorld(Action<SettingsStore>? before = null, bool withDefinition = true, DateTime? start = null, bool withTimeManager = true)
+    /// <param name="definition">The save definition to install in place of the small one.</param>
+    /// <param name="playerFolder">An earlier world's player folder, to start again where it left off (kept on dispose).</param>
+    public SaveWorld(Action<SettingsStore>? before = null, bool withDefinition = true, DateTime? start = null, bool withTimeManager = true,
+        SaveController? definition = null, string? playerFolder = null, string? dataRoot = null)
     {
-        Host = new HeadlessHost(playerDataPath: folder, startTime: start);
+        ownsFolder = playerFolder is null;
+        folder = playerFolder ?? Directory.CreateTempSubdirectory("tandelo-save-").FullName;
+        Host = new HeadlessHost(dataRoot, playerDataPath: folder, startTime: start);
         before?.Invoke(Host.Engine.Settings);
         if (withDefinition)
-            Host.Engine.Resources.Add(SaveManager.DefinitionPath, Definition());
+            Host.Engine.Resources.Add(SaveManager.DefinitionPath, definition ?? Definition());
         if (withTimeManager)
             TimeManager = new SceneObject("TimeManager").AddComponent<NTimeManager>();
     }
 
-    public HeadlessHost Host { get; private set; }
+    public HeadlessHost Host { get; }
 
     public NTimeManager? TimeManager { get; }
 
@@ -41,13 +48,19 @@ internal sealed class SaveWorld : IDisposable
 
     public string Stored => Settings.GetString(SaveManager.CollectionKey);
 
-    public static SaveController Definition()
+    /// <summary>A save definition made in code: the collections in this order, then the variables in theirs.</summary>
+    public static SaveController Definition(IEnumerable<string> collections, params VariableBase[] variables)
     {
         var definition = new SaveController { Name = "CollectionsNew" };
-        definition.Collections.Collections.Add(new Collection("System"));
-        definition.Collections.Collections.Add(new Collection("User"));
-        definition.Variables.AddRange(new[]
-        {
+        foreach (var name in collections)
+            definition.Collections.Collections.Add(new Collection(name));
+        definition.Variables.AddRange(variables);
+        return definition;
+    }
+
+    /// <summary>The small definition: a few variables of every type, and one whose collection is not declared.</summary>
+    public static SaveController Definition() =>
+        Definition(new[] { "System", "User" },
             new VariableBase(HashId, "Hash", "System", PersistentTypeData.TypeData.String, ""),
             new VariableBase(CountId, "Count", "User", PersistentTypeData.TypeData.Int, "10"),
             new VariableBase(RatioId, "Ratio", "User", PersistentTypeData.TypeData.Float, "0.5"),
@@ -56,10 +69,7 @@ internal sealed class SaveWorld : IDisposable
             new VariableBase(PreciseId, "Precise", "User", PersistentTypeData.TypeData.Double, "0.25"),
             new VariableBase(RecordId, "Record", "User", PersistentTypeData.TypeData.Null, ""),
             new VariableBase(NameId, "Name", "User", PersistentTypeData.TypeData.String, "Pip"),
-            new VariableBase(OrphanId, "Orphan", "Nowhere", PersistentTypeData.TypeData.Int, "0"),
-        });
-        return definition;
-    }
+            new VariableBase(OrphanId, "Orphan", "Nowhere", PersistentTypeData.TypeData.Int, "0"));
 
     /// <summary>How often the settings file was written.</summary>
     public int FileWrites => Settings.WriteCount;
@@ -71,6 +81,7 @@ internal sealed class SaveWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Directory.Delete(folder, recursive: true);
+        if (ownsFolder)
+            Directory.Delete(folder, recursive: true);
     }
 }

@@ -8,9 +8,7 @@ public class VariableSearchTests
     private static HeadlessHost World()
     {
         var host = new HeadlessHost();
-        var definition = new SaveController { Name = "CollectionsNew" };
-        foreach (var name in new[] { "System", "Currency", "User" })
-            definition.Collections.Collections.Add(new Collection(name));
+        var definition = SaveWorld.Definition(new[] { "System", "Currency", "User" });
         void Add(string collection, string name, PersistentTypeData.TypeData type) =>
             definition.Variables.Add(new VariableBase(Guid.NewGuid().ToString("D"), name, collection, type, ""));
         Add("System", "CurrentVersion", PersistentTypeData.TypeData.String);
@@ -50,10 +48,8 @@ public class VariableSearchTests
     public void A_key_with_two_colons_is_searched_as_a_plain_key()
     {
         using var host = new HeadlessHost();
-        var definition = new SaveController { Name = "CollectionsNew" };
-        definition.Collections.Collections.Add(new Collection("Cheats"));
-        definition.Variables.Add(new VariableBase(Guid.NewGuid().ToString("D"), "a:b:c_flag", "Cheats", PersistentTypeData.TypeData.Bool, "False"));
-        host.Engine.Resources.Add(SaveManager.DefinitionPath, definition);
+        host.Engine.Resources.Add(SaveManager.DefinitionPath,
+            SaveWorld.Definition(new[] { "Cheats" }, new VariableBase(Guid.NewGuid().ToString("D"), "a:b:c_flag", "Cheats", PersistentTypeData.TypeData.Bool, "False")));
         Assert.Equal(new[] { "Cheats:a:b:c_flag" }, SaveManager.GetPersistentVariableMatchWith("a:b:c", true, null));
     }
 

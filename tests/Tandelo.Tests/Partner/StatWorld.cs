@@ -1,4 +1,5 @@
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Tests.Core;
 using Corvisto.Tandelo.Tests.Shell.Startup;
 using Corvisto.ZoziruVazovudar;
 
@@ -16,15 +17,13 @@ internal sealed class StatWorld : IDisposable
 
     public static readonly DateTime T0 = new(2026, 6, 1, 8, 0, 0);
 
+    private readonly SaveWorld save;
+
     public StatWorld(string folder, DateTime start)
     {
-        Host = new HeadlessHost(playerDataPath: folder, startTime: start);
-        var definition = new SaveController { Name = "CollectionsNew" };
-        definition.Collections.Collections.Add(new Collection("Stats"));
-        definition.Variables.Add(new VariableBase(HungerId, "HungerStat", "Stats", PersistentTypeData.TypeData.String, ""));
-        definition.Variables.Add(new VariableBase(BondId, "BondStat", "Stats", PersistentTypeData.TypeData.String, ""));
-        Host.Engine.Resources.Add(SaveManager.DefinitionPath, definition);
-
+        save = new SaveWorld(start: start, playerFolder: folder, definition: SaveWorld.Definition(new[] { "Stats" },
+            new VariableBase(HungerId, "HungerStat", "Stats", PersistentTypeData.TypeData.String, ""),
+            new VariableBase(BondId, "BondStat", "Stats", PersistentTypeData.TypeData.String, "")));
         Changed = new StatGameEvent { Name = "StatChanged" };
         Full = new StatGameEvent { Name = "StatFull" };
         Experience = new IntegerGameEvent { Name = "AddExperience" };
@@ -55,14 +54,13 @@ internal sealed class StatWorld : IDisposable
             fullGameEvent = Full,
             addExperienceGameEvent = Experience,
         };
-        new SceneObject("TimeManager").AddComponent<NTimeManager>();
         TestLocator.Create();
         Manager = new SceneObject("StatsManager").AddComponent<StatsManager>();
         Manager.stats.Add(Hunger);
         Manager.bondStat = Bond;
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => save.Host;
 
     public StatGameEvent Changed { get; }
 
@@ -106,5 +104,5 @@ internal sealed class StatWorld : IDisposable
         listener.Response.AddListener(s => Journal.Add(label + " " + s.Name + " " + s.Value.ToString(SaveText.Culture)));
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => save.Dispose();
 }
