@@ -115,6 +115,23 @@ internal sealed class EconomyWorld : IDisposable
         return item;
     }
 
+    /// <summary>An empty trading catalogue paid in the soft currency, made the loaded one.</summary>
+    public static TradingObject Catalogue()
+    {
+        var trading = new TradingObject { Name = "Trading", defualtCurrency = SoftId };
+        TradingManager.tradingObject = trading;
+        return trading;
+    }
+
+    /// <summary>Puts a product of the item into the catalogue under the id.</summary>
+    public static ProductObject Sell(TradingObject trading, int id, InventoryItemData item, int cost, int sell = 0, bool renewable = false)
+    {
+        var product = new ProductObject(Guid.Parse(item.UniqueID)) { costAmmount = cost, sellAmmount = sell, isRenewable = renewable };
+        trading.Products.Add(product);
+        trading.indexProducts.Add(id);
+        return product;
+    }
+
     /// <summary>The text stored in an item's record variable; none while nothing was stored.</summary>
     public static string? Record(InventoryItemData item) =>
         SaveManager.GetPersistentVariableBase(item.GetStoredDataSMVariableGUID()) is { saved: true } variable ? variable.Value : null;

@@ -15,14 +15,13 @@ internal sealed class StoreWorld : IDisposable
     public StoreWorld(DateTime? start = null, string? playerFolder = null)
     {
         World = new EconomyWorld(start, playerFolder: playerFolder);
-        Trading = new TradingObject { Name = "Trading", defualtCurrency = EconomyWorld.SoftId };
-        Add(100, World.Apple, 10, renewable: true);
-        Add(101, World.Pancakes, 25, renewable: true);
-        Add(102, World.TopHat, 50, renewable: false);
-        Add(103, World.Hat, 5, renewable: false);
+        Trading = EconomyWorld.Catalogue();
+        EconomyWorld.Sell(Trading, 100, World.Apple, 10, sell: 5, renewable: true);
+        EconomyWorld.Sell(Trading, 101, World.Pancakes, 25, sell: 12, renewable: true);
+        EconomyWorld.Sell(Trading, 102, World.TopHat, 50, sell: 25);
+        EconomyWorld.Sell(Trading, 103, World.Hat, 5, sell: 2);
         Trading.Services.Add(new ServiceObject { name = "BubbleBath", costAmmount = 60 });
         Trading.indexServices.Add(0);
-        TradingManager.tradingObject = Trading;
         Store = new NStoreObject(7) { Name = "Corner", storeName = "Corner", restockTimeInSeconds = 3600 };
         Store.itemIds.AddRange(new[] { 100, 101, 102, 103 });
         Store.servicesIds.Add(0);
@@ -65,10 +64,4 @@ internal sealed class StoreWorld : IDisposable
         new() { available = available, costPriceMultiplier = multiplier, costAdditive = add is not null, costAdditiveAmount = add ?? 0f };
 
     public void Dispose() => World.Dispose();
-
-    private void Add(int id, InventoryItemData item, int cost, bool renewable)
-    {
-        Trading.Products.Add(new ProductObject(Guid.Parse(item.UniqueID)) { costAmmount = cost, sellAmmount = cost / 2, isRenewable = renewable });
-        Trading.indexProducts.Add(id);
-    }
 }

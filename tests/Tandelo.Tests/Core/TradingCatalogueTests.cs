@@ -11,13 +11,11 @@ public class TradingCatalogueTests
     private static (EconomyWorld World, TradingObject Trading) Shop(DateTime? start = null)
     {
         var world = new EconomyWorld(start);
-        var trading = new TradingObject { Name = "Trading", defualtCurrency = EconomyWorld.SoftId };
-        trading.Products.Add(new ProductObject(Guid.Parse(EconomyWorld.UniqueId(301))) { costAmmount = 10, sellAmmount = 4 });
-        trading.Products.Add(new ProductObject(Guid.Parse(EconomyWorld.UniqueId(302))) { costAmmount = 25, sellAmmount = 9 });
-        trading.indexProducts.AddRange(new[] { 100, 101 });
+        var trading = EconomyWorld.Catalogue();
+        EconomyWorld.Sell(trading, 100, world.Apple, 10, sell: 4);
+        EconomyWorld.Sell(trading, 101, world.Pancakes, 25, sell: 9);
         trading.Services.Add(new ServiceObject { name = "BubbleBath", costAmmount = 60 });
         trading.indexServices.Add(0);
-        TradingManager.tradingObject = trading;
         return (world, trading);
     }
 
@@ -165,9 +163,7 @@ public class TradingCatalogueTests
     {
         var (world, trading) = Shop();
         using var _ = world;
-        var body = new ProductObject(Guid.Parse(EconomyWorld.UniqueId(903))) { sellAmmount = 50 };
-        trading.Products.Add(body);
-        trading.indexProducts.Add(102);
+        var body = EconomyWorld.Sell(trading, 102, world.Body, 0, sell: 50);
         Assert.Equal(1, world.Body.GetAmount());
         Assert.False(body.SellItem(1));
         Assert.Equal(0, world.SoftCoins);

@@ -23,10 +23,8 @@ internal sealed class PartnerItemWorld : IDisposable
         }, dataRoot: dataRoot);
         BerryRecord = berry!;
         CoatRecord = coat!;
-        Trading = new TradingObject { Name = "Trading", defualtCurrency = EconomyWorld.SoftId };
-        Trading.Products.Add(new ProductObject(Guid.Parse(BerryRecord.UniqueID)) { costAmmount = 20 });
-        Trading.indexProducts.Add(100);
-        TradingManager.tradingObject = Trading;
+        Trading = EconomyWorld.Catalogue();
+        EconomyWorld.Sell(Trading, 100, BerryRecord, 20);
         Stall = new NStoreObject(1) { Name = "Stall", storeName = "Stall" };
         Stall.itemIds.Add(100);
         Stall.modifiers.arrayModifiers.Add(new NStoreObject.ListContainer(new List<NEconomyModifier> { new() { costPriceMultiplier = 0.5f } }));
