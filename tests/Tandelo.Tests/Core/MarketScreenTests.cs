@@ -11,20 +11,11 @@ public sealed class MarketScreenTests : IDisposable
     // A Wednesday, a minute before the market's early-bird discount (7 to 8 o'clock) ends.
     private static readonly DateTime EarlyBird = new(2024, 10, 9, 8, 59, 30, DateTimeKind.Local);
 
-    private readonly string folder = Directory.CreateTempSubdirectory("tandelo-market-").FullName;
-    private readonly HeadlessHost host;
+    private readonly ShippedGame game = new(EarlyBird);
 
-    public MarketScreenTests()
-    {
-        host = new HeadlessHost(TandeloGame.DataRoot, folder, startTime: EarlyBird);
-        GameRun.IntoGame(host);
-    }
+    public void Dispose() => game.Dispose();
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    private HeadlessHost Host => game.Host;
 
     private static int Coins
     {
@@ -34,20 +25,20 @@ public sealed class MarketScreenTests : IDisposable
 
     private NStoreController OpenMarket()
     {
-        var market = host.Find(GameScenes.FoodMarket)!;
+        var market = Host.Find(GameScenes.FoodMarket)!;
         Assert.False(market.ActiveSelf);
         market.SetActive(true);
-        host.Step();
+        Host.Step();
         return market.GetComponent<NStoreController>()!;
     }
 
-    private void Tap(Component target) => host.Tap(((RectTransform)target.Transform).WorldRect.Center);
+    private void Tap(Component target) => Host.Tap(((RectTransform)target.Transform).WorldRect.Center);
 
     [Fact]
     public void Opening_the_market_shows_its_stock_at_the_price_a_purchase_charges()
     {
         var market = OpenMarket();
-        var views = host.FindComponents<NItemStoreController>(includeInactive: false);
+        var views = Host.FindComponents<NItemStoreController>(includeInactive: false);
         Assert.Equal(3, views.Count);
         Assert.Equal(market.ItemsOnStore, views.Select(v => v.model));
         foreach (var view in views)
@@ -62,7 +53,7 @@ public sealed class MarketScreenTests : IDisposable
 
         // The discount ends while the market is open: the shown price follows within a second, before any tap.
         var early = views.Select(v => v.price!.Text).ToList();
-        host.StepSeconds(31);
+        Host.StepSeconds(31);
         Assert.All(views, v => Assert.Equal(market.store!.getPrice(v.model!.index, NTimeManager.CurrentTime, true).ToString(), v.price!.Text));
         Assert.All(views.Zip(early), p => Assert.NotEqual(p.Second, p.First.price!.Text));
     }
@@ -71,7 +62,7 @@ public sealed class MarketScreenTests : IDisposable
     public void A_tap_without_enough_coins_buys_nothing_and_a_tap_with_them_buys_and_sells_out_the_slot()
     {
         var market = OpenMarket();
-        var view = host.FindComponents<NItemStoreController>(includeInactive: false)[0];
+        var view = Host.FindComponents<NItemStoreController>(includeInactive: false)[0];
         var slot = view.model!;
         var price = int.Parse(view.price!.Text);
         Coins = price - 1;
@@ -80,10 +71,10 @@ public sealed class MarketScreenTests : IDisposable
         Assert.Equal("Not enough coins yet!", view.price.Text);
         Assert.Equal((price - 1, 0), (Coins, slot.InventoryItem!.GetAmount()));
         Assert.False(slot.IsSold);
-        Assert.Contains("\"tierUnlocked\":false", host.Engine.Settings.GetString("1_Item_0"));
+        Assert.Contains("\"tierUnlocked\":false", Host.Engine.Settings.GetString("1_Item_0"));
         Assert.DoesNotContain(BackendAnalytics.Instance.Events, e => e.Name == "ItemPurchase");
 
-        host.StepSeconds(2.1);
+        Host.StepSeconds(2.1);
         Assert.Equal(price.ToString(), view.price.Text);
         Coins = price;
         Tap(view.buyButton!);
@@ -91,7 +82,7 @@ public sealed class MarketScreenTests : IDisposable
         Assert.True(view.model!.IsSold);
         Assert.Equal("Sold out!", view.price.Text);
         Assert.False(view.buyButton!.Interactable);
-        Assert.Equal("{\"itemId\":" + market.store!.itemIds[slot.index] + ",\"tierUnlocked\":true,\"prefId\":0}", host.Engine.Settings.GetString("1_Item_0"));
+        Assert.Equal("{\"itemId\":" + market.store!.itemIds[slot.index] + ",\"tierUnlocked\":true,\"prefId\":0}", Host.Engine.Settings.GetString("1_Item_0"));
         var purchase = Assert.Single(BackendAnalytics.Instance.Events, e => e.Name == "ItemPurchase");
         Assert.Contains(purchase.Parameters, p => p.Name == "Status" && p.ValueText == "Purchased");
         Assert.Contains(BackendAnalytics.Instance.Events, e => e.Name == "ItemBrought");
@@ -106,14 +97,14 @@ public sealed class MarketScreenTests : IDisposable
     public void The_open_market_restocks_when_its_deadline_passes()
     {
         var market = OpenMarket();
-        var before = host.Engine.Settings.GetString("StoreReload_1");
+        var before = Host.Engine.Settings.GetString("StoreReload_1");
         Assert.True(SaveText.TryParseDateTime(before, out var deadline));
         Assert.Equal(TimeSpan.FromHours(4).TotalSeconds, (deadline - NTimeManager.CurrentTime).TotalSeconds, 0.1);
-        var views = host.FindComponents<NItemStoreController>(includeInactive: false);
-        host.AdvanceClock(TimeSpan.FromHours(4));
-        host.StepSeconds(1.1);
-        Assert.NotEqual(before, host.Engine.Settings.GetString("StoreReload_1"));
+        var views = Host.FindComponents<NItemStoreController>(includeInactive: false);
+        Host.AdvanceClock(TimeSpan.FromHours(4));
+        Host.StepSeconds(1.1);
+        Assert.NotEqual(before, Host.Engine.Settings.GetString("StoreReload_1"));
         Assert.All(views, v => Assert.False(v.Alive()));
-        Assert.Equal(3, host.FindComponents<NItemStoreController>(includeInactive: false).Count(v => v.Alive()));
+        Assert.Equal(3, Host.FindComponents<NItemStoreController>(includeInactive: false).Count(v => v.Alive()));
     }
 }

@@ -1,5 +1,4 @@
 using Corvisto.Platform.Engine;
-using Corvisto.Tandelo.Shell;
 using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Tests.Core;
@@ -7,29 +6,26 @@ namespace Corvisto.Tandelo.Tests.Core;
 /// <summary>The save as the running game carries it: the shipped definition, the game scene's time manager and the locator's writes on leaving.</summary>
 public sealed class SaveInTheGameTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("tandelo-game-save-").FullName;
-    private HeadlessHost host;
+    private readonly ShippedGame game = new();
 
-    public SaveInTheGameTests() => host = StartGame();
+    public SaveInTheGameTests() => Flush();
 
-    public void Dispose()
+    public void Dispose() => game.Dispose();
+
+    private HeadlessHost Host => game.Host;
+
+    // The first start stored the empty list; on disk it goes with the first flush, so each start begins from a written file.
+    private void Flush() => Host.Engine.Settings.Save();
+
+    private void StartAgain()
     {
-        host.Dispose();
-        Directory.Delete(folder, recursive: true);
+        game.Restart();
+        Flush();
     }
 
-    private HeadlessHost StartGame()
-    {
-        var h = new HeadlessHost(TandeloGame.DataRoot, folder);
-        GameRun.IntoGame(h);
-        // The first start stored the empty list; on disk it goes with the first flush, so start from a written file.
-        h.Engine.Settings.Save();
-        return h;
-    }
+    private string File => Path.Combine(game.Folder, EngineOptions.SettingsFileName);
 
-    private string File => Path.Combine(folder, EngineOptions.SettingsFileName);
-
-    private int Writes => host.Engine.Settings.WriteCount;
+    private int Writes => Host.Engine.Settings.WriteCount;
 
     private static void Change(int level) => SaveManager.SetPersistentVariable("System", "Level", level);
 
@@ -37,7 +33,7 @@ public sealed class SaveInTheGameTests : IDisposable
     public void The_shipped_definition_loads_its_collection_files_without_a_complaint()
     {
         Assert.True(SaveManager.Initialized);
-        Assert.DoesNotContain(host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+        Assert.DoesNotContain(Host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
         var definition = SaveManager.SaveScritableFile;
         foreach (var name in new[] { "ToDelete", "System", "User", "Currency", "InventoryStoredData", "Quests", "Activities" })
             Assert.True(definition.Collections.CollectionExist(name), name);
@@ -46,16 +42,16 @@ public sealed class SaveInTheGameTests : IDisposable
             Assert.True(SaveManager.ExistPersistentVariable(path), path);
         Assert.Equal(PersistentTypeData.TypeData.Null, SaveManager.GetPersistentVariableBase(Guid.Parse("55b5d14c-a040-4688-b69f-983cd55e35a8"))!.IdType);
         Assert.Equal(DateTime.MinValue, SaveManager.GetPersistentVariable("System", "SaveDate", DateTime.MaxValue));
-        Assert.Single(host.FindComponents<NTimeManager>());
+        Assert.Single(Host.FindComponents<NTimeManager>());
     }
 
     [Fact]
     public void A_change_reaches_the_file_three_seconds_later_through_the_game_scene_clock()
     {
         Change(4);
-        host.StepSeconds(2.9);
+        Host.StepSeconds(2.9);
         Assert.DoesNotContain("\\\"value\\\":\\\"4\\\"", System.IO.File.ReadAllText(File));
-        host.StepSeconds(0.2);
+        Host.StepSeconds(0.2);
         Assert.Contains("\\\"value\\\":\\\"4\\\"", System.IO.File.ReadAllText(File));
     }
 
@@ -63,23 +59,23 @@ public sealed class SaveInTheGameTests : IDisposable
     public void Pausing_with_a_change_pending_writes_once_and_nothing_follows()
     {
         var writes = Writes;
-        host.Pause(true);
-        host.Step();
+        Host.Pause(true);
+        Host.Step();
         Assert.Equal(writes, Writes);
-        host.Pause(false);
-        host.Step();
+        Host.Pause(false);
+        Host.Step();
 
-        host.StepSeconds(1);
+        Host.StepSeconds(1);
         Change(2);
-        host.Pause(true);
-        host.Step();
+        Host.Pause(true);
+        Host.Step();
         Assert.Equal(writes + 1, Writes);
         Assert.Contains("\\\"value\\\":\\\"2\\\"", System.IO.File.ReadAllText(File));
-        host.Focus(false);
-        host.Step();
-        host.Pause(false);
-        host.Focus(true);
-        host.StepSeconds(5);
+        Host.Focus(false);
+        Host.Step();
+        Host.Pause(false);
+        Host.Focus(true);
+        Host.StepSeconds(5);
         Assert.Equal(writes + 1, Writes);
     }
 
@@ -87,9 +83,9 @@ public sealed class SaveInTheGameTests : IDisposable
     public void Losing_focus_with_a_change_pending_writes_it()
     {
         Change(3);
-        host.Focus(false);
-        host.Step();
-        Assert.Contains("\"value\":\"3\"", host.Engine.Settings.GetString(SaveManager.CollectionKey));
+        Host.Focus(false);
+        Host.Step();
+        Assert.Contains("\"value\":\"3\"", Host.Engine.Settings.GetString(SaveManager.CollectionKey));
         Assert.False(SaveController.dirty);
     }
 
@@ -97,9 +93,8 @@ public sealed class SaveInTheGameTests : IDisposable
     public void A_change_made_just_before_quitting_is_there_at_the_next_start()
     {
         Change(9);
-        host.Quit();
-        host.Dispose();
-        host = StartGame();
+        Host.Quit();
+        StartAgain();
         Assert.Equal(9, SaveManager.GetPersistentVariable("System", "Level", 0));
     }
 
@@ -107,10 +102,9 @@ public sealed class SaveInTheGameTests : IDisposable
     public void A_change_lost_with_the_process_before_its_timed_write_is_not_there_but_the_older_save_is()
     {
         Change(5);
-        host.StepSeconds(3.1);
+        Host.StepSeconds(3.1);
         Change(6);
-        host.Dispose();
-        host = StartGame();
+        StartAgain();
         Assert.Equal(5, SaveManager.GetPersistentVariable("System", "Level", 0));
     }
 }

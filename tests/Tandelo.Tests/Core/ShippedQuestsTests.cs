@@ -1,5 +1,4 @@
 using Corvisto.Platform.Engine;
-using Corvisto.Tandelo.Shell;
 using Corvisto.ZoziruVazovudar;
 using Quillon_Framework;
 using Loc = Corvisto.ZoziruVazovudar.Localization;
@@ -9,22 +8,11 @@ namespace Corvisto.Tandelo.Tests.Core;
 /// <summary>The shipped quests under data/Data/Quests, in the running game.</summary>
 public sealed class ShippedQuestsTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("tandelo-game-quests-").FullName;
-    private readonly HeadlessHost host;
+    private readonly ShippedGame game = new();
 
-    public ShippedQuestsTests()
-    {
-        host = new HeadlessHost(TandeloGame.DataRoot, folder);
-        TandeloGame.Start(host.Engine);
-        host.Engine.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Additive);
-        host.Step();
-    }
+    public void Dispose() => game.Dispose();
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    private HeadlessHost Host => game.Host;
 
     [Fact]
     public void Every_declared_quest_has_one_complete_quest_asset_with_texts_in_every_language()
@@ -51,15 +39,15 @@ public sealed class ShippedQuestsTests : IDisposable
     [Fact]
     public void The_game_scene_tracks_quests_in_the_shipped_save_collection()
     {
-        var manager = host.FindComponent<QuestManager>()!;
-        host.Engine.Random.Reseed(3);
+        var manager = Host.FindComponent<QuestManager>()!;
+        Host.Engine.Random.Reseed(3);
         manager.StartNewActiveQuests(3);
         Assert.Equal(3, manager.GetActiveQuests().Count);
         var first = manager.GetActiveQuests()[0].questId;
         manager.UpdateQuestProgress(first, QuestDatabase.GetQuestById(first)!.goal);
         Assert.Equal(1, QuestManager.TotalQuestsFinished);
         Assert.StartsWith("{\"activeQuests\":[{\"questId\":{\"id\":" + first.ID + "}", SaveManager.GetPersistentVariableBase("Quests:TrackedQuests")!.Value);
-        Assert.DoesNotContain(host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+        Assert.DoesNotContain(Host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 
     private static string GetTitle(Quest quest, string language)

@@ -7,22 +7,13 @@ namespace Corvisto.Tandelo.Tests.Partner;
 /// <summary>The shipped item catalogue, in the running game scene.</summary>
 public sealed class ShippedItemsTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("tandelo-items-").FullName;
-    private readonly HeadlessHost host;
+    private readonly ShippedGame game = new(new DateTime(2024, 10, 9, 12, 0, 0, DateTimeKind.Local));
 
-    public ShippedItemsTests()
-    {
-        host = new HeadlessHost(TandeloGame.DataRoot, folder, startTime: new DateTime(2024, 10, 9, 12, 0, 0, DateTimeKind.Local));
-        GameRun.IntoGame(host);
-    }
+    public void Dispose() => game.Dispose();
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    private HeadlessHost Host => game.Host;
 
-    private PartnerItemDatabaseManager Database => host.FindComponent<PartnerItemDatabaseManager>()!;
+    private PartnerItemDatabaseManager Database => Host.FindComponent<PartnerItemDatabaseManager>()!;
 
     private IEnumerable<PartnerItemData> Everything()
     {
@@ -57,7 +48,7 @@ public sealed class ShippedItemsTests : IDisposable
 
         // Every item, pack and variant passes its own check: nothing is logged.
         Assert.All(Everything(), item => Assert.False(item.IsAnythingMissing(), item.Name));
-        Assert.DoesNotContain(host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+        Assert.DoesNotContain(Host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
         var ids = Everything().Select(i => i.UniqueID).ToList();
         Assert.Equal(ids.Count, ids.Distinct().Count());
 
@@ -90,7 +81,7 @@ public sealed class ShippedItemsTests : IDisposable
     [InlineData("Stores/AccessoryStore", "Accessory_Glasses_Berry", 80)]
     public void Each_closet_store_prices_and_sells_the_variants_of_its_kind(string storePath, string variantName, int price)
     {
-        var store = host.Engine.Resources.Load<NStoreObject>(storePath)!;
+        var store = Host.Engine.Resources.Load<NStoreObject>(storePath)!;
         var variant = Everything().First(i => i.Name == variantName);
         Assert.Equal(price, variant.GetPriceFromStore(store));
         Assert.True(variant.UsesDefaultCurrency(store));
@@ -109,7 +100,7 @@ public sealed class ShippedItemsTests : IDisposable
         foreach (var template in db.Foods.Select(f => f.InstanceableTemplate).Concat(db.Seeds.Select(s => s.InstanceableTemplate))
             .Concat(db.Plants.Select(p => p.InstanceableTemplate)).Concat(db.Hairs.Select(h => h.InstanceableTemplate)))
         {
-            var made = host.Engine.Instantiate(template!);
+            var made = Host.Engine.Instantiate(template!);
             var renderers = made.GetComponentsInChildren<MeshRenderer>();
             if (!made.Name.StartsWith("EmptyHair"))
                 Assert.NotEmpty(renderers);
@@ -119,7 +110,7 @@ public sealed class ShippedItemsTests : IDisposable
         Assert.Equal(128, apple.Thumbnail!.Texture.Width);
         Assert.Same(apple.Thumbnail, apple.InventoryData!.Icon);
         var face = db.GetFacePackDataByName("Face_Button_Pack")!.VariantFaceDatas![0];
-        var open = host.Engine.Resources.Load<EyesTextureKey>("DataAssetsRuntime/FaceKeys/Eyes_Open");
+        var open = Host.Engine.Resources.Load<EyesTextureKey>("DataAssetsRuntime/FaceKeys/Eyes_Open");
         Assert.NotNull(face.EyesTextureSet!.GetTexture(open));
         Assert.Equal("Face_Button_Cocoa", face.NameLocalizationKey);
         Assert.Equal("Cocoa", Localization.Get(face.NameLocalizationKey));

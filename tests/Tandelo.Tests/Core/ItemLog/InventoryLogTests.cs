@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
-using Corvisto.Tandelo.Shell;
 using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Tests.Core.ItemLog;
@@ -8,29 +7,24 @@ namespace Corvisto.Tandelo.Tests.Core.ItemLog;
 /// <summary>The inventory log over the shipped items, in the running game.</summary>
 public sealed class InventoryLogTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("tandelo-game-log-").FullName;
-    private readonly HeadlessHost host;
+    private readonly ShippedGame game = new();
 
     public InventoryLogTests()
     {
-        host = new HeadlessHost(TandeloGame.DataRoot, folder, width: 540, height: 960);
-        GameRun.IntoGame(host);
         // The log is shown over a player who owns nothing yet: the starting wardrobe is taken away for the run.
         foreach (var item in InventoryDatabase.GetAllItems())
             item.hasDefaultValue = false;
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
+
+    private HeadlessHost Host => game.Host;
 
     private InventoryLogWindow Open()
     {
         var popup = InventoryLogPopup.Show()!;
-        Assert.True(host.StepUntil(() => !popup.animating, 120), "the log did not finish opening");
-        host.Step(2);
+        Assert.True(Host.StepUntil(() => !popup.animating, 120), "the log did not finish opening");
+        Host.Step(2);
         return popup.window!;
     }
 
@@ -61,9 +55,9 @@ public sealed class InventoryLogTests : IDisposable
         window.rightArrow!.OnClick.Invoke();
         Assert.Equal((1, 0), (a.CurrentPage, b.CurrentPage));
         Assert.Equal(2, a.slots.Count(s => s.SceneObject.ActiveSelf));
-        host.Step(2);
+        Host.Step(2);
         Assert.Same(window.PageCircles[1], window.PageIndexToken.Parent);
-        Assert.DoesNotContain(host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+        Assert.DoesNotContain(Host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 
     [Fact]
@@ -73,15 +67,15 @@ public sealed class InventoryLogTests : IDisposable
         var window = Open();
         var viewport = (RectTransform)window.dragger!.Transform;
         var centre = viewport.WorldRect.Center;
-        host.PointerDown(centre);
-        host.Step();
+        Host.PointerDown(centre);
+        Host.Step();
         for (var x = 0; x <= 200; x += 20)
         {
-            host.PointerMove(centre - new Vector2(x, 0));
-            host.Step();
+            Host.PointerMove(centre - new Vector2(x, 0));
+            Host.Step();
         }
-        host.PointerUp(centre - new Vector2(200, 0));
-        host.Step(40);
+        Host.PointerUp(centre - new Vector2(200, 0));
+        Host.Step(40);
         Assert.Equal(1, window.mainPage);
         Assert.Same(window.pages[1], window.currentPage);
         Assert.Same(window.PageCircles[1], window.PageIndexToken!.Parent);
@@ -94,9 +88,9 @@ public sealed class InventoryLogTests : IDisposable
         Own(2);
         var window = Open();
         Assert.Equal(1, Talvik.PopUp!.NavigationStackCount);
-        Assert.Equal(nameof(InventoryLogPopup), host.Engine.Settings.GetString(PopupNavigationController.CurrentScreenKey));
-        host.PressBack();
-        Assert.True(host.StepUntil(() => !window.Alive(), 120), "the log did not close on the back key");
+        Assert.Equal(nameof(InventoryLogPopup), Host.Engine.Settings.GetString(PopupNavigationController.CurrentScreenKey));
+        Host.PressBack();
+        Assert.True(Host.StepUntil(() => !window.Alive(), 120), "the log did not close on the back key");
         Assert.Equal(0, Talvik.PopUp.NavigationStackCount);
 
         InventoryDatabase.GetAllItems()[0].SetAmount(7);
@@ -105,9 +99,9 @@ public sealed class InventoryLogTests : IDisposable
         Assert.Equal("Crunchy Apple x7", Shown(window.pages[0]));
         Assert.Equal(new[] { true, false, false, false, false, false }, window.PageCircles.Select(d => d.SceneObject.ActiveSelf));
 
-        var close = (RectTransform)host.Find("CloseButton")!.Transform;
-        host.Tap(close.WorldRect.Center);
-        Assert.True(host.StepUntil(() => !window.Alive(), 120), "the log did not close on its button");
+        var close = (RectTransform)Host.Find("CloseButton")!.Transform;
+        Host.Tap(close.WorldRect.Center);
+        Assert.True(Host.StepUntil(() => !window.Alive(), 120), "the log did not close on its button");
         Assert.False(Talvik.PopUp.IsAnyPopupOpen());
     }
 
