@@ -8,13 +8,13 @@ namespace Corvisto.Tandelo.Tests;
 /// </summary>
 internal sealed class ShippedGame : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("tandelo-game-").FullName;
+    private readonly TempFolder folder = new("tandelo-game-");
 
     public ShippedGame(DateTime? start = null) => Host = Start(start);
 
     public HeadlessHost Host { get; private set; }
 
-    public string Folder => folder;
+    public string Folder => folder.Path;
 
     /// <summary>
     /// Ends the run as a killed process ends (no quit path, so nothing more is written) and starts the game again on the
@@ -28,7 +28,7 @@ internal sealed class ShippedGame : IDisposable
 
     private HeadlessHost Start(DateTime? start)
     {
-        var host = new HeadlessHost(TandeloGame.DataRoot, folder, startTime: start);
+        var host = new HeadlessHost(TandeloGame.DataRoot, folder.Path, startTime: start);
         GameRun.IntoGame(host);
         return host;
     }
@@ -36,6 +36,6 @@ internal sealed class ShippedGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 }

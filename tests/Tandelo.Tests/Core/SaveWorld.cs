@@ -21,15 +21,18 @@ internal sealed class SaveWorld : IDisposable
     public const string OrphanId = "e3b0c442-98fc-4c14-9afb-f4c8996fb924";
 
     private readonly string folder;
-    private readonly bool ownsFolder;
+
+    // The temporary folder when no player folder was given.
+    private readonly TempFolder? ownFolder;
 
     /// <param name="definition">The save definition to install in place of the small one.</param>
     /// <param name="playerFolder">An earlier world's player folder, to start again where it left off (kept on dispose).</param>
     public SaveWorld(Action<SettingsStore>? before = null, bool withDefinition = true, DateTime? start = null, bool withTimeManager = true,
         SaveController? definition = null, string? playerFolder = null, string? dataRoot = null)
     {
-        ownsFolder = playerFolder is null;
-        folder = playerFolder ?? Directory.CreateTempSubdirectory("tandelo-save-").FullName;
+        if (playerFolder is null)
+            ownFolder = new TempFolder("tandelo-save-");
+        folder = playerFolder ?? ownFolder!.Path;
         Host = new HeadlessHost(dataRoot, playerDataPath: folder, startTime: start);
         before?.Invoke(Host.Engine.Settings);
         if (withDefinition)
@@ -81,7 +84,6 @@ internal sealed class SaveWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (ownsFolder)
-            Directory.Delete(folder, recursive: true);
+        ownFolder?.Dispose();
     }
 }

@@ -63,24 +63,17 @@ public class PartnerItemTests
     [Fact]
     public void An_unreadable_item_file_is_logged_and_left_out_of_the_database()
     {
-        var data = Directory.CreateTempSubdirectory("tandelo-items-data-").FullName;
-        try
-        {
-            var food = Path.Combine(data, "DataAssetsRuntime", "Food");
-            Directory.CreateDirectory(food);
-            File.WriteAllText(Path.Combine(food, "Apple.json"), "{ \"$type\": \"FoodConsumableData\", \"uniqueID\": \"food-apple\" }");
-            File.WriteAllText(Path.Combine(food, "Burnt.json"), "{ \"$type\": \"FoodConsumableData\", \"uniqueID\": ");
-            using var w = new PartnerItemWorld(data);
-            var database = new SceneObject("Items").AddComponent<PartnerItemDatabaseManager>();
-            Assert.True(database.LoadDatabase());
-            Assert.Equal("Apple", Assert.Single(database.Foods).Name);
-            Assert.Contains(w.Host.LogEntries, e => e.Level == LogLevel.Error && e.Text.StartsWith("The asset 'DataAssetsRuntime/Food/Burnt' could not be read"));
-            Assert.True(database.Foods[0].IsAnythingMissing());
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        using var data = new TempFolder("tandelo-items-data-");
+        var food = Path.Combine(data.Path, "DataAssetsRuntime", "Food");
+        Directory.CreateDirectory(food);
+        File.WriteAllText(Path.Combine(food, "Apple.json"), "{ \"$type\": \"FoodConsumableData\", \"uniqueID\": \"food-apple\" }");
+        File.WriteAllText(Path.Combine(food, "Burnt.json"), "{ \"$type\": \"FoodConsumableData\", \"uniqueID\": ");
+        using var w = new PartnerItemWorld(data.Path);
+        var database = new SceneObject("Items").AddComponent<PartnerItemDatabaseManager>();
+        Assert.True(database.LoadDatabase());
+        Assert.Equal("Apple", Assert.Single(database.Foods).Name);
+        Assert.Contains(w.Host.LogEntries, e => e.Level == LogLevel.Error && e.Text.StartsWith("The asset 'DataAssetsRuntime/Food/Burnt' could not be read"));
+        Assert.True(database.Foods[0].IsAnythingMissing());
     }
 
     [Fact]
