@@ -38,6 +38,25 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_hook_that_changes_its_phase_s_hooks_sees_the_change_from_the_next_frame()
+    {
+        var heard = new List<string>();
+        void Late() => heard.Add("late");
+        void Once()
+        {
+            heard.Add("once");
+            host.Engine.RemoveFrameHook(FramePhase.Rigs, Once);
+            host.Engine.AddFrameHook(FramePhase.Rigs, Late);
+        }
+        host.Engine.AddFrameHook(FramePhase.Rigs, Once);
+        host.Engine.AddFrameHook(FramePhase.Rigs, () => heard.Add("steady"));
+
+        host.Step(3);
+
+        Assert.Equal(new[] { "once", "steady", "steady", "late", "steady", "late" }, heard);
+    }
+
+    [Fact]
     public void Fixed_steps_follow_the_accumulated_time_and_come_before_the_frame_callbacks()
     {
         Make("P");

@@ -5,6 +5,7 @@ public sealed class AnimationSystem
 {
     private readonly EngineHost host;
     private readonly List<Animator> animators = new();
+    private readonly ListSnapshot<Animator> snapshot = new();
 
     internal AnimationSystem(EngineHost host)
     {
@@ -25,7 +26,8 @@ public sealed class AnimationSystem
     private void Tick()
     {
         var dt = host.Time.FrameDeltaTime;
-        foreach (var animator in animators.ToArray())
+        using var copy = snapshot.Take(animators);
+        foreach (var animator in copy)
         {
             if (!animator.IsActiveAndEnabled)
                 continue;

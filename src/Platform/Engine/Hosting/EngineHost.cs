@@ -11,6 +11,7 @@ public sealed class EngineHost : IDisposable
     private static EngineHost? current;
 
     private readonly Dictionary<FramePhase, List<Action>> hooks = new();
+    private readonly ListSnapshot<Action> hookSnapshot = new();
     private readonly List<Action> startupHooks = new();
     private readonly Queue<AppEventKind> appEvents = new();
     private bool startupHooksRan;
@@ -307,7 +308,8 @@ public sealed class EngineHost : IDisposable
     {
         if (!hooks.TryGetValue(phase, out var list) || list.Count == 0)
             return;
-        foreach (var hook in list.ToArray())
+        using var copy = hookSnapshot.Take(list);
+        foreach (var hook in copy)
         {
             try
             {

@@ -8,7 +8,7 @@ internal sealed class SequenceScheduler
     private readonly EngineHost host;
     private readonly List<StepSequence> active = new();
     private readonly HashSet<StepSequence> advancing = new();
-    private StepSequence[] buffer = Array.Empty<StepSequence>();
+    private readonly ListSnapshot<StepSequence> snapshot = new();
     private long tick;
 
     public SequenceScheduler(EngineHost host) => this.host = host;
@@ -32,16 +32,11 @@ internal sealed class SequenceScheduler
     public void RunPhase(WaitPhase phase)
     {
         var runTick = ++tick;
-        var count = active.Count;
-        if (count == 0)
+        if (active.Count == 0)
             return;
-        if (buffer.Length < count)
-            buffer = new StepSequence[Math.Max(count, buffer.Length * 2)];
-        active.CopyTo(buffer);
-        for (var i = 0; i < count; i++)
+        using var copy = snapshot.Take(active);
+        foreach (var s in copy)
         {
-            var s = buffer[i];
-            buffer[i] = null!;
             if (!s.IsRunning || s.AwaitedSequence is not null || s.Wait is null || s.Wait.Phase != phase || s.WaitTick >= runTick)
                 continue;
             bool ready;

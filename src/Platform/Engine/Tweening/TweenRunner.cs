@@ -11,6 +11,7 @@ public sealed class TweenRunner
 {
     private readonly EngineHost host;
     private readonly List<TweenHandle> playing = new();
+    private readonly ListSnapshot<TweenHandle> snapshot = new();
 
     internal TweenRunner(EngineHost host)
     {
@@ -82,7 +83,8 @@ public sealed class TweenRunner
         if (playing.Count == 0)
             return;
         var delta = host.Time.FrameDeltaTime;
-        foreach (var tween in playing.ToArray())
+        using var copy = snapshot.Take(playing);
+        foreach (var tween in copy)
         {
             try
             {
