@@ -74,6 +74,7 @@ public class AnimatorTests : IDisposable
     [InlineData("Eat", -780982843)]
     [InlineData("EatIdle", 1189158835)]
     [InlineData("ñ", 111002361)]
+    [InlineData("paw 🐾", 280696634)]
     [InlineData("", -2128831035)]
     public void A_name_always_hashes_to_the_same_number(string name, int hash)
     {

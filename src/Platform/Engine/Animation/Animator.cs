@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 
 namespace Corvisto.Platform.Engine;
 
@@ -64,10 +63,16 @@ public sealed class Animator : Component
         unchecked
         {
             var hash = 2166136261u;
-            foreach (var b in Encoding.UTF8.GetBytes(name ?? ""))
+            // Encoded a character at a time: names are hashed on every call by name, often once a frame.
+            Span<byte> utf8 = stackalloc byte[4];
+            foreach (var rune in (name ?? "").EnumerateRunes())
             {
-                hash ^= b;
-                hash *= 16777619u;
+                var length = rune.EncodeToUtf8(utf8);
+                for (var i = 0; i < length; i++)
+                {
+                    hash ^= utf8[i];
+                    hash *= 16777619u;
+                }
             }
             return (int)hash;
         }
@@ -614,30 +619,33 @@ public sealed class Animator : Component
         Report("state:" + layer + ":" + hash, "has no state " + what + (layer < 0 ? "" : " in layer " + layer));
     }
 
-    private int ParameterOf(string name, AnimatorParameterType type) => ParameterOf(HashOf(name), type, "'" + name + "'");
+    private int ParameterOf(string name, AnimatorParameterType type) => ParameterOf(HashOf(name), type, name);
 
-    private int ParameterOf(int hash, AnimatorParameterType type) => ParameterOf(hash, type, "with the hash " + hash);
+    private int ParameterOf(int hash, AnimatorParameterType type) => ParameterOf(hash, type, null);
 
-    private int ParameterOf(int hash, AnimatorParameterType type, string what)
+    private int ParameterOf(int hash, AnimatorParameterType type, string? name)
     {
         if (controller is null)
         {
-            Report("controller", "has no controller for the parameter " + what);
+            Report("controller", "has no controller for the parameter " + Described(hash, name));
             return -1;
         }
         var i = controller.ParameterIndex(hash);
         if (i < 0)
         {
-            Report("parameter:" + hash, "has no parameter " + what);
+            Report("parameter:" + hash, "has no parameter " + Described(hash, name));
             return -1;
         }
         if (controller.parameters[i].type != type)
         {
-            Report("type:" + hash + ":" + type, "has the parameter " + what + " as a " + controller.parameters[i].type + ", not a " + type);
+            Report("type:" + hash + ":" + type, "has the parameter " + Described(hash, name) + " as a " + controller.parameters[i].type + ", not a " + type);
             return -1;
         }
         return i;
     }
+
+    // Put into words only for a report: parameters are set by name every frame.
+    private static string Described(int hash, string? name) => name is null ? "with the hash " + hash : "'" + name + "'";
 
     private void SetFlag(int i, bool value)
     {
