@@ -9,7 +9,8 @@ namespace Corvisto.Platform.Engine;
 /// </summary>
 internal static class AnimationEventReceivers
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    // The method of a component class for an event name, with the kind of its one argument (none without one).
+    private static readonly ConcurrentDictionary<(Type, string), (MethodInfo Method, Type? Argument)?> Methods = new();
     private static readonly Assembly EngineAssembly = typeof(Component).Assembly;
 
     /// <summary>Calls the event on every component that has its method; false when none has it.</summary>
@@ -20,14 +21,13 @@ internal static class AnimationEventReceivers
         {
             if (c.IsDestroyed || c.GetType().Assembly == EngineAssembly)
                 continue;
-            var method = Methods.GetOrAdd((c.GetType(), e.function), static key => Find(key.Item1, key.Item2));
-            if (method is null)
+            if (Methods.GetOrAdd((c.GetType(), e.function), static key => Find(key.Item1, key.Item2)) is not { } receiver)
                 continue;
+            var (method, argument) = receiver;
             any = true;
             try
             {
-                var parameters = method.GetParameters();
-                method.Invoke(c, parameters.Length == 0 ? null : new[] { Argument(parameters[0].ParameterType, e) });
+                method.Invoke(c, argument is null ? null : new[] { Argument(argument, e) });
             }
             catch (TargetInvocationException ex) when (ex.InnerException is not null)
             {
@@ -37,7 +37,7 @@ internal static class AnimationEventReceivers
         return any;
     }
 
-    private static MethodInfo? Find(Type type, string name)
+    private static (MethodInfo, Type?)? Find(Type type, string name)
     {
         MethodInfo? plain = null;
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
@@ -48,12 +48,12 @@ internal static class AnimationEventReceivers
                     continue;
                 var p = m.GetParameters();
                 if (p.Length == 1 && Supported(p[0].ParameterType))
-                    return m;
+                    return (m, p[0].ParameterType);
                 if (p.Length == 0)
                     plain ??= m;
             }
         }
-        return plain;
+        return plain is null ? null : (plain, null);
     }
 
     private static bool Supported(Type t) =>
