@@ -133,6 +133,29 @@ public class WorldModelTests : IDisposable
     }
 
     [Fact]
+    public void Bursts_given_out_of_order_go_off_as_each_cycle_passes_their_times()
+    {
+        var ps = new SceneObject("Pop").AddComponent<ParticleSystem>();
+        ps.Stop(clear: true);
+        ps.RateOverTime = 0;
+        ps.Duration = 1f;
+        ps.StartLifetimeMin = ps.StartLifetimeMax = 5f;
+        ps.MaxParticles = 1000;
+        ps.Bursts.Add(new ParticleBurst(0.5f, 3));
+        ps.Bursts.Add(new ParticleBurst(0.25f, 2));
+        ps.Bursts.Add(new ParticleBurst(0.5f, 4));
+        host.FrameStep = 0.125f;
+        ps.Play();
+        var counts = new List<int>();
+        for (var i = 0; i < 10; i++)
+        {
+            host.Step();
+            counts.Add(ps.ParticleCount);
+        }
+        Assert.Equal(new[] { 0, 2, 2, 9, 9, 9, 9, 9, 9, 11 }, counts);
+    }
+
+    [Fact]
     public void Particles_fall_with_gravity_and_fade_over_their_life()
     {
         var ps = new SceneObject("Drip").AddComponent<ParticleSystem>();

@@ -11,6 +11,7 @@ namespace Corvisto.Platform.Engine;
 public sealed class ParticleSystem : Component
 {
     private readonly List<Particle> particles = new();
+    private readonly List<ParticleBurst> orderedBursts = new();
     private Random random = new(1);
     private float emitDebt;
     private int burstIndex;
@@ -162,7 +163,7 @@ public sealed class ParticleSystem : Component
         var whole = (int)emitDebt;
         emitDebt -= whole;
         Emit(whole);
-        var ordered = Bursts.OrderBy(b => b.Time).ToList();
+        var ordered = OrderedBursts();
         while (burstIndex < ordered.Count && ordered[burstIndex].Time <= Time)
         {
             if (ordered[burstIndex].Time >= start || start == 0f)
@@ -186,6 +187,20 @@ public sealed class ParticleSystem : Component
                 IsPlaying = false;
             }
         }
+    }
+
+    /// <summary>The bursts by time, those of one time in their order; taken afresh every step, as they may change at any time.</summary>
+    private List<ParticleBurst> OrderedBursts()
+    {
+        orderedBursts.Clear();
+        foreach (var burst in Bursts)
+        {
+            var at = orderedBursts.Count;
+            while (at > 0 && orderedBursts[at - 1].Time.CompareTo(burst.Time) > 0)
+                at--;
+            orderedBursts.Insert(at, burst);
+        }
+        return orderedBursts;
     }
 
     private float Range(float a, float b) => a + (float)random.NextDouble() * (b - a);

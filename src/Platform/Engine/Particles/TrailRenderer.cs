@@ -53,7 +53,11 @@ public sealed class TrailRenderer : Component
     internal void Simulate()
     {
         var now = SceneObject.Host.Time.ScaledTime;
-        points.RemoveAll(p => now - p.Born > Time);
+        // Points are laid in time order, so the ones gone lead the list.
+        var gone = 0;
+        while (gone < points.Count && now - points[gone].Born > Time)
+            gone++;
+        points.RemoveRange(0, gone);
         if (!Emitting)
             return;
         var here = Transform.Position;
