@@ -63,6 +63,8 @@ internal sealed class SequenceScheduler
 
     public void StopAll(Component owner)
     {
+        if (!RunsAny(owner, null))
+            return;
         foreach (var s in active.ToArray())
         {
             if (s.Owner == owner)
@@ -72,11 +74,25 @@ internal sealed class SequenceScheduler
 
     public void StopAllOf(SceneObject sceneObject)
     {
+        if (!RunsAny(null, sceneObject))
+            return;
         foreach (var s in active.ToArray())
         {
             if (s.Owner.SceneObject == sceneObject)
                 Stop(s);
         }
+    }
+
+    // Deactivating or destroying a hierarchy asks for every object and component in it, and most run none:
+    // the list is copied only for those that do.
+    private bool RunsAny(Component? owner, SceneObject? sceneObject)
+    {
+        foreach (var s in active)
+        {
+            if (s.Owner == owner || s.Owner.SceneObject == sceneObject)
+                return true;
+        }
+        return false;
     }
 
     public void StopNamed(Component owner, string name)
