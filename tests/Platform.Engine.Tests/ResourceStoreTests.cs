@@ -18,32 +18,26 @@ public class OtherAsset : DataAsset
 
 public class ResourceStoreTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("tandelo-data-").FullName;
+    // A bare store on the folder: its host is never made.
+    private readonly DataFolder data = new();
     private readonly EngineConsole console = new();
     private readonly ResourceStore store;
 
     public ResourceStoreTests()
     {
-        Write("Items/b_second", "{\"$type\":\"TestItem\",\"id\":2,\"next\":\"Items/a_first\"}");
-        Write("Items/a_first", "{\"$type\":\"TestItem\",\"id\":1,\"displayName\":\"First\",\"next\":\"Items/b_second\",\"friends\":[\"Items/b_second\"]}");
-        Write("Items/Sub/c_third", "{\"$type\":\"TestItem\",\"id\":3}");
-        Write("Items/other", "{\"$type\":\"OtherAsset\"}");
-        Write("Broken/bad", "{\"$type\":\"TestItem\",\"id\":");
-        File.WriteAllText(Path.Combine(root, "GameVersion.txt"), "1.2.3");
-        store = new ResourceStore(root, console);
+        data.Write("Items/b_second", "{\"$type\":\"TestItem\",\"id\":2,\"next\":\"Items/a_first\"}")
+            .Write("Items/a_first", "{\"$type\":\"TestItem\",\"id\":1,\"displayName\":\"First\",\"next\":\"Items/b_second\",\"friends\":[\"Items/b_second\"]}")
+            .Write("Items/Sub/c_third", "{\"$type\":\"TestItem\",\"id\":3}")
+            .Write("Items/other", "{\"$type\":\"OtherAsset\"}")
+            .Write("Broken/bad", "{\"$type\":\"TestItem\",\"id\":");
+        File.WriteAllText(Path.Combine(data.Root, "GameVersion.txt"), "1.2.3");
+        store = new ResourceStore(data.Root, console);
     }
 
     public void Dispose()
     {
         console.Dispose();
-        Directory.Delete(root, recursive: true);
-    }
-
-    private void Write(string path, string json)
-    {
-        var file = Path.Combine(root, path + ".json");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, json);
+        data.Dispose();
     }
 
     [Fact]
@@ -73,7 +67,7 @@ public class ResourceStoreTests : IDisposable
         Assert.Null(store.Load<TestItem>("Broken/bad"));
         Assert.Null(store.Load<TestItem>("Items/other"));
         Assert.Equal(3, console.Entries.Count(e => e.Level == LogLevel.Error));
-        Write("Items/nothing", "{\"$type\":\"TestItem\",\"id\":9}");
+        data.Write("Items/nothing", "{\"$type\":\"TestItem\",\"id\":9}");
         Assert.Equal(9, store.Load<TestItem>("Items/nothing")!.id);
     }
 
