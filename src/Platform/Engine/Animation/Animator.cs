@@ -218,7 +218,12 @@ public sealed class Animator : Component
             return;
         }
         controller.EnsurePrepared();
-        values = controller.parameters.Select(p => new ParameterValue { Float = p.defaultFloat, Int = p.defaultInt, Bool = p.type == AnimatorParameterType.Bool && p.defaultBool }).ToArray();
+        values = new ParameterValue[controller.parameters.Count];
+        for (var i = 0; i < values.Length; i++)
+        {
+            var p = controller.parameters[i];
+            values[i] = new ParameterValue { Float = p.defaultFloat, Int = p.defaultInt, Bool = p.type == AnimatorParameterType.Bool && p.defaultBool };
+        }
         var count = controller.layers.Count;
         layers = new LayerPlayback[count];
         behaviours = new StateBehaviour[count][][];

@@ -74,16 +74,15 @@ public sealed class AnimatorController : DataAsset
             foreach (var state in layer.states)
             {
                 PrepareTransitions(layer, "'" + state.name + "'", state.transitions, byHash);
-                state.BehaviourTypes = state.behaviours
-                    .Select(name => (name, type: StateBehaviour.FindType(name)))
-                    .Where(b =>
-                    {
-                        if (b.type is null)
-                            Problem("gives the state '" + state.name + "' an unknown state behaviour '" + b.name + "'");
-                        return b.type is not null;
-                    })
-                    .Select(b => b.type!)
-                    .ToArray();
+                var types = new List<Type>(state.behaviours.Count);
+                foreach (var name in state.behaviours)
+                {
+                    if (StateBehaviour.FindType(name) is { } type)
+                        types.Add(type);
+                    else
+                        Problem("gives the state '" + state.name + "' an unknown state behaviour '" + name + "'");
+                }
+                state.BehaviourTypes = types.ToArray();
                 if (state.speed < 0f || !float.IsFinite(state.speed))
                 {
                     Problem("gives the state '" + state.name + "' the speed " + state.speed + "; it plays at 0");
