@@ -19,10 +19,6 @@ internal sealed class ObjectRegistry
 
     public ObjectRegistry(EngineHost host) => this.host = host;
 
-    public int ComponentCount => behaviours.Count;
-
-    public bool IsBatching => batchDepth > 0;
-
     public void BeginBatch() => batchDepth++;
 
     /// <summary>Ends a creation batch: every component made during it is created and enabled, in creation order.</summary>
