@@ -15,7 +15,6 @@ namespace Corvisto.Platform.Engine;
 public sealed class Animator : Component
 {
     private readonly Dictionary<(string, AnimatedProperty, string), AnimatorBinding> bindingByKey = new();
-    private readonly List<AnimatorBinding> bindings = new();
     private readonly List<AnimatorBinding> layerTouched = new();
     private readonly List<AnimatorBinding> frameTouched = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
@@ -181,7 +180,7 @@ public sealed class Animator : Component
     /// <summary>Finds the animated objects again and takes their present values as their resting values.</summary>
     public void Rebind()
     {
-        foreach (var b in bindings)
+        foreach (var b in bindingByKey.Values)
             b.Forget();
     }
 
@@ -208,7 +207,6 @@ public sealed class Animator : Component
     {
         version++;
         bindingByKey.Clear();
-        bindings.Clear();
         if (controller is null)
         {
             values = Array.Empty<ParameterValue>();
@@ -270,7 +268,6 @@ public sealed class Animator : Component
         {
             b = new AnimatorBinding(key.Item1, key.property, name);
             bindingByKey[key] = b;
-            bindings.Add(b);
         }
         return b;
     }
