@@ -12,6 +12,10 @@ public class TweenManager : Component
     private static OrderedDictionary<string, Tween>? tweens;
     private static int lastFrame = -1;
 
+    // Reused by every frame's pass: the keys of the stopped tweens, then the tweens to advance.
+    private static readonly List<string> stopped = new();
+    private static readonly List<Tween> advancing = new();
+
     static TweenManager()
     {
         EngineStatics.RegisterReset(Reset);
@@ -60,13 +64,18 @@ public class TweenManager : Component
         lastFrame = time.FrameCount;
         if (tweens is null)
             return;
-        foreach (var key in tweens.Keys.ToList())
+        stopped.Clear();
+        foreach (var (key, t) in tweens)
         {
-            if (tweens.TryGetValue(key, out var t) && t.CurrentState == Tween.State.Stopped)
-                tweens.Remove(key);
+            if (t.CurrentState == Tween.State.Stopped)
+                stopped.Add(key);
         }
+        foreach (var key in stopped)
+            tweens.Remove(key);
         // Tweens made during this pass wait for the next frame.
-        foreach (var tween in tweens.Values.ToList())
+        advancing.Clear();
+        advancing.AddRange(tweens.Values);
+        foreach (var tween in advancing)
         {
             try
             {
@@ -77,6 +86,7 @@ public class TweenManager : Component
                 Log.Exception(e, this);
             }
         }
+        advancing.Clear();
     }
 
     private static void ForEach(Func<Tween, bool> match, Action<Tween> action)
@@ -103,5 +113,7 @@ public class TweenManager : Component
         root = null;
         tweens = null;
         lastFrame = -1;
+        stopped.Clear();
+        advancing.Clear();
     }
 }
