@@ -28,9 +28,6 @@ public class Collection : IComparable<Collection>
 
     public virtual string Description => description;
 
-    /// <summary>The GUIDs of the members, in the order in which they were added.</summary>
-    public IReadOnlyList<Guid> VariableIds => Vars;
-
     public void AddVarID(VariableBase variable)
     {
         VarsID.TryAdd(variable.NameVariable, variable.IdVariable);

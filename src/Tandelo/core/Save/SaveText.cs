@@ -14,9 +14,6 @@ public static class SaveText
     // The utility library's named dates keep their texts in the same form, so the one culture is theirs.
     public static readonly CultureInfo Culture = NamedDateStore.TextCulture;
 
-    /// <summary>The general date-time text, also the form of the minimum date-time 0001-01-01 00:00:00.0000000.</summary>
-    public const string DateTimePattern = "yyyy-MM-dd HH:mm:ss.fffffff";
-
     /// <summary>Makes the conventions the current culture of the calling thread (the main thread, at the save manager's start).</summary>
     public static void InstallOnCurrentThread() => CultureInfo.CurrentCulture = Culture;
 

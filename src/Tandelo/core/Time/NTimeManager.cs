@@ -91,16 +91,6 @@ public class NTimeManager : Component, ITimeHandler
 
     public int DayLenght => Config.dayDuration;
 
-    /// <summary>How many actions wait for the next drain.</summary>
-    public static int QueuedCount
-    {
-        get
-        {
-            lock (actionQueuesUpdateFunc)
-                return actionQueuesUpdateFunc.Count;
-        }
-    }
-
     /// <summary>Queues an action for the main thread's next frame; callable from any thread. A null action is ignored.</summary>
     public static void ExecuteInUpdate(Action? action)
     {
