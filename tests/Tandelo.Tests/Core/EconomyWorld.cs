@@ -132,6 +132,18 @@ internal sealed class EconomyWorld : IDisposable
         return product;
     }
 
+    /// <summary>A price modifier that always applies.</summary>
+    public static NEconomyModifier Always(bool available = true, float multiplier = 1f, float? add = null) =>
+        new() { available = available, costPriceMultiplier = multiplier, costAdditive = add is not null, costAdditiveAmount = add ?? 0f };
+
+    /// <summary>A price modifier whose time never comes (the years 1990 and 1991).</summary>
+    public static NEconomyModifier Never(bool available = true, float multiplier = 1f)
+    {
+        var modifier = Always(available, multiplier);
+        modifier.timeLapse.AddYears(1990, 1991);
+        return modifier;
+    }
+
     /// <summary>The text stored in an item's record variable; none while nothing was stored.</summary>
     public static string? Record(InventoryItemData item) =>
         SaveManager.GetPersistentVariableBase(item.GetStoredDataSMVariableGUID()) is { saved: true } variable ? variable.Value : null;

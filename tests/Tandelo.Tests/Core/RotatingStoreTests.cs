@@ -140,7 +140,7 @@ public sealed class RotatingStoreTests : IDisposable
     public void Buying_a_slot_charges_the_store_price_and_only_then_marks_it_sold()
     {
         using var world = Open(T0);
-        world.Store.storeModifier.Add(StoreWorld.Always(multiplier: 0.5f));
+        world.Store.storeModifier.Add(EconomyWorld.Always(multiplier: 0.5f));
         world.Stock.SetUp();
         var slot = world.Stock.ItemsOnStore.First(s => s.Item is not null);
         var price = world.Store.getPrice(slot.index, NTimeManager.CurrentTime, true);

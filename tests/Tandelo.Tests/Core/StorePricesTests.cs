@@ -17,13 +17,6 @@ public class StorePricesTests
         return world;
     }
 
-    private static NEconomyModifier Never()
-    {
-        var modifier = StoreWorld.Always(multiplier: 9f);
-        modifier.timeLapse.AddYears(1990, 1991);
-        return modifier;
-    }
-
     private static string Events() => string.Join(" | ", FirebaseManager.FIFOEvents.Select(e =>
         e.EventName + "(" + string.Join(",", e.Parameters.Where(p => p.Name is not ("timeStamp" or "Level" or "userID")).Select(p => p.Name + "=" + p.ValueText)) + ")"));
 
@@ -53,28 +46,28 @@ public class StorePricesTests
         while (store.modifiers.arrayModifiers.Count < store.itemIds.Count)
             store.modifiers.arrayModifiers.Add(new NStoreObject.ListContainer());
         var own = store.modifiers.arrayModifiers[0].modifiers;
-        own.Add(Never());
-        store.storeModifier.Add(Never());
+        own.Add(EconomyWorld.Never(multiplier: 9f));
+        store.storeModifier.Add(EconomyWorld.Never(multiplier: 9f));
         switch (setting)
         {
             case Setting.StoreWide:
-                store.storeModifier.Add(StoreWorld.Always(add: -2.5f));
+                store.storeModifier.Add(EconomyWorld.Always(add: -2.5f));
                 break;
             case Setting.Position:
-                own.Add(StoreWorld.Always(multiplier: 1.5f));
+                own.Add(EconomyWorld.Always(multiplier: 1.5f));
                 break;
             case Setting.Both:
-                store.storeModifier.Add(StoreWorld.Always(add: -2.5f));
-                own.Add(StoreWorld.Always(multiplier: 1.5f));
+                store.storeModifier.Add(EconomyWorld.Always(add: -2.5f));
+                own.Add(EconomyWorld.Always(multiplier: 1.5f));
                 break;
             case Setting.PositionUnavailable:
-                own.Add(StoreWorld.Always(available: false, multiplier: 3f));
+                own.Add(EconomyWorld.Always(available: false, multiplier: 3f));
                 break;
             case Setting.CatalogueUnavailable:
-                world.Product(100).modifiers.Add(StoreWorld.Always(available: false, multiplier: 0.5f));
+                world.Product(100).modifiers.Add(EconomyWorld.Always(available: false, multiplier: 0.5f));
                 break;
             case Setting.EntryOff:
-                own.Add(StoreWorld.Always(multiplier: 1.5f));
+                own.Add(EconomyWorld.Always(multiplier: 1.5f));
                 world.Product(100).available = false;
                 break;
         }
@@ -121,7 +114,7 @@ public class StorePricesTests
     public void A_purchase_charges_the_store_price_adds_the_units_and_reports_the_balance_before_it()
     {
         using var world = Shop();
-        world.Store.storeModifier.Add(StoreWorld.Always(multiplier: 0.8f));
+        world.Store.storeModifier.Add(EconomyWorld.Always(multiplier: 0.8f));
         world.World.Hat.SetAmount(1);
         world.SoftCoins = 17;
 

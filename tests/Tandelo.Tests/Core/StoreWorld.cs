@@ -59,9 +59,5 @@ internal sealed class StoreWorld : IDisposable
     /// <summary>Writes the settings as a quit would, so a later world on the same folder finds them.</summary>
     public void Save() => Settings.Save();
 
-    /// <summary>Adds a store modifier that always applies.</summary>
-    public static NEconomyModifier Always(bool available = true, float multiplier = 1f, float? add = null) =>
-        new() { available = available, costPriceMultiplier = multiplier, costAdditive = add is not null, costAdditiveAmount = add ?? 0f };
-
     public void Dispose() => World.Dispose();
 }

@@ -19,15 +19,6 @@ public class TradingCatalogueTests
         return (world, trading);
     }
 
-    private static NEconomyModifier Always(bool available = true, float multiplier = 1f) => new() { available = available, costPriceMultiplier = multiplier };
-
-    private static NEconomyModifier Never()
-    {
-        var modifier = new NEconomyModifier { available = false, costPriceMultiplier = 100f };
-        modifier.timeLapse.AddYears(1990, 1991);
-        return modifier;
-    }
-
     [Fact]
     public void Availability_follows_the_first_applying_modifier_and_the_price_the_last()
     {
@@ -39,10 +30,10 @@ public class TradingCatalogueTests
         Assert.Equal(10, apple.GetPurchasePrice(now));
         Assert.Null(apple.GetModifier(now));
 
-        apple.modifiers.Add(Never());
-        apple.modifiers.Add(Always(available: false, multiplier: 2f));
-        apple.modifiers.Add(Always(available: true, multiplier: 0.5f));
-        apple.modifiers.Add(Never());
+        apple.modifiers.Add(EconomyWorld.Never(available: false, multiplier: 100f));
+        apple.modifiers.Add(EconomyWorld.Always(available: false, multiplier: 2f));
+        apple.modifiers.Add(EconomyWorld.Always(available: true, multiplier: 0.5f));
+        apple.modifiers.Add(EconomyWorld.Never(available: false, multiplier: 100f));
         Assert.False(apple.isAvailable(now));
         Assert.Equal(5, apple.GetPurchasePrice(now));
         Assert.Same(apple.modifiers[2], apple.GetModifier(now));
@@ -53,7 +44,7 @@ public class TradingCatalogueTests
 
         // The entry's own flag wins over every modifier.
         var pancakes = trading.GetProduct(101)!;
-        pancakes.modifiers.Add(Always(available: true));
+        pancakes.modifiers.Add(EconomyWorld.Always(available: true));
         Assert.True(pancakes.isAvailable(now));
         pancakes.available = false;
         Assert.False(pancakes.isAvailable(now));
@@ -114,7 +105,7 @@ public class TradingCatalogueTests
         Assert.Equal(975, world.SoftCoins);
 
         var apple = trading.GetProduct(100)!;
-        apple.modifiers.Add(Always(available: false));
+        apple.modifiers.Add(EconomyWorld.Always(available: false));
         Assert.False(apple.BuyItem(1));
         Assert.True(apple.BuyItem(1, 10));
         Assert.False(apple.BuyItem(0, 10));
