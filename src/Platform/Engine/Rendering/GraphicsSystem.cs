@@ -40,9 +40,10 @@ public sealed class GraphicsSystem
     private void SimulateEffects()
     {
         var dt = host.Time.FrameDeltaTime;
-        foreach (var p in particleSystems.ToArray())
+        // Simulating calls no game code, so neither list can change under the walk: no copies.
+        foreach (var p in particleSystems)
             p.Simulate(dt);
-        foreach (var t in trails.ToArray())
+        foreach (var t in trails)
             t.Simulate();
     }
 
