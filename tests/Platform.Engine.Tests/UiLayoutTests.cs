@@ -177,4 +177,24 @@ public class UiLayoutTests : IDisposable
         Near(new Vector2(325, 860), cells[2].WorldRect.Min);
         Near(new Vector2(215, 750), cells[4].WorldRect.Min);
     }
+
+    [Fact]
+    public void A_size_fitter_follows_its_label_when_the_text_or_the_wrap_width_changes()
+    {
+        var canvas = RootCanvas();
+        var label = UiBuilder.Text("Note", canvas.Transform, "Hi", 32, Color.Black, Alignment.TopLeft, new Vector2(200, 10));
+        label.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        host.Step();
+        var line = label.Layout.LineHeight;
+        Assert.Equal(line, label.RectTransform.Height, 3);
+
+        label.Text = "Hi there, a longer note that wraps onto several lines";
+        host.Step();
+        Assert.Equal(label.Layout.Lines.Count * line, label.RectTransform.Height, 3);
+        Assert.True(label.Layout.Lines.Count > 2);
+
+        label.RectTransform.SizeDelta = new Vector2(5000, label.RectTransform.SizeDelta.Y);
+        host.Step();
+        Assert.Equal(line, label.RectTransform.Height, 3);
+    }
 }

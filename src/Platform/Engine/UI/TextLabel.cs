@@ -12,6 +12,8 @@ public sealed class TextLabel : Graphic, ITextLabel
     private string text = "";
     private TextLayout? layout;
     private int layoutKey = int.MinValue;
+    private Vector2 preferredSize;
+    private (string? Text, int Font, float Size, bool Wrap, float Spacing, float Width) preferredKey;
 
     public string Text
     {
@@ -76,10 +78,19 @@ public sealed class TextLabel : Graphic, ITextLabel
     {
         get
         {
-            var m = EffectiveFont.Metrics;
-            var wide = TextLayout.Build(text, m, FontSize, new Rect(0, 0, 0, 0), Alignment, false, LineSpacing).Size;
-            var wrapped = WordWrap ? TextLayout.Build(text, m, FontSize, RectTransform.Rect, Alignment, true, LineSpacing).Size : wide;
-            return new Vector2(wide.X, wrapped.Y);
+            // Layouts ask for this per axis twice a frame; the sizes change only with the text, the font and the wrap width.
+            var font = EffectiveFont;
+            var rect = RectTransform.Rect;
+            var key = (text, font.InstanceId, FontSize, WordWrap, LineSpacing, WordWrap ? rect.Width : 0f);
+            if (key != preferredKey)
+            {
+                var m = font.Metrics;
+                var wide = TextLayout.Build(text, m, FontSize, new Rect(0, 0, 0, 0), Alignment, false, LineSpacing).Size;
+                var wrapped = WordWrap ? TextLayout.Build(text, m, FontSize, rect, Alignment, true, LineSpacing).Size : wide;
+                preferredSize = new Vector2(wide.X, wrapped.Y);
+                preferredKey = key;
+            }
+            return preferredSize;
         }
     }
 
