@@ -3,7 +3,7 @@ using Corvisto.Platform.Engine;
 
 namespace Corvisto.Tools.AssetForge;
 
-/// <summary>Paints item pictures: shapes given by signed distances, each with an outline band and a highlight, later shapes over earlier ones.</summary>
+/// <summary>Paints square pictures (the items' and the splash's): shapes given by signed distances, with or without an outline band and a highlight, later shapes over earlier ones.</summary>
 internal sealed class ItemPainter
 {
     public const float Outline = 0.035f;
@@ -41,18 +41,22 @@ internal sealed class ItemPainter
         return this;
     }
 
-    /// <summary>A flat shape without outline.</summary>
-    public ItemPainter Fill(Func<Vector2, float> distance, Color color)
+    /// <summary>A flat shape without outline; its colour may vary over the picture, and a softness above 1 widens its smoothed edge.</summary>
+    public ItemPainter Fill(Func<Vector2, float> distance, Func<Vector2, Color> color, float softness = 1f)
     {
-        var px = 1f / size;
+        var px = softness / size;
         Each((p, i) =>
         {
             var coverage = Math.Clamp(0.5f - distance(p) / px, 0f, 1f);
-            if (coverage > 0f)
-                Blend(i, color.WithAlpha(color.a * coverage));
+            if (coverage <= 0f)
+                return;
+            var c = color(p);
+            Blend(i, c.WithAlpha(c.a * coverage));
         });
         return this;
     }
+
+    public ItemPainter Fill(Func<Vector2, float> distance, Color color, float softness = 1f) => Fill(distance, _ => color, softness);
 
     /// <summary>A soft oval shadow on the ground under an icon.</summary>
     public ItemPainter GroundShadow(float y = 0.1f, float width = 0.3f) =>

@@ -42,24 +42,8 @@ internal static class Pictures
         return t;
     }
 
-    private static float Heart(Vector2 p)
-    {
-        var q = (p - new Vector2(0.5f, 0.345f)) * 2.4f;
-        q.X = MathF.Abs(q.X);
-        float d;
-        if (q.Y + q.X > 1f)
-        {
-            d = Vector2.Distance(q, new Vector2(0.25f, 0.75f)) - MathF.Sqrt(2f) / 4f;
-        }
-        else
-        {
-            var a = Vector2.DistanceSquared(q, new Vector2(0, 1));
-            var m = 0.5f * MathF.Max(q.X + q.Y, 0f);
-            var b = Vector2.DistanceSquared(q, new Vector2(m, m));
-            d = MathF.Sqrt(MathF.Min(a, b)) * MathF.Sign(q.X - q.Y);
-        }
-        return d / 2.4f;
-    }
+    // The badge's heart, grown to fill the icon.
+    private static float Heart(Vector2 p) => Sdf.Heart(p, new Vector2(0.5f, 0.345f + 0.55f / 2.4f), 1f / 2.4f);
 
     private static float Star(Vector2 p)
     {

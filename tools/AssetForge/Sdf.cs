@@ -87,6 +87,27 @@ internal static class Sdf
         return MathF.Max(top, bottom);
     }
 
+    /// <summary>A heart of the given size, its lobes above the centre and its point below.</summary>
+    public static float Heart(Vector2 p, Vector2 centre, float size)
+    {
+        var q = (p - centre) / size;
+        q.X = MathF.Abs(q.X);
+        q.Y += 0.55f;
+        float d;
+        if (q.Y + q.X > 1f)
+        {
+            d = Vector2.Distance(q, new Vector2(0.25f, 0.75f)) - MathF.Sqrt(2f) / 4f;
+        }
+        else
+        {
+            var a = Vector2.DistanceSquared(q, new Vector2(0, 1));
+            var m = 0.5f * MathF.Max(q.X + q.Y, 0f);
+            var b = Vector2.DistanceSquared(q, new Vector2(m, m));
+            d = MathF.Sqrt(MathF.Min(a, b)) * MathF.Sign(q.X - q.Y);
+        }
+        return d * size;
+    }
+
     public static float Union(params float[] d) => d.Min();
 
     public static float Subtract(float a, float b) => MathF.Max(a, -b);

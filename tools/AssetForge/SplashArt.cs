@@ -18,64 +18,44 @@ internal static class SplashArt
     /// <summary>A cream badge with a peach "C" holding a berry heart.</summary>
     public static Texture Studio()
     {
-        var p = new Painter(512);
+        var p = new ItemPainter(512);
         var c = new Vector2(0.5f);
-        p.Fill(q => Painter.Circle(q, c - new Vector2(0, 0.02f), 0.46f), PeachDeep.WithAlpha(0.35f), 6f);
-        p.Fill(q => Painter.Circle(q, c, 0.46f), Cream);
-        p.Fill(q => Painter.Arc(q, c, 0.30f, 0.09f, 45f, 315f), Peach);
-        p.Fill(q => Heart(q, new Vector2(0.5f, 0.47f), 0.2f), q => Color.Lerp(Berry, Color.White, Shine(q, new Vector2(0.44f, 0.54f), 0.08f)));
+        p.Fill(q => Sdf.Circle(q, c - new Vector2(0, 0.02f), 0.46f), PeachDeep.WithAlpha(0.35f), 6f);
+        p.Fill(q => Sdf.Circle(q, c, 0.46f), Cream);
+        p.Fill(q => Sdf.Arc(q, c, 0.30f, 0.09f, 45f, 315f), Peach);
+        p.Fill(q => Sdf.Heart(q, new Vector2(0.5f, 0.47f), 0.2f), q => Color.Lerp(Berry, Color.White, Shine(q, new Vector2(0.44f, 0.54f), 0.08f)));
         return p.ToTexture();
     }
 
     /// <summary>The partner: a round peach friend with a leaf sprout, rosy cheeks and a smile, on its soft shadow.</summary>
     public static Texture Partner()
     {
-        var p = new Painter(512);
-        p.Fill(q => Painter.Ellipse(q, new Vector2(0.5f, 0.11f), new Vector2(0.30f, 0.045f)), Shadow.WithAlpha(0.8f), 4f);
+        var p = new ItemPainter(512);
+        p.Fill(q => Sdf.Ellipse(q, new Vector2(0.5f, 0.11f), 0.30f, 0.045f), Shadow.WithAlpha(0.8f), 4f);
 
         // Sprout: a stem and two leaves, behind the head.
-        p.Fill(q => Painter.Arc(q, new Vector2(0.56f, 0.80f), 0.07f, 0.022f, 150f, 205f), MintDeep);
+        p.Fill(q => Sdf.Arc(q, new Vector2(0.56f, 0.80f), 0.07f, 0.022f, 150f, 205f), MintDeep);
         p.Fill(q => Leaf(q, new Vector2(0.555f, 0.875f), 0.075f, 35f), q => Color.Lerp(Mint, MintDeep, MathEx.Clamp01((0.86f - q.Y) * 6f)));
         p.Fill(q => Leaf(q, new Vector2(0.445f, 0.86f), 0.06f, 145f), q => Color.Lerp(Mint, MintDeep, MathEx.Clamp01((0.85f - q.Y) * 6f)));
 
         var body = new Vector2(0.5f, 0.46f);
         var radii = new Vector2(0.37f, 0.34f);
-        p.Fill(q => Painter.Ellipse(q, body, radii), PeachDeep);
-        p.Fill(q => Painter.Ellipse(q, body + new Vector2(0, 0.008f), radii - new Vector2(0.018f)),
+        p.Fill(q => Sdf.Ellipse(q, body, radii.X, radii.Y), PeachDeep);
+        p.Fill(q => Sdf.Ellipse(q, body + new Vector2(0, 0.008f), radii.X - 0.018f, radii.Y - 0.018f),
             q => Color.Lerp(Color.Lerp(PeachDeep, Peach, MathEx.Clamp01((q.Y - 0.14f) * 5f)), Color.White, Shine(q, new Vector2(0.36f, 0.64f), 0.13f) * 0.45f));
 
         foreach (var side in new[] { -1f, 1f })
         {
             var eye = new Vector2(0.5f + side * 0.105f, 0.50f);
-            p.Fill(q => Painter.Ellipse(q, eye, new Vector2(0.034f, 0.047f)), Cocoa);
-            p.Fill(q => Painter.Circle(q, eye + new Vector2(-0.011f, 0.017f), 0.012f), Color.White);
-            p.Fill(q => Painter.Ellipse(q, new Vector2(0.5f + side * 0.19f, 0.415f), new Vector2(0.05f, 0.028f)), Berry.WithAlpha(0.55f), 8f);
+            p.Fill(q => Sdf.Ellipse(q, eye, 0.034f, 0.047f), Cocoa);
+            p.Fill(q => Sdf.Circle(q, eye + new Vector2(-0.011f, 0.017f), 0.012f), Color.White);
+            p.Fill(q => Sdf.Ellipse(q, new Vector2(0.5f + side * 0.19f, 0.415f), 0.05f, 0.028f), Berry.WithAlpha(0.55f), 8f);
         }
-        p.Fill(q => Painter.Arc(q, new Vector2(0.5f, 0.44f), 0.045f, 0.016f, 200f, 340f), Cocoa);
+        p.Fill(q => Sdf.Arc(q, new Vector2(0.5f, 0.44f), 0.045f, 0.016f, 200f, 340f), Cocoa);
         return p.ToTexture();
     }
 
     private static float Shine(Vector2 q, Vector2 at, float radius) => MathEx.Clamp01(1f - Vector2.Distance(q, at) / radius);
-
-    private static float Heart(Vector2 p, Vector2 centre, float size)
-    {
-        var q = (p - centre) / size;
-        q.X = MathF.Abs(q.X);
-        q.Y += 0.55f;
-        float d;
-        if (q.Y + q.X > 1f)
-        {
-            d = Vector2.Distance(q, new Vector2(0.25f, 0.75f)) - MathF.Sqrt(2f) / 4f;
-        }
-        else
-        {
-            var a = Vector2.DistanceSquared(q, new Vector2(0, 1));
-            var m = 0.5f * MathF.Max(q.X + q.Y, 0f);
-            var b = Vector2.DistanceSquared(q, new Vector2(m, m));
-            d = MathF.Sqrt(MathF.Min(a, b)) * MathF.Sign(q.X - q.Y);
-        }
-        return d * size;
-    }
 
     /// <summary>A leaf: two overlapping circles, turned by <paramref name="degrees"/>.</summary>
     private static float Leaf(Vector2 p, Vector2 centre, float size, float degrees)
