@@ -5,9 +5,6 @@ namespace Corvisto.Platform.Raylib.Tests;
 
 public class ImmediateDrawingScreenshotTests
 {
-    private static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
     /// <summary>Draws a red bar 200 pixels long and 10 high, from (100, 200) measured from the top left.</summary>
     private sealed class BarDrawer : Component
     {
@@ -23,33 +20,20 @@ public class ImmediateDrawingScreenshotTests
     [SkippableFact]
     public void Immediate_quads_are_drawn_over_the_frame_from_the_top_left()
     {
-        Skip.IfNot(DisplayAvailable, "No display to open a window on.");
-        var path = Path.Combine(Path.GetTempPath(), "tandelo-shots", "immediate-bar.png");
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.Delete(path);
-        var host = new EngineHost(new EngineOptions { DataRoot = RepoData.Root, ScreenWidth = 540, ScreenHeight = 960 });
-        try
+        var path = WindowTest.ShotPath("immediate-bar.png");
+        WindowTest.InWindow("Immediate", (host, window) =>
         {
-            using var window = new RaylibWindow(host, "Immediate");
-            Skip.IfNot(window.IsReady, "The window could not be opened.");
-            using (RaylibPresentation.Attach(window, host))
-            {
-                new SceneObject("Bar").AddComponent<BarDrawer>();
-                var wrote = false;
-                window.Renderer.Captured += (_, ok) => wrote = ok;
-                window.Run(20, path);
-                Assert.True(wrote);
-                var shot = Texture.Decode(File.ReadAllBytes(path))!;
-                // Screenshot pixels count y up from the bottom row.
-                var inside = shot.GetPixel(200, 960 - 205);
-                var outside = shot.GetPixel(200, 960 - 230);
-                Assert.True(inside.r > 0.9f && inside.g < 0.1f && inside.b < 0.1f, "inside: " + inside);
-                Assert.False(outside.r > 0.9f && outside.g < 0.1f, "outside: " + outside);
-            }
-        }
-        finally
-        {
-            host.Dispose();
-        }
+            new SceneObject("Bar").AddComponent<BarDrawer>();
+            var wrote = false;
+            window.Renderer.Captured += (_, ok) => wrote = ok;
+            window.Run(20, path);
+            Assert.True(wrote);
+            var shot = Texture.Decode(File.ReadAllBytes(path))!;
+            // Screenshot pixels count y up from the bottom row.
+            var inside = shot.GetPixel(200, 960 - 205);
+            var outside = shot.GetPixel(200, 960 - 230);
+            Assert.True(inside.r > 0.9f && inside.g < 0.1f && inside.b < 0.1f, "inside: " + inside);
+            Assert.False(outside.r > 0.9f && outside.g < 0.1f, "outside: " + outside);
+        });
     }
 }
