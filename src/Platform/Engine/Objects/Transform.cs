@@ -180,14 +180,12 @@ public class Transform : Component
             children.Add(child);
         else
             children.Insert(index, child);
-        OnChildrenChanged();
     }
 
     internal void DetachChild(Transform child)
     {
         children.Remove(child);
         child.Parent = null;
-        OnChildrenChanged();
     }
 
     public int GetSiblingIndex()
@@ -204,7 +202,6 @@ public class Transform : Component
         {
             Parent.children.Remove(this);
             Parent.children.Insert(MathEx.Clamp(index, 0, Parent.children.Count), this);
-            Parent.OnChildrenChanged();
         }
         else
         {
@@ -255,11 +252,6 @@ public class Transform : Component
 
     /// <summary>Called after a move to another parent that keeps the local values; UI rectangles re-anchor here.</summary>
     protected virtual void OnParentChanged() => OnPlacementChanged();
-
-    /// <summary>Called when children are added, removed or reordered; layout groups react here.</summary>
-    protected virtual void OnChildrenChanged()
-    {
-    }
 
     /// <summary>Takes over another transform's placement and hierarchy (used when a specialised transform replaces a plain one).</summary>
     protected internal virtual void CopyFrom(Transform other)

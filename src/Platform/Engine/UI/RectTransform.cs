@@ -92,9 +92,6 @@ public sealed class RectTransform : Transform
 
     private Vector2 ParentSize => ParentRect?.Size ?? Vector2.Zero;
 
-    /// <summary>Counts changes of size or place, so caches (text layout, meshes) know when to refresh.</summary>
-    public int Version { get; private set; }
-
     /// <summary>Sets anchors and pivot together, keeping nothing but the anchored position and size delta.</summary>
     public void SetAnchors(Vector2 min, Vector2 max, Vector2? newPivot = null)
     {
@@ -189,7 +186,6 @@ public sealed class RectTransform : Transform
         {
             syncing = false;
         }
-        Version++;
         foreach (var child in Children)
         {
             if (child is RectTransform rt)
@@ -203,12 +199,9 @@ public sealed class RectTransform : Transform
             return;
         var local = LocalPosition;
         anchoredPosition = new Vector2(local.X, local.Y) - AnchorReference();
-        Version++;
     }
 
     protected override void OnParentChanged() => Apply();
-
-    protected override void OnChildrenChanged() => Version++;
 
     protected internal override void CopyFrom(Transform other)
     {
