@@ -189,6 +189,21 @@ public class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void A_button_with_a_pressed_scale_shrinks_while_held_and_comes_back_on_release()
+    {
+        var button = ButtonAt("Play", canvas.Transform, () => { });
+        button.PressedScale = 0.9f;
+        host.Step();
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        host.PointerDown(Middle);
+        host.Step(2);
+        Assert.Equal(new Vector3(0.9f, 0.9f, 1f), button.Transform.LocalScale);
+        host.PointerUp(Middle);
+        host.Step();
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+    }
+
+    [Fact]
     public void A_drag_taken_by_a_parent_cancels_the_click_of_the_pressed_button()
     {
         var list = Probe("List", canvas.Transform, new Vector2(400, 600));

@@ -142,7 +142,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         if (PressedScale != 1f && Transform is { } t)
         {
             var s = state == SelectionState.Pressed ? PressedScale : 1f;
-            t.LocalScale = new System.Numerics.Vector3(s, s, t.LocalScale.Z);
+            var scale = new System.Numerics.Vector3(s, s, t.LocalScale.Z);
+            // Controls look every frame; the transform is told only of a real change.
+            if (t.LocalScale != scale)
+                t.LocalScale = scale;
         }
     }
 }
