@@ -15,6 +15,8 @@ internal sealed class RaylibUiDrawer
     private readonly EngineHost host;
     private readonly RaylibGpu gpu;
     private Engine.Rect? scissor;
+    // Read once a batch rather than by a call into the window for every vertex and glyph.
+    private float screenHeight;
 
     public RaylibUiDrawer(EngineHost host, RaylibGpu gpu)
     {
@@ -22,10 +24,9 @@ internal sealed class RaylibUiDrawer
         this.gpu = gpu;
     }
 
-    private float ScreenHeight => Raylib_cs.Raylib.GetRenderHeight();
-
     public void Draw(UiCanvasBatch batch)
     {
+        screenHeight = Raylib_cs.Raylib.GetRenderHeight();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         foreach (var item in batch.Items)
@@ -62,7 +63,7 @@ internal sealed class RaylibUiDrawer
         scissor = clip;
         if (clip is { } c)
         {
-            var h = ScreenHeight;
+            var h = screenHeight;
             Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(c.XMin), (int)MathF.Floor(h - c.YMax), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
         }
     }
@@ -70,7 +71,7 @@ internal sealed class RaylibUiDrawer
     private Vector2 ToScreen(Matrix4x4 m, Vector2 local)
     {
         var w = Vector3.Transform(new Vector3(local, 0), m);
-        return new Vector2(w.X, ScreenHeight - w.Y);
+        return new Vector2(w.X, screenHeight - w.Y);
     }
 
     private void DrawMesh(Graphic graphic, float alpha)
