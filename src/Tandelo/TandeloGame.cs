@@ -2,6 +2,7 @@ using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Services;
 using Corvisto.Tandelo.Shell;
 using Corvisto.ZoziruVazovudar;
+using Marrowfield.UI.VirtualKeyboard;
 
 namespace Corvisto.Tandelo;
 

@@ -4,6 +4,7 @@ using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Monetization;
 using Corvisto.Tandelo.Services;
 using Corvisto.ZoziruVazovudar;
+using Marrowfield.UI.VirtualKeyboard;
 
 namespace Corvisto.Tandelo.Shell;
 

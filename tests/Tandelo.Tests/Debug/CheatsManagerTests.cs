@@ -1,7 +1,7 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
-using Corvisto.ZoziruVazovudar.Cheats;
+using ZoziruVazovudar.Cheats;
 
 namespace Corvisto.Tandelo.Tests.Debug;
 

@@ -1,5 +1,6 @@
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
+using Marrowfield.UI.VirtualKeyboard;
 
 namespace Corvisto.Tandelo.Tests.Shell;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
+using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
+using Marrowfield.UI.VirtualKeyboard;
 
 namespace Corvisto.Tandelo.Tests.Shell;
 

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
 
-namespace Corvisto.ZoziruVazovudar.Cheats;
+namespace ZoziruVazovudar.Cheats;
 
 /// <summary>
 /// The testers' tools in the game scene. At start it shows the QA button on the device a tester set up for it,
@@ -45,7 +46,7 @@ public class CheatsManager : TalvikToolManager
     {
         get
         {
-            var code = KeysFile.CheatAccessCode;
+            var code = Corvisto.ZoziruVazovudar.KeysFile.CheatAccessCode;
             return code.Length > 0 && cheatUses.ContainsKey(code);
         }
     }

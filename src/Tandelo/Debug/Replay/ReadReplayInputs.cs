@@ -1,6 +1,7 @@
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
 
-namespace Corvisto.ZoziruVazovudar;
+namespace Corvisto.ZoziruVazovudar.ReplayInputsSystem;
 
 /// <summary>
 /// The touch-input player's shared instance. Until the player is built nothing replays, so the flag reads false;

@@ -1,6 +1,7 @@
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
 
-namespace Corvisto.ZoziruVazovudar;
+namespace Corvisto.ZoziruVazovudar.ReplayInputsSystem;
 
 /// <summary>
 /// The touch-input recorder's shared instance. Until the recorder is built nothing records, so the flag reads false;

@@ -1,7 +1,7 @@
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
 
-namespace Corvisto.NarrativeEngine;
+namespace Corvisto.Cameras.Drag;
 
 /// <summary>The camera-drag controller of the narrative scenes; it hands itself to the app locator when it is created.</summary>
 public class CameraDrag : Component

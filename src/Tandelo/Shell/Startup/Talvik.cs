@@ -1,9 +1,10 @@
 using Corvisto.CentrilizedManager;
 using Corvisto.Platform.Engine;
+using Corvisto.Cameras.Drag;
 using Corvisto.NarrativeEngine;
 using Corvisto.Tandelo.Monetization;
 using Corvisto.Tandelo.Services;
-using Corvisto.ZoziruVazovudar.Cheats;
+using ZoziruVazovudar.Cheats;
 
 namespace Corvisto.ZoziruVazovudar;
 

@@ -3,7 +3,7 @@ using Corvisto.CentrilizedManager;
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Monetization;
 using Corvisto.Tandelo.Services;
-using Corvisto.ZoziruVazovudar.Cheats;
+using ZoziruVazovudar.Cheats;
 
 namespace Corvisto.ZoziruVazovudar;
 

@@ -1,6 +1,7 @@
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
 
-namespace Corvisto.ZoziruVazovudar;
+namespace Marrowfield.UI.VirtualKeyboard;
 
 /// <summary>
 /// One key of the virtual keyboard. The first kind flag that is set, in the order declared, decides what a press

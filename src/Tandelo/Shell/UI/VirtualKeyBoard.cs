@@ -1,7 +1,9 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
+using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
 
-namespace Corvisto.ZoziruVazovudar;
+namespace Marrowfield.UI.VirtualKeyboard;
 
 /// <summary>
 /// An on-screen keyboard of ordinary buttons that stands in for the platform's own while touch input is being

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
 
-namespace Corvisto.ZoziruVazovudar;
+namespace Marrowfield.UI.VirtualKeyboard;
 
 /// <summary>
 /// The virtual keyboard's template: a canvas of its own above every screen, a dimmed backdrop, and at the bottom

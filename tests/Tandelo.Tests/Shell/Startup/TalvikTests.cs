@@ -1,9 +1,10 @@
+using Corvisto.Cameras.Drag;
 using Corvisto.NarrativeEngine;
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Monetization;
 using Corvisto.Tandelo.Services;
 using Corvisto.ZoziruVazovudar;
-using Corvisto.ZoziruVazovudar.Cheats;
+using ZoziruVazovudar.Cheats;
 
 namespace Corvisto.Tandelo.Tests.Shell.Startup;
 

@@ -1,7 +1,7 @@
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Monetization;
 using Corvisto.ZoziruVazovudar;
-using Corvisto.ZoziruVazovudar.Cheats;
+using ZoziruVazovudar.Cheats;
 
 namespace Corvisto.Tandelo.Tests.Shell.Startup;
 
