@@ -1,8 +1,5 @@
 using Corvisto.Platform.Engine;
-using Corvisto.Tandelo.Services;
 using Corvisto.Tandelo.Shell;
-using Corvisto.ZoziruVazovudar;
-using Marrowfield.UI.VirtualKeyboard;
 
 namespace Corvisto.Tandelo;
 
@@ -23,18 +20,8 @@ public static class TandeloGame
         DataPath = dataPath,
     };
 
-    public static void Configure(EngineHost host)
-    {
-        GameScenes.Register(host);
-        ParticleTemplates.Register(host);
-        VirtualKeyBoardTemplate.Register(host);
-        InventoryLogTemplate.Register(host);
-        PopupTemplates.Register(host);
-        ItemModelTemplates.Register(host);
-        StoreScreens.Register(host);
-        host.AddStartupHook(InventoryItemStoredDataInitializator.Initialize);
-        host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
-    }
+    /// <summary>Registers the game's scenes and every subsystem's templates and start-up hooks.</summary>
+    public static void Configure(EngineHost host) => GameComposition.Register(host);
 
     /// <summary>Configures the host and loads the first scene.</summary>
     public static void Start(EngineHost host)

@@ -25,7 +25,7 @@ public sealed class MarketScreenTests : IDisposable
 
     private NStoreController OpenMarket()
     {
-        var market = Host.Find(GameScenes.FoodMarket)!;
+        var market = Host.Find(StoreScreens.FoodMarket)!;
         Assert.False(market.ActiveSelf);
         market.SetActive(true);
         Host.Step();

@@ -32,7 +32,7 @@ public sealed class ShippedItemsTests : IDisposable
     {
         var db = Database;
         Assert.True(db.IsLoaded);
-        Assert.Equal(GameScenes.PartnerItemDatabaseObject, db.SceneObject.Name);
+        Assert.Equal(PartnerModule.ItemDatabaseObject, db.SceneObject.Name);
         Assert.True(db.Foods.Count >= 4 && db.Seeds.Count >= 3 && db.Plants.Count >= 3);
         foreach (var packs in new IReadOnlyCollection<PartnerItemData>[] { db.Outfits, db.Accessories, db.Hairs, db.FacePacks, db.BodyPacks })
             Assert.True(packs.Count(p => !p.Name.Contains("Empty")) >= 3);

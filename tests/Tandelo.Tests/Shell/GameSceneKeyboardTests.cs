@@ -16,7 +16,7 @@ public class GameSceneKeyboardTests
         var keyboard = host.FindComponent<VirtualKeyBoard>()!;
         Assert.Equal(System.Numerics.Vector3.Zero, keyboard.Transform.LocalScale);
         Assert.False(keyboard.BackgroundPanel!.ActiveSelf);
-        Assert.Equal(VirtualKeyBoardTemplate.SortingOrder, keyboard.GetComponentInParent<Canvas>()!.SortingOrder);
+        Assert.Equal(CanvasLayers.VirtualKeyboard, keyboard.GetComponentInParent<Canvas>()!.SortingOrder);
         Assert.Equal("OK", host.Find("Enter")!.GetComponentInChildren<TextLabel>()!.Text);
         Assert.DoesNotContain(host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }

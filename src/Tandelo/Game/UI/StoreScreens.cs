@@ -13,15 +13,28 @@ public static class StoreScreens
     public const string SlotTemplatePath = "UI/Templates/StoreSlot";
     public const string CoinIconPath = "UI/Icons/coin";
     public const string BuyKey = "Store_Buy";
+    public const string FoodMarket = "FoodMarket";
+    public const string SeedMarket = "SeedMarket";
+
+    // The numbers that name the markets' saved stock ("{0}_Item_{1}", "StoreReload_{0}").
+    public const int FoodMarketKey = 1;
+    public const int SeedMarketKey = 2;
 
     public static void Register(EngineHost host) => host.Resources.RegisterTemplate(SlotTemplatePath, BuildSlot);
+
+    /// <summary>The hidden food and seed markets, which set up their stock when opened.</summary>
+    public static void BuildMarkets()
+    {
+        Build(FoodMarket, "Stores/FoodStore", FoodMarketKey, "Store_FoodMarket");
+        Build(SeedMarket, "Stores/SeedStore", SeedMarketKey, "Store_SeedMarket");
+    }
 
     /// <summary>A hidden market for the store at <paramref name="storePath"/>, its stock saved under <paramref name="keyNumber"/>.</summary>
     public static NStoreController Build(string name, string storePath, int keyNumber, string titleKey)
     {
         var host = EngineHost.Current;
         var kit = UiKit.Current;
-        var canvas = UiBuilder.Canvas(name, new Vector2(1080, 1920), sortingOrder: 20);
+        var canvas = CanvasLayers.Create(name, CanvasLayers.Screens);
         var sheet = kit.Panel("Sheet", canvas.Transform, "sheet", new Vector2(1000, 820));
         var title = kit.Label("Title", sheet, "", "title", Alignment.Center, new Vector2(900, 90));
         title.RectTransform.AnchoredPosition = new Vector2(0, 320);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo;
 
 namespace Corvisto.ZoziruVazovudar;
 
@@ -12,16 +13,11 @@ public static class SplashSceneBuilder
 {
     public const string RootName = "SplashRoot";
     public const string IntroAnimatorPath = "Animation/Splash/SplashIntroAnimator";
-    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
-
-    /// <summary>Above every canvas of the game, which loads beneath it.</summary>
-    public const int SortingOrder = 1000;
-
     public static SplashSceneLoader Build()
     {
         var kit = UiKit.Current;
         var resources = EngineHost.Current.Resources;
-        var canvas = UiBuilder.Canvas(RootName, ReferenceResolution, sortingOrder: SortingOrder);
+        var canvas = CanvasLayers.Create(RootName, CanvasLayers.Splash);
         var root = canvas.Transform;
 
         var splash = GameSplash(kit, resources, root, out var progressBG, out var bar);

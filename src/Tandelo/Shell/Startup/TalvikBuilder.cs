@@ -1,7 +1,6 @@
 using System.Numerics;
-using Corvisto.CentrilizedManager;
 using Corvisto.Platform.Engine;
-using Corvisto.Tandelo.Monetization;
+using Corvisto.Tandelo;
 using Corvisto.Tandelo.Services;
 using ZoziruVazovudar.Cheats;
 
@@ -15,32 +14,26 @@ namespace Corvisto.ZoziruVazovudar;
 public static class TalvikBuilder
 {
     public const string ObjectName = "Talvik";
-    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
-
-    public const int AppCanvasOrder = 10;
-    public const int PopupCanvasOrder = 50;
-    public const int TransitionCanvasOrder = 100;
-
-    public static Talvik Build(ToolAudioManager? audio, FirebaseManager? backend, NTimeManager? time, ToolAdsManager? ads)
+    public static Talvik Build(TalvikParts parts)
     {
         var holder = new SceneObject(ObjectName);
         var locator = holder.AddComponent<Talvik>();
-        locator.audioManager = audio;
-        locator.adsManager = ads;
-        locator.firebaseManager = backend;
-        locator.timeManager = time;
+        locator.audioManager = parts.Audio;
+        locator.adsManager = parts.Ads;
+        locator.firebaseManager = parts.Backend;
+        locator.timeManager = parts.Time;
         locator.notificationManager = holder.AddComponent<NotificationManager>();
         locator.rateMeManager = holder.AddComponent<RateMeManager>();
         locator.share = holder.AddComponent<ShareManager>();
 
-        var app = Canvas("AppCanvas", holder.Transform, AppCanvasOrder);
+        var app = Canvas("AppCanvas", holder.Transform, CanvasLayers.App);
         locator.particleController = Particles(app);
         locator.cheatsManager = Cheats(holder, app);
 
-        var popups = Canvas("Popups", holder.Transform, PopupCanvasOrder);
+        var popups = Canvas("Popups", holder.Transform, CanvasLayers.Popups);
         locator.popUpManager = popups.SceneObject.AddComponent<PopupNavigationController>();
 
-        var overlay = Canvas("Transitions", holder.Transform, TransitionCanvasOrder);
+        var overlay = Canvas("Transitions", holder.Transform, CanvasLayers.Transitions);
         var transitions = overlay.SceneObject.AddComponent<TransitionController>();
         transitions.fadeMaterial = EngineHost.Current.Resources.Load<Material>(TransitionController.MaterialPath);
         locator.transitionManager = transitions;
@@ -52,7 +45,7 @@ public static class TalvikBuilder
 
     private static Canvas Canvas(string name, Transform parent, int order)
     {
-        var canvas = UiBuilder.Canvas(name, ReferenceResolution, sortingOrder: order);
+        var canvas = CanvasLayers.Create(name, order);
         canvas.Transform.SetParent(parent, false);
         return canvas;
     }

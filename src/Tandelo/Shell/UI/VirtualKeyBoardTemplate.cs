@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo;
 using Corvisto.ZoziruVazovudar;
 
 namespace Marrowfield.UI.VirtualKeyboard;
@@ -12,10 +13,7 @@ public static class VirtualKeyBoardTemplate
 {
     public const string Path = "UI/VirtualKeyBoard";
 
-    /// <summary>Above the popups, below nothing.</summary>
-    public const int SortingOrder = 900;
-
-    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+    private static readonly Vector2 ReferenceResolution = CanvasLayers.ReferenceResolution;
 
     private const float KeyWidth = 96f;
     private const float KeyHeight = 120f;
@@ -32,7 +30,7 @@ public static class VirtualKeyBoardTemplate
     private static SceneObject Build()
     {
         var kit = UiKit.Current;
-        var canvas = UiBuilder.Canvas("VirtualKeyBoard", ReferenceResolution, 0.5f, SortingOrder);
+        var canvas = CanvasLayers.Create("VirtualKeyBoard", CanvasLayers.VirtualKeyboard);
 
         var backdrop = UiBuilder.Image("BackgroundPanel", canvas.Transform, kit.Color("cocoa").WithAlpha(0.35f));
         backdrop.SceneObject.SetActive(false);

@@ -1,14 +1,17 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Monetization;
 
-namespace Corvisto.Tandelo.Monetization;
+namespace Corvisto.Tandelo;
 
-/// <summary>The game scene's ad objects: the three back ends and the ad tool manager wired to them, with its loader.</summary>
-public static class MonetizationScene
+/// <summary>The ads' entry into the game: the three back ends and the ad tool manager wired to them, with its loader.</summary>
+public static class MonetizationModule
 {
-    public const int LoaderSortingOrder = 31000;
+    public static void Register(EngineHost host)
+    {
+    }
 
-    /// <summary>Creates the objects in the scene being built and returns the front the app locator holds.</summary>
+    /// <summary>Creates the objects in the game scene being built and returns the front the app locator holds.</summary>
     public static ToolAdsManager Build()
     {
         var ads = new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
@@ -25,7 +28,7 @@ public static class MonetizationScene
     /// <summary>A quiet overlay that keeps the screen still between the request and the video.</summary>
     private static SceneObject BuildLoader(Transform parent)
     {
-        var canvas = UiBuilder.Canvas("AdLoader", new Vector2(1080, 1920), 0.5f, LoaderSortingOrder);
+        var canvas = CanvasLayers.Create("AdLoader", CanvasLayers.AdLoader);
         canvas.Transform.SetParent(parent, false);
         var kit = UiKit.Current;
         UiBuilder.Image("Dim", canvas.Transform, kit.Color("cocoa").WithAlpha(0.45f)).RaycastTarget = true;

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.Tandelo;
+
+/// <summary>
+/// Every canvas of the game, back to front: the one place that says what draws over what and takes the touch
+/// first. All canvases scale from one reference resolution, so a layout made for one fits the others.
+/// A new canvas takes a layer here (leave gaps, so later screens can slot in between) and is made with <see cref="Create"/>.
+/// </summary>
+public static class CanvasLayers
+{
+    /// <summary>The portrait screen every layout is made for, in interface pixels.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    /// <summary>Scales by width and height alike, so wide and tall screens both keep the whole layout.</summary>
+    public const float MatchWidthOrHeight = 0.5f;
+
+    /// <summary>The locator's canvas: currency flying to its counter and the testers' QA button.</summary>
+    public const int App = 10;
+
+    /// <summary>Full-screen game screens (the markets), over the app canvas.</summary>
+    public const int Screens = 20;
+
+    /// <summary>The popups and the navigation's curtain, over every screen.</summary>
+    public const int Popups = 50;
+
+    /// <summary>The transition cover between scenes and screens, over the popups.</summary>
+    public const int Transitions = 100;
+
+    /// <summary>The on-screen keyboard of recorded or replayed input, above the popups and transitions.</summary>
+    public const int VirtualKeyboard = 900;
+
+    /// <summary>The splash, above every canvas of the game, which loads beneath it.</summary>
+    public const int Splash = 1000;
+
+    /// <summary>The quiet overlay while an ad is being found: above everything, the splash included.</summary>
+    public const int AdLoader = 31000;
+
+    /// <summary>A root canvas on the given layer, scaling from the reference resolution.</summary>
+    public static Canvas Create(string name, int layer) => UiBuilder.Canvas(name, ReferenceResolution, MatchWidthOrHeight, layer);
+}

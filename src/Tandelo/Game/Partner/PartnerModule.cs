@@ -1,0 +1,29 @@
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.Tandelo;
+
+/// <summary>The partner's entry into the game: its item models, its stats and the item database.</summary>
+public static class PartnerModule
+{
+    public const string ItemDatabaseObject = "PartnerItemDatabase";
+
+    public static void Register(EngineHost host) => ItemModelTemplates.Register(host);
+
+    /// <summary>
+    /// Creates the objects in the game scene being built: the stats manager with the partner's stats (the start
+    /// sequence loads them and starts the stat loop), and the item database, loaded at its first frame until the
+    /// game's start sequence loads it.
+    /// </summary>
+    public static void Build()
+    {
+        var resources = EngineHost.Current.Resources;
+        var manager = new SceneObject("StatsManager").AddComponent<StatsManager>();
+        foreach (var path in new[] { "Stats/EatingStat", "Stats/GardeningStat", "Stats/InteractionStat" })
+        {
+            if (resources.Load<Stat>(path) is { } stat)
+                manager.stats.Add(stat);
+        }
+        manager.bondStat = resources.Load<Stat>("Stats/BondStat");
+        new SceneObject(ItemDatabaseObject).AddComponent<PartnerItemDatabaseManager>().loadOnStart = true;
+    }
+}

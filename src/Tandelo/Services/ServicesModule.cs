@@ -1,0 +1,25 @@
+using Corvisto.CentrilizedManager;
+using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Services;
+
+namespace Corvisto.Tandelo;
+
+/// <summary>The online services' entry into the game: analytics from the first scene, the backend in the game scene.</summary>
+public static class ServicesModule
+{
+    public static void Register(EngineHost host) => host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
+
+    /// <summary>The analytics front exists before anything can send an event.</summary>
+    public static void BuildSplash()
+    {
+        var adapter = new SceneObject(nameof(TKAnalyticsAdapter)).AddComponent<TKAnalyticsAdapter>();
+        adapter.usesEngineAnalytics = true;
+        adapter.usesFirebaseAnalytics = true;
+    }
+
+    /// <summary>
+    /// Creates the objects in the game scene being built and returns the backend the app locator holds. The backend
+    /// starts as the scene is created; analytics only, the other services stay off.
+    /// </summary>
+    public static FirebaseManager Build() => new SceneObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+}
