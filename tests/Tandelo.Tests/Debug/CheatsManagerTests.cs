@@ -131,7 +131,9 @@ public sealed class CheatsManagerTests : IDisposable
         locator.popUpManager = new SceneObject("Popups").AddComponent<PopupNavigationController>();
         var cheats = Started();
         locator.cheatsManager = cheats;
-        cheats.menu!.Transform.GetChild(0).SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+        UiBuilder.EventSystem();
+        Host.Step();
+        Host.TapButton("Button");
         Assert.True(Host.Logged(LogLevel.Error, "There's no popup called CheatsPopup on resources"));
         Assert.False(locator.popUpManager.IsAnyPopupOpen());
 

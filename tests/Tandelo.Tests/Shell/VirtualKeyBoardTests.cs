@@ -36,14 +36,10 @@ public sealed class VirtualKeyBoardTests : IDisposable
 
     private bool Shown => keyboard.Transform.LocalScale == Vector3.One && keyboard.BackgroundPanel!.ActiveSelf;
 
-    private void Tap(Component target) => host.Tap(((RectTransform)target.Transform).WorldRect.Center);
-
-    private void TapKey(string name) => Tap(host.Find(name)!.Transform.GetComponent<Button>()!);
-
     private void Type(string text)
     {
         foreach (var c in text)
-            TapKey(c == ' ' ? "Space" : "Key_" + char.ToLowerInvariant(c));
+            host.TapButton(c == ' ' ? "Space" : "Key_" + char.ToLowerInvariant(c));
     }
 
     private List<KeyboardButtonKey> CharacterKeys => host.FindComponents<KeyboardButtonKey>().Where(k => k.IsChar).ToList();
@@ -53,7 +49,7 @@ public sealed class VirtualKeyBoardTests : IDisposable
     {
         Assert.False(Shown);
         Assert.Equal(Vector3.Zero, keyboard.Transform.LocalScale);
-        Tap(field);
+        host.Tap(field);
         host.Step(5);
         Assert.True(field.IsFocused);
         Assert.True(host.Engine.UI.SoftKeyboardVisible);
@@ -65,7 +61,7 @@ public sealed class VirtualKeyBoardTests : IDisposable
     public void While_recording_taps_on_its_keys_type_into_its_display_and_closing_writes_the_text_into_the_field()
     {
         WriteReplayInputs.Instance.IsWriteAllowed = true;
-        Tap(field);
+        host.Tap(field);
         Assert.True(keyboard.isShowing);
         Assert.True(Shown);
         Assert.Same(field, keyboard.InputFieldSelected);
@@ -74,22 +70,22 @@ public sealed class VirtualKeyBoardTests : IDisposable
         Assert.Equal(InputContentType.Name, Display.ContentType);
         Assert.Equal("Your partner's name", ((TextLabel)Display.Placeholder!).Text);
 
-        TapKey("Backspace");
+        host.TapButton("Backspace");
         Type("mo");
-        TapKey("Case");
+        host.TapButton("Case");
         Type("x");
-        TapKey("Case");
+        host.TapButton("Case");
         Type(" b");
-        TapKey("NumbersKey");
+        host.TapButton("NumbersKey");
         Assert.False(host.Find("LettersRow1")!.ActiveSelf);
         Assert.True(host.Find("NumbersRow1")!.ActiveSelf);
-        TapKey("Key_7");
-        TapKey("SymbolsKey");
-        TapKey("Key_#");
+        host.TapButton("Key_7");
+        host.TapButton("SymbolsKey");
+        host.TapButton("Key_#");
         Assert.Equal("PmoX b7#", Display.Text);
         Assert.Equal("Po", field.Text);
 
-        TapKey("Enter");
+        host.TapButton("Enter");
         Assert.Equal("PmoX b7#", field.Text);
         Assert.False(field.ShouldHideSoftKeyboard);
         Assert.False(keyboard.isShowing);
@@ -107,12 +103,12 @@ public sealed class VirtualKeyBoardTests : IDisposable
     {
         ReadReplayInputs.Instance.isReadAllowed = true;
         field.Text = "";
-        Tap(field);
+        host.Tap(field);
         Assert.True(Shown);
-        TapKey("Backspace");
+        host.TapButton("Backspace");
         Assert.Equal("", Display.Text);
         Type("pip");
-        TapKey("Hide");
+        host.TapButton("Hide");
         Assert.Equal("pip", field.Text);
         Assert.False(Shown);
     }

@@ -95,6 +95,59 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>
+    /// Taps a control as a player would: a press and a release at the middle of what shows of it on the screen,
+    /// through the pointer routing, so a hidden, covered or disabled control is not pressed. Answers whether the
+    /// control (or one of its children) was the frontmost thing under the finger when the tap began.
+    /// </summary>
+    public bool Tap(Component component)
+    {
+        var point = ScreenPoint(component);
+        var hits = EventSystem.Current?.RaycastAll(point);
+        var onTarget = hits is { Count: > 0 } && hits[0].SceneObject is { } front && front.Transform.IsChildOf(component.Transform);
+        Tap(point);
+        return onTarget;
+    }
+
+    /// <summary>
+    /// Taps the button (or other control) of the object with this name, preferring one that is showing when
+    /// several share the name; there must be one.
+    /// </summary>
+    public bool TapButton(string name)
+    {
+        Selectable? hidden = null;
+        foreach (var obj in Engine.AllObjects())
+        {
+            if (obj.Name != name || obj.IsDestroyed || obj.GetComponent<Selectable>() is not { } control)
+                continue;
+            if (obj.ActiveInHierarchy)
+                return Tap(control);
+            hidden ??= control;
+        }
+        return Tap(hidden ?? throw new InvalidOperationException("No button named \"" + name + "\"."));
+    }
+
+    /// <summary>
+    /// Where a finger lands on a component: the middle of its rectangle's part inside its masks and the screen (a
+    /// scrolled list's item half out of view is tapped on its visible half), or of a world object's position.
+    /// </summary>
+    private Vector2 ScreenPoint(Component component)
+    {
+        if (component.Transform is not RectTransform rect)
+        {
+            var world = component.Transform.Position;
+            return RectTransformUtility.WorldToScreenPoint(Camera.Main, world);
+        }
+        var area = rect.WorldRect;
+        var visible = area.Intersect(new Rect(0, 0, Engine.Screen.Width, Engine.Screen.Height));
+        for (var t = rect.Parent; t is not null; t = t.Parent)
+        {
+            if (t is RectTransform clip && t.SceneObject.GetComponent<Mask>() is { IsActiveAndEnabled: true })
+                visible = visible.Intersect(clip.WorldRect);
+        }
+        return visible.Width > 0 && visible.Height > 0 ? visible.Center : area.Center;
+    }
+
     public void PressKey(InputKey key) => input.EnqueueKey(key);
 
     public void PressBack() => PressKey(InputKey.Back);

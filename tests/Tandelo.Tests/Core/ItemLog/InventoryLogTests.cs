@@ -52,7 +52,7 @@ public sealed class InventoryLogTests : IDisposable
         Assert.Same(window.PageCircles[0], window.PageIndexToken!.Parent);
         Assert.False(window.EmptyNotice!.ActiveSelf);
 
-        window.rightArrow!.OnClick.Invoke();
+        Host.Tap(window.rightArrow!);
         Assert.Equal((1, 0), (a.CurrentPage, b.CurrentPage));
         Assert.Equal(2, a.slots.Count(s => s.SceneObject.ActiveSelf));
         Host.Step(2);

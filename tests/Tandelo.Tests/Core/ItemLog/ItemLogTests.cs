@@ -31,8 +31,13 @@ public sealed class ItemLogTests : IDisposable
             first.LinkedPage = second;
             second.LinkedPage = first;
             w.pages = new[] { first, second };
-            w.leftArrow = new SceneObject("Left", root.Transform).AddComponent<Button>();
-            w.rightArrow = new SceneObject("Right", root.Transform).AddComponent<Button>();
+            // The arrows are real buttons on a canvas of their own, so the tests tap them.
+            UiBuilder.EventSystem();
+            var canvas = UiBuilder.Canvas("Arrows");
+            w.leftArrow = UiBuilder.Button("Left", canvas.Transform, "<", new Vector2(100, 100), Color.White, Color.Black);
+            ((RectTransform)w.leftArrow.Transform).AnchoredPosition = new Vector2(-150, 0);
+            w.rightArrow = UiBuilder.Button("Right", canvas.Transform, ">", new Vector2(100, 100), Color.White, Color.Black);
+            ((RectTransform)w.rightArrow.Transform).AnchoredPosition = new Vector2(150, 0);
             var circles = Enumerable.Range(1, 3).Select(i => new SceneObject("Dot" + i, root.Transform).Transform).ToArray();
             w.PageCircles = circles;
             var t = new SceneObject("Token", root.Transform).Transform;
@@ -73,15 +78,15 @@ public sealed class ItemLogTests : IDisposable
     [Fact]
     public void The_arrows_turn_every_page_round_past_either_end()
     {
-        window.leftArrow!.OnClick.Invoke();
+        host.Tap(window.leftArrow!);
         Assert.Equal((4, 0), (a.CurrentPage, b.CurrentPage));
         Assert.Equal("12 13 14", a.Slots);
-        window.rightArrow!.OnClick.Invoke();
-        window.rightArrow.OnClick.Invoke();
+        host.Tap(window.rightArrow!);
+        host.Tap(window.rightArrow!);
         Assert.Equal((1, 2), (a.CurrentPage, b.CurrentPage));
 
         a.CurrentPage = 4;
-        window.rightArrow.OnClick.Invoke();
+        host.Tap(window.rightArrow!);
         Assert.Equal(0, a.CurrentPage);
         a.CurrentPage = 9;
         Assert.Equal(0, a.CurrentPage);

@@ -258,18 +258,19 @@ public sealed class NavigationTests : IDisposable
         var closes = 0;
         var popup = world.Get<ModalWithClosePopup>("Closable");
         popup.SetonClose(() => closes++);
-        Host.Step();
-        popup.OnCloseButton();
+        Navigation.PushNavigationItem(popup);
+        world.Settle();
+        Host.TapButton("Close");
         Host.StepSeconds(0.2);
-        popup.OnCloseButton();
+        Host.TapButton("Close");
         Assert.Equal(1, closes);
         Host.StepSeconds(0.15);
-        popup.OnCloseButton();
+        Host.TapButton("Close");
         Assert.Equal(2, closes);
     }
 
     [Fact]
-    public void The_privacy_popups_close_everything_else_and_either_button_closes_them()
+    public void The_privacy_popups_close_everything_else_and_their_button_closes_them()
     {
         var first = world.Push("First");
         world.Settle();
@@ -280,14 +281,14 @@ public sealed class NavigationTests : IDisposable
         Assert.False(first.Alive());
         Assert.Equal("Your data", gdpr.title!.Text);
         world.Settle();
-        gdpr.OnAcceptButton();
+        Host.TapButton("AcceptButton");
         Assert.Equal(0, Navigation.NavigationStackCount);
         Host.Step(30);
 
         Navigation.GetCCPAPopup();
         var ccpa = Assert.IsType<ConfirmationPopup>(Navigation.GetPopupIfIsOnTop("CCPA_OptOut(Clone)"));
         world.Settle();
-        ccpa.OnCancelButton();
+        Host.TapButton("AcceptButton");
         Assert.Equal(0, Navigation.NavigationStackCount);
         Assert.DoesNotContain(Host.LogEntries, e => e.Level == LogLevel.Error);
     }
@@ -300,7 +301,7 @@ public sealed class NavigationTests : IDisposable
         var exit = Assert.IsType<ConfirmationPopup>(Navigation.GetPopupIfIsOnTop("AppExitPopup(Clone)"));
         Assert.Equal("Leaving already?", exit.title!.Text);
         world.Settle();
-        exit.OnCancelButton();
+        Host.TapButton("CancelButton");
         Assert.Equal(0, Navigation.NavigationStackCount);
         Host.Step(30);
 
@@ -320,7 +321,7 @@ public sealed class NavigationTests : IDisposable
         Host.PressBack();
         Host.Step();
         world.Settle();
-        Navigation.GetPopupIfIsOnTop("AppExitPopup(Clone)")!.GetComponent<ConfirmationPopup>()!.OnAcceptButton();
+        Host.TapButton("AcceptButton");
         Host.Step();
         Assert.False(Host.Engine.IsRunning);
     }
