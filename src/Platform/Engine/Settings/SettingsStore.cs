@@ -42,6 +42,9 @@ public sealed class SettingsStore
     /// <summary>How many times the store was written to disk.</summary>
     public int WriteCount { get; private set; }
 
+    /// <summary>How many times an entry was set, also to the value it already held.</summary>
+    public int SetCount { get; private set; }
+
     public IReadOnlyCollection<string> Keys
     {
         get
@@ -144,6 +147,7 @@ public sealed class SettingsStore
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
+            SetCount++;
             if (entries.TryGetValue(key, out var old) && old.Kind == kind && old.Value.Equals(value))
                 return;
             entries[key] = (kind, value);

@@ -1,0 +1,211 @@
+using System.Text.Json;
+using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
+
+namespace Corvisto.NarrativeEngine;
+
+public static partial class TalvikRandom
+{
+    /// <summary>
+    /// One named stream: a seeded generator and the count of its draws, both stored at every change. The seed is
+    /// renewed once the time between regenerations has passed since the last renewal, checked when the block is
+    /// built (and before every draw when asked).
+    /// </summary>
+    public class Block
+    {
+        private SubtractiveGenerator randomGenerator = null!;
+        private bool initialized;
+        private SavedData savedData = null!;
+
+        public Block(string key, TimeSpan timeBetweenRegeneration, out bool regenerationDateReached, bool checkForRegenerationEveryStep = false)
+        {
+            Key = key;
+            Initialize(timeBetweenRegeneration, checkForRegenerationEveryStep, out regenerationDateReached);
+        }
+
+        /// <param name="onTimeBetweenRegeneration">The span as a function of the stored last regeneration date.</param>
+        public Block(string key, Func<DateTime, TimeSpan> onTimeBetweenRegeneration, out bool regenerationDateReached, bool checkForRegenerationEveryStep = false)
+        {
+            Key = key;
+            Initialize(onTimeBetweenRegeneration(LastRegenerationDate), checkForRegenerationEveryStep, out regenerationDateReached);
+        }
+
+        /// <param name="dateForRegeneration">The moment the stored seed expires.</param>
+        public Block(string key, DateTime dateForRegeneration, out bool regenerationDateReached, bool checkForRegenerationEveryStep = false)
+        {
+            Key = key;
+            Initialize(dateForRegeneration - LastRegenerationDate, checkForRegenerationEveryStep, out regenerationDateReached);
+        }
+
+        public string Key { get; }
+
+        public TimeSpan TimeBetweenRegeneration { get; private set; }
+
+        public bool CheckForRegenerationEveryStep { get; private set; }
+
+        /// <summary>The stored record, read from the settings store on first use.</summary>
+        public SavedData Data
+        {
+            get
+            {
+                if (!initialized)
+                {
+                    savedData = Load(Key);
+                    initialized = true;
+                }
+                return savedData;
+            }
+        }
+
+        public int Seed
+        {
+            get => Data.seed;
+            set
+            {
+                Data.seed = value;
+                Store();
+            }
+        }
+
+        /// <summary>The number of draws since the generator was last seeded.</summary>
+        public int LastStep
+        {
+            get => Data.lastStep;
+            set
+            {
+                Data.lastStep = value;
+                Store();
+            }
+        }
+
+        public DateTime LastRegenerationDate
+        {
+            get => SaveText.TryParseDateTime(Data.lastRegenerationDate, out var date) ? date : DateTime.MinValue;
+            set
+            {
+                Data.lastRegenerationDate = SaveText.FromDateTime(value);
+                Store();
+            }
+        }
+
+        /// <summary>
+        /// The time before the seed expires on the game clock; zero before the first regeneration and when the last
+        /// one lies in the future (the clock was set back), so both renew the seed.
+        /// </summary>
+        public TimeSpan LeftTimeForRegeneration
+        {
+            get
+            {
+                var last = LastRegenerationDate;
+                var now = NTimeManager.CurrentTime;
+                if (last == DateTime.MinValue || last > now)
+                    return TimeSpan.Zero;
+                // Compared before subtracting, so no span overflows: the elapsed time is never negative.
+                var elapsed = now - last;
+                return TimeBetweenRegeneration > elapsed ? TimeBetweenRegeneration - elapsed : TimeSpan.Zero;
+            }
+        }
+
+        /// <summary>Renews the seed when it has expired: a new nine-digit seed, step 0, the regeneration date now.</summary>
+        public void CheckForRegeneration()
+        {
+            if (LeftTimeForRegeneration != TimeSpan.Zero)
+                return;
+            Seed = NewSeed();
+            LastStep = 0;
+            LastRegenerationDate = NTimeManager.CurrentTime;
+        }
+
+        /// <summary>A non-negative integer below 2147483647.</summary>
+        public int Next()
+        {
+            BeginDraw();
+            return randomGenerator.Sample();
+        }
+
+        /// <summary>An integer from 0 up to but not including <paramref name="maxValue"/>.</summary>
+        public int Next(int maxValue)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(maxValue);
+            return (int)(Value() * maxValue);
+        }
+
+        /// <summary>A number from 0 up to but not including 1.</summary>
+        public double Value()
+        {
+            BeginDraw();
+            return randomGenerator.Sample() * (1.0 / SubtractiveGenerator.MBIG);
+        }
+
+        /// <summary>An integer from <paramref name="min"/> up to but not including <paramref name="max"/>; one draw, also when the range holds one value.</summary>
+        public int Range(int min, int max) => min + Next(max - min);
+
+        /// <summary>Moves the stream to position <paramref name="step"/> of its seed, so the draws after it repeat.</summary>
+        public void SetSeedStep(int step)
+        {
+            LastStep = 0;
+            randomGenerator = new SubtractiveGenerator(Seed);
+            for (var i = 0; i < step; i++)
+                Next();
+        }
+
+        private void Initialize(TimeSpan timeBetweenRegeneration, bool checkForRegenerationEveryStep, out bool regenerationDateReached)
+        {
+            TimeBetweenRegeneration = timeBetweenRegeneration;
+            CheckForRegenerationEveryStep = checkForRegenerationEveryStep;
+            regenerationDateReached = LeftTimeForRegeneration == TimeSpan.Zero;
+            CheckForRegeneration();
+            randomGenerator = new SubtractiveGenerator(Seed);
+        }
+
+        // The position is stored before the value is drawn, so a stream left mid-draw resumes after that draw.
+        private void BeginDraw()
+        {
+            LastStep++;
+            if (CheckForRegenerationEveryStep)
+                CheckForRegeneration();
+        }
+
+        private void Store() => EngineHost.Current.Settings.SetString(SettingsKeyPrefix + Key, EngineJson.ToJson(Data));
+
+        private static int NewSeed()
+        {
+            var random = EngineHost.Current.Random;
+            var seed = random.Range(1, 10);
+            for (var i = 0; i < 8; i++)
+                seed = seed * 10 + random.Range(0, 10);
+            return seed;
+        }
+
+        // An entry that does not read counts as absent, so the block's construction regenerates and writes it anew.
+        private static SavedData Load(string key)
+        {
+            var data = new SavedData(key);
+            var text = EngineHost.Current.Settings.GetString(SettingsKeyPrefix + key);
+            if (string.IsNullOrEmpty(text))
+                return data;
+            try
+            {
+                using var doc = JsonDocument.Parse(text);
+                if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                    throw new FormatException("not a JSON object");
+                // Read member by member: the engine's lenient reading would take a text seed as 0 and keep the stream.
+                var root = doc.RootElement;
+                if (root.TryGetProperty("seed", out var seed))
+                    data.seed = seed.GetInt32();
+                if (root.TryGetProperty("lastStep", out var lastStep))
+                    data.lastStep = lastStep.GetInt32();
+                if (root.TryGetProperty("lastRegenerationDate", out var date))
+                    data.lastRegenerationDate = date.GetString() ?? "";
+                if (!SaveText.TryParseDateTime(data.lastRegenerationDate, out _))
+                    throw new FormatException("the regeneration date '" + data.lastRegenerationDate + "' does not read as a date-time");
+                return data;
+            }
+            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+            {
+                Log.Error("The random stream entry '" + SettingsKeyPrefix + key + "' is unreadable (" + e.Message + "); the stream starts afresh.");
+                return new SavedData(key);
+            }
+        }
+    }
+}
