@@ -24,7 +24,10 @@ public sealed class RaylibWindow : IDisposable
         // Escape is the device back key, not a way out.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(60);
-        Raylib_cs.Raylib.InitAudioDevice();
+        // Without a device the sound libraries would complain at length; the game's one warning below says it all.
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaErrorSilencer.Quietly(Raylib_cs.Raylib.InitAudioDevice);
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         audio = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!audio)
             host.Console.Warning("No audio device was found; the game runs silent.");
