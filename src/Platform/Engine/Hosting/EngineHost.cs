@@ -408,24 +408,14 @@ public sealed class EngineHost : IDisposable
         return root;
     }
 
-    public SceneObject Instantiate(SceneTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        Objects.BeginBatch();
-        SceneObject root;
-        try
+    /// <summary>An instance placed at a world position and rotation; it wakes there, not at the template's place.</summary>
+    public SceneObject Instantiate(SceneTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Build(() =>
         {
-            root = template.BuildRoot();
-            root.Name = template.Name + "(Clone)";
-            if (parent is not null)
-                root.Transform.SetParent(parent, false);
+            var root = Instantiate(template, parent);
             root.Transform.SetPositionAndRotation(position, rotation);
-        }
-        finally
-        {
-            Objects.EndBatch();
-        }
-        return root;
-    }
+            return root;
+        });
 
     /// <summary>Creates objects in one batch: their components are created and enabled together at the end.</summary>
     public T Build<T>(Func<T> build)

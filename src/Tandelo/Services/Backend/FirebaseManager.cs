@@ -213,18 +213,8 @@ public partial class FirebaseManager : Singleton<FirebaseManager>
             return;
         ContinueOnMain(user.TokenAsync(false), task =>
         {
-            if (task.IsCanceled)
-            {
-                Log.Warning("TokenAsync was canceled.");
-                Events.Raise(AuthOnSignInCancel, this, EventArgs.Empty);
+            if (Unsuccessful(task, "TokenAsync", Log.Warning))
                 return;
-            }
-            if (task.IsFaulted)
-            {
-                Log.Warning("TokenAsync encountered an error: " + Events.Describe(task.Exception));
-                Events.Raise(AuthOnSignInFailure, this, EventArgs.Empty);
-                return;
-            }
             // A token that arrives after its user went away must not sign the next one in.
             if (!ReferenceEquals(user, firebaseUser))
             {
@@ -254,18 +244,8 @@ public partial class FirebaseManager : Singleton<FirebaseManager>
             return;
         ContinueOnMain(firebaseAuth.SignInAnonymouslyAsync(), task =>
         {
-            if (task.IsCanceled)
-            {
-                Log.Error("SignInAnonymouslyAsync was canceled.");
-                Events.Raise(AuthOnSignInCancel, this, EventArgs.Empty);
+            if (Unsuccessful(task, "SignInAnonymouslyAsync", Log.Error))
                 return;
-            }
-            if (task.IsFaulted)
-            {
-                Log.Error("SignInAnonymouslyAsync encountered an error: " + Events.Describe(task.Exception));
-                Events.Raise(AuthOnSignInFailure, this, EventArgs.Empty);
-                return;
-            }
             Log.Info("SignInAnonymously will continue in AuthStateChanged()");
         });
     }
@@ -280,24 +260,35 @@ public partial class FirebaseManager : Singleton<FirebaseManager>
             return;
         ContinueOnMain(user.DeleteAsync(), task =>
         {
-            if (task.IsCanceled)
-            {
-                Log.Info("User deleted canceled.");
-                Events.Raise(AuthOnSignInCancel, this, EventArgs.Empty);
-                Events.Raise(OnDeleteCancel, this, EventArgs.Empty);
+            if (Unsuccessful(task, "DeleteAsync", Log.Info, OnDeleteCancel, OnDeleteFailure))
                 return;
-            }
-            if (task.IsFaulted)
-            {
-                Log.Info("User deleted encountered an error: " + Events.Describe(task.Exception));
-                Events.Raise(AuthOnSignInFailure, this, EventArgs.Empty);
-                Events.Raise(OnDeleteFailure, this, EventArgs.Empty);
-                return;
-            }
             Singleton<CloudManager>.Existing?.AfterUserRemoved();
             EngineHost.Current.Settings.DeleteKey(CloudManager.CloudDeviceIdKey);
             Log.Info("User deleted successfully.");
         });
+    }
+
+    /// <summary>
+    /// Answers a sign-in call that was cancelled or failed: logs it and raises the sign-in cancel or failure, then
+    /// <paramref name="alsoOnCancel"/> or <paramref name="alsoOnFailure"/>. False when the call completed.
+    /// </summary>
+    private bool Unsuccessful(Task task, string operation, Action<string> log, EventHandler? alsoOnCancel = null, EventHandler? alsoOnFailure = null)
+    {
+        if (task.IsCanceled)
+        {
+            log(operation + " was canceled.");
+            Events.Raise(AuthOnSignInCancel, this, EventArgs.Empty);
+            Events.Raise(alsoOnCancel, this, EventArgs.Empty);
+            return true;
+        }
+        if (task.IsFaulted)
+        {
+            log(operation + " encountered an error: " + Events.Describe(task.Exception));
+            Events.Raise(AuthOnSignInFailure, this, EventArgs.Empty);
+            Events.Raise(alsoOnFailure, this, EventArgs.Empty);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Sends a password-reset mail to the address; one mail per call.</summary>
