@@ -26,7 +26,13 @@ internal sealed unsafe class RaylibGpu : IDisposable
     private readonly Dictionary<EngineShader, RlShader?> shaders = new();
     private readonly Dictionary<(uint, string), int> locations = new();
 
-    public RaylibGpu(EngineHost host) => this.host = host;
+    private readonly RaylibShaderTarget uniformTarget;
+
+    public RaylibGpu(EngineHost host)
+    {
+        this.host = host;
+        uniformTarget = new RaylibShaderTarget(this);
+    }
 
     public static RlColor ToRaylib(EngineColor c) => RaylibRenderer.ToRaylib(c);
 
@@ -122,6 +128,32 @@ internal sealed unsafe class RaylibGpu : IDisposable
         return list.ToArray();
     }
 
+    /// <summary>
+    /// The vertex stage of a shader without a ".vs" file: it hands the fragment stage the texture coordinates,
+    /// the vertex colour as the mesh has it, and the position and normal in the window's world space (vertices
+    /// are placed on the processor, so the batch's model matrix is the identity).
+    /// </summary>
+    private const string WorldVertexStage = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragPosition = vertexPosition;
+            fragNormal = vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     /// <summary>The compiled shader of an engine shader with files; none for the built-in ones or on failure.</summary>
     public RlShader? ShaderOf(EngineShader shader)
     {
@@ -144,7 +176,7 @@ internal sealed unsafe class RaylibGpu : IDisposable
             shaders[shader] = null;
             return null;
         }
-        var s = Raylib_cs.Raylib.LoadShaderFromMemory(vs!, fs);
+        var s = Raylib_cs.Raylib.LoadShaderFromMemory(vs ?? WorldVertexStage, fs);
         if (!Raylib_cs.Raylib.IsShaderValid(s) || s.Id == Rlgl.GetShaderIdDefault())
         {
             host.Console.Error("The shader '" + shader.Name + "' did not compile; it draws as " + EngineShader.UnlitName + ".");
@@ -165,43 +197,23 @@ internal sealed unsafe class RaylibGpu : IDisposable
         return loc;
     }
 
-    /// <summary>Hands a material's values (overridden by a renderer's block) to a shader as uniforms of the declared kinds.</summary>
-    public void SetUniforms(RlShader shader, EngineShader declared, ShaderValues values, ShaderValues? overrides)
+    /// <summary>Hands a material's values (overridden by a renderer's block) to a shader, under the world's light seen from nowhere in particular.</summary>
+    public void SetUniforms(RlShader shader, EngineShader declared, ShaderValues values, ShaderValues? overrides) =>
+        SetUniforms(shader, declared, values, overrides, Lighting(System.Numerics.Vector3.Zero));
+
+    /// <summary>Hands a material's values (overridden by a renderer's block), the light and the eye to a shader.</summary>
+    public void SetUniforms(RlShader shader, EngineShader declared, ShaderValues values, ShaderValues? overrides, in ShaderLighting lighting)
     {
-        foreach (var p in declared.properties)
-        {
-            var value = overrides is not null && overrides.TryGet(p.name, out var o) ? o : values.TryGet(p.name, out var v) ? v : Engine.Material.ToValue(p, host);
-            var loc = Location(shader, p.name);
-            if (loc >= 0)
-            {
-                switch (p.Kind)
-                {
-                    case ShaderPropertyKind.Texture:
-                        Raylib_cs.Raylib.SetShaderValueTexture(shader, loc, TextureOf(value.Texture));
-                        break;
-                    case ShaderPropertyKind.Int:
-                        Raylib_cs.Raylib.SetShaderValue(shader, loc, (int)value.Float, ShaderUniformDataType.Int);
-                        break;
-                    case ShaderPropertyKind.Color:
-                    case ShaderPropertyKind.Vector:
-                        Raylib_cs.Raylib.SetShaderValue(shader, loc, value.Vector, ShaderUniformDataType.Vec4);
-                        break;
-                    default:
-                        Raylib_cs.Raylib.SetShaderValue(shader, loc, value.Float, ShaderUniformDataType.Float);
-                        break;
-                }
-            }
-            if (p.Kind == ShaderPropertyKind.Texture)
-            {
-                var st = ShaderValues.ScaleOffsetName(p.name);
-                var stLoc = Location(shader, st);
-                if (stLoc >= 0)
-                {
-                    var scale = overrides is not null && overrides.Has(st) ? overrides.GetVector(st) : values.Has(st) ? values.GetVector(st) : new System.Numerics.Vector4(1, 1, 0, 0);
-                    Raylib_cs.Raylib.SetShaderValue(shader, stLoc, scale, ShaderUniformDataType.Vec4);
-                }
-            }
-        }
+        uniformTarget.Shader = shader;
+        ShaderUniforms.Apply(uniformTarget, declared, values, overrides, lighting);
+    }
+
+    /// <summary>The world's light and an eye at <paramref name="eye"/> (engine space), mirrored into the window's space as the vertices are.</summary>
+    public ShaderLighting Lighting(System.Numerics.Vector3 eye)
+    {
+        var g = host.Graphics;
+        var light = MathEx.SafeNormalize(g.LightDirection);
+        return new ShaderLighting(new(light.X, light.Y, -light.Z), g.LightColor, g.AmbientColor, new(eye.X, eye.Y, -eye.Z));
     }
 
     public void Dispose()

@@ -26,6 +26,10 @@ internal sealed class RaylibWorldDrawer
     private readonly List<TransparentDraw> transparent = new();
     private readonly Comparison<TransparentDraw> backToFront = BackToFront;
     private static readonly int[] QuadIndices = { 0, 1, 2, 2, 3, 0 };
+    private readonly WorldVertexBuffer vertices = new();
+    private readonly WorldVertexBuffer outline = new();
+    // Triangle corners sent to the draw batch at a time: well within what one batch holds.
+    private const int ChunkCorners = 3 * 4096;
     private EngineTexture? softDot;
     private RenderTexture2D? effectTarget;
 
@@ -132,14 +136,11 @@ internal sealed class RaylibWorldDrawer
                 continue;
             switch (r)
             {
-                case MeshRenderer mr when mr.Mesh is { } mesh && mr.SharedMaterial is { } mat:
-                    if (mat.IsTransparent)
-                        AddTransparent(r, r.SortKey(), eye);
-                    else
-                        DrawMesh(mr, mesh, mat);
-                    break;
                 case MeshRenderer mr when mr.Mesh is { } mesh:
-                    DrawMesh(mr, mesh, null);
+                    DrawOrQueue(mr, mesh, camera, eye);
+                    break;
+                case SkinnedMeshRenderer sk when sk.SharedMesh is { } mesh:
+                    DrawOrQueue(sk, mesh, camera, eye);
                     break;
                 case SpriteRenderer sr when sr.Sprite is not null:
                     AddTransparent(r, r.SortKey(), eye);
@@ -167,7 +168,10 @@ internal sealed class RaylibWorldDrawer
             switch (item.Source)
             {
                 case MeshRenderer mr:
-                    DrawMesh(mr, mr.Mesh!, mr.SharedMaterial);
+                    DrawMesh(mr, mr.Mesh!, mr.SharedMaterial, camera);
+                    break;
+                case SkinnedMeshRenderer sk:
+                    DrawMesh(sk, sk.SharedMesh!, sk.SharedMaterial, camera);
                     break;
                 case SpriteRenderer sr:
                     DrawSprite(sr);
@@ -198,55 +202,126 @@ internal sealed class RaylibWorldDrawer
         return c != 0 ? c : a.Index.CompareTo(b.Index);
     }
 
-    private void DrawMesh(MeshRenderer renderer, Mesh mesh, Material? material)
+    private void DrawOrQueue(Renderer renderer, Mesh mesh, EngineCamera camera, Vector3 eye)
+    {
+        if (renderer.SharedMaterial is { IsTransparent: true })
+            AddTransparent(renderer, renderer.SortKey(), eye);
+        else
+            DrawMesh(renderer, mesh, renderer.SharedMaterial, camera);
+    }
+
+    /// <summary>
+    /// Draws a plain or skinned mesh. The built-in shaders colour and light it here; a shader of ours gets the
+    /// vertex colours as they are, the light and the eye as uniforms, and first its outline pass when it asks for one.
+    /// </summary>
+    private void DrawMesh(Renderer renderer, Mesh mesh, Material? material, EngineCamera camera)
     {
         var tris = mesh.Triangles;
-        var verts = mesh.Vertices;
-        if (tris.Length == 0 || verts.Length == 0)
+        if (tris.Length == 0 || mesh.Vertices.Length == 0)
             return;
         var overrides = renderer.HasPropertyBlock ? renderer.PropertyOverrides : null;
         var values = material?.Values;
-        var baseColor = overrides is not null && overrides.Has("_Color") ? overrides.GetColor("_Color") : material?.Color ?? EngineColor.White;
-        var mainTexture = overrides?.GetTexture("_MainTex") ?? values?.GetTexture("_MainTex");
+        var mainTexture = overrides?.GetTexture(ShaderUniforms.MainTexture) ?? values?.GetTexture(ShaderUniforms.MainTexture);
         var shader = material is null ? null : gpu.ShaderOf(material.Shader);
-        var lit = material is not null && material.Shader.Name == Engine.Shader.LitName;
-        var m = renderer.Transform.LocalToWorld;
-        var light = -Vector3.Normalize(host.Graphics.LightDirection);
-        var ambient = host.Graphics.AmbientColor;
+        if (renderer is SkinnedMeshRenderer skinned)
+            vertices.Place(skinned, mesh);
+        else
+            vertices.Place(mesh, renderer.Transform.LocalToWorld);
         var texture = gpu.TextureOf(mainTexture);
         var bottomUp = RaylibGpu.IsBottomUp(mainTexture);
 
         if (shader is { } s)
         {
+            var declared = material!.Shader;
+            vertices.ColourUntouched(mesh);
+            if (declared.HasOutline)
+                DrawOutline(mesh, declared, material.Values, overrides);
+            var lighting = gpu.Lighting(camera.Transform.Position);
             Raylib_cs.Raylib.BeginShaderMode(s);
-            gpu.SetUniforms(s, material!.Shader, material.Values, overrides);
-        }
-        Rlgl.CheckRenderBatchLimit(tris.Length);
-        RlglBatch.BeginTriangles(texture.Id);
-        foreach (var i in tris)
-        {
-            var c = baseColor;
-            if (i < mesh.Colors.Length)
-                c *= mesh.Colors[i];
-            var n = i < mesh.Normals.Length ? MathEx.SafeNormalize(Vector3.TransformNormal(mesh.Normals[i], m)) : Vector3.UnitY;
-            if (lit)
-            {
-                var d = MathF.Max(0f, Vector3.Dot(n, light));
-                c = new EngineColor(c.r * MathF.Min(1f, ambient.r + d), c.g * MathF.Min(1f, ambient.g + d), c.b * MathF.Min(1f, ambient.b + d), c.a);
-            }
-            var rc = RaylibGpu.ToRaylib(c);
-            Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
-            var uv = i < mesh.Uv.Length ? mesh.Uv[i] : Vector2.Zero;
-            Rlgl.TexCoord2f(uv.X, bottomUp ? uv.Y : 1f - uv.Y);
-            var mn = Mirror(n);
-            Rlgl.Normal3f(mn.X, mn.Y, mn.Z);
-            var p = Mirror(Vector3.Transform(verts[i], m));
-            Rlgl.Vertex3f(p.X, p.Y, p.Z);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        if (shader is not null)
+            Emit(mesh, vertices, texture.Id, bottomUp, s, declared, material.Values, overrides, lighting);
             Raylib_cs.Raylib.EndShaderMode();
+            return;
+        }
+        var baseColor = overrides is not null && overrides.Has("_Color") ? overrides.GetColor("_Color") : material?.Color ?? EngineColor.White;
+        var lit = material is not null && material.Shader.Name == Engine.Shader.LitName;
+        vertices.ColourBuiltIn(mesh, baseColor, lit, host.Graphics.LightDirection, host.Graphics.AmbientColor);
+        Emit(mesh, vertices, texture.Id, bottomUp, null, null, null, null, default);
+    }
+
+    /// <summary>
+    /// The outline pass: the mesh grown along its normals, flat in the outline colour, with only its back faces
+    /// drawn, so it shows as a rim around the mesh drawn over it. The engine's front faces turn clockwise on screen,
+    /// which the window takes for back faces: culling those keeps exactly the faces turned away.
+    /// </summary>
+    private void DrawOutline(Mesh mesh, Engine.Shader declared, ShaderValues values, ShaderValues? overrides)
+    {
+        var width = Property(declared, declared.outlineWidth, values, overrides, ShaderValue.Of(0f)).Float;
+        if (width <= 0f)
+            return;
+        var color = declared.outlineColor.Length > 0 ? Property(declared, declared.outlineColor, values, overrides, ShaderValue.Of(EngineColor.Black)).Color : EngineColor.Black;
+        vertices.Grown(width, outline, color);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Emit(mesh, outline, gpu.TextureOf(null).Id, false, null, null, null, null, default);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private static ShaderValue Property(Engine.Shader declared, string name, ShaderValues values, ShaderValues? overrides, ShaderValue fallback)
+    {
+        foreach (var p in declared.properties)
+        {
+            if (p.name == name)
+                return ShaderUniforms.Resolve(p, values, overrides);
+        }
+        if (overrides is not null && overrides.TryGet(name, out var o))
+            return o;
+        return values.TryGet(name, out var v) ? v : fallback;
+    }
+
+    /// <summary>
+    /// Sends the triangles to the draw batch in pieces the batch holds whole. With a shader of ours, every
+    /// piece after the first goes after drawing the batch and setting the uniforms again, as drawing the batch
+    /// lets go of its extra textures.
+    /// </summary>
+    private void Emit(Mesh mesh, WorldVertexBuffer v, uint textureId, bool bottomUp, Raylib_cs.Shader? shader, Engine.Shader? declared, ShaderValues? values, ShaderValues? overrides, in ShaderLighting lighting)
+    {
+        var tris = mesh.Triangles;
+        var uvs = mesh.Uv;
+        var positions = v.Positions;
+        var normals = v.Normals;
+        var colors = v.Colors;
+        var count = v.Count;
+        var total = tris.Length - tris.Length % 3;
+        for (var start = 0; start < total; start += ChunkCorners)
+        {
+            if (shader is { } s)
+            {
+                if (start > 0)
+                    Rlgl.DrawRenderBatchActive();
+                gpu.SetUniforms(s, declared!, values!, overrides, lighting);
+            }
+            var end = Math.Min(total, start + ChunkCorners);
+            Rlgl.CheckRenderBatchLimit(end - start);
+            RlglBatch.BeginTriangles(textureId);
+            for (var k = start; k < end; k++)
+            {
+                var i = tris[k];
+                // A broken index draws a degenerate corner rather than failing the frame.
+                if ((uint)i >= (uint)count)
+                    i = 0;
+                var c = colors[i];
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                var uv = i < uvs.Length ? uvs[i] : Vector2.Zero;
+                Rlgl.TexCoord2f(uv.X, bottomUp ? uv.Y : 1f - uv.Y);
+                var n = normals[i];
+                Rlgl.Normal3f(n.X, n.Y, n.Z);
+                var p = positions[i];
+                Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
     }
 
     private void DrawSprite(SpriteRenderer sr)

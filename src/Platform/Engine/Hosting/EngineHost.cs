@@ -53,6 +53,7 @@ public sealed class EngineHost : IDisposable
         AddFrameHook(FramePhase.Tweens, Tweens.Advance);
         AddFrameHook(FramePhase.AfterInput, Gui.BeginFrame);
         Animation = new AnimationSystem(this);
+        Rigs = new RigSystem(this);
         Objects = new ObjectRegistry(this);
         Sequences = new SequenceScheduler(this);
         Scenes = new SceneManager(this);
@@ -103,6 +104,9 @@ public sealed class EngineHost : IDisposable
     public ImmediateGui Gui { get; } = new();
     /// <summary>The animators, updated in the animator phase with scaled time.</summary>
     public AnimationSystem Animation { get; }
+
+    /// <summary>The rigs, acting on the animated pose in the rig phase.</summary>
+    public RigSystem Rigs { get; }
 
     public IInputSource? InputSource { get; set; }
 
@@ -269,8 +273,10 @@ public sealed class EngineHost : IDisposable
         Objects.RunUpdates();
         Sequences.RunPhase(WaitPhase.Frame);
 
-        // 6.-8. Tweens, animators, rigs.
+        // 6.-8. Tweens, animators, rigs. What the rigs moved last frame gets its animated pose back first, so
+        // the animators and rigs start from the animation and a rig's effect never builds up.
         RunHooks(FramePhase.Tweens);
+        Rigs.RestoreAnimatedPoses();
         RunHooks(FramePhase.Animators);
         RunHooks(FramePhase.Rigs);
 

@@ -82,4 +82,28 @@ public static class Orientation
     }
 
     public static Vector3 Rotate(Quaternion q, Vector3 v) => Vector3.Transform(v, q);
+
+    /// <summary>
+    /// The shortest rotation turning direction <paramref name="from"/> onto <paramref name="to"/>; for opposite
+    /// directions a half turn about an axis at right angles to them; identity when either has no length.
+    /// </summary>
+    public static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        var f = MathEx.SafeNormalize(from);
+        var t = MathEx.SafeNormalize(to);
+        if (f == Vector3.Zero || t == Vector3.Zero)
+            return Quaternion.Identity;
+        var dot = Vector3.Dot(f, t);
+        if (dot < -0.999999f)
+            return Quaternion.CreateFromAxisAngle(Perpendicular(f), MathF.PI);
+        var axis = Vector3.Cross(f, t);
+        return Quaternion.Normalize(new Quaternion(axis, 1f + dot));
+    }
+
+    /// <summary>A unit direction at right angles to <paramref name="v"/> (a unit direction).</summary>
+    public static Vector3 Perpendicular(Vector3 v)
+    {
+        var other = MathF.Abs(v.X) < 0.9f ? Right : Up;
+        return Vector3.Normalize(Vector3.Cross(v, other));
+    }
 }

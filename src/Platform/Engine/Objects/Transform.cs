@@ -52,6 +52,13 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Puts back a rotation read from <see cref="LocalRotation"/> bit for bit (no normalising again).</summary>
+    internal void SetLocalRotationExactly(Quaternion rotation)
+    {
+        localRotation = rotation;
+        OnPlacementChanged();
+    }
+
     public Vector3 LocalScale
     {
         get => localScale;

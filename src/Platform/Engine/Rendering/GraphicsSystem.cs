@@ -78,10 +78,13 @@ public sealed class GraphicsSystem
     /// <summary>The colour the screen is cleared to before any camera draws.</summary>
     public Color ClearColor { get; set; } = Color.FromHex("#F6E7D8");
 
-    /// <summary>Soft directional light of the "Lit" shader, pointing from the light into the scene.</summary>
+    /// <summary>The world's one directional light (the "Lit" shader's and ours), pointing from the light into the scene.</summary>
     public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f));
 
     public Color AmbientColor { get; set; } = new(0.62f, 0.6f, 0.64f);
+
+    /// <summary>The directional light's colour, as shaders of ours get it.</summary>
+    public Color LightColor { get; set; } = new(1f, 0.97f, 0.92f);
 
     public Texture WhiteTexture => white ??= Texture.Filled(1, 1, Color.White, "white");
 

@@ -5,7 +5,8 @@ namespace Corvisto.Platform.Engine;
 /// <summary>
 /// Triangles in local space: vertices, optional normals, texture coordinates (y up), vertex colours, and
 /// triangle indices (clockwise seen from the front, the left-handed convention). <see cref="Version"/>
-/// tells the renderer to upload again after a change.
+/// tells the renderer to upload again after a change. A mesh a <see cref="SkinnedMeshRenderer"/> draws also
+/// carries a bind pose for each bone and up to four bone weights a vertex.
 /// </summary>
 public sealed class Mesh : EngineObject
 {
@@ -34,6 +35,15 @@ public sealed class Mesh : EngineObject
     public Color[] Colors { get; set; } = Array.Empty<Color>();
 
     public int[] Triangles { get; set; } = Array.Empty<int>();
+
+    /// <summary>
+    /// For each bone, the matrix taking the mesh's own points into that bone's space as the mesh was bound
+    /// (row vectors: p * bindPose), in the engine's left-handed space.
+    /// </summary>
+    public Matrix4x4[] BindPoses { get; set; } = Array.Empty<Matrix4x4>();
+
+    /// <summary>For each vertex, the bones it follows (indices into the bone list) and how much.</summary>
+    public BoneWeight[] BoneWeights { get; set; } = Array.Empty<BoneWeight>();
 
     public int Version { get; private set; }
 

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Corvisto.Platform.Engine;
 
-/// <summary>Procedural meshes: unit cube, quad, sphere and cylinder, centred on the origin, with normals and texture coordinates.</summary>
+/// <summary>
+/// Procedural meshes: unit cube, quad, sphere and cylinder, centred on the origin, and a capsule standing on the
+/// origin (a limb to skin), with normals and texture coordinates.
+/// </summary>
 public static class MeshShapes
 {
     /// <summary>A 1×1 square in the x-y plane facing -z (towards a camera that looks along +z).</summary>
@@ -129,6 +132,73 @@ public static class MeshShapes
         }
         var m = new Mesh("Cylinder") { Normals = normals.ToArray(), Uv = uvs.ToArray(), Triangles = tris.ToArray() };
         m.Vertices = verts.ToArray();
+        return m;
+    }
+
+    /// <summary>
+    /// A capsule along +y from 0 to <paramref name="length"/> (its round ends included), of <paramref name="radius"/>:
+    /// <paramref name="rings"/> + 1 rings of <paramref name="segments"/> + 1 vertices each, spaced evenly along its
+    /// outline, with smooth normals and v running up its length. A limb to bind to bones along its axis.
+    /// </summary>
+    public static Mesh Capsule(float length = 2f, float radius = 0.25f, int rings = 24, int segments = 24)
+    {
+        rings = Math.Max(rings, 2);
+        segments = Math.Max(segments, 3);
+        radius = MathF.Min(radius, length / 2f);
+        var cap = MathF.PI * radius / 2f;
+        var straight = length - 2f * radius;
+        var outline = 2f * cap + straight;
+        var columns = segments + 1;
+        var verts = new Vector3[(rings + 1) * columns];
+        var normals = new Vector3[verts.Length];
+        var uvs = new Vector2[verts.Length];
+        for (var j = 0; j <= rings; j++)
+        {
+            var along = outline * j / rings;
+            float y, across, ny, nr;
+            if (along < cap)
+            {
+                var t = along / radius;
+                (y, across, ny, nr) = (radius - radius * MathF.Cos(t), radius * MathF.Sin(t), -MathF.Cos(t), MathF.Sin(t));
+            }
+            else if (along <= cap + straight)
+            {
+                (y, across, ny, nr) = (radius + along - cap, radius, 0f, 1f);
+            }
+            else
+            {
+                var t = (along - cap - straight) / radius;
+                (y, across, ny, nr) = (length - radius + radius * MathF.Sin(t), radius * MathF.Cos(t), MathF.Sin(t), MathF.Cos(t));
+            }
+            for (var k = 0; k <= segments; k++)
+            {
+                var a = k / (float)segments * MathF.PI * 2f;
+                var (cos, sin) = (MathF.Cos(a), MathF.Sin(a));
+                var i = j * columns + k;
+                verts[i] = new Vector3(cos * across, y, sin * across);
+                normals[i] = Vector3.Normalize(new Vector3(cos * nr, ny, sin * nr));
+                uvs[i] = new Vector2(k / (float)segments, y / length);
+            }
+        }
+        var tris = new int[rings * segments * 6];
+        var n = 0;
+        for (var j = 0; j < rings; j++)
+        {
+            for (var k = 0; k < segments; k++)
+            {
+                var a = j * columns + k;
+                var up = a + columns;
+                // Clockwise seen from outside.
+                tris[n++] = a;
+                tris[n++] = up;
+                tris[n++] = a + 1;
+                tris[n++] = a + 1;
+                tris[n++] = up;
+                tris[n++] = up + 1;
+            }
+        }
+        var m = new Mesh("Capsule") { Normals = normals, Uv = uvs, Triangles = tris };
+        m.Vertices = verts;
         return m;
     }
 }
