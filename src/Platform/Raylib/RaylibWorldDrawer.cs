@@ -14,8 +14,9 @@ namespace Corvisto.Platform.Raylib;
 /// with a negative sorting order), opaque meshes, then transparent things back to front (sorted by sorting
 /// layer, order, distance): transparent meshes, sprites, particles and trails; then the camera's other
 /// canvases. The engine is left-handed; the window is right-handed, so every world point and the camera are
-/// mirrored in z once here. Vertices are placed on the processor; the built-in "Lit" shader's light is worked
-/// out per vertex. Image effects run the camera's picture through their materials.
+/// mirrored in z once here. Vertices are placed on the processor (skinned meshes from this frame's bones); the
+/// built-in "Lit" shader's light is worked out per vertex, shaders of ours get the light as uniforms and may draw
+/// an outline pass first. Image effects run the camera's picture through their materials.
 /// </summary>
 internal sealed class RaylibWorldDrawer
 {
