@@ -32,8 +32,6 @@ public sealed class MarketScreenTests : IDisposable
         return market.GetComponent<NStoreController>()!;
     }
 
-    private void Tap(Component target) => Host.Tap(((RectTransform)target.Transform).WorldRect.Center);
-
     [Fact]
     public void Opening_the_market_shows_its_stock_at_the_price_a_purchase_charges()
     {
@@ -67,7 +65,7 @@ public sealed class MarketScreenTests : IDisposable
         var price = int.Parse(view.price!.Text);
         Coins = price - 1;
 
-        Tap(view.buyButton!);
+        Host.Tap(view.buyButton!);
         Assert.Equal("Not enough coins yet!", view.price.Text);
         Assert.Equal((price - 1, 0), (Coins, slot.InventoryItem!.GetAmount()));
         Assert.False(slot.IsSold);
@@ -77,7 +75,7 @@ public sealed class MarketScreenTests : IDisposable
         Host.StepSeconds(2.1);
         Assert.Equal(price.ToString(), view.price.Text);
         Coins = price;
-        Tap(view.buyButton!);
+        Host.Tap(view.buyButton!);
         Assert.Equal((0, 1), (Coins, slot.InventoryItem.GetAmount()));
         Assert.True(view.model!.IsSold);
         Assert.Equal("Sold out!", view.price.Text);
@@ -89,7 +87,7 @@ public sealed class MarketScreenTests : IDisposable
 
         // A second tap on the sold slot does nothing.
         Coins = 500;
-        Tap(view.buyButton);
+        Host.Tap(view.buyButton);
         Assert.Equal(500, Coins);
     }
 
