@@ -43,9 +43,31 @@ public sealed class GameStartTests : IDisposable
 
     private static void Press(HeadlessHost host, string button)
     {
-        var target = host.Find(button)!;
-        host.Tap(((RectTransform)target.Transform).WorldRect.Center);
+        host.TapButton(button);
         host.Step();
+    }
+
+    [Fact]
+    public void Every_canvas_of_the_running_game_sits_on_a_layer_of_the_table_at_the_reference_resolution()
+    {
+        using var host = new HeadlessHost(TandeloGame.DataRoot, data);
+        TandeloGame.Start(host.Engine);
+        host.Step();
+        var layers = typeof(CanvasLayers).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(int)).Select(f => (int)f.GetRawConstantValue()!).ToHashSet();
+        var seen = new HashSet<int>();
+        void Check()
+        {
+            foreach (var canvas in host.FindComponents<Canvas>().Where(c => c.IsRootCanvas))
+            {
+                Assert.True(layers.Contains(canvas.SortingOrder), canvas.SceneObject.Name + " is on " + canvas.SortingOrder + ", not a layer of the table");
+                Assert.Equal(CanvasLayers.ReferenceResolution, canvas.ReferenceResolution);
+                seen.Add(canvas.SortingOrder);
+            }
+        }
+        Check();
+        Assert.True(host.StepUntil(() => GameRun.InGame(host), 900));
+        Check();
+        Assert.Superset(new HashSet<int> { CanvasLayers.Splash, CanvasLayers.App, CanvasLayers.Screens, CanvasLayers.Popups, CanvasLayers.Transitions, CanvasLayers.VirtualKeyboard, CanvasLayers.AdLoader }, seen);
     }
 
     [Fact]
