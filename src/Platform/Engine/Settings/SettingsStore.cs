@@ -8,8 +8,9 @@ namespace Corvisto.Platform.Engine;
 /// <summary>
 /// The key-value settings store: typed int, float and text entries kept in memory and written to one file
 /// in the data folder on <see cref="Save"/>. The write is atomic (temporary file, flushed to disk, renamed over
-/// the old one), so a crash mid-write leaves the previous contents. An unreadable file is kept aside and the
-/// store starts empty. Writes belong on the main thread; reads are cheap and safe from any thread.
+/// the old one), so a crash mid-write leaves the previous contents. Every text is kept, lone surrogates too. A damaged
+/// file costs only the entries the damage touched: it is kept aside and the rest is read. Writes belong on the main
+/// thread; reads are cheap and safe from any thread.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -167,7 +168,8 @@ public sealed class SettingsStore
             {
                 var (kind, value) = entries[key];
                 w.WriteStartObject();
-                w.WriteString("key", key);
+                w.WritePropertyName("key");
+                JsonText.WriteStringValue(w, key);
                 switch (kind)
                 {
                     case SettingKind.Int:
@@ -184,7 +186,8 @@ public sealed class SettingsStore
                         break;
                     default:
                         w.WriteString("type", "string");
-                        w.WriteString("value", (string)value);
+                        w.WritePropertyName("value");
+                        JsonText.WriteStringValue(w, (string)value);
                         break;
                 }
                 w.WriteEndObject();
@@ -195,41 +198,227 @@ public sealed class SettingsStore
         buffer.Write("\n"u8);
     }
 
+    // How every entry starts in the file as written; after damage to the file's frame the entries are found by it.
+    private static ReadOnlySpan<byte> EntryStart => "{\"key\":"u8;
+
+    /// <summary>
+    /// Reads the file entry by entry, so damage costs only what it touched: an entry that cannot be read is
+    /// left out, and when the list around the entries is broken each entry is read where it starts. Whenever
+    /// anything was left out or mended the file is kept aside first, since the next write replaces it.
+    /// </summary>
     private void LoadFile(string path)
     {
-        if (!File.Exists(path))
-            return;
+        byte[] bytes;
         try
         {
-            var text = File.ReadAllText(path, Encoding.UTF8);
-            using var doc = JsonDocument.Parse(text);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Array)
-                throw new FormatException("no entry list");
-            foreach (var e in list.EnumerateArray())
+            if (!File.Exists(path))
             {
-                var key = e.GetProperty("key").GetString() ?? throw new FormatException("entry without key");
-                var type = e.GetProperty("type").GetString();
-                var value = e.GetProperty("value");
-                entries[key] = type switch
-                {
-                    "int" => (SettingKind.Int, value.GetInt32()),
-                    "float" => (SettingKind.Float, value.ValueKind == JsonValueKind.String
-                        ? float.Parse(value.GetString()!, CultureInfo.InvariantCulture)
-                        : value.GetSingle()),
-                    "string" => (SettingKind.String, value.GetString() ?? ""),
-                    _ => throw new FormatException("unknown entry type " + type),
-                };
+                if (Directory.Exists(path))
+                    console?.Error("The settings file " + path + " is a folder; the settings are kept for this run only.");
+                return;
             }
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console?.Error("The settings file " + path + " cannot be read (" + e.Message + "); starting with empty settings.");
+            return;
+        }
+        var damage = new LoadDamage();
+        if (!TryReadWhole(bytes, damage))
         {
             entries.Clear();
-            var kept = KeepAside(path);
-            console?.Error("The settings file " + path + " is unreadable (" + e.Message + "); " +
-                (kept is null ? "it could not be kept aside" : "it was kept as " + kept) + ". Starting with empty settings.");
+            damage = new LoadDamage { Frame = true };
+            ReadEachEntry(bytes, damage);
+        }
+        if (!damage.Any)
+            return;
+        var kept = KeepAside(path);
+        var where = kept is null ? "it could not be kept aside" : "it was kept as " + kept;
+        if (entries.Count == 0 && damage.Lost == 0)
+        {
+            console?.Error("The settings file " + path + " is unreadable (no entry list); " + where + ". Starting with empty settings.");
+            return;
+        }
+        console?.Error("The settings file " + path + " is damaged (" + damage.Describe() + "); " + where + ". " +
+            entries.Count + " entries were read" + (damage.Lost > 0 ? ", " + damage.Lost + " could not be" : "") + ".");
+    }
+
+    private sealed class LoadDamage
+    {
+        public bool Frame;
+        public int Lost;
+        public int Mended;
+        public int Repeated;
+        public string? FirstReason;
+
+        public bool Any => Frame || Lost > 0 || Mended > 0 || Repeated > 0;
+
+        public void Lose(string reason)
+        {
+            Lost++;
+            FirstReason ??= reason;
+        }
+
+        public string Describe()
+        {
+            var parts = new List<string>();
+            if (Frame)
+                parts.Add("the list around the entries is broken");
+            if (Lost > 0)
+                parts.Add(Lost + " unreadable entries, the first: " + FirstReason);
+            if (Mended > 0)
+                parts.Add(Mended + " entries with bytes that are not UTF-8, kept with U+FFFD in their place");
+            if (Repeated > 0)
+                parts.Add(Repeated + " repeated keys, the first entry of each kept");
+            return string.Join("; ", parts);
         }
     }
+
+    // The file as written: an object with "format" and the "entries" list. False when that frame is broken.
+    private bool TryReadWhole(byte[] bytes, LoadDamage damage)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(SkipBom(bytes), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return false;
+            var sawEntries = false;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var isEntries = reader.ValueTextEquals("entries"u8);
+                reader.Read();
+                if (!isEntries || reader.TokenType != JsonTokenType.StartArray || sawEntries)
+                {
+                    if (isEntries)
+                        return false;
+                    reader.Skip();
+                    continue;
+                }
+                sawEntries = true;
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    ReadEntry(ref reader, damage);
+            }
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+                return false;
+            return sawEntries;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private void ReadEachEntry(byte[] bytes, LoadDamage damage)
+    {
+        var span = bytes.AsSpan();
+        var at = 0;
+        while (true)
+        {
+            var next = span[at..].IndexOf(EntryStart);
+            if (next < 0)
+                return;
+            at += next;
+            try
+            {
+                var reader = new Utf8JsonReader(span[at..], new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+                reader.Read();
+                ReadEntry(ref reader, damage);
+            }
+            catch (JsonException e)
+            {
+                damage.Lose(e.Message);
+            }
+            at += EntryStart.Length;
+        }
+    }
+
+    /// <summary>One entry, the reader on its first token and left on its last; an entry that makes no sense is counted, not kept.</summary>
+    private void ReadEntry(ref Utf8JsonReader reader, LoadDamage damage)
+    {
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            reader.Skip();
+            damage.Lose("an entry that is not an object");
+            return;
+        }
+        string? key = null;
+        string? type = null;
+        var mended = false;
+        object? value = null;
+        string? problem = null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var member = reader.ValueTextEquals("key"u8) ? 1 : reader.ValueTextEquals("type"u8) ? 2 : reader.ValueTextEquals("value"u8) ? 3 : 0;
+            reader.Read();
+            switch (member)
+            {
+                case 1 when reader.TokenType == JsonTokenType.String:
+                    key = JsonText.GetString(ref reader, out var keyMended);
+                    mended |= keyMended;
+                    break;
+                case 2 when reader.TokenType == JsonTokenType.String:
+                    type = JsonText.GetString(ref reader);
+                    break;
+                case 3:
+                    value = ReadValue(ref reader, ref mended);
+                    break;
+                default:
+                    reader.Skip();
+                    break;
+            }
+        }
+        if (key is null)
+            problem = "an entry without a key";
+        else if (type is null)
+            problem = "the entry '" + key + "' has no type";
+        var parsed = problem is null ? Typed(type!, value) : null;
+        if (problem is null && parsed is null)
+            problem = "the entry '" + key + "' of type " + type + " holds no such value";
+        if (problem is not null)
+        {
+            damage.Lose(problem);
+            return;
+        }
+        if (!entries.TryAdd(key!, parsed!.Value))
+        {
+            damage.Repeated++;
+            return;
+        }
+        if (mended)
+            damage.Mended++;
+    }
+
+    private static object? ReadValue(ref Utf8JsonReader reader, ref bool mended)
+    {
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.String:
+                var text = JsonText.GetString(ref reader, out var repaired);
+                mended |= repaired;
+                return text;
+            case JsonTokenType.Number:
+                // Read both ways: the entry's type, which may come later, says which one counts.
+                return new NumberValue(reader.TryGetInt32(out var i) ? i : null, reader.TryGetSingle(out var f) ? f : null);
+            default:
+                reader.Skip();
+                return null;
+        }
+    }
+
+    private readonly record struct NumberValue(int? Int, float? Single);
+
+    private static (SettingKind, object)? Typed(string type, object? value) => type switch
+    {
+        "int" when value is NumberValue { Int: { } i } => (SettingKind.Int, i),
+        "float" when value is NumberValue { Single: { } f } => (SettingKind.Float, f),
+        "float" when value is string s && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) => (SettingKind.Float, f),
+        "string" when value is string s => (SettingKind.String, s),
+        _ => null,
+    };
+
+    private static ReadOnlySpan<byte> SkipBom(byte[] bytes) =>
+        bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsSpan(3) : bytes;
 
     private static string? KeepAside(string path)
     {
