@@ -32,6 +32,8 @@ public sealed class EngineHost : IDisposable
             Directory.CreateDirectory(options.PlayerDataPath);
         Console = new EngineConsole(options.Terminal, options.PlayerDataPath is null ? null : Path.Combine(options.PlayerDataPath, EngineOptions.LogFileName));
         Console.BindFrameCounter(() => Time.FrameCount);
+        if (options.PlayerDataPath is not null && AtomicFile.RemoveLeftovers(options.PlayerDataPath) is > 0 and var leftovers)
+            Console.Info("Removed " + leftovers + " temporary file(s) left by writes that a crash cut short.");
         Settings = new SettingsStore(options.PlayerDataPath is null ? null : Path.Combine(options.PlayerDataPath, EngineOptions.SettingsFileName), Console);
         Resources = new ResourceStore(options.DataRoot, Console);
         var device = options.Device ?? new DeviceInfo();

@@ -1,14 +1,20 @@
+using System.Runtime.InteropServices;
+
 namespace Corvisto.Platform.Engine;
 
-/// <summary>Whole-file writes that never leave a half-written file behind.</summary>
+/// <summary>Whole-file writes that never leave a half-written file behind, not even after a power cut.</summary>
 public static class AtomicFile
 {
-    /// <summary>Writes to a temporary file beside the target, flushes it to disk, then renames it over the target.</summary>
+    /// <summary>
+    /// Writes to a temporary file beside the target, flushes it to disk, renames it over the target and flushes
+    /// the folder. The temporary file has one fixed name per target, so a write cut short leaves at most one
+    /// behind, which the next write replaces.
+    /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(directory);
-        var temp = Path.Combine(directory, "." + Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
+        var temp = TemporaryPath(path);
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
@@ -23,15 +29,75 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        FlushFolder(directory);
     }
 
     public static void WriteText(string path, string text) => Write(path, new System.Text.UTF8Encoding(false).GetBytes(text));
 
-    private static void TryDelete(string path)
+    /// <summary>The temporary file a write of the target goes through.</summary>
+    public static string TemporaryPath(string path)
+    {
+        var full = Path.GetFullPath(path);
+        return Path.Combine(Path.GetDirectoryName(full)!, "." + Path.GetFileName(full) + ".tmp");
+    }
+
+    /// <summary>
+    /// Makes a rename in the folder last through a power cut, as databases do: the rename is only in the folder's
+    /// entries, which the file's own flush does not reach. Windows makes the rename itself durable. False when the
+    /// folder could not be flushed (some file systems refuse), which costs nothing but that guarantee.
+    /// </summary>
+    public static bool FlushFolder(string directory)
+    {
+        if (OperatingSystem.IsWindows())
+            return true;
+        try
+        {
+            var fd = Native.open(directory, 0);
+            if (fd < 0)
+                return false;
+            try
+            {
+                return Native.fsync(fd) == 0;
+            }
+            finally
+            {
+                Native.close(fd);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Deletes the temporary files that writes cut short by a crash left in the folder; returns how many went.</summary>
+    public static int RemoveLeftovers(string directory)
+    {
+        var removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(directory, ".*.tmp"))
+            {
+                if (IsLeftover(Path.GetFileName(file)) && TryDelete(file))
+                    removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return removed;
+    }
+
+    // ".name.tmp", or ".name.<process id>.tmp" from before the name was fixed: the data folder is the game's own,
+    // so any such file is a write that never finished.
+    private static bool IsLeftover(string name) => name.Length > 5 && name[0] == '.' && name.EndsWith(".tmp", StringComparison.Ordinal);
+
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
@@ -39,5 +105,18 @@ public static class AtomicFile
         catch (UnauthorizedAccessException)
         {
         }
+        return false;
+    }
+
+    private static class Native
+    {
+        [DllImport("libc", SetLastError = true)]
+        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int fsync(int fd);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int close(int fd);
     }
 }

@@ -1,0 +1,46 @@
+namespace Corvisto.Platform.Engine.Tests;
+
+public class AtomicFileTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tandelo-atomic-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string[] Files() => Directory.GetFiles(folder).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal).ToArray();
+
+    [Fact]
+    public void A_write_cut_short_leaves_one_temporary_file_that_the_next_write_replaces()
+    {
+        var target = Path.Combine(folder, "settings.json");
+        AtomicFile.WriteText(target, "first");
+        // What a write killed before its rename leaves behind.
+        File.WriteAllText(AtomicFile.TemporaryPath(target), "half of a seco");
+        Assert.Equal(Path.Combine(folder, ".settings.json.tmp"), AtomicFile.TemporaryPath(target));
+
+        AtomicFile.WriteText(target, "third");
+        Assert.Equal(new[] { "settings.json" }, Files());
+        Assert.Equal("third", File.ReadAllText(target));
+    }
+
+    [Fact]
+    public void A_start_removes_what_earlier_crashes_left_and_nothing_else()
+    {
+        foreach (var name in new[] { ".settings.json.4711.tmp", ".settings.json.99.tmp", ".settings.json.tmp", ".device-id.tmp" })
+            File.WriteAllText(Path.Combine(folder, name), new string('x', 1000));
+        foreach (var name in new[] { "notes.tmp", ".hidden" })
+            File.WriteAllText(Path.Combine(folder, name), "{}");
+        File.WriteAllText(Path.Combine(folder, "settings.json"), "{\"format\":\"tandelo-settings\",\"entries\":[]}");
+
+        using var host = new HeadlessHost(null, folder);
+        Assert.Equal(new[] { ".hidden", "Player.log", "device-id", "notes.tmp", "settings.json" }, Files());
+        Assert.True(host.Logged(LogLevel.Info, "Removed 4 temporary file(s) left by writes that a crash cut short."));
+    }
+
+    [Fact]
+    public void The_folder_of_a_rename_is_flushed_where_the_system_needs_it()
+    {
+        Assert.True(AtomicFile.FlushFolder(folder));
+        if (!OperatingSystem.IsWindows())
+            Assert.False(AtomicFile.FlushFolder(Path.Combine(folder, "missing")));
+    }
+}
