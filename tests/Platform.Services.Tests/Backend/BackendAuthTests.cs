@@ -215,4 +215,34 @@ public class BackendAuthTests : IDisposable
         Assert.True(File.Exists(AccountsFile));
         Assert.Equal("{ not json", File.ReadAllText(AccountsFile + ".corrupt"));
     }
+
+    [Fact]
+    public void A_damaged_token_key_is_kept_aside_before_a_new_one_is_made()
+    {
+        var keyFile = Path.Combine(folder, BackendAuth.TokenKeyFileName);
+        File.WriteAllText(keyFile, "c2hvcnQ=\n");
+        using (var host = NewHost())
+        {
+            _ = BackendAuth.DefaultInstance;
+            Assert.Contains(host.LogEntries, e => e.Level == LogLevel.Warning && e.Text.Contains("it was kept as " + keyFile + ".corrupt and a new key was made", StringComparison.Ordinal));
+        }
+        Assert.Equal("c2hvcnQ=\n", File.ReadAllText(keyFile + ".corrupt"));
+        Assert.Equal(32, Convert.FromBase64String(File.ReadAllText(keyFile).Trim()).Length);
+    }
+
+    [Fact]
+    public void Folders_where_the_account_and_key_files_belong_are_reported_once_and_the_run_goes_on()
+    {
+        Directory.CreateDirectory(AccountsFile);
+        Directory.CreateDirectory(Path.Combine(folder, BackendAuth.TokenKeyFileName));
+        using var host = NewHost();
+        var auth = BackendAuth.DefaultInstance;
+        var user = Frames.Await(host, auth.SignInAnonymouslyAsync());
+        Assert.True(auth.TryVerifyToken(Frames.Await(host, user.TokenAsync(false)), out _));
+        auth.SignOut();
+
+        Assert.Single(host.LogEntries, e => e.Text.Contains("the account file " + AccountsFile + " is a folder", StringComparison.Ordinal));
+        Assert.Single(host.LogEntries, e => e.Text.Contains("token key file " + Path.Combine(folder, BackendAuth.TokenKeyFileName) + " is a folder", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.LogEntries, e => e.Text.Contains("cannot be written", StringComparison.Ordinal));
+    }
 }

@@ -71,6 +71,17 @@ public class KeyCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_where_the_key_file_belongs_is_reported_once_and_the_shipped_keys_stay()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, ServiceKeySettings.OverrideFileName));
+        using var host = Host();
+
+        Assert.Equal("xxxxxxxxxxxx", AttributionKeys.KeysFile.Token_Android);
+        Assert.Equal("6", ZoziruVazovudar.KeysFile.IDGame);
+        Assert.Single(host.LogEntries, e => e.Level == LogLevel.Error && e.Text.EndsWith("is a folder; the shipped keys are used.", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_key_no_setting_holds_reads_as_empty_with_one_error()
     {
         using var host = Host();

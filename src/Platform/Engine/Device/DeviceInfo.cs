@@ -43,12 +43,23 @@ public sealed partial class DeviceInfo
         var file = Path.Combine(dataFolder, IdentifierFileName);
         try
         {
+            if (Directory.Exists(file))
+            {
+                console?.Warning("The device identifier file " + file + " is a folder; the identifier will change on the next run.");
+                return Guid.NewGuid().ToString("N");
+            }
             if (File.Exists(file))
             {
                 var text = File.ReadAllText(file).Trim();
                 if (IdentifierPattern().IsMatch(text))
                     return text;
-                console?.Warning("The device identifier file was not valid; a new identifier was made.");
+                // Kept so that the old identity can be put back by hand; without the move it would be overwritten.
+                if (DamagedFile.SetAside(file) is not { } kept)
+                {
+                    console?.Warning("The device identifier file " + file + " is not valid and cannot be moved aside; the identifier will change on the next run.");
+                    return Guid.NewGuid().ToString("N");
+                }
+                console?.Warning("The device identifier file was not valid; it was kept as " + kept + " and a new identifier was made.");
             }
             var id = Guid.NewGuid().ToString("N");
             AtomicFile.WriteText(file, id + "\n");

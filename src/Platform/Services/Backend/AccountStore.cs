@@ -106,7 +106,16 @@ internal sealed class AccountStore
 
     private void Load()
     {
-        if (path is null || !File.Exists(path))
+        if (path is null)
+            return;
+        if (Directory.Exists(path))
+        {
+            // Said once here; every later write would fail on the folder.
+            writeFailed = true;
+            Log.Error("Backend: the account file " + path + " is a folder; accounts are kept for this run only.");
+            return;
+        }
+        if (!File.Exists(path))
             return;
         try
         {

@@ -93,6 +93,11 @@ public sealed class TokenSigner
         var path = Path.Combine(dataFolder, BackendAuth.TokenKeyFileName);
         try
         {
+            if (Directory.Exists(path))
+            {
+                Log.Warning("Backend: the token key file " + path + " is a folder; tokens count for this run only.");
+                return RandomNumberGenerator.GetBytes(KeyBytes);
+            }
             if (File.Exists(path))
             {
                 try
@@ -104,7 +109,13 @@ public sealed class TokenSigner
                 catch (FormatException)
                 {
                 }
-                Log.Warning("Backend: the token key file was not valid; a new key was made, so earlier tokens no longer count.");
+                // The damaged key is kept, never overwritten: the tokens it signed may still need checking.
+                if (DamagedFile.SetAside(path) is not { } kept)
+                {
+                    Log.Warning("Backend: the token key file is not valid and cannot be moved aside; tokens count for this run only.");
+                    return RandomNumberGenerator.GetBytes(KeyBytes);
+                }
+                Log.Warning("Backend: the token key file was not valid; it was kept as " + kept + " and a new key was made, so earlier tokens no longer count.");
             }
             var key = RandomNumberGenerator.GetBytes(KeyBytes);
             AtomicFile.WriteText(path, Convert.ToBase64String(key) + "\n");

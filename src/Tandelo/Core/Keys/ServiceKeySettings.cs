@@ -56,6 +56,11 @@ public static class ServiceKeySettings
 
     private static void ApplyOverrides(Dictionary<(string, string), string> map, string file)
     {
+        if (Directory.Exists(file))
+        {
+            Log.Error("The service key file " + file + " is a folder; the shipped keys are used.");
+            return;
+        }
         if (!File.Exists(file))
             return;
         string text;
