@@ -205,4 +205,17 @@ public class EngineJsonTests
         Assert.Equal(0, Kind.None.id);
         Assert.NotSame(Kind.None, read.kind);
     }
+
+    [Fact]
+    public void A_half_of_a_surrogate_pair_is_kept_as_its_escape_and_a_raw_one_in_the_text_is_refused()
+    {
+        var record = new Identity { id = "a", name = "Pip\ud83d" };
+        var text = EngineJson.ToJson(record);
+        Assert.Equal("{\"id\":\"a\",\"name\":\"Pip\\ud83d\"}", text);
+        Assert.Equal("Pip\ud83d", EngineJson.FromJson<Identity>(text)!.name);
+
+        // An escaped half in a member name the record does not know leaves the known ones readable.
+        Assert.Equal("Bo", EngineJson.FromJson<Identity>("{\"x\\udc23\":1,\"name\":\"Bo\"}")!.name);
+        Assert.Throws<System.Text.Json.JsonException>(() => EngineJson.FromJson<Identity>("{\"name\":\"Pip\ud83d\"}"));
+    }
 }

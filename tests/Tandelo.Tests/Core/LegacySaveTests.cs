@@ -86,6 +86,22 @@ public class LegacySaveTests
     }
 
     [Fact]
+    public void An_older_save_keeps_an_escaped_half_of_a_surrogate_pair_and_one_standing_raw_stays_where_it_is()
+    {
+        using (var world = World(Legacy.Replace("Old Pip", "Old Pip\\ud83d", StringComparison.Ordinal)))
+        {
+            Assert.Equal("Old Pip\ud83d", SaveManager.GetPersistentVariable(Guid.Parse(SaveWorld.NameId), ""));
+            Assert.Contains("\"Old Pip\\ud83d\"", world.Stored, StringComparison.Ordinal);
+        }
+
+        var raw = Legacy.Replace("Old Pip", "Old Pip\ud83d", StringComparison.Ordinal);
+        using var again = World(raw);
+        SaveManager.Initialize();
+        Assert.Equal(raw, again.Settings.GetString(SaveManager.OldSaveKey));
+        Assert.Contains(again.Host.LogEntries, e => e.Level == LogLevel.Error && e.Text.Contains("cannot be read (the text holds half of a surrogate pair", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_the_legacy_definition_the_older_save_waits()
     {
         using var world = World(Legacy, withLegacyDefinition: false);

@@ -9,6 +9,7 @@ namespace Corvisto.Platform.Engine;
 /// <summary>
 /// The engine's JSON of records, as stored save records and data assets use it:
 /// compact; public fields and [SerializeField] fields in declaration order, base class first; no properties;
+/// every text kept (half of a surrogate pair is written as its escape and read back as itself);
 /// a nested record is never null (an absent one is written with its defaults), unset text as "", an unset list as [];
 /// enums as integers; a reference to an asset as {"instanceID":N}; vectors as {"x","y","z"}, colours as {"r","g","b","a"},
 /// matrices as "e00".."e33" (row, column).
@@ -41,7 +42,7 @@ public static class EngineJson
     {
         if (string.IsNullOrWhiteSpace(text))
             return type.IsValueType ? Activator.CreateInstance(type) : null;
-        using var doc = JsonDocument.Parse(text);
+        using var doc = Parse(text);
         var target = CreateInstance(type);
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
             return target;
@@ -57,9 +58,59 @@ public static class EngineJson
             return;
         if (target.GetType().IsValueType)
             throw new ArgumentException("Overwrite needs a reference type; read value types with FromJson.", nameof(target));
-        using var doc = JsonDocument.Parse(text);
+        using var doc = Parse(text);
         if (doc.RootElement.ValueKind == JsonValueKind.Object)
             Populate(target, doc.RootElement, null, 0);
+    }
+
+    // A text holding half of a surrogate pair as itself (not as an escape) is no JSON text; it is refused like
+    // any other, instead of with the transcoder's argument error that callers do not expect.
+    private static JsonDocument Parse(string text)
+    {
+        try
+        {
+            return JsonDocument.Parse(text);
+        }
+        catch (ArgumentException e) when (JsonText.HasLoneSurrogate(text))
+        {
+            throw new JsonException("the text holds half of a surrogate pair that is not escaped", e);
+        }
+    }
+
+    // An escaped half of a surrogate pair in a member name makes the library's lookup throw; then the names are compared as they are.
+    private static bool TryGetMember(JsonElement element, string name, out JsonElement member)
+    {
+        try
+        {
+            return element.TryGetProperty(name, out member);
+        }
+        catch (InvalidOperationException)
+        {
+            var found = false;
+            member = default;
+            foreach (var property in element.EnumerateObject())
+            {
+                // The last of repeated names counts, as in the library's lookup.
+                if (JsonText.GetName(property) == name)
+                {
+                    member = property.Value;
+                    found = true;
+                }
+            }
+            return found;
+        }
+    }
+
+    private static string ReadText(JsonElement e)
+    {
+        try
+        {
+            return e.GetString() ?? "";
+        }
+        catch (InvalidOperationException)
+        {
+            return JsonText.GetString(e);
+        }
     }
 
     /// <summary>Fills an object from a parsed element, resolving asset references through <paramref name="resolver"/>.</summary>
@@ -84,7 +135,7 @@ public static class EngineJson
     {
         if (type == typeof(string))
         {
-            w.WriteStringValue((string?)value ?? "");
+            JsonText.WriteStringValue(w, (string?)value ?? "");
             return;
         }
         if (type.IsEnum)
@@ -203,7 +254,7 @@ public static class EngineJson
     {
         foreach (var f in SerializedField.Of(target.GetType()))
         {
-            if (!element.TryGetProperty(f.Name, out var member))
+            if (!TryGetMember(element, f.Name, out var member))
                 continue;
             if (depth >= MaxDepth && !SerializedField.IsLeaf(f.FieldType))
                 continue;
@@ -235,7 +286,7 @@ public static class EngineJson
         if (type == typeof(string))
         {
             if (e.ValueKind == JsonValueKind.String)
-                result = e.GetString();
+                result = ReadText(e);
             else if (e.ValueKind == JsonValueKind.Null)
                 result = "";
             else if (e.ValueKind is JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False)

@@ -1,15 +1,16 @@
 using System.Buffers;
 using System.Buffers.Text;
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Corvisto.Platform.Engine;
 
 namespace Corvisto.ZoziruVazovudar;
 
 /// <summary>
 /// The stored list under "CollectionN": a compact JSON array of {"value":…,"IdVariable":…} objects. Strings are
 /// escaped only where JSON requires it (quotation mark, backslash, control characters; a lone surrogate too,
-/// so no text is lost); everything else is written as itself. Member names are read without regard to case.
+/// so no text is lost) and read back as they were, lone surrogates included; everything else is written as
+/// itself. Member names are read without regard to case.
 /// </summary>
 internal static class SaveListText
 {
@@ -71,62 +72,7 @@ internal static class SaveListText
         return true;
     }
 
-    private static void AppendString(StringBuilder sb, string text)
-    {
-        sb.Append('"');
-        var span = text.AsSpan();
-        var i = 0;
-        while (i < span.Length)
-        {
-            // Everything up to the next character that needs care is copied in one go.
-            var start = i;
-            while (i < span.Length && !NeedsCare(span[i]))
-                i++;
-            if (i > start)
-                sb.Append(span[start..i]);
-            if (i == span.Length)
-                break;
-            var c = span[i];
-            switch (c)
-            {
-                case '"':
-                    sb.Append("\\\"");
-                    break;
-                case '\\':
-                    sb.Append("\\\\");
-                    break;
-                case '\n':
-                    sb.Append("\\n");
-                    break;
-                case '\r':
-                    sb.Append("\\r");
-                    break;
-                case '\t':
-                    sb.Append("\\t");
-                    break;
-                case '\b':
-                    sb.Append("\\b");
-                    break;
-                case '\f':
-                    sb.Append("\\f");
-                    break;
-                default:
-                    if (c < ' ' || !IsPairAt(text, i))
-                        sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    else
-                        sb.Append(c).Append(text[++i]);
-                    break;
-            }
-            i++;
-        }
-        sb.Append('"');
-    }
-
-    // The quotation mark, the backslash, control characters and surrogates (a pair is written as itself, a lone one escaped).
-    private static bool NeedsCare(char c) => c < ' ' || c == '"' || c == '\\' || char.IsSurrogate(c);
-
-    private static bool IsPairAt(string text, int i) =>
-        char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
+    private static void AppendString(StringBuilder sb, string text) => JsonText.AppendQuoted(sb, text);
 
     /// <summary>Reads a stored list; false (with the reason) when the text is not one. Empty text and null are an empty list.</summary>
     public static bool TryRead(string? text, out List<UserVariableBase> entries, out string? error)
@@ -136,10 +82,12 @@ internal static class SaveListText
         if (string.IsNullOrWhiteSpace(text))
             return true;
         // Read forward over the UTF-8 bytes, with no document in between: the list is read at every start.
-        var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        // A raw half of a surrogate pair (typed into a backup) is read as its escape, so it is kept like a written one.
+        var escaped = JsonText.HasLoneSurrogate(text) ? JsonText.ToUtf8(text) : null;
+        var buffer = escaped ?? ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
         try
         {
-            var length = Encoding.UTF8.GetBytes(text, buffer);
+            var length = escaped?.Length ?? Encoding.UTF8.GetBytes(text, buffer);
             var source = buffer.AsSpan(0, length);
             var reader = new Utf8JsonReader(source, isFinalBlock: true, state: default);
             reader.Read();
@@ -169,15 +117,17 @@ internal static class SaveListText
                 error = skipped + " entries without a GUID text were left out";
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // Whatever the reader refuses is an unreadable list, kept aside by the caller, never a failed start.
             entries = new List<UserVariableBase>();
             error = e.Message;
             return false;
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            if (escaped is null)
+                ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 
@@ -217,14 +167,14 @@ internal static class SaveListText
             {
                 value = reader.TokenType switch
                 {
-                    JsonTokenType.String => reader.GetString(),
+                    JsonTokenType.String => JsonText.GetString(ref reader),
                     JsonTokenType.Null => null,
                     _ => RawText(ref reader, source),
                 };
             }
             else if (member == Member.IdVariable && reader.TokenType == JsonTokenType.String)
             {
-                id = reader.GetString();
+                id = JsonText.GetString(ref reader);
                 // The GUID is parsed here once; the store indexes entries by it.
                 if (reader.HasValueSequence || reader.ValueIsEscaped || !Utf8Parser.TryParse(reader.ValueSpan, out parsed, out var used) || used != reader.ValueSpan.Length)
                     parsed = Guid.TryParse(id, out var g) ? g : Guid.Empty;
@@ -251,7 +201,7 @@ internal static class SaveListText
             return Member.Value;
         if (reader.ValueTextEquals("IdVariable"u8))
             return Member.IdVariable;
-        var name = reader.GetString();
+        var name = JsonText.GetString(ref reader);
         if (string.Equals(name, "value", StringComparison.OrdinalIgnoreCase))
             return Member.Value;
         if (string.Equals(name, "IdVariable", StringComparison.OrdinalIgnoreCase))

@@ -147,8 +147,9 @@ public static partial class SaveManager
             using var _ = JsonDocument.Parse(text);
             return true;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // The argument error is the transcoder's, for half of a surrogate pair standing as itself.
             return false;
         }
     }

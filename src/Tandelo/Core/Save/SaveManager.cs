@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Corvisto.Platform.Engine;
 
 namespace Corvisto.ZoziruVazovudar;
@@ -120,6 +121,16 @@ public static partial class SaveManager
         if (!Settings.HasKey(CollectionKey))
         {
             Serialize();
+        }
+        else if (Settings.KindOf(CollectionKey) is not SettingKind.String and var kind)
+        {
+            // A number where the list belongs is nothing the game wrote: it is kept, never taken for an empty save.
+            var text = kind == SettingKind.Int
+                ? Settings.GetInt(CollectionKey).ToString(CultureInfo.InvariantCulture)
+                : Settings.GetFloat(CollectionKey).ToString(CultureInfo.InvariantCulture);
+            Settings.SetString(UnreadableCollectionKey, text);
+            Log.Error("The save under '" + CollectionKey + "' is a number (" + text + "), not a list; it was kept under '" + UnreadableCollectionKey +
+                "' and the game starts from the defaults.");
         }
         else
         {

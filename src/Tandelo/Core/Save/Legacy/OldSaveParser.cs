@@ -5,6 +5,9 @@ using Corvisto.ZoziruVazovudar;
 /// <summary>Carries the values of a legacy save text into the current store, through the legacy definition.</summary>
 public static class OldSaveParser
 {
+    // An older save keeps its texts whole, halves of surrogate pairs included.
+    private static readonly JsonSerializerOptions Options = new(JsonLibrary.Options) { Converters = { LosslessStringConverter.Instance } };
+
     /// <summary>Reads a legacy save text; none (with the reason) when it is not one.</summary>
     public static OldSave? Read(string json, out string? error)
     {
@@ -21,7 +24,7 @@ public static class OldSaveParser
             foreach (var member in doc.RootElement.EnumerateObject())
             {
                 if (member.Name.Equals("DataBase", StringComparison.OrdinalIgnoreCase) && member.Value.ValueKind == JsonValueKind.Object)
-                    save.DataBase = member.Value.Deserialize<OldSave.Database>(JsonLibrary.Options) ?? new OldSave.Database();
+                    save.DataBase = member.Value.Deserialize<OldSave.Database>(Options) ?? new OldSave.Database();
             }
             // Lists given as null read as empty, so the shape check below sees what is really there.
             save.DataBase.m_keys ??= new List<string>();
@@ -35,9 +38,10 @@ public static class OldSaveParser
             error = save.ShapeError();
             return error is null ? save : null;
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            error = e.Message;
+            // An argument error is the transcoder's: half of a surrogate pair as itself, which no JSON text holds.
+            error = e is ArgumentException ? "the text holds half of a surrogate pair that is not escaped" : e.Message;
             return null;
         }
     }
