@@ -16,6 +16,12 @@ if (options.Help)
     Console.WriteLine(AppOptions.Usage);
     return 0;
 }
+// A game that cannot keep its save must not start: the player would lose what they do.
+if (PlayerDataFolder.Prepare(options.DataDir) is { } folderProblem)
+{
+    Console.Error.WriteLine("tandelo: " + folderProblem);
+    return 2;
+}
 
 if (options.Headless)
 {

@@ -43,4 +43,24 @@ public class AtomicFileTests : IDisposable
         if (!OperatingSystem.IsWindows())
             Assert.False(AtomicFile.FlushFolder(Path.Combine(folder, "missing")));
     }
+
+    [Fact]
+    public void A_data_folder_is_made_when_missing_and_one_that_cannot_hold_a_save_is_named_in_one_line()
+    {
+        var fresh = Path.Combine(folder, "a", "b");
+        Assert.Null(PlayerDataFolder.Prepare(fresh));
+        Assert.True(Directory.Exists(fresh));
+        Assert.Empty(Directory.GetFileSystemEntries(fresh));
+
+        var file = Path.Combine(folder, "f");
+        File.WriteAllText(file, "");
+        var problems = new List<string?> { PlayerDataFolder.Prepare(Path.Combine(file, "sub")), PlayerDataFolder.Prepare(file) };
+        // Writing is refused there even to the superuser.
+        if (OperatingSystem.IsLinux())
+            problems.Add(PlayerDataFolder.Prepare("/proc/self"));
+        Assert.All(problems, p => Assert.Matches("^the data folder .+ (cannot be made|cannot be written|is a file)", p!));
+        Assert.All(problems, p => Assert.DoesNotContain('\n', p!));
+        Assert.Contains("cannot be made", problems[0]);
+        Assert.EndsWith("is a file", problems[1]);
+    }
 }
