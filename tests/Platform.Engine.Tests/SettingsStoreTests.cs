@@ -199,6 +199,12 @@ public class SettingsStoreTests : IDisposable
         Assert.Contains(lost == 0 ? "2 entries were read." : "2 entries were read, " + lost + " could not be.", error.Text, StringComparison.Ordinal);
         var aside = Assert.Single(Directory.GetFiles(folder, "settings.json.corrupt-*"));
         Assert.Equal(file, File.ReadAllText(aside));
+
+        // The next save writes what was read whole again, so the next start finds nothing to set aside.
+        Assert.True(store.Save());
+        using var next = new EngineConsole();
+        Assert.Equal("es", new SettingsStore(FilePath, next).GetString("Language"));
+        Assert.Empty(next.Entries);
     }
 
     [Fact]

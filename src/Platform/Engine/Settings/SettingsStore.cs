@@ -233,6 +233,8 @@ public sealed class SettingsStore
         }
         if (!damage.Any)
             return;
+        // The next save writes what was read as a whole file again, so the damage is not kept aside at every start.
+        IsDirty = true;
         var kept = KeepAside(path);
         var where = kept is null ? "it could not be kept aside" : "it was kept as " + kept;
         if (entries.Count == 0 && damage.Lost == 0)
