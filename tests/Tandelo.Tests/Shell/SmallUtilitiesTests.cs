@@ -86,11 +86,11 @@ public class SmallUtilitiesTests
     public void A_one_line_event_reaches_the_engine_analytics_only_while_it_collects()
     {
         using var host = new HeadlessHost();
-        AnalyticsHelper.CustomEvent("AppStart");
+        Quillon_Framework.AnalyticsHelper.CustomEvent("AppStart");
         Assert.True(host.Logged(LogLevel.Info, "AppStart - Ok"));
 
         EngineAnalytics.Instance.Enabled = false;
-        AnalyticsHelper.CustomEvent("Ignored");
+        Quillon_Framework.AnalyticsHelper.CustomEvent("Ignored");
         Assert.Equal(new[] { "AppStart" }, EngineAnalytics.Instance.SentEvents);
     }
 

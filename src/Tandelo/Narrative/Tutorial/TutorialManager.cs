@@ -1,4 +1,6 @@
+using System.Globalization;
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.NarrativeEngine;
 
@@ -9,6 +11,7 @@ namespace Corvisto.NarrativeEngine;
 public class TutorialManager : DataAsset
 {
     public const string PathInResources = "Others/TutorialManager";
+    public const string FlagsCollection = "Tutorial";
 
     public List<TutorialBlock> blocks = new();
 
@@ -17,4 +20,8 @@ public class TutorialManager : DataAsset
     public static TutorialBlock? LastFinishedBlock { get; set; }
 
     public static void UpdateLastFinishedBlock(TutorialBlock? block) => LastFinishedBlock = block;
+
+    /// <summary>Whether the block's finished flag, the Bool "Finished_" + key of "Tutorial", is set.</summary>
+    public static bool Finished(TutorialKeys key) =>
+        SaveManager.GetPersistentVariable(FlagsCollection, "Finished_" + ((int)key).ToString(CultureInfo.InvariantCulture), false);
 }
