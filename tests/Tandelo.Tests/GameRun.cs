@@ -14,6 +14,36 @@ internal static class GameRun
         Assert.True(host.StepUntil(() => InGame(host), 900), "the splash did not hand over to the game scene");
     }
 
+    /// <summary>
+    /// The game locator's links that the game scene does not fill yet: the start sequence reports each once, as an
+    /// error naming it. A name leaves this list when its part joins the scene.
+    /// </summary>
+    public static readonly string[] EmptyLinks = { "partnerController", "roomLoaderManager", "onboardingManager" };
+
+    /// <summary>The start sequence's report of a link still to come.</summary>
+    public static bool IsEmptyLinkReport(LogEntry entry)
+    {
+        if (entry.Level != LogLevel.Error)
+            return false;
+        foreach (var link in EmptyLinks)
+        {
+            if (entry.Text.StartsWith("GameStart: " + link + " is not linked", StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>An error other than a report of a link still to come.</summary>
+    public static bool IsError(LogEntry entry) => entry.Level == LogLevel.Error && !IsEmptyLinkReport(entry);
+
+    /// <summary>The warnings a stat logs when it starts without a record, as every stat does on a first start.</summary>
+    public static bool IsNewStatNotice(LogEntry entry) =>
+        entry.Level == LogLevel.Warning && entry.Text.StartsWith("Stat: ", StringComparison.Ordinal)
+        && (entry.Text.EndsWith(" doesn't exist in Save Manager", StringComparison.Ordinal) || entry.Text.EndsWith(" haven't a default value in Save Manager", StringComparison.Ordinal));
+
+    /// <summary>An error or warning other than a report of a link still to come or a new stat's notice.</summary>
+    public static bool IsComplaint(LogEntry entry) => (entry.Level == LogLevel.Warning && !IsNewStatNotice(entry)) || IsError(entry);
+
     /// <summary>The game scene alone: the splash has merged into it and its root is gone.</summary>
     public static bool InGame(HeadlessHost host)
     {

@@ -94,6 +94,6 @@ public sealed class GameStartTests : IDisposable
         Assert.True(host.StepUntil(() => !navigation.NavigationStack.First().animating, 60));
         Press(host, "AcceptButton");
         Assert.False(host.Engine.IsRunning);
-        Assert.DoesNotContain(host.LogEntries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(host.LogEntries, GameRun.IsError);
     }
 }

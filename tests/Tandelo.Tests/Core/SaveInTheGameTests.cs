@@ -8,7 +8,12 @@ public sealed class SaveInTheGameTests : IDisposable
 {
     private readonly ShippedGame game = new();
 
-    public SaveInTheGameTests() => Flush();
+    public SaveInTheGameTests()
+    {
+        // The first start changes the save itself (the saved look, the default look's items); its timed write lands first.
+        Host.StepSeconds(3.1);
+        Flush();
+    }
 
     public void Dispose() => game.Dispose();
 
@@ -33,7 +38,7 @@ public sealed class SaveInTheGameTests : IDisposable
     public void The_shipped_definition_loads_its_collection_files_without_a_complaint()
     {
         Assert.True(SaveManager.Initialized);
-        Assert.DoesNotContain(Host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+        Assert.DoesNotContain(Host.LogEntries, GameRun.IsComplaint);
         var definition = SaveManager.SaveScritableFile;
         foreach (var name in new[] { "ToDelete", "System", "User", "Currency", "InventoryStoredData", "Quests", "Activities" })
             Assert.True(definition.Collections.CollectionExist(name), name);

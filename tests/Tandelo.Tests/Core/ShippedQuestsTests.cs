@@ -47,7 +47,7 @@ public sealed class ShippedQuestsTests : IDisposable
         manager.UpdateQuestProgress(first, QuestDatabase.GetQuestById(first)!.goal);
         Assert.Equal(1, QuestManager.TotalQuestsFinished);
         Assert.StartsWith("{\"activeQuests\":[{\"questId\":{\"id\":" + first.ID + "}", SaveManager.GetPersistentVariableBase("Quests:TrackedQuests")!.Value);
-        Assert.DoesNotContain(Host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+        Assert.DoesNotContain(Host.LogEntries, GameRun.IsComplaint);
     }
 
     private static string GetTitle(Quest quest, string language)

@@ -48,7 +48,7 @@ public sealed class ShippedItemsTests : IDisposable
 
         // Every item, pack and variant passes its own check: nothing is logged.
         Assert.All(Everything(), item => Assert.False(item.IsAnythingMissing(), item.Name));
-        Assert.DoesNotContain(Host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+        Assert.DoesNotContain(Host.LogEntries, GameRun.IsComplaint);
         var ids = Everything().Select(i => i.UniqueID).ToList();
         Assert.Equal(ids.Count, ids.Distinct().Count());
 

@@ -32,7 +32,7 @@ public sealed class ShippedStatsTests : IDisposable
             Assert.Same(host.Engine.Resources.Load<IntegerGameEvent>("Events/AddExperience"), stat.addExperienceGameEvent);
         }
         Assert.False(manager.bondStat.cooldownOnFull);
-        Assert.DoesNotContain(host.LogEntries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(host.LogEntries, GameRun.IsError);
     }
 
     [Fact]

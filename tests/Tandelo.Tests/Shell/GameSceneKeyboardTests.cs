@@ -18,6 +18,6 @@ public class GameSceneKeyboardTests
         Assert.False(keyboard.BackgroundPanel!.ActiveSelf);
         Assert.Equal(CanvasLayers.VirtualKeyboard, keyboard.GetComponentInParent<Canvas>()!.SortingOrder);
         Assert.Equal("OK", host.Find("Enter")!.GetComponentInChildren<TextLabel>()!.Text);
-        Assert.DoesNotContain(host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+        Assert.DoesNotContain(host.LogEntries, GameRun.IsComplaint);
     }
 }

@@ -2,7 +2,7 @@ using Corvisto.Platform.Engine;
 
 namespace Corvisto.Tandelo;
 
-/// <summary>The partner's entry into the game: its item models, its stats and the item database.</summary>
+/// <summary>The partner's entry into the game: its item models, its stats, the item database and the game locator.</summary>
 public static class PartnerModule
 {
     public const string ItemDatabaseObject = "PartnerItemDatabase";
@@ -10,9 +10,8 @@ public static class PartnerModule
     public static void Register(EngineHost host) => ItemModelTemplates.Register(host);
 
     /// <summary>
-    /// Creates the objects in the game scene being built: the stats manager with the partner's stats (the start
-    /// sequence loads them and starts the stat loop), and the item database, loaded at its first frame until the
-    /// game's start sequence loads it.
+    /// Creates the objects in the game scene being built: the stats manager with the partner's stats and the item
+    /// database, and the game locator with the partner managers, whose start sequence loads them both.
     /// </summary>
     public static void Build()
     {
@@ -24,6 +23,7 @@ public static class PartnerModule
                 manager.stats.Add(stat);
         }
         manager.bondStat = resources.Load<Stat>("Stats/BondStat");
-        new SceneObject(ItemDatabaseObject).AddComponent<PartnerItemDatabaseManager>().loadOnStart = true;
+        var database = new SceneObject(ItemDatabaseObject).AddComponent<PartnerItemDatabaseManager>();
+        GameLocatorBuilder.Build(database, manager);
     }
 }

@@ -11,9 +11,13 @@ public sealed class InventoryLogTests : IDisposable
 
     public InventoryLogTests()
     {
-        // The log is shown over a player who owns nothing yet: the starting wardrobe is taken away for the run.
+        // The log is shown over a player who owns nothing yet: the starting wardrobe, and the default look the
+        // first start gave, are taken away for the run.
         foreach (var item in InventoryDatabase.GetAllItems())
+        {
             item.hasDefaultValue = false;
+            item.SetAmount(0);
+        }
     }
 
     public void Dispose() => game.Dispose();
@@ -57,7 +61,7 @@ public sealed class InventoryLogTests : IDisposable
         Assert.Equal(2, a.slots.Count(s => s.SceneObject.ActiveSelf));
         Host.Step(2);
         Assert.Same(window.PageCircles[1], window.PageIndexToken.Parent);
-        Assert.DoesNotContain(Host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+        Assert.DoesNotContain(Host.LogEntries, GameRun.IsComplaint);
     }
 
     [Fact]

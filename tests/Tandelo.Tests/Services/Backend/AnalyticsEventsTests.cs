@@ -38,7 +38,7 @@ public class AnalyticsEventsTests
         Assert.Equal(Leading, BackendWorld.Names(open));
         Assert.Equal(DeviceUserId.From(BackendWorld.DeviceId), BackendWorld.Text(open, "userID"));
         Assert.Equal(new[] { "timeStamp", "Level", "userID", "IDScene" }, BackendWorld.Names(scene));
-        Assert.Equal((firstTime, "0", "", "3"), (BackendWorld.Text(scene, "timeStamp"), BackendWorld.Text(scene, "Level"), BackendWorld.Text(scene, "userID"), BackendWorld.Text(scene, "IDScene")));
+        Assert.Equal((firstTime, "1", "", "3"), (BackendWorld.Text(scene, "timeStamp"), BackendWorld.Text(scene, "Level"), BackendWorld.Text(scene, "userID"), BackendWorld.Text(scene, "IDScene")));
         Assert.Equal(ParameterKind.Integer, scene.Parameters[3].Kind);
         Assert.Equal((secondTime, "2", ""), (BackendWorld.Text(share, "timeStamp"), BackendWorld.Text(share, "Level"), BackendWorld.Text(share, "userID")));
         Assert.Equal(Leading, BackendWorld.Names(share));
@@ -60,7 +60,7 @@ public class AnalyticsEventsTests
         FirebaseManager.SendEvents("OnFocusApp");
         var userId = DeviceUserId.From(BackendWorld.DeviceId);
         Assert.True(world.Host.Logged(LogLevel.Info,
-            "Analytic: OnFocusApp Data: [{\"name\":\"timeStamp\",\"value\":\"" + time + "\"},{\"name\":\"Level\",\"value\":\"0\"},{\"name\":\"userID\",\"value\":\"" + DeviceUserId.ShortHash(userId) + "\"}]"));
+            "Analytic: OnFocusApp Data: [{\"name\":\"timeStamp\",\"value\":\"" + time + "\"},{\"name\":\"Level\",\"value\":\"1\"},{\"name\":\"userID\",\"value\":\"" + DeviceUserId.ShortHash(userId) + "\"}]"));
         Assert.Matches("^#[0-9a-f]{8}$", DeviceUserId.ShortHash(userId));
         Assert.DoesNotContain(world.Host.LogEntries, e => e.Text.Contains(userId) || e.Text.Contains(BackendWorld.DeviceId));
     }

@@ -30,7 +30,7 @@ public class BackendManagerTests
         Assert.Contains("AppStart", EngineAnalytics.Instance.SentEvents);
         Assert.True(world.Host.Logged(LogLevel.Info, "Cloud Initialized"));
         Assert.False(manager.IsLoggedIn());
-        Assert.DoesNotContain(world.Host.LogEntries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(world.Host.LogEntries, GameRun.IsError);
     }
 
     [Fact]

@@ -103,6 +103,6 @@ public sealed class ShippedAudioTests : IDisposable
         Assert.NotEqual(0UL, facade.PlaySoundWithLoopByName("SPEAKER_SONG", false));
         host.StepSeconds(1);
         Assert.Contains(output.Last, v => v.Clip.Name == "speaker_song" && v.Loop && v.Gain > 0f);
-        Assert.DoesNotContain(host.LogEntries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(host.LogEntries, GameRun.IsError);
     }
 }

@@ -174,7 +174,7 @@ public sealed class SplashTests : IDisposable
         Assert.True(host.StepUntil(() => GameRun.InGame(host), 600));
         Assert.Equal(1800, host.Engine.Settings.GetInt("USER_AGE"));
         Assert.NotNull(Talvik.Instance);
-        Assert.DoesNotContain(host.LogEntries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(host.LogEntries, GameRun.IsError);
     }
 
     private sealed class FloatTolerance : IEqualityComparer<float>

@@ -23,9 +23,6 @@ public class PartnerItemDatabaseManager : Component
     public const string BackgroundFolder = Root + "Backgrounds";
     public const string FloorsFolder = Root + "Floors";
 
-    /// <summary>Loads the lists at the first frame when no start sequence loads them.</summary>
-    public bool loadOnStart;
-
     public List<OutfitPackItemData> outfitItemDatas = new();
     public List<AccessoryPackItemData> accessoryItemDatas = new();
     public List<HairPackItemData> hairItemDatas = new();
@@ -64,12 +61,6 @@ public class PartnerItemDatabaseManager : Component
 
     /// <summary>True once the lists were loaded.</summary>
     public bool IsLoaded => loaded;
-
-    protected override void Start()
-    {
-        if (loadOnStart && !loaded)
-            LoadDatabase();
-    }
 
     /// <summary>Replaces every list with the items of its folder, as the resource loader returns them.</summary>
     public bool LoadDatabase()
