@@ -62,7 +62,7 @@ public class SaveTextSurvivalTests
             Assert.Equal(122 + run - 1, SaveManager.GetPersistentVariable("System", "Level", 0));
             Assert.Equal(CutName, SaveManager.GetPersistentVariable("System", "Hash", ""));
             Assert.Contains("{\"value\":\"Bo\\udc23\\ud83d\",\"IdVariable\":\"" + partnerName + "\"}", host.Engine.Settings.GetString(SaveManager.CollectionKey), StringComparison.Ordinal);
-            Assert.DoesNotContain(host.LogEntries, e => e.Level == LogLevel.Error);
+            Assert.DoesNotContain(host.LogEntries, GameRun.IsError);
             // A change in this run reaches the disk through the timed save.
             SaveManager.SetPersistentVariable("System", "Level", 122 + run);
             host.StepSeconds(4);
