@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Corvisto.Tandelo.Bench;
 
-/// <summary>The five lines, with their sizes and run counts for the full and the quick mode.</summary>
+/// <summary>The lines, with their sizes and run counts for the full and the quick mode.</summary>
 internal static class BenchLines
 {
     public static List<LineResult> Run(BenchOptions options, Action<string> progress)
@@ -101,6 +101,23 @@ internal static class BenchLines
                 A = new SideResult("game scene", a),
                 B = new SideResult("bare host", b),
                 Detail = "a fresh process's peak working set after " + frames + " headless frames of the game scene, against a bare host's " + frames + " empty frames",
+            });
+        }
+        if (options.Includes(6))
+        {
+            var frames = quick ? 5 : 200;
+            progress("skinning, 4,000 vertices on 20 bones");
+            using var skin = new SkinningBench(rings: 100, segments: 40, boneCount: 20);
+            var (a, b) = Harness.Interleaved(warmups, runs, () => skin.Skinned(frames), () => skin.Unskinned(frames), warmupSeconds);
+            results.Add(new LineResult
+            {
+                Line = 6,
+                Name = "skinned mesh prepared for drawing, a frame",
+                Unit = "us",
+                A = new SideResult("skinned", a),
+                B = new SideResult("unskinned", b),
+                Detail = "the window's processor-side preparation (placing, mirroring and colouring every vertex) of a " + skin.VertexCount
+                    + "-vertex limb, four weights a vertex on a moving chain of 20 bones, against the same mesh placed by one matrix; " + frames + " frames a run",
             });
         }
         return results;
