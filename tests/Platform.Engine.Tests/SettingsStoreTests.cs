@@ -208,6 +208,26 @@ public class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_where_the_file_belongs_is_reported_and_failed_writes_are_said_once_until_one_succeeds()
+    {
+        Directory.CreateDirectory(FilePath);
+        using var console = new EngineConsole();
+        var store = new SettingsStore(FilePath, console);
+        for (var i = 0; i < 3; i++)
+        {
+            store.SetInt("n", i);
+            Assert.False(store.Save());
+        }
+        Assert.True(store.IsDirty);
+        Assert.Single(console.Entries, e => e.Text.Contains("is a folder", StringComparison.Ordinal));
+        Assert.Single(console.Entries, e => e.Text.StartsWith("Could not write the settings file", StringComparison.Ordinal));
+
+        Directory.Delete(FilePath);
+        Assert.True(store.Save());
+        Assert.Equal(2, new SettingsStore(FilePath).GetInt("n"));
+    }
+
+    [Fact]
     public void Bytes_that_are_not_UTF_8_cost_only_their_own_characters()
     {
         var bytes = Encoding.UTF8.GetBytes(Head + Language + ",{\"key\":\"Name\",\"type\":\"string\",\"value\":\"Pip!\"}]}");

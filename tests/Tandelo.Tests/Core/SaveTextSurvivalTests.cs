@@ -91,6 +91,22 @@ public class SaveTextSurvivalTests
     }
 
     [Fact]
+    public void A_second_unreadable_save_is_kept_beside_the_first_and_the_same_one_only_once()
+    {
+        using var world = new SaveWorld(s =>
+        {
+            s.SetString(SaveManager.UnreadableCollectionKey, "[{\"value\":\"first");
+            s.SetString(SaveManager.CollectionKey, "[{\"value\":\"second");
+        });
+        SaveManager.Initialize();
+        SaveManager.RestartCollection();
+        Assert.Equal("[{\"value\":\"first", world.Settings.GetString(SaveManager.UnreadableCollectionKey));
+        Assert.Equal("[{\"value\":\"second", world.Settings.GetString(SaveManager.UnreadableCollectionKey + "2"));
+        Assert.False(world.Settings.HasKey(SaveManager.UnreadableCollectionKey + "3"));
+        Assert.Equal(2, world.Host.LogEntries.Count(e => e.Level == LogLevel.Error && e.Text.Contains("it was kept under 'CollectionN_Unreadable2'", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Operations_from_a_text_keep_an_escaped_half_and_refuse_a_raw_one()
     {
         using var world = new SaveWorld();

@@ -25,6 +25,7 @@ public sealed class SettingsStore
     private readonly Dictionary<string, (SettingKind Kind, object Value)> entries = new(StringComparer.Ordinal);
     private readonly string? filePath;
     private readonly EngineConsole? console;
+    private bool writeFailing;
 
     /// <param name="filePath">The store's file; null keeps it in memory only.</param>
     public SettingsStore(string? filePath, EngineConsole? console = null)
@@ -132,12 +133,16 @@ public sealed class SettingsStore
             {
                 AtomicFile.Write(filePath, buffer.WrittenSpan);
                 WriteCount++;
+                writeFailing = false;
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 IsDirty = true;
-                console?.Error("Could not write the settings file " + filePath + ": " + e.Message);
+                // Said once while the writes keep failing: every timed save would say it again.
+                if (!writeFailing)
+                    console?.Error("Could not write the settings file " + filePath + ": " + e.Message + " (the settings are kept in memory and tried again at each save).");
+                writeFailing = true;
                 return false;
             }
         }

@@ -128,8 +128,8 @@ public static partial class SaveManager
             var text = kind == SettingKind.Int
                 ? Settings.GetInt(CollectionKey).ToString(CultureInfo.InvariantCulture)
                 : Settings.GetFloat(CollectionKey).ToString(CultureInfo.InvariantCulture);
-            Settings.SetString(UnreadableCollectionKey, text);
-            Log.Error("The save under '" + CollectionKey + "' is a number (" + text + "), not a list; it was kept under '" + UnreadableCollectionKey +
+            var kept = KeepUnreadable(text);
+            Log.Error("The save under '" + CollectionKey + "' is a number (" + text + "), not a list; it was kept under '" + kept +
                 "' and the game starts from the defaults.");
         }
         else
@@ -143,12 +143,29 @@ public static partial class SaveManager
             }
             else
             {
-                Settings.SetString(UnreadableCollectionKey, text);
-                Log.Error("The save under '" + CollectionKey + "' cannot be read (" + error + "); it was kept under '" + UnreadableCollectionKey +
+                var kept = KeepUnreadable(text);
+                Log.Error("The save under '" + CollectionKey + "' cannot be read (" + error + "); it was kept under '" + kept +
                     "' and the game starts from the defaults.");
             }
         }
         OldSave();
+    }
+
+    /// <summary>
+    /// Keeps an unreadable save under "CollectionN_Unreadable", or "CollectionN_Unreadable2", 3, ... when an earlier
+    /// one is kept there already, so a second damage never replaces the first; the same text is kept once. The key used.
+    /// </summary>
+    private static string KeepUnreadable(string text)
+    {
+        for (var n = 1; ; n++)
+        {
+            var key = n == 1 ? UnreadableCollectionKey : UnreadableCollectionKey + n.ToString(CultureInfo.InvariantCulture);
+            if (!Settings.HasKey(key) || (Settings.KindOf(key) == SettingKind.String && Settings.GetString(key) == text))
+            {
+                Settings.SetString(key, text);
+                return key;
+            }
+        }
     }
 
     /// <summary>The timed write, on the main thread: the store goes to its entry and the settings file.</summary>
