@@ -1,0 +1,56 @@
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.NarrativeEngine;
+
+/// <summary>
+/// Makes every flowchart file under <see cref="Folder"/> an object template at the file's resource path
+/// ("ParlanFlowcharts/Greeting"), checked once here and built afresh for every instance.
+/// </summary>
+public static class FlowchartTemplates
+{
+    public const string Folder = "ParlanFlowcharts";
+
+    static FlowchartTemplates() => EngineStatics.RegisterReset(() => ComponentResolver = null);
+
+    /// <summary>
+    /// Finds a component a command names by resource path; none set: an inactive instance of the template at the
+    /// path, one per path.
+    /// </summary>
+    public static Func<Type, string, Component?>? ComponentResolver { get; set; }
+
+    /// <summary>Registers the templates of the folder; answers how many flowcharts it found.</summary>
+    public static int Register(EngineHost host)
+    {
+        var root = host.Resources.Root;
+        if (root is null)
+            return 0;
+        var folder = Path.Combine(root, Folder);
+        if (!Directory.Exists(folder))
+            return 0;
+        var files = Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories);
+        var paths = new string[files.Length];
+        for (var i = 0; i < files.Length; i++)
+            paths[i] = Path.ChangeExtension(Path.GetRelativePath(root, files[i]), null)!.Replace('\\', '/');
+        Array.Sort(paths, files, StringComparer.Ordinal);
+        var count = 0;
+        for (var i = 0; i < files.Length; i++)
+        {
+            if (Register(host, paths[i], File.ReadAllText(files[i])))
+                count++;
+        }
+        return count;
+    }
+
+    /// <summary>Registers one flowchart from its file's text; false when the text is not a flowchart.</summary>
+    public static bool Register(EngineHost host, string resourcePath, string json)
+    {
+        var definition = FlowchartFileReader.Read(resourcePath, json);
+        if (definition is null)
+            return false;
+        host.Resources.RegisterTemplate(resourcePath, () => FlowchartBuilder.Build(definition));
+        return true;
+    }
+
+    internal static Component? ResolveComponent(Type type, string path) =>
+        ComponentResolver is { } resolver ? resolver(type, path) : ReferencePrototypes.Resolve(type, path);
+}

@@ -1,0 +1,15 @@
+namespace Corvisto.NarrativeEngine;
+
+[Serializable]
+public class StringData : VariableData<string, StringVariable>
+{
+    public StringData()
+        : base("")
+    {
+    }
+
+    public StringData(string value)
+        : base(value)
+    {
+    }
+}

@@ -1,0 +1,22 @@
+using System.Text.Json;
+
+namespace Corvisto.NarrativeEngine;
+
+public class StringVariable : Variable<string>
+{
+    public StringVariable() => Value = "";
+
+    protected override bool Orders => false;
+
+    protected override bool TryCombine(SetOperator setOperator, string current, string operand, out string result)
+    {
+        result = setOperator == SetOperator.Add ? (current ?? "") + operand : operand ?? "";
+        return setOperator is SetOperator.Assign or SetOperator.Add;
+    }
+
+    protected override bool TryRead(JsonElement element, out string read)
+    {
+        read = element.ValueKind == JsonValueKind.String ? element.GetString() ?? "" : "";
+        return element.ValueKind == JsonValueKind.String;
+    }
+}
