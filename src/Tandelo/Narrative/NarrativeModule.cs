@@ -1,4 +1,6 @@
+using Corvisto.NarrativeEngine;
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
 
@@ -7,6 +9,10 @@ public static class NarrativeModule
 {
     public static void Register(EngineHost host)
     {
+        // The dialogue flowcharts, and the save and the texts their variables and lines read.
+        FlowchartTemplates.Register(host);
+        SavedVariables.Store = new SaveManagerVariableStore();
+        FlowchartLocalization.Source = key => Localization.Get(key);
     }
 
     /// <summary>Creates the objects in the game scene being built.</summary>
