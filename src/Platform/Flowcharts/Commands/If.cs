@@ -6,11 +6,11 @@ namespace Corvisto.NarrativeEngine;
 [CommandInfo("Flow", "If", "Runs the commands up to its Else or End when the variable compares as asked with the value.")]
 public class If : Condition
 {
-    [SerializeField] private Variable? variable;
+    [SerializeField] private FlowchartVariable? variable;
     [SerializeField] private CompareOperator compareOperator;
     [SerializeField] private VariableOperands operands = new();
 
-    public Variable? Variable
+    public FlowchartVariable? Variable
     {
         get => variable;
         set => variable = value;

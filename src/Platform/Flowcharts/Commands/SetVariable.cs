@@ -6,11 +6,11 @@ namespace Corvisto.NarrativeEngine;
 [CommandInfo("Variable", "Set Variable", "Sets, negates or changes a variable by a value.")]
 public class SetVariable : Command
 {
-    [SerializeField] private Variable? variable;
+    [SerializeField] private FlowchartVariable? variable;
     [SerializeField] private SetOperator setOperator;
     [SerializeField] private VariableOperands operands = new();
 
-    public Variable? Variable
+    public FlowchartVariable? Variable
     {
         get => variable;
         set => variable = value;

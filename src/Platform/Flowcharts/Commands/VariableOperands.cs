@@ -22,7 +22,7 @@ public class VariableOperands
 
     public StringData StringData => stringData;
 
-    public bool TrySet(Variable variable, SetOperator setOperator)
+    public bool TrySet(FlowchartVariable variable, SetOperator setOperator)
     {
         switch (variable)
         {
@@ -46,7 +46,7 @@ public class VariableOperands
         }
     }
 
-    public bool Compare(Variable variable, CompareOperator compareOperator) => variable switch
+    public bool Compare(FlowchartVariable variable, CompareOperator compareOperator) => variable switch
     {
         BooleanVariable b => b.Evaluate(compareOperator, booleanData.Value),
         IntegerVariable i => i.Evaluate(compareOperator, integerData.Value),
@@ -57,7 +57,7 @@ public class VariableOperands
     };
 
     /// <summary>The operand of the variable's kind, as the authoring tools show it.</summary>
-    public string Describe(Variable? variable) => variable switch
+    public string Describe(FlowchartVariable? variable) => variable switch
     {
         BooleanVariable => booleanData.GetDescription(),
         IntegerVariable => integerData.GetDescription(),

@@ -64,7 +64,7 @@ public class FlowchartData
             Set(flowchart.GetVariable<DateTimeVariable>(v.Key), v.Value);
     }
 
-    private static void Set<T>(Variable<T>? variable, T value)
+    private static void Set<T>(FlowchartVariable<T>? variable, T value)
     {
         if (variable is not null && variable.Scope != VariableScope.SaveManager)
             variable.Value = value;

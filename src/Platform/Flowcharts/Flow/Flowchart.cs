@@ -9,7 +9,7 @@ namespace Corvisto.NarrativeEngine;
 public class Flowchart : Component
 {
     private readonly List<Block> blocks = new();
-    private readonly List<Variable?> variables = new();
+    private readonly List<FlowchartVariable?> variables = new();
 
     [SerializeField] private string localizationId = "";
 
@@ -26,7 +26,7 @@ public class Flowchart : Component
     public IReadOnlyList<Block> Blocks => blocks;
 
     /// <summary>The variables in their order; an empty slot is none.</summary>
-    public List<Variable?> Variables => variables;
+    public List<FlowchartVariable?> Variables => variables;
 
     /// <summary>Adds an empty block of that name.</summary>
     public Block AddBlock(string blockName)
@@ -39,7 +39,7 @@ public class Flowchart : Component
     }
 
     /// <summary>Adds a variable of the kind at the end of the list.</summary>
-    public T AddVariable<T>(string key, VariableScope scope = VariableScope.Private) where T : Variable, new()
+    public T AddVariable<T>(string key, VariableScope scope = VariableScope.Private) where T : FlowchartVariable, new()
     {
         var variable = SceneObject.AddComponent<T>();
         variable.Key = key;
@@ -94,7 +94,7 @@ public class Flowchart : Component
     }
 
     /// <summary>The first variable with the key, or none.</summary>
-    public Variable? GetVariable(string key)
+    public FlowchartVariable? GetVariable(string key)
     {
         foreach (var variable in variables)
         {
@@ -104,7 +104,7 @@ public class Flowchart : Component
         return null;
     }
 
-    public T? GetVariable<T>(string key) where T : Variable => GetVariable(key) as T;
+    public T? GetVariable<T>(string key) where T : FlowchartVariable => GetVariable(key) as T;
 
     public bool HasVariable(string key) => GetVariable(key) is not null;
 }

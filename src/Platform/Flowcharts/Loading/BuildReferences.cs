@@ -21,7 +21,7 @@ internal sealed class BuildReferences : IAssetResolver
     {
         if (typeof(Block).IsAssignableFrom(type))
             return flowchart.FindBlock(path);
-        if (typeof(Variable).IsAssignableFrom(type))
+        if (typeof(FlowchartVariable).IsAssignableFrom(type))
             return flowchart.GetVariable(path) is { } v && type.IsInstanceOfType(v) ? v : null;
         if (typeof(Flowchart).IsAssignableFrom(type))
             return FindFlowchart(root, path) is { } f && type.IsInstanceOfType(f) ? f : null;

@@ -42,7 +42,7 @@ internal static class FlowchartBuilder
                 flowchart.Variables.Add(null);
                 continue;
             }
-            var variable = (Variable)sceneObject.AddComponent(v.Type);
+            var variable = (FlowchartVariable)sceneObject.AddComponent(v.Type);
             variable.Key = v.Key;
             variable.Scope = v.Scope;
             if (v.Value.ValueKind != JsonValueKind.Undefined)

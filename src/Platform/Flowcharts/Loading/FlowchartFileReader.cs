@@ -86,7 +86,7 @@ internal static class FlowchartFileReader
                 continue;
             }
             var typeName = v.ValueKind == JsonValueKind.Object ? TypeName(v) : null;
-            var type = FlowchartTypes.Find(typeof(Variable), typeName);
+            var type = FlowchartTypes.Find(typeof(FlowchartVariable), typeName);
             if (type is null)
             {
                 Log.Error(where + ": the variable type '" + typeName + "' is unknown; its slot stays empty.");
@@ -111,7 +111,7 @@ internal static class FlowchartFileReader
                     Log.Error(where + " ('" + key + "'): the scope " + s.GetRawText() + " is not one of 0 to 3; it is private.");
             }
             var value = v.TryGetProperty("value", out var val) ? val : default;
-            if (value.ValueKind != JsonValueKind.Undefined && !((Variable)Activator.CreateInstance(type)!).TryReadValue(value))
+            if (value.ValueKind != JsonValueKind.Undefined && !((FlowchartVariable)Activator.CreateInstance(type)!).TryReadValue(value))
             {
                 Log.Error(where + " ('" + key + "'): the value " + value.GetRawText() + " is not a value of a " + type.Name + "; it starts empty.");
                 value = default;

@@ -28,7 +28,7 @@ internal sealed class ReferenceCheck : IAssetResolver
             if (!blocks.Contains(path))
                 Faults.Add("names the block '" + path + "', which the flowchart does not have");
         }
-        else if (typeof(Variable).IsAssignableFrom(type))
+        else if (typeof(FlowchartVariable).IsAssignableFrom(type))
         {
             if (!variables.TryGetValue(path, out var kind))
                 Faults.Add("names the variable '" + path + "', which the flowchart does not have");

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Corvisto.NarrativeEngine;
 
-public class BooleanVariable : Variable<bool>
+public class BooleanVariable : FlowchartVariable<bool>
 {
     protected override bool Orders => false;
 

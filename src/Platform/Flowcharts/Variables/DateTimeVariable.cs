@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Corvisto.NarrativeEngine;
 
 /// <summary>A date and time; its text form (also in flowchart files) is "yyyy-MM-dd HH:mm:ss.fffffff".</summary>
-public class DateTimeVariable : Variable<DateTime>
+public class DateTimeVariable : FlowchartVariable<DateTime>
 {
     public const string TextPattern = "yyyy-MM-dd HH:mm:ss.fffffff";
 

@@ -4,7 +4,7 @@ using Corvisto.Platform.Engine;
 
 namespace Corvisto.NarrativeEngine;
 
-public class FloatVariable : Variable<float>
+public class FloatVariable : FlowchartVariable<float>
 {
     protected override bool TryCombine(SetOperator setOperator, float current, float operand, out float result)
     {

@@ -4,7 +4,7 @@ using Corvisto.Platform.Engine;
 
 namespace Corvisto.NarrativeEngine;
 
-public class IntegerVariable : Variable<int>
+public class IntegerVariable : FlowchartVariable<int>
 {
     protected override bool TryCombine(SetOperator setOperator, int current, int operand, out int result)
     {

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Corvisto.NarrativeEngine;
 
-public class StringVariable : Variable<string>
+public class StringVariable : FlowchartVariable<string>
 {
     public StringVariable() => Value = "";
 

@@ -7,7 +7,7 @@ namespace Corvisto.NarrativeEngine;
 /// gives and writing sets, so a save-scope variable writes the save. In files: {"value": ...} or {"variable": "key"}.
 /// </summary>
 public abstract class VariableData<T, TVariable>
-    where TVariable : Variable<T>
+    where TVariable : FlowchartVariable<T>
 {
     [SerializeField] private T value = default!;
     [SerializeField] private TVariable? variable;

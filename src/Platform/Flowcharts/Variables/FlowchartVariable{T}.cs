@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Corvisto.NarrativeEngine;
 
 /// <summary>A flowchart variable holding one kind of value.</summary>
-public abstract class Variable<T> : Variable
+public abstract class FlowchartVariable<T> : FlowchartVariable
 {
     private T value = default!;
 

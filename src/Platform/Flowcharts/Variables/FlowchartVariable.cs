@@ -7,7 +7,7 @@ namespace Corvisto.NarrativeEngine;
 /// A named value of a flowchart. In the save scope the key is the GUID of a saved variable, and reading and
 /// writing go to it; a key that is not a GUID is logged once and the flowchart's own copy stays in use.
 /// </summary>
-public abstract class Variable : Component
+public abstract class FlowchartVariable : Component
 {
     private bool keyReported;
 
