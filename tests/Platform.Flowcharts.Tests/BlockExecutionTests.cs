@@ -146,6 +146,31 @@ public class BlockExecutionTests : IDisposable
         Assert.Equal(stopAt, BlockActivity.LastStamp);
     }
 
+    [Theory]
+    [InlineData(CallMode.Stop, new[] { "t enter@f0", "t continue@f2" }, false)]
+    [InlineData(CallMode.Continue, new[] { "t enter@f0", "after enter@f0", "t continue@f2" }, true)]
+    [InlineData(CallMode.WaitUntilFinished, new[] { "t enter@f0", "t continue@f2", "after enter@f2" }, true)]
+    public void A_call_stops_the_calling_block_goes_on_beside_the_called_one_or_waits_for_it(CallMode mode, string[] expected, bool callerGoesOn)
+    {
+        var flowchart = world.Flowchart();
+        var caller = flowchart.AddBlock("Init");
+        var target = flowchart.AddBlock("Target");
+        AddProbe(target, "t", ProbeMode.TwoFrames);
+        var call = caller.AddCommand<Call>();
+        call.TargetBlock = target;
+        call.CallMode = mode;
+        AddProbe(caller, "after", ProbeMode.Never);
+
+        caller.Execute();
+        Assert.Equal(mode != CallMode.Stop, caller.IsExecuting);
+        world.Host.Step(3);
+
+        Assert.Equal(expected, trace);
+        Assert.Equal(callerGoesOn, caller.IsExecuting);
+        Assert.False(target.IsExecuting);
+        Assert.Equal("Target", call.GetSummary());
+    }
+
     [Fact]
     public void A_command_that_throws_is_logged_and_its_block_stops()
     {
@@ -158,6 +183,20 @@ public class BlockExecutionTests : IDisposable
         Assert.False(block.IsExecuting);
         Assert.Empty(trace);
         Assert.True(world.Logged(LogLevel.Error, "The command Thrower (Talker/Init #0) failed; its block stops."));
+    }
+
+    [Theory]
+    [InlineData(typeof(Wait), "Flow", "Wait")]
+    [InlineData(typeof(SetVariable), "Variable", "Set Variable")]
+    [InlineData(typeof(DebugLog), "Scripting", "Debug Log")]
+    [InlineData(typeof(Probe), null, null)]
+    public void Commands_carry_their_authoring_menu_entry_as_an_attribute(Type command, string? category, string? name)
+    {
+        var info = Command.InfoOf(command);
+
+        Assert.Equal(category, info?.Category);
+        Assert.Equal(name, info?.CommandName);
+        Assert.True(info is null || info.HelpText.Length > 0);
     }
 
     public sealed class Thrower : Command

@@ -162,6 +162,39 @@ public class FlowchartFileTests : IDisposable
         Assert.Equal("not a flowchart", world.Engine.Resources.Load<TextNote>("ParlanFlowcharts/Record")!.text);
     }
 
+    [Fact]
+    public void Commands_find_characters_by_resource_path_blocks_by_name_and_flowcharts_by_object_name()
+    {
+        world.Engine.Resources.RegisterTemplate("ParlanCharacters/Pip", () =>
+        {
+            var pip = new SceneObject("Pip").AddComponent<Character>();
+            pip.NameText = "Pip";
+            pip.SayDialogKey = "PipSay";
+            return pip.SceneObject;
+        });
+        world.File("Scene", """
+            {
+              "blocks": [
+                { "name": "Init", "commands": [ { "$type": "Speak", "character": "ParlanCharacters/Pip", "other": "Flowchart_2", "targets": [ "Init", "Next" ] } ] },
+                { "name": "Next" }
+              ],
+              "children": [ { "name": "Flowchart_2" } ]
+            }
+            """);
+
+        var first = (Speak)world.Instantiate("Scene").FindBlock("Init")!.CommandList[0];
+        var second = (Speak)world.Engine.Instantiate(world.Engine.Resources.Load<SceneTemplate>("ParlanFlowcharts/Scene")!).GetComponent<Flowchart>()!.FindBlock("Init")!.CommandList[0];
+
+        Assert.Equal("Pip", first.character!.NameText);
+        Assert.True(first.character.HasOwnSayDialog);
+        Assert.False(first.character.SceneObject.ActiveInHierarchy);
+        Assert.Same(first.character, second.character);
+        Assert.Equal("Flowchart_2", first.other!.Name);
+        Assert.Same(first.GetFlowchart(), first.other.ParentFlowchart);
+        Assert.Equal(new[] { "Init", "Next" }, first.targets.Select(b => b.BlockName));
+        Assert.Empty(world.Lines(LogLevel.Error));
+    }
+
     public sealed class TextNote : DataAsset
     {
         public string text = "";
