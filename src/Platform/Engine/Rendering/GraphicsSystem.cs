@@ -27,8 +27,13 @@ public sealed class GraphicsSystem
         this.host = host;
         builtInShaders[Shader.UnlitName] = Shader.Create(Shader.UnlitName, false, ("_Color", ShaderPropertyKind.Color), ("_MainTex", ShaderPropertyKind.Texture));
         builtInShaders[Shader.LitName] = Shader.Create(Shader.LitName, false, ("_Color", ShaderPropertyKind.Color), ("_MainTex", ShaderPropertyKind.Texture));
+        // Before the effects and the interface: what they lay out before drawing sees where the cameras went.
+        VirtualCameras = new VirtualCameraSystem(host);
         host.AddFrameHook(FramePhase.BeforeRender, SimulateEffects);
     }
+
+    /// <summary>The virtual cameras and the brains that move cameras to the live one.</summary>
+    public VirtualCameraSystem VirtualCameras { get; }
 
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
