@@ -87,6 +87,11 @@ internal sealed class RaylibWorldDrawer
         Raylib_cs.Raylib.BeginMode3D(rc);
         Rlgl.DisableBackfaceCulling();
         DrawWorld(camera);
+        // Debug lines are a developer's aid: never in a release build, nor in pictures taken off screen.
+#if DEBUG
+        if (camera.TargetTexture is null)
+            DrawDebugLines();
+#endif
         Raylib_cs.Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
 
@@ -188,6 +193,29 @@ internal sealed class RaylibWorldDrawer
         transparent.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The lines hidden by nearer geometry first, then the ones drawn over everything.</summary>
+    private void DrawDebugLines()
+    {
+        var lines = host.Graphics.DebugLines.Lines;
+        if (lines.Count == 0)
+            return;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var depthTest = pass == 0;
+            Rlgl.DrawRenderBatchActive();
+            if (!depthTest)
+                Rlgl.DisableDepthTest();
+            foreach (var line in lines)
+            {
+                if (line.DepthTest == depthTest)
+                    Raylib_cs.Raylib.DrawLine3D(Mirror(line.Start), Mirror(line.End), RaylibGpu.ToRaylib(line.Color));
+            }
+            Rlgl.DrawRenderBatchActive();
+            if (!depthTest)
+                Rlgl.EnableDepthTest();
+        }
     }
 
     private void AddTransparent(Component source, (int Layer, int Order) key, Vector3 eye) =>

@@ -29,11 +29,15 @@ public sealed class GraphicsSystem
         builtInShaders[Shader.LitName] = Shader.Create(Shader.LitName, false, ("_Color", ShaderPropertyKind.Color), ("_MainTex", ShaderPropertyKind.Texture));
         // Before the effects and the interface: what they lay out before drawing sees where the cameras went.
         VirtualCameras = new VirtualCameraSystem(host);
+        DebugLines = new DebugLines(host);
         host.AddFrameHook(FramePhase.BeforeRender, SimulateEffects);
     }
 
     /// <summary>The virtual cameras and the brains that move cameras to the live one.</summary>
     public VirtualCameraSystem VirtualCameras { get; }
+
+    /// <summary>The world's debug lines: kept for their duration, drawn over the world in debug builds.</summary>
+    public DebugLines DebugLines { get; }
 
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
