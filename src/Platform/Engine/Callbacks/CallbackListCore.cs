@@ -7,6 +7,7 @@ namespace Corvisto.Platform.Engine;
 public abstract class CallbackListCore<TDelegate> where TDelegate : Delegate
 {
     private readonly List<TDelegate> callbacks = new();
+    private readonly ListSnapshot<TDelegate> snapshot = new();
 
     public int Count => callbacks.Count;
 
@@ -21,16 +22,24 @@ public abstract class CallbackListCore<TDelegate> where TDelegate : Delegate
 
     public void RemoveAllListeners() => callbacks.Clear();
 
-    /// <summary>Runs every callback; one that throws is logged and the rest still run.</summary>
-    protected void InvokeEach(Action<TDelegate> call)
+    /// <summary>Runs every callback through <paramref name="call"/>; one that throws is logged and the rest still run.</summary>
+    protected void InvokeEach(Action<TDelegate> call) => InvokeEach(call, static (c, f) => f(c));
+
+    /// <summary>
+    /// Runs every callback with the arguments in <paramref name="arguments"/>; one that throws is logged and the
+    /// rest still run. The arguments travel as a value and the call is a static function: lists that run every
+    /// frame (a scroll view's moves) make no garbage.
+    /// </summary>
+    protected void InvokeEach<TArguments>(TArguments arguments, Action<TDelegate, TArguments> call)
     {
         if (callbacks.Count == 0)
             return;
-        foreach (var callback in callbacks.ToArray())
+        using var copy = snapshot.Take(callbacks);
+        foreach (var callback in copy)
         {
             try
             {
-                call(callback);
+                call(callback, arguments);
             }
             catch (Exception e)
             {

@@ -3,5 +3,5 @@ namespace Corvisto.Platform.Engine;
 /// <summary>A list of callbacks taking one value, filled by a scene builder.</summary>
 public sealed class CallbackList<T> : CallbackListCore<Action<T>>
 {
-    public void Invoke(T value) => InvokeEach(c => c(value));
+    public void Invoke(T value) => InvokeEach(value, static (c, v) => c(v));
 }

@@ -215,11 +215,18 @@ public sealed class EngineHost : IDisposable
     {
         if (!IsRunning)
             return;
-        WithMainThreadContext(() =>
+        // Not through WithMainThreadContext: a closure a frame is garbage a frame.
+        var previous = SynchronizationContext.Current;
+        MainThread.MainThreadId = Environment.CurrentManagedThreadId;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        try
         {
             RunFrameCore(realDelta);
-            return 0;
-        });
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
     }
 
     private T WithMainThreadContext<T>(Func<T> body)

@@ -9,6 +9,9 @@ internal sealed class HeadlessInput : IInputSource
     private readonly Queue<InputKey> keys = new();
     private readonly Queue<string> text = new();
 
+    // Every frame lets go of every key: the list is made once.
+    private static readonly InputKey[] AllKeys = Enum.GetValues<InputKey>();
+
     public bool LastHeld { get; private set; }
 
     public void Enqueue(Vector2 position, bool held)
@@ -28,7 +31,7 @@ internal sealed class HeadlessInput : IInputSource
             var (position, held) = pointer.Dequeue();
             input.SetPointer(position, held);
         }
-        foreach (var k in Enumerable.Range(0, Enum.GetValues<InputKey>().Length).Select(i => (InputKey)i))
+        foreach (var k in AllKeys)
             input.ReleaseKey(k);
         while (keys.Count > 0)
             input.PressKey(keys.Dequeue());

@@ -12,6 +12,7 @@ internal sealed class ObjectRegistry
     private readonly List<Component> pendingCreation = new();
     private readonly List<EngineObject> pendingDestroy = new();
     private readonly List<(EngineObject Target, double At)> delayedDestroy = new();
+    private readonly Stack<List<Component>> spareComponentLists = new();
     private Component[] snapshot = Array.Empty<Component>();
     private int snapshotCount;
     private bool snapshotDirty = true;
@@ -98,12 +99,22 @@ internal sealed class ObjectRegistry
     public void HierarchyActivationChanged(SceneObject root)
     {
         var nowActive = root.ActiveInHierarchy;
-        var components = new List<Component>();
-        Collect(root.Transform, components, nowActive);
-        if (!nowActive)
-            StopSequencesBelow(root.Transform);
-        foreach (var c in components)
-            RefreshComponent(c);
+        // Lists of earlier changes are reused (objects switched on and off as lists scroll make no garbage);
+        // a change made from an enable or disable callback takes a list of its own.
+        var components = spareComponentLists.Count > 0 ? spareComponentLists.Pop() : new List<Component>();
+        try
+        {
+            Collect(root.Transform, components, nowActive);
+            if (!nowActive)
+                StopSequencesBelow(root.Transform);
+            for (var i = 0; i < components.Count; i++)
+                RefreshComponent(components[i]);
+        }
+        finally
+        {
+            components.Clear();
+            spareComponentLists.Push(components);
+        }
     }
 
     private static void Collect(Transform t, List<Component> into, bool activating)
@@ -111,20 +122,21 @@ internal sealed class ObjectRegistry
         // Children that are inactive themselves are unaffected by an ancestor's change.
         if (activating && !t.SceneObject.ActiveSelf)
             return;
-        foreach (var c in t.SceneObject.Components)
+        var components = t.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Transform)
-                into.Add(c);
+            if (components[i] is not Transform)
+                into.Add(components[i]);
         }
-        foreach (var child in t.Children)
-            Collect(child, into, activating);
+        for (var i = 0; i < t.ChildCount; i++)
+            Collect(t.GetChild(i), into, activating);
     }
 
     private void StopSequencesBelow(Transform t)
     {
         host.Sequences.StopAllOf(t.SceneObject);
-        foreach (var child in t.Children)
-            StopSequencesBelow(child);
+        for (var i = 0; i < t.ChildCount; i++)
+            StopSequencesBelow(t.GetChild(i));
     }
 
     public void Reparent(Transform t, Transform? parent)

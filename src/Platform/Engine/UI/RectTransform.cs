@@ -127,14 +127,19 @@ public sealed class RectTransform : Transform
     /// <summary>The four corners in world space: lower left, upper left, upper right, lower right.</summary>
     public Vector3[] GetWorldCorners()
     {
+        var corners = new Vector3[4];
+        GetWorldCorners(corners);
+        return corners;
+    }
+
+    /// <summary>The four corners into the first four places of <paramref name="corners"/>, for callers that ask every frame.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
         var r = Rect;
-        return new[]
-        {
-            TransformPoint(new Vector3(r.XMin, r.YMin, 0)),
-            TransformPoint(new Vector3(r.XMin, r.YMax, 0)),
-            TransformPoint(new Vector3(r.XMax, r.YMax, 0)),
-            TransformPoint(new Vector3(r.XMax, r.YMin, 0)),
-        };
+        corners[0] = TransformPoint(new Vector3(r.XMin, r.YMin, 0));
+        corners[1] = TransformPoint(new Vector3(r.XMin, r.YMax, 0));
+        corners[2] = TransformPoint(new Vector3(r.XMax, r.YMax, 0));
+        corners[3] = TransformPoint(new Vector3(r.XMax, r.YMin, 0));
     }
 
     /// <summary>The world-space bounding rectangle of the corners (screen pixels for canvases).</summary>
@@ -186,9 +191,10 @@ public sealed class RectTransform : Transform
         {
             syncing = false;
         }
-        foreach (var child in Children)
+        // Every move of a rectangle passes here for all its children: no enumerator.
+        for (var i = 0; i < ChildCount; i++)
         {
-            if (child is RectTransform rt)
+            if (GetChild(i) is RectTransform rt)
                 rt.Apply();
         }
     }

@@ -216,8 +216,15 @@ public sealed class UiSystem
     /// <summary>Every interface graphic under a screen point that catches touches, front first.</summary>
     public List<RaycastResult> RaycastAll(Vector2 screenPoint)
     {
-        // Routing asks every frame: the canvases are walked front to back into a reused list, with no draw list built.
         var results = new List<RaycastResult>();
+        RaycastAll(screenPoint, results);
+        return results;
+    }
+
+    /// <summary>The same into a list the caller keeps (it is added to, not cleared).</summary>
+    internal void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        // Routing asks every frame: the canvases are walked front to back into a reused list, with no draw list built.
         var sorted = SortCanvases();
         for (var b = sorted.Count - 1; b >= 0; b--)
         {
@@ -242,7 +249,6 @@ public sealed class UiSystem
             }
         }
         hitItems.Clear();
-        return results;
     }
 
     /// <summary>Whether an interface graphic catches touches at the point.</summary>

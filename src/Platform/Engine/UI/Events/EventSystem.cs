@@ -13,6 +13,7 @@ namespace Corvisto.Platform.Engine;
 public sealed class EventSystem : Component
 {
     private readonly Dictionary<int, PointerEventData> pointers = new();
+    private readonly List<RaycastResult> hits = new();
     private SceneObject? selected;
 
     public const int MousePointerId = -1;
@@ -61,8 +62,15 @@ public sealed class EventSystem : Component
     /// <summary>Everything under a screen point that takes pointer events, front first: interface, then 2D world objects.</summary>
     public List<RaycastResult> RaycastAll(Vector2 screenPoint)
     {
+        var results = new List<RaycastResult>();
+        RaycastAll(screenPoint, results);
+        return results;
+    }
+
+    private void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
+    {
         var host = SceneObject.Host;
-        var results = host.UI.RaycastAll(screenPoint);
+        host.UI.RaycastAll(screenPoint, results);
         // The enabled casters are kept by the graphics system: routing runs every frame and must not search the scenes.
         var casters = host.Graphics.Raycasters2D;
         for (var i = 0; i < casters.Count; i++)
@@ -70,7 +78,6 @@ public sealed class EventSystem : Component
             if (casters[i].IsActiveAndEnabled)
                 results.AddRange(casters[i].Raycast(screenPoint));
         }
-        return results;
     }
 
     internal void Tick(InputState input)
@@ -89,9 +96,12 @@ public sealed class EventSystem : Component
         data.Delta = position - data.Position;
         data.Position = position;
         data.ScrollDelta = scroll;
-        var hits = RaycastAll(position);
+        // Every frame routes the pointer: the hits go into a reused list, read before any handler runs.
+        hits.Clear();
+        RaycastAll(position, hits);
         data.PointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
         var current = hits.Count > 0 ? hits[0].SceneObject : null;
+        hits.Clear();
 
         UpdateHover(data, current);
         if (pressed && !wasPressed)
