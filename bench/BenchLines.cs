@@ -120,6 +120,31 @@ internal static class BenchLines
                     + "-vertex limb, four weights a vertex on a moving chain of 20 bones, against the same mesh placed by one matrix; " + frames + " frames a run",
             });
         }
+        if (options.Includes(7))
+        {
+            var cells = quick ? 1000 : 10000;
+            var frames = quick ? 60 : 600;
+            progress("scroll list, " + cells + " rows, " + frames + " frames");
+            // One host runs at a time: each run builds its own and lets it go.
+            double Measure(Func<ScrollListBench> make)
+            {
+                using var bench = make();
+                return bench.BytesPerFrame(frames);
+            }
+            var (a, b) = Harness.Interleaved(quick ? 0 : 2, quick ? 1 : Math.Min(runs, 5),
+                () => Measure(() => ScrollListBench.Recycling(cells)),
+                () => Measure(ScrollListBench.Fixed));
+            results.Add(new LineResult
+            {
+                Line = 7,
+                Name = "scrolling a recycling list, bytes a frame",
+                Unit = "B",
+                A = new SideResult(cells + " rows", a),
+                B = new SideResult("10 fixed rows", b),
+                Detail = "bytes the main thread allocated per frame over " + frames + " frames of a " + cells
+                    + "-row recycling list moving a row a frame (after its first screenful), against the same scroll view moving one screenful of rows that never change",
+            });
+        }
         return results;
     }
 

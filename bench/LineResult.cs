@@ -7,7 +7,7 @@ internal sealed class LineResult
 
     public required string Name { get; init; }
 
-    /// <summary>"ms", "us" (microseconds) or "MB".</summary>
+    /// <summary>"ms", "us" (microseconds), "MB" or "B" (bytes).</summary>
     public required string Unit { get; init; }
 
     public required SideResult A { get; init; }
@@ -20,7 +20,8 @@ internal sealed class LineResult
     /// <summary>What the line's figures depend on (sizes, the start path taken).</summary>
     public string Detail { get; init; } = "";
 
-    public double Ratio => A.Median / B.Median;
+    /// <summary>First over second; 1 when both are nothing (a line of garbage bytes often is), none when only the second is.</summary>
+    public double? Ratio => B.Median != 0 ? A.Median / B.Median : A.Median == 0 ? 1 : null;
 
-    public bool? Met => Target is { } t ? Ratio <= t : null;
+    public bool? Met => Target is { } t ? Ratio is { } r && r <= t : null;
 }

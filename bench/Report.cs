@@ -21,7 +21,7 @@ internal static class Report
                 l.Name,
                 l.A.Label + " " + Figure(l.A.Median, l.Unit),
                 l.B.Label + " " + Figure(l.B.Median, l.Unit),
-                l.Ratio.ToString("0.00", Inv),
+                l.Ratio is { } ratio ? ratio.ToString("0.00", Inv) : "-",
                 l.Target is { } t ? "<= " + t.ToString("0.0#", Inv) + (quick ? "" : l.Met == true ? " met" : " MISSED") : "-",
             });
         }
@@ -60,7 +60,10 @@ internal static class Report
                 w.WriteString("unit", l.Unit);
                 Side(w, "first", l.A);
                 Side(w, "second", l.B);
-                w.WriteNumber("ratio", Math.Round(l.Ratio, 4));
+                if (l.Ratio is { } ratio)
+                    w.WriteNumber("ratio", Math.Round(ratio, 4));
+                else
+                    w.WriteNull("ratio");
                 if (l.Target is { } t)
                 {
                     w.WriteNumber("target", t);

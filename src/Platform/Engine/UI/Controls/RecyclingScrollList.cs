@@ -13,6 +13,7 @@ namespace Corvisto.Platform.Engine;
 public sealed class RecyclingScrollList : Component
 {
     private readonly List<RecyclingCellView> active = new();
+    private readonly List<RecyclingCellView> leaving = new();
     private readonly Dictionary<SceneTemplate, Stack<RecyclingCellView>> waiting = new();
     private readonly Action<Vector2> onScrolled;
     private float[] starts = Array.Empty<float>();
@@ -194,6 +195,17 @@ public sealed class RecyclingScrollList : Component
     public RecyclingCellView GetCellView(SceneTemplate template)
     {
         ArgumentNullException.ThrowIfNull(template);
+        // A cell leaving the view in this same refresh goes straight to the one coming in, still active:
+        // steady scrolling then switches no object off and on.
+        for (var i = leaving.Count - 1; i >= 0; i--)
+        {
+            if (leaving[i].Template == template)
+            {
+                var handed = leaving[i];
+                leaving.RemoveAt(i);
+                return handed;
+            }
+        }
         if (waiting.TryGetValue(template, out var stack))
         {
             while (stack.Count > 0)
@@ -248,7 +260,7 @@ public sealed class RecyclingScrollList : Component
                 if (cell.DataIndex >= first && cell.DataIndex <= last)
                     active[kept++] = cell;
                 else
-                    PutAway(cell);
+                    leaving.Add(cell);
             }
             active.RemoveRange(kept, active.Count - kept);
             var insertAt = 0;
@@ -270,6 +282,9 @@ public sealed class RecyclingScrollList : Component
         }
         finally
         {
+            foreach (var cell in leaving)
+                PutAway(cell);
+            leaving.Clear();
             refreshing = false;
         }
     }
