@@ -54,7 +54,8 @@ public class SkinnedArmScreenshotTests
                 var y = mesh.Vertices[i].Y;
                 weights[i] = y < 0.95f ? BoneWeight.One(0)
                     : y < 1.25f ? BoneWeight.Two(0, 1, (y - 0.95f) / 0.3f)
-                    : y < 2.2f ? BoneWeight.One(1)
+                    : y < 2.05f ? BoneWeight.One(1)
+                    : y < 2.35f ? BoneWeight.Two(1, 2, (y - 2.05f) / 0.3f)
                     : BoneWeight.One(2);
                 colors[i] = y < 0.8f ? Color.Black : y < 1.4f ? Color.Red : y < 2.1f ? Color.Green : Color.Blue;
             }

@@ -264,7 +264,7 @@ internal sealed class RaylibWorldDrawer
             var declared = material!.Shader;
             vertices.ColourUntouched(mesh);
             if (declared.HasOutline)
-                DrawOutline(mesh, declared, material.Values, overrides);
+                DrawOutline(mesh, declared, material.Values, overrides, camera);
             var lighting = gpu.Lighting(camera.Transform.Position);
             Raylib_cs.Raylib.BeginShaderMode(s);
             Emit(mesh, vertices, texture.Id, bottomUp, s, declared, material.Values, overrides, lighting);
@@ -278,17 +278,17 @@ internal sealed class RaylibWorldDrawer
     }
 
     /// <summary>
-    /// The outline pass: the mesh grown along its normals, flat in the outline colour, with only its back faces
+    /// The outline pass: the mesh grown along its normals (and sunk along the line of sight), flat in the outline colour, with only its back faces
     /// drawn, so it shows as a rim around the mesh drawn over it. The engine's front faces turn clockwise on screen,
     /// which the window takes for back faces: culling those keeps exactly the faces turned away.
     /// </summary>
-    private void DrawOutline(Mesh mesh, Engine.Shader declared, ShaderValues values, ShaderValues? overrides)
+    private void DrawOutline(Mesh mesh, Engine.Shader declared, ShaderValues values, ShaderValues? overrides, EngineCamera camera)
     {
         var width = Property(declared, declared.outlineWidth, values, overrides, ShaderValue.Of(0f)).Float;
         if (width <= 0f)
             return;
         var color = declared.outlineColor.Length > 0 ? Property(declared, declared.outlineColor, values, overrides, ShaderValue.Of(EngineColor.Black)).Color : EngineColor.Black;
-        vertices.Grown(width, outline, color);
+        vertices.Grown(width, outline, color, camera.Transform.Position, camera.Orthographic ? camera.Transform.Forward : null);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Emit(mesh, outline, gpu.TextureOf(null).Id, false, null, null, null, null, default);

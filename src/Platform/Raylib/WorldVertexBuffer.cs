@@ -79,14 +79,23 @@ internal sealed class WorldVertexBuffer
             colors[i] = i < source.Length ? RaylibGpu.ToRaylib(source[i]) : Raylib_cs.Color.White;
     }
 
-    /// <summary>Pushes every vertex out along its normal by <paramref name="width"/> world units (the outline's hull).</summary>
-    public void Grown(float width, WorldVertexBuffer into, EngineColor color)
+    /// <summary>
+    /// Pushes every vertex out along its normal by <paramref name="width"/> world units (the outline's hull), and as
+    /// far again along the line of sight from <paramref name="eye"/> (along <paramref name="orthographicForward"/> for
+    /// an orthographic camera; both in the engine's space). That leaves the rim where it is on screen but sinks the
+    /// hull behind the mesh where two parts of it meet (the inside of a bent elbow), whose grown faces would
+    /// otherwise poke through the other part as dark slivers.
+    /// </summary>
+    public void Grown(float width, WorldVertexBuffer into, EngineColor color, Vector3 eye, Vector3? orthographicForward)
     {
         into.Grow(Count);
         var c = RaylibGpu.ToRaylib(color);
+        var mirroredEye = Mirror(eye);
+        var along = orthographicForward is { } f ? Mirror(MathEx.SafeNormalize(f)) : Vector3.Zero;
         for (var i = 0; i < Count; i++)
         {
-            into.positions[i] = positions[i] + normals[i] * width;
+            var away = orthographicForward is null ? MathEx.SafeNormalize(positions[i] - mirroredEye) : along;
+            into.positions[i] = positions[i] + (normals[i] + away) * width;
             into.normals[i] = normals[i];
             into.colors[i] = c;
         }
