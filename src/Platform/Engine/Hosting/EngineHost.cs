@@ -51,6 +51,7 @@ public sealed class EngineHost : IDisposable
         Application = options.Application ?? new ApplicationInfo { DataPath = options.PlayerDataPath };
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Random = new EngineRandom(options.RandomSeed);
+        Network = new NetworkState(options.Offline);
         Tweens = new TweenRunner(this);
         AddFrameHook(FramePhase.Tweens, Tweens.Advance);
         AddFrameHook(FramePhase.AfterInput, Gui.BeginFrame);
@@ -95,6 +96,12 @@ public sealed class EngineHost : IDisposable
     public ITimerFactory Timers { get; }
 
     public MainThreadDispatcher MainThread { get; } = new();
+
+    /// <summary>The system clipboard's text: the host's own in memory, the window's in the app.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>Whether and how the device reaches the network.</summary>
+    public NetworkState Network { get; }
 
     /// <summary>The shared random generator (ranges, shuffles, random picks).</summary>
     public EngineRandom Random { get; }
@@ -141,6 +148,12 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Raised during the quit path, after the components' quit callbacks and before the settings are written.</summary>
     public event Action? Quitting;
+
+    /// <summary>
+    /// Raised once when the host is disposed, as a process ends: services holding sockets or open files let
+    /// them go. No component hears of it.
+    /// </summary>
+    public event Action? Disposing;
 
     /// <summary>Raised after a scene was loaded and its objects created, before their first frame.</summary>
     public event Action<Scene>? SceneActivatedEvent;
@@ -477,6 +490,19 @@ public sealed class EngineHost : IDisposable
         IsRunning = false;
         Sequences.Clear();
         trackedTimers.DisposeAll();
+        var releasing = Disposing;
+        Disposing = null;
+        foreach (var release in releasing?.GetInvocationList() ?? Array.Empty<Delegate>())
+        {
+            try
+            {
+                ((Action)release)();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
         Console.Dispose();
         if (current == this)
             current = null;

@@ -26,6 +26,9 @@ public sealed class EngineOptions
 
     public ApplicationInfo? Application { get; init; }
 
+    /// <summary>Starts with the network unreachable: nothing is sent and the local services do not listen.</summary>
+    public bool Offline { get; init; }
+
     /// <summary>Device facts to use instead of this machine's (tests); the identifier is filled in when empty.</summary>
     public DeviceInfo? Device { get; init; }
 

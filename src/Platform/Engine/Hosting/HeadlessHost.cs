@@ -12,7 +12,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly HeadlessInput input = new();
 
     public HeadlessHost(string? dataRoot = null, string? playerDataPath = null, DateTime? startTime = null, DeviceInfo? device = null,
-        int width = 540, int height = 960, ApplicationInfo? application = null, TextWriter? terminal = null)
+        int width = 540, int height = 960, ApplicationInfo? application = null, TextWriter? terminal = null, bool offline = false)
     {
         Clock = new ManualDeviceClock(startTime ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local));
         Timers = new ManualTimerFactory();
@@ -28,6 +28,7 @@ public sealed class HeadlessHost : IDisposable
             Device = device,
             Application = application,
             Terminal = terminal,
+            Offline = offline,
         });
         Engine.InputSource = input;
     }
