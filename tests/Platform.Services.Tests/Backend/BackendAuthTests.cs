@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Backend;
+using Corvisto.Platform.Services.LocalServer;
 
 namespace Corvisto.Platform.Services.Tests.Backend;
 
@@ -17,6 +18,13 @@ public class BackendAuthTests : IDisposable
 
     private HeadlessHost NewHost() => new(playerDataPath: folder);
 
+    /// <summary>Reads the services database beside the running game, as another process would.</summary>
+    private T Stored<T>(Func<ServicesTransaction, T> read)
+    {
+        using var database = ServicesDatabase.Open(folder);
+        return database.Read(read);
+    }
+
     [Fact]
     public void An_e_mail_account_keeps_only_a_salted_hash_and_signs_in_again_with_its_password()
     {
@@ -30,16 +38,15 @@ public class BackendAuthTests : IDisposable
         Assert.Equal((Email, false, "password"), (created.Email, created.IsAnonymous, string.Join(",", created.ProviderIds)));
         Assert.Equal(1, changes);
 
-        var text = File.ReadAllText(AccountsFile);
-        Assert.DoesNotContain(Password, text);
-        using (var doc = JsonDocument.Parse(text))
-        {
-            var account = doc.RootElement.GetProperty("accounts")[0];
-            Assert.Equal(BackendAuth.PasswordIterations, account.GetProperty("iterations").GetInt32());
-            Assert.Equal(16, Convert.FromBase64String(account.GetProperty("salt").GetString()!).Length);
-            Assert.Equal(32, Convert.FromBase64String(account.GetProperty("hash").GetString()!).Length);
-            Assert.Equal(created.UserId, doc.RootElement.GetProperty("signedIn").GetString());
-        }
+        var stored = Stored(tx => tx.Query("SELECT uid, email, iterations, salt, hash FROM accounts",
+            r => (Uid: r.GetString(0), Email: r.GetString(1), Iterations: r.GetInt64(2), Salt: r.GetString(3), Hash: r.GetString(4))));
+        var account = Assert.Single(stored);
+        Assert.Equal((created.UserId, Email, (long)BackendAuth.PasswordIterations), (account.Uid, account.Email, account.Iterations));
+        Assert.Equal(16, Convert.FromBase64String(account.Salt).Length);
+        Assert.Equal(32, Convert.FromBase64String(account.Hash).Length);
+        Assert.Equal(created.UserId, Stored(tx => tx.Scalar("SELECT uid FROM signed_in WHERE device = @d", ("@d", host.Engine.Device.UniqueIdentifier))));
+        foreach (var file in Directory.GetFiles(folder, ServicesDatabase.FileName + "*"))
+            Assert.DoesNotContain(Password, System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(file)));
 
         auth.SignOut();
         Assert.Null(auth.CurrentUser);
@@ -181,8 +188,9 @@ public class BackendAuthTests : IDisposable
         Assert.Equal(AuthError.InvalidEmail, Frames.Refusal(host, auth.SendPasswordResetEmailAsync("nobody")));
 
         Assert.Equal(new[] { Email }, auth.Outbox.Select(m => m.To));
-        var line = Assert.Single(File.ReadAllLines(Path.Combine(folder, BackendAuth.OutboxFileName)));
-        Assert.Matches("^\\{\"time\":\"\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d\\.\\d{3}Z\",\"kind\":\"passwordReset\",\"to\":\"pip@example.org\"\\}$", line);
+        var mail = Assert.Single(Stored(tx => tx.Query("SELECT time, kind, body FROM outbox", r => (Time: r.GetString(0), Kind: r.GetString(1), Body: r.GetString(2)))));
+        Assert.Matches("^\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d\\.\\d{3}Z$", mail.Time);
+        Assert.Equal(("passwordReset", "{\"to\":\"pip@example.org\"}"), (mail.Kind, mail.Body));
     }
 
     [Fact]
@@ -212,8 +220,50 @@ public class BackendAuthTests : IDisposable
         Assert.Equal("{ not json", File.ReadAllText(AccountsFile + ".corrupt"));
 
         Frames.Await(host, auth.SignInAnonymouslyAsync());
-        Assert.True(File.Exists(AccountsFile));
+        Assert.False(File.Exists(AccountsFile));
         Assert.Equal("{ not json", File.ReadAllText(AccountsFile + ".corrupt"));
+    }
+
+    [Fact]
+    public void An_account_file_of_an_earlier_version_is_imported_once_and_kept_aside()
+    {
+        // As the earlier version wrote it: a guest signed in, and an e-mail account.
+        File.WriteAllText(AccountsFile, """
+            {"version":1,"signedIn":"guest1","accounts":[
+              {"uid":"guest1","email":"","anonymous":true,"salt":"","hash":"","iterations":0,"created":"2026-05-01T10:00:00Z"},
+              {"uid":"mail1","email":"Pip@example.org","anonymous":false,"salt":"c2FsdA==","hash":"aGFzaA==","iterations":5,"created":"2026-05-02T10:00:00Z"}]}
+            """);
+        using (var host = NewHost())
+        {
+            Assert.Equal("guest1", BackendAuth.DefaultInstance.CurrentUser?.UserId);
+            Assert.Equal(AuthError.EmailAlreadyInUse, Frames.Refusal(host, BackendAuth.DefaultInstance.CreateUserWithEmailAndPasswordAsync(Email, Password)));
+        }
+        Assert.False(File.Exists(AccountsFile));
+        Assert.True(File.Exists(AccountsFile + ".imported"));
+
+        // A second start imports nothing again, even when an old copy comes back.
+        File.Copy(AccountsFile + ".imported", AccountsFile);
+        using (NewHost())
+            Assert.Equal("guest1", BackendAuth.DefaultInstance.CurrentUser?.UserId);
+        Assert.Equal(2L, Stored(tx => tx.Count("SELECT COUNT(*) FROM accounts")));
+    }
+
+    [Fact]
+    public void Two_devices_sharing_the_services_folder_see_each_others_accounts_and_keep_their_own_sign_in()
+    {
+        using var host = NewHost();
+        using var otherDevice = ServicesDatabase.Open(folder);
+        var auth = BackendAuth.DefaultInstance;
+        var other = new BackendAuth(otherDevice, "other-device", null, host.Clock, host.Engine.MainThread);
+
+        var mine = Frames.Await(host, auth.CreateUserWithEmailAndPasswordAsync(Email, Password));
+        Assert.Equal(AuthError.EmailAlreadyInUse, Frames.Refusal(host, other.CreateUserWithEmailAndPasswordAsync(Email, "another-one")));
+        var theirs = Frames.Await(host, other.SignInWithEmailAndPasswordAsync(Email, Password));
+        Assert.Equal(mine.UserId, theirs.UserId);
+
+        other.SignOut();
+        Assert.Equal(mine.UserId, auth.CurrentUser?.UserId);
+        Assert.Equal(mine.UserId, Stored(tx => tx.Scalar("SELECT uid FROM signed_in WHERE device = @d", ("@d", host.Engine.Device.UniqueIdentifier))));
     }
 
     [Fact]

@@ -1,19 +1,34 @@
+using System.Data;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.LocalServer;
 
 namespace Corvisto.Platform.Services.Backend;
 
 /// <summary>
-/// The accounts of this install, kept in <see cref="BackendAuth.AccountsFileName"/> in the player's data folder
-/// (in memory only without one) and written atomically after every change. An unreadable file is set aside
-/// beside itself, never overwritten, and the store starts empty.
+/// The backend's accounts, the user each device has signed in, and the outbox of sent mail, as rows of the
+/// services database: every lookup reads the database, so a second game process sharing the services folder sees
+/// the accounts this one made. An account file of an earlier version (<see cref="BackendAuth.AccountsFileName"/>)
+/// is imported once and kept beside as ".imported"; an unreadable one is set aside as ".corrupt".
 /// </summary>
 internal sealed class AccountStore
 {
     public const int SaltBytes = 16;
     public const int HashBytes = 32;
+    public const string ImportedSuffix = ".imported";
+
+    private static readonly string[] Schema =
+    {
+        "CREATE TABLE accounts (uid TEXT PRIMARY KEY, email TEXT NOT NULL, email_key TEXT NOT NULL, anonymous INTEGER NOT NULL, "
+            + "salt TEXT NOT NULL, hash TEXT NOT NULL, iterations INTEGER NOT NULL, created TEXT NOT NULL);"
+            + "CREATE UNIQUE INDEX accounts_email ON accounts (email_key) WHERE anonymous = 0;"
+            + "CREATE TABLE signed_in (device TEXT PRIMARY KEY, uid TEXT NOT NULL);"
+            + "CREATE TABLE outbox (id INTEGER PRIMARY KEY AUTOINCREMENT, time TEXT NOT NULL, kind TEXT NOT NULL, body TEXT NOT NULL)",
+    };
+
+    private const string Columns = "uid, email, anonymous, salt, hash, iterations, created";
 
     private static readonly JsonSerializerOptions FileOptions = new()
     {
@@ -22,28 +37,48 @@ internal sealed class AccountStore
         Encoder = JsonLibrary.Encoder,
     };
 
-    private readonly string? path;
-    private AccountFile file = new();
-    private bool writeFailed;
+    private readonly ServicesDatabase database;
+    private readonly string device;
 
-    public AccountStore(string? dataFolder)
+    public AccountStore(ServicesDatabase database, string device, string? dataFolder)
     {
-        path = dataFolder is null ? null : Path.Combine(dataFolder, BackendAuth.AccountsFileName);
-        Load();
+        this.database = database;
+        this.device = device;
+        if (!database.IsAvailable)
+            return;
+        try
+        {
+            database.EnsureSchema("accounts", Schema);
+            if (dataFolder is not null)
+                ImportAccountFile(Path.Combine(dataFolder, BackendAuth.AccountsFileName));
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or ServicesUnavailableException)
+        {
+            Log.Error("Backend: the accounts cannot be set up in the services database (" + e.Message + ").");
+        }
     }
 
+    /// <summary>False when the services database is unavailable: every request then fails.</summary>
+    public bool IsAvailable => database.IsAvailable;
+
+    /// <summary>The user this device has signed in; empty for none.</summary>
     public string SignedIn
     {
-        get => file.SignedIn;
-        set => file.SignedIn = value ?? "";
+        get => database.Read(tx => tx.Scalar("SELECT uid FROM signed_in WHERE device = @device", ("@device", device)) as string ?? "");
+        set => database.Write(tx => WriteSignedIn(tx, value ?? ""));
     }
 
-    public AccountRecord? ById(string uid) => file.Accounts.Find(a => a.Uid == uid);
+    public AccountRecord? ById(string uid) =>
+        database.Read(tx => tx.Query("SELECT " + Columns + " FROM accounts WHERE uid = @uid", Row, ("@uid", uid))).FirstOrDefault();
 
     public AccountRecord? ByEmail(string email) =>
-        file.Accounts.Find(a => !a.Anonymous && string.Equals(a.Email, email, StringComparison.OrdinalIgnoreCase));
+        database.Read(tx => tx.Query("SELECT " + Columns + " FROM accounts WHERE anonymous = 0 AND email_key = @key", Row, ("@key", Key(email)))).FirstOrDefault();
 
-    public AccountRecord Add(string email, bool anonymous, byte[]? salt, byte[]? hash, int iterations, DateTime createdUtc)
+    /// <summary>
+    /// Adds an account and signs this device in with it, in one transaction. Answers none when a non-guest account
+    /// already has the address (made meanwhile, perhaps by another process).
+    /// </summary>
+    public AccountRecord? AddAndSignIn(string email, bool anonymous, byte[]? salt, byte[]? hash, int iterations, DateTime createdUtc)
     {
         var record = new AccountRecord
         {
@@ -55,11 +90,27 @@ internal sealed class AccountStore
             Iterations = iterations,
             Created = createdUtc.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
         };
-        file.Accounts.Add(record);
-        return record;
+        return database.Write(tx =>
+        {
+            if (!anonymous && tx.Count("SELECT COUNT(*) FROM accounts WHERE anonymous = 0 AND email_key = @key", ("@key", Key(email))) > 0)
+                return null;
+            Insert(tx, record);
+            WriteSignedIn(tx, record.Uid);
+            return record;
+        });
     }
 
-    public void Remove(AccountRecord record) => file.Accounts.Remove(record);
+    /// <summary>Removes the account; a device signed in with it is signed out.</summary>
+    public bool Remove(string uid) => database.Write(tx =>
+    {
+        tx.Execute("DELETE FROM signed_in WHERE uid = @uid", ("@uid", uid));
+        return tx.Execute("DELETE FROM accounts WHERE uid = @uid", ("@uid", uid)) > 0;
+    });
+
+    /// <summary>Puts a mail in the outbox: its kind and its JSON body.</summary>
+    public void AppendOutbox(DateTime utc, string kind, string body) => database.Write(tx => tx.Execute(
+        "INSERT INTO outbox (time, kind, body) VALUES (@time, @kind, @body)",
+        ("@time", utc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture)), ("@kind", kind), ("@body", body)));
 
     public static byte[] HashPassword(string password, byte[] salt, int iterations) =>
         Rfc2898DeriveBytes.Pbkdf2(password, salt, iterations, HashAlgorithmName.SHA256, HashBytes);
@@ -89,60 +140,83 @@ internal sealed class AccountStore
         }
     }
 
-    public void Save()
+    private void WriteSignedIn(ServicesTransaction tx, string uid)
     {
-        if (path is null || writeFailed)
-            return;
-        try
-        {
-            AtomicFile.WriteText(path, JsonSerializer.Serialize(file, FileOptions) + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            writeFailed = true;
-            Log.Error("Backend: the account file " + path + " cannot be written (" + e.Message + "); accounts are kept for this run only.");
-        }
+        tx.Execute("DELETE FROM signed_in WHERE device = @device", ("@device", device));
+        if (uid.Length > 0)
+            tx.Execute("INSERT INTO signed_in (device, uid) VALUES (@device, @uid)", ("@device", device), ("@uid", uid));
     }
 
-    private void Load()
+    private static void Insert(ServicesTransaction tx, AccountRecord record) => tx.Execute(
+        "INSERT INTO accounts (uid, email, email_key, anonymous, salt, hash, iterations, created) "
+            + "VALUES (@uid, @email, @key, @anonymous, @salt, @hash, @iterations, @created)",
+        ("@uid", record.Uid), ("@email", record.Email), ("@key", record.Anonymous ? "" : Key(record.Email)),
+        ("@anonymous", record.Anonymous ? 1 : 0), ("@salt", record.Salt), ("@hash", record.Hash),
+        ("@iterations", record.Iterations), ("@created", record.Created));
+
+    private static AccountRecord Row(IDataRecord r) => new()
     {
-        if (path is null)
-            return;
+        Uid = r.GetString(0),
+        Email = r.GetString(1),
+        Anonymous = r.GetInt64(2) != 0,
+        Salt = r.GetString(3),
+        Hash = r.GetString(4),
+        Iterations = (int)r.GetInt64(5),
+        Created = r.GetString(6),
+    };
+
+    private static string Key(string email) => email.ToLowerInvariant();
+
+    private void ImportAccountFile(string path)
+    {
         if (Directory.Exists(path))
         {
-            // Said once here; every later write would fail on the folder.
-            writeFailed = true;
-            Log.Error("Backend: the account file " + path + " is a folder; accounts are kept for this run only.");
+            Log.Error("Backend: the account file " + path + " is a folder; no accounts are taken from it.");
             return;
         }
         if (!File.Exists(path))
             return;
+        AccountFile? read;
         try
         {
-            var read = JsonSerializer.Deserialize<AccountFile>(File.ReadAllText(path), FileOptions);
-            if (read is null)
-                throw new JsonException("the file holds no accounts object");
-            read.Accounts.RemoveAll(a => a is null || a.Uid.Length == 0);
-            read.SignedIn ??= "";
-            file = read;
+            read = JsonSerializer.Deserialize<AccountFile>(File.ReadAllText(path), FileOptions)
+                ?? throw new JsonException("the file holds no accounts object");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            var kept = SetAside(path);
-            // What cannot be moved aside is never overwritten.
-            writeFailed = kept is null;
+            var kept = SetAside(path, ".corrupt");
             Log.Error("Backend: the account file " + path + " cannot be read (" + e.Message + ")"
-                + (kept is null ? "" : "; it was kept as " + kept) + " and the accounts start empty.");
+                + (kept is null ? "" : "; it was kept as " + kept) + " and no accounts were taken from it.");
+            return;
         }
+        var imported = database.Write(tx =>
+        {
+            var count = 0;
+            foreach (var account in read.Accounts)
+            {
+                if (account is null || account.Uid.Length == 0 || tx.Count("SELECT COUNT(*) FROM accounts WHERE uid = @uid", ("@uid", account.Uid)) > 0)
+                    continue;
+                if (!account.Anonymous && tx.Count("SELECT COUNT(*) FROM accounts WHERE anonymous = 0 AND email_key = @key", ("@key", Key(account.Email))) > 0)
+                    continue;
+                Insert(tx, account);
+                count++;
+            }
+            if (!string.IsNullOrEmpty(read.SignedIn) && tx.Count("SELECT COUNT(*) FROM accounts WHERE uid = @uid", ("@uid", read.SignedIn)) > 0)
+                WriteSignedIn(tx, read.SignedIn);
+            return count;
+        });
+        var keptAs = SetAside(path, ImportedSuffix);
+        Log.Info("Backend: " + imported + " account(s) taken from " + BackendAuth.AccountsFileName + " into the services database"
+            + (keptAs is null ? "." : "; the file was kept as " + Path.GetFileName(keptAs) + "."));
     }
 
-    private static string? SetAside(string path)
+    private static string? SetAside(string path, string suffix)
     {
         try
         {
-            var target = path + ".corrupt";
+            var target = path + suffix;
             for (var n = 1; File.Exists(target); n++)
-                target = path + ".corrupt" + n.ToString(CultureInfo.InvariantCulture);
+                target = path + suffix + n.ToString(CultureInfo.InvariantCulture);
             File.Move(path, target);
             return target;
         }

@@ -1,20 +1,24 @@
 using System.Net.Mail;
 using System.Security.Cryptography;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.LocalServer;
+using Microsoft.Data.Sqlite;
 
 namespace Corvisto.Platform.Services.Backend;
 
 /// <summary>
-/// Stand-in for the hosted backend's authentication: guest and e-mail accounts of this install, the signed-in
-/// user (kept across runs), signed ID tokens, account deletion and password-reset mail to an outbox. Every
-/// request ends on the main thread; the state-changed notification is raised there after every sign-in, sign-out
-/// and deletion, and once for a user restored from an earlier run. Passwords and tokens are never logged.
+/// Stand-in for the hosted backend's authentication: guest and e-mail accounts kept in the services database,
+/// the user this device signed in (kept across runs), signed ID tokens, account deletion and password-reset mail to
+/// an outbox. Every request ends on the main thread; the state-changed notification is raised there after every
+/// sign-in, sign-out and deletion, and once for a user restored from an earlier run. With the services database
+/// unavailable every request fails with <see cref="AuthError.Failure"/>. Passwords and tokens are never logged.
 /// </summary>
 public sealed class BackendAuth
 {
+    /// <summary>The account file of earlier versions, imported into the services database once.</summary>
     public const string AccountsFileName = "accounts.json";
     public const string TokenKeyFileName = "backend-token.key";
-    public const string OutboxFileName = "outbox.jsonl";
+    public const string Unavailable = "The account service is unavailable.";
     public const int MinimumPasswordLength = 6;
 
     /// <summary>PBKDF2-SHA256 rounds for new passwords; each account keeps the count it was made with.</summary>
@@ -27,23 +31,29 @@ public sealed class BackendAuth
     private readonly MainThreadDispatcher main;
     private readonly IDeviceClock clock;
     private readonly AccountStore store;
-    private readonly JsonLinesFile outboxFile;
     private readonly List<PasswordResetMail> outbox = new();
     private readonly Dictionary<AuthCall, Queue<AuthError>> scripted = new();
 
     static BackendAuth() => EngineStatics.RegisterReset(() => instance = null);
 
-    public BackendAuth(string? dataFolder, IDeviceClock clock, MainThreadDispatcher main)
+    /// <param name="device">This device's identifier: each device keeps its own signed-in user.</param>
+    public BackendAuth(ServicesDatabase database, string device, string? dataFolder, IDeviceClock clock, MainThreadDispatcher main)
     {
         this.main = main;
         this.clock = clock;
-        store = new AccountStore(dataFolder);
+        store = new AccountStore(database, device, dataFolder);
         Tokens = new TokenSigner(dataFolder);
-        outboxFile = new JsonLinesFile(dataFolder, OutboxFileName, clock, "Backend");
-        if (store.SignedIn.Length > 0 && store.ById(store.SignedIn) is { } restored)
+        try
         {
-            CurrentUser = UserOf(restored);
-            main.Post(RaiseStateChanged);
+            if (store.IsAvailable && store.SignedIn is { Length: > 0 } uid && store.ById(uid) is { } restored)
+            {
+                CurrentUser = UserOf(restored);
+                main.Post(RaiseStateChanged);
+            }
+        }
+        catch (Exception e) when (IsStoreFailure(e))
+        {
+            Log.Error("Backend: the signed-in user cannot be read (" + e.Message + ").");
         }
     }
 
@@ -55,7 +65,7 @@ public sealed class BackendAuth
             if (instance is null)
             {
                 var host = EngineHost.Current;
-                instance = new BackendAuth(host.Options.PlayerDataPath, host.Clock, host.MainThread);
+                instance = new BackendAuth(ServicesDatabase.Current, host.Device.UniqueIdentifier, host.Options.PlayerDataPath, host.Clock, host.MainThread);
             }
             return instance;
         }
@@ -82,14 +92,13 @@ public sealed class BackendAuth
     {
         if (TakeScripted<BackendUser>(AuthCall.SignInAnonymously, out var early))
             return early;
-        return MainThreadTask.Run(main, () =>
+        return MainThreadTask.Run(main, () => Stored(() =>
         {
             // A guest who asks again stays the same guest.
             if (CurrentUser is { IsAnonymous: true } guest)
                 return guest;
-            var record = store.Add("", anonymous: true, null, null, 0, clock.UtcNow);
-            return SignIn(record);
-        });
+            return SignedInAs(store.AddAndSignIn("", anonymous: true, null, null, 0, clock.UtcNow)!);
+        }));
     }
 
     public Task<BackendUser> CreateUserWithEmailAndPasswordAsync(string email, string password)
@@ -102,16 +111,18 @@ public sealed class BackendAuth
             return MainThreadTask.Faulted<BackendUser>(main, Refusal(AuthError.MissingPassword));
         if (password.Length < MinimumPasswordLength)
             return MainThreadTask.Faulted<BackendUser>(main, Refusal(AuthError.WeakPassword));
-        if (store.ByEmail(email) is not null)
+        if (StoredOrFault(() => store.ByEmail(email), out var taken) is { } down)
+            return MainThreadTask.Faulted<BackendUser>(main, down);
+        if (taken is not null)
             return MainThreadTask.Faulted<BackendUser>(main, Refusal(AuthError.EmailAlreadyInUse));
         var salt = RandomNumberGenerator.GetBytes(AccountStore.SaltBytes);
-        return MainThreadTask.Run(main, () => AccountStore.HashPassword(password, salt, PasswordIterations), hash =>
+        return MainThreadTask.Run(main, () => AccountStore.HashPassword(password, salt, PasswordIterations), hash => Stored(() =>
         {
-            // Another request may have taken the address while the hash was made.
-            if (store.ByEmail(email) is not null)
-                throw Refusal(AuthError.EmailAlreadyInUse);
-            return SignIn(store.Add(email, anonymous: false, salt, hash, PasswordIterations, clock.UtcNow));
-        });
+            // Another request (or another device) may have taken the address while the hash was made.
+            var record = store.AddAndSignIn(email, anonymous: false, salt, hash, PasswordIterations, clock.UtcNow)
+                ?? throw Refusal(AuthError.EmailAlreadyInUse);
+            return SignedInAs(record);
+        }));
     }
 
     public Task<BackendUser> SignInWithEmailAndPasswordAsync(string email, string password)
@@ -122,18 +133,23 @@ public sealed class BackendAuth
             return MainThreadTask.Faulted<BackendUser>(main, bad);
         if (string.IsNullOrEmpty(password))
             return MainThreadTask.Faulted<BackendUser>(main, Refusal(AuthError.MissingPassword));
-        if (store.ByEmail(email) is not { } record)
+        if (StoredOrFault(() => store.ByEmail(email), out var found) is { } down)
+            return MainThreadTask.Faulted<BackendUser>(main, down);
+        if (found is not { } record)
             return MainThreadTask.Faulted<BackendUser>(main, Refusal(AuthError.UserNotFound));
         var salt = AccountStore.SaltOf(record);
         var iterations = Math.Max(1, record.Iterations);
-        return MainThreadTask.Run(main, () => AccountStore.HashPassword(password, salt, iterations), hash =>
+        return MainThreadTask.Run(main, () => AccountStore.HashPassword(password, salt, iterations), hash => Stored(() =>
         {
             if (store.ById(record.Uid) is null)
                 throw Refusal(AuthError.UserNotFound);
             if (!AccountStore.Matches(record, hash))
                 throw Refusal(AuthError.WrongPassword);
-            return CurrentUser?.UserId == record.Uid ? CurrentUser : SignIn(record);
-        });
+            if (CurrentUser?.UserId == record.Uid)
+                return CurrentUser;
+            store.SignedIn = record.Uid;
+            return SignedInAs(record);
+        }));
     }
 
     /// <summary>Signs the user out at once; the notification follows on the main thread.</summary>
@@ -142,8 +158,14 @@ public sealed class BackendAuth
         if (CurrentUser is null)
             return;
         CurrentUser = null;
-        store.SignedIn = "";
-        store.Save();
+        try
+        {
+            store.SignedIn = "";
+        }
+        catch (Exception e) when (IsStoreFailure(e))
+        {
+            Log.Error("Backend: the sign-out cannot be stored (" + e.Message + ").");
+        }
         main.Post(RaiseStateChanged);
     }
 
@@ -153,26 +175,31 @@ public sealed class BackendAuth
             return early;
         if (CheckEmail(email) is { } bad)
             return MainThreadTask.Faulted<bool>(main, bad);
-        return MainThreadTask.Run(main, () =>
+        return MainThreadTask.Run(main, () => Stored(() =>
         {
             if (store.ByEmail(email) is null)
                 throw Refusal(AuthError.UserNotFound);
             var mail = new PasswordResetMail(email, clock.UtcNow);
+            store.AppendOutbox(mail.SentUtc, "passwordReset", System.Text.Json.JsonSerializer.Serialize(new { to = mail.To }, JsonBody));
             outbox.Add(mail);
-            outboxFile.Append("passwordReset", w => w.WriteString("to", mail.To));
             return true;
-        });
+        }));
     }
 
     /// <summary>Whether the token was signed here for a user of this install and has not expired.</summary>
-    public bool TryVerifyToken(string? token, out string userId) =>
-        Tokens.TryVerify(token, clock.UtcNow, out userId) && store.ById(userId) is not null;
+    public bool TryVerifyToken(string? token, out string userId)
+    {
+        if (!Tokens.TryVerify(token, clock.UtcNow, out userId))
+            return false;
+        var uid = userId;
+        return StoredOrFault(() => store.ById(uid), out var account) is null && account is not null;
+    }
 
     internal Task<string> TokenAsync(BackendUser user, bool forceRefresh)
     {
         if (TakeScripted<string>(AuthCall.Token, out var early))
             return early;
-        return MainThreadTask.Run(main, () =>
+        return MainThreadTask.Run(main, () => Stored(() =>
         {
             if (store.ById(user.UserId) is null)
                 throw Refusal(AuthError.UserNotFound);
@@ -183,36 +210,64 @@ public sealed class BackendAuth
                 user.TokenExpiresUtc = now + TokenLifetime;
             }
             return user.Token;
-        });
+        }));
     }
 
     internal Task DeleteAsync(BackendUser user)
     {
         if (TakeScripted<bool>(AuthCall.Delete, out var early))
             return early;
-        return MainThreadTask.Run(main, () =>
+        return MainThreadTask.Run(main, () => Stored(() =>
         {
-            if (store.ById(user.UserId) is not { } record)
+            if (!store.Remove(user.UserId))
                 throw Refusal(AuthError.UserNotFound);
-            store.Remove(record);
             if (CurrentUser?.UserId == user.UserId)
             {
                 CurrentUser = null;
-                store.SignedIn = "";
                 main.Post(RaiseStateChanged);
             }
-            store.Save();
             return true;
-        });
+        }));
     }
 
-    private BackendUser SignIn(AccountRecord record)
+    /// <summary>Makes the record the current user (already stored as this device's) and tells the listeners.</summary>
+    private BackendUser SignedInAs(AccountRecord record)
     {
         CurrentUser = UserOf(record);
-        store.SignedIn = record.Uid;
-        store.Save();
         RaiseStateChanged();
         return CurrentUser;
+    }
+
+    private static readonly System.Text.Json.JsonSerializerOptions JsonBody = new() { Encoder = JsonLibrary.Encoder };
+
+    private static bool IsStoreFailure(Exception e) => e is ServicesUnavailableException or SqliteException;
+
+    /// <summary>Runs a unit of work on the store; a store that fails makes it the service's general failure.</summary>
+    private static T Stored<T>(Func<T> work)
+    {
+        try
+        {
+            return work();
+        }
+        catch (Exception e) when (IsStoreFailure(e))
+        {
+            Log.Error("Backend: " + Unavailable + " (" + e.Message + ")");
+            throw new AuthException(AuthError.Failure, Unavailable);
+        }
+    }
+
+    private static AuthException? StoredOrFault<T>(Func<T> work, out T? result)
+    {
+        try
+        {
+            result = Stored(work);
+            return null;
+        }
+        catch (AuthException e)
+        {
+            result = default;
+            return e;
+        }
     }
 
     private BackendUser UserOf(AccountRecord record) => new(this, record.Uid, record.Email, record.Anonymous);

@@ -1,0 +1,219 @@
+using System.Globalization;
+using Corvisto.Platform.Engine;
+using Microsoft.Data.Sqlite;
+
+namespace Corvisto.Platform.Services.LocalServer;
+
+/// <summary>
+/// The records of the services' stand-ins (accounts, mail outbox, and what later services keep) in one SQLite
+/// file, <see cref="FileName"/>, in the services folder; in memory when there is no folder. The file runs with a
+/// write-ahead log and every unit of work is one transaction taken for writing at its start, so several game
+/// processes sharing the folder wait for each other instead of losing writes, and a write touches only its rows.
+/// A file that is not a sound database is moved aside beside itself, never overwritten, and the database then
+/// reads as unavailable for the run.
+/// </summary>
+public sealed class ServicesDatabase : IDisposable
+{
+    public const string FileName = "services.db";
+    public const string DamagedSuffix = ".damaged";
+
+    private static ServicesDatabase? current;
+
+    private readonly string connectionString;
+    private readonly SqliteConnection? keeper;
+    private bool disposed;
+
+    static ServicesDatabase() => EngineStatics.RegisterReset(() =>
+    {
+        current?.Dispose();
+        current = null;
+    });
+
+    private ServicesDatabase(string? folder)
+    {
+        if (folder is null)
+        {
+            // A shared in-memory database lives as long as one connection to it is open.
+            connectionString = new SqliteConnectionStringBuilder
+            {
+                DataSource = "tandelo-services-" + Guid.NewGuid().ToString("N"),
+                Mode = SqliteOpenMode.Memory,
+                Cache = SqliteCacheMode.Shared,
+            }.ToString();
+            keeper = new SqliteConnection(connectionString);
+            keeper.Open();
+            IsAvailable = true;
+            return;
+        }
+        FilePath = Path.Combine(folder, FileName);
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Cache = SqliteCacheMode.Private,
+            DefaultTimeout = 30,
+        }.ToString();
+        IsAvailable = OpenFile();
+    }
+
+    /// <summary>The running game's services database, opened on first use in the services folder.</summary>
+    public static ServicesDatabase Current
+    {
+        get
+        {
+            if (current is null)
+            {
+                var host = EngineHost.Current;
+                current = Open(ServicesFolder(host));
+                host.Disposing += current.Dispose;
+            }
+            return current;
+        }
+    }
+
+    /// <summary>Where the services keep their records: the player's data folder (none: in memory).</summary>
+    public static string? ServicesFolder(EngineHost host) => host.Options.PlayerDataPath;
+
+    /// <summary>Opens (creating) the database in a folder, or in memory for none.</summary>
+    public static ServicesDatabase Open(string? folder)
+    {
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        return new ServicesDatabase(folder);
+    }
+
+    /// <summary>The database file; none in memory.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>False when the file was damaged or cannot be opened; every unit of work then throws.</summary>
+    public bool IsAvailable { get; private set; }
+
+    /// <summary>Why the database is unavailable.</summary>
+    public string Problem { get; private set; } = "";
+
+    /// <summary>
+    /// Brings a module's tables to <paramref name="steps"/>.Length: step i (statements separated by ';') takes
+    /// the module from version i to i + 1. Each module's version is kept in the table "schema_versions".
+    /// </summary>
+    public void EnsureSchema(string module, params string[] steps) => Write(tx =>
+    {
+        tx.Execute("CREATE TABLE IF NOT EXISTS schema_versions (module TEXT PRIMARY KEY, version INTEGER NOT NULL)");
+        var version = (int)tx.Count("SELECT COALESCE(MAX(version), 0) FROM schema_versions WHERE module = @module", ("@module", module));
+        for (var step = version; step < steps.Length; step++)
+        {
+            foreach (var statement in steps[step].Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                tx.Execute(statement);
+        }
+        if (steps.Length > version)
+        {
+            tx.Execute("DELETE FROM schema_versions WHERE module = @module", ("@module", module));
+            tx.Execute("INSERT INTO schema_versions (module, version) VALUES (@module, @version)", ("@module", module), ("@version", steps.Length));
+        }
+    });
+
+    /// <summary>Runs <paramref name="work"/> in one transaction: committed when it returns, rolled back when it throws.</summary>
+    public T Write<T>(Func<ServicesTransaction, T> work)
+    {
+        if (!IsAvailable || disposed)
+            throw new ServicesUnavailableException(disposed ? "The services database is closed." : Problem);
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        // Taken for writing at once: two writers queue on the lock rather than failing on its upgrade.
+        using var transaction = connection.BeginTransaction(deferred: false);
+        var result = work(new ServicesTransaction(connection, transaction));
+        transaction.Commit();
+        return result;
+    }
+
+    public void Write(Action<ServicesTransaction> work) => Write(tx =>
+    {
+        work(tx);
+        return true;
+    });
+
+    /// <summary>Runs a unit of work that only reads (its own transaction too, so it sees one state).</summary>
+    public T Read<T>(Func<ServicesTransaction, T> work)
+    {
+        if (!IsAvailable || disposed)
+            throw new ServicesUnavailableException(disposed ? "The services database is closed." : Problem);
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        using var transaction = connection.BeginTransaction(deferred: true);
+        var result = work(new ServicesTransaction(connection, transaction));
+        transaction.Commit();
+        return result;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        keeper?.Dispose();
+        if (FilePath is not null)
+            SqliteConnection.ClearAllPools();
+        if (current == this)
+            current = null;
+    }
+
+    private bool OpenFile()
+    {
+        try
+        {
+            using var connection = new SqliteConnection(connectionString);
+            connection.Open();
+            using (var wal = connection.CreateCommand())
+            {
+                wal.CommandText = "PRAGMA journal_mode=WAL";
+                wal.ExecuteScalar();
+            }
+            using (var check = connection.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check";
+                var verdict = check.ExecuteScalar() as string;
+                if (verdict != "ok")
+                    throw new SqliteException("the integrity check says " + (verdict ?? "nothing"), 11);
+            }
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            SqliteConnection.ClearAllPools();
+            var kept = SetAside(FilePath!);
+            Problem = "The services database " + FilePath + " is damaged (" + e.Message + ")"
+                + (kept is null ? "" : "; it was kept as " + kept) + ". The game's services are unavailable this run.";
+            Log.Error("Services: " + Problem);
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem = "The services database " + FilePath + " cannot be opened (" + e.Message + "). The game's services are unavailable this run.";
+            Log.Error("Services: " + Problem);
+            return false;
+        }
+    }
+
+    private static string? SetAside(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return null;
+            var target = path + DamagedSuffix;
+            for (var n = 1; File.Exists(target); n++)
+                target = path + DamagedSuffix + n.ToString(CultureInfo.InvariantCulture);
+            File.Move(path, target);
+            // The log belongs to the damaged file; left in place it would be replayed into a new one.
+            foreach (var side in new[] { "-wal", "-shm" })
+            {
+                if (File.Exists(path + side))
+                    File.Move(path + side, target + side);
+            }
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}
