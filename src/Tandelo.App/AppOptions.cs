@@ -17,6 +17,8 @@ public sealed class AppOptions
 
     public int Height { get; private set; } = 960;
 
+    public bool Offline { get; private set; }
+
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -28,6 +30,7 @@ public sealed class AppOptions
           --screenshot FILE  write a PNG of the last frame (needs a window)
           --headless         no window or sound; frames on a manual 1/60 s clock, as fast as possible
           --size WxH         window size in pixels (default 540x960)
+          --offline          no network: requests fail as network errors and the local services do not listen
           --help             this text
         """;
 
@@ -79,6 +82,9 @@ public sealed class AppOptions
                         o.Height = int.Parse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture);
                         if (o.Width < 64 || o.Height < 64)
                             throw new FormatException("--size is too small");
+                        break;
+                    case "--offline":
+                        o.Offline = true;
                         break;
                     case "--help":
                     case "-h":

@@ -27,7 +27,7 @@ if (options.Headless)
 {
     // As fast as possible on a manual clock that starts at the real time.
     using var headless = new HeadlessHost(TandeloGame.DataRoot, options.DataDir, DateTime.Now, width: options.Width, height: options.Height,
-        application: TandeloGame.Application(options.DataDir), terminal: Console.Out);
+        application: TandeloGame.Application(options.DataDir), terminal: Console.Out, offline: options.Offline);
     if (options.Screenshot is not null)
         headless.Engine.Console.Warning("No screenshot without a window: --screenshot is ignored with --headless.");
     TandeloGame.Start(headless.Engine);
@@ -46,6 +46,7 @@ var host = new EngineHost(new EngineOptions
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
     Application = TandeloGame.Application(options.DataDir),
+    Offline = options.Offline,
 });
 // With a window the player can follow a link; the headless run keeps the recorder.
 LinkService.Opener = new DesktopLinkOpener();

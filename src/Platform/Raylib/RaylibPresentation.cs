@@ -4,7 +4,7 @@ namespace Corvisto.Platform.Raylib;
 
 /// <summary>
 /// Connects the engine's presentation to a window: the world pass (every camera), the interface pass (the
-/// overlay canvases) and the immediate debug pass on its renderer, the screen reader, and the sound output when there is an audio device.
+/// overlay canvases) and the immediate debug pass on its renderer, the screen reader, the clipboard, and the sound output when there is an audio device.
 /// </summary>
 public sealed class RaylibPresentation : IDisposable
 {
@@ -14,6 +14,7 @@ public sealed class RaylibPresentation : IDisposable
     private readonly RaylibWorldDrawer world;
     private readonly RaylibImmediateDrawer immediate;
     private readonly RaylibAudioOutput? audio;
+    private readonly IClipboard headlessClipboard;
     private List<UiCanvasBatch> batches = new();
 
     private RaylibPresentation(RaylibWindow window, EngineHost host)
@@ -27,6 +28,8 @@ public sealed class RaylibPresentation : IDisposable
         window.Renderer.AddPass(DrawInterface);
         window.Renderer.AddPass(h => immediate.Draw(h.Gui));
         host.Graphics.ScreenReader = new RaylibScreenReader();
+        headlessClipboard = host.Clipboard;
+        host.Clipboard = new RaylibClipboard();
         if (window.HasAudio)
         {
             audio = new RaylibAudioOutput(host);
@@ -58,6 +61,7 @@ public sealed class RaylibPresentation : IDisposable
             host.Audio.Output = null;
         audio?.Dispose();
         host.Graphics.ScreenReader = null;
+        host.Clipboard = headlessClipboard;
         gpu.Dispose();
     }
 }

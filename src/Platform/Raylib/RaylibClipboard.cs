@@ -1,0 +1,12 @@
+using Corvisto.Platform.Engine;
+using RL = Raylib_cs.Raylib;
+
+namespace Corvisto.Platform.Raylib;
+
+/// <summary>The system clipboard's text, through the window.</summary>
+public sealed class RaylibClipboard : IClipboard
+{
+    public string GetText() => RL.GetClipboardText_() ?? "";
+
+    public void SetText(string text) => RL.SetClipboardText(text ?? "");
+}
