@@ -25,6 +25,9 @@ public static class CanvasLayers
     /// <summary>The popups and the navigation's curtain, over every screen.</summary>
     public const int Popups = 50;
 
+    /// <summary>The platform's toasts, dialogs and pickers, over the popups and under the transition cover.</summary>
+    public const int Dialogs = 75;
+
     /// <summary>The transition cover between scenes and screens, over the popups.</summary>
     public const int Transitions = 100;
 

@@ -1,13 +1,24 @@
 using Corvisto.CentrilizedManager;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Dialogs;
+using Corvisto.Platform.Services.LocalServer;
 using Corvisto.Tandelo.Services;
 
 namespace Corvisto.Tandelo;
 
-/// <summary>The online services' entry into the game: analytics from the first scene, the backend in the game scene.</summary>
+/// <summary>
+/// The online services' entry into the game: the local services host from the start (the game's servers are
+/// stand-ins in its own process), analytics from the first scene, the backend in the game scene.
+/// </summary>
 public static class ServicesModule
 {
-    public static void Register(EngineHost host) => host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
+    public static void Register(EngineHost host)
+    {
+        // Started before any scene, so every service can register its routes on it and the address is logged once.
+        LocalServicesHost.Start(host);
+        DialogOverlay.SortingOrder = CanvasLayers.Dialogs;
+        host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
+    }
 
     /// <summary>The analytics front exists before anything can send an event.</summary>
     public static void BuildSplash()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvisto.Http;
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo;
 using Corvisto.Tandelo.Services;
@@ -25,6 +26,8 @@ public static class TalvikBuilder
         locator.notificationManager = holder.AddComponent<NotificationManager>();
         locator.rateMeManager = holder.AddComponent<RateMeManager>();
         locator.share = holder.AddComponent<ShareManager>();
+        // The game's own web requests run as sequences on the locator's object.
+        holder.AddComponent<HttpRequestCore>();
 
         var app = Canvas("AppCanvas", holder.Transform, CanvasLayers.App);
         locator.particleController = Particles(app);
