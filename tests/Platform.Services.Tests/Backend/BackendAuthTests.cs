@@ -267,6 +267,55 @@ public class BackendAuthTests : IDisposable
     }
 
     [Fact]
+    public void Two_devices_making_accounts_at_once_in_one_services_folder_lose_none()
+    {
+        using var host = NewHost();
+        const int PerDevice = 40;
+        var made = new List<string>[2];
+        // Each device as its own process would be: its own connections, its own main thread and dispatcher.
+        var devices = Enumerable.Range(0, 2).Select(n => new Thread(() =>
+        {
+            var main = new MainThreadDispatcher();
+            using var database = ServicesDatabase.Open(folder);
+            var auth = new BackendAuth(database, "device-" + n, null, host.Clock, main);
+            var uids = new List<string>();
+            for (var i = 0; i < PerDevice; i++)
+            {
+                var task = auth.SignInAnonymouslyAsync();
+                while (!task.IsCompleted)
+                    main.Drain();
+                uids.Add(task.Result.UserId);
+                auth.SignOut();
+            }
+            main.Drain();
+            made[n] = uids;
+        })).ToList();
+        devices.ForEach(t => t.Start());
+        devices.ForEach(t => Assert.True(t.Join(TimeSpan.FromSeconds(60))));
+
+        var all = made[0].Concat(made[1]).ToList();
+        Assert.Equal(2 * PerDevice, all.Distinct().Count());
+        var stored = Stored(tx => tx.Query("SELECT uid FROM accounts", r => r.GetString(0)));
+        Assert.Equal(all.OrderBy(u => u, StringComparer.Ordinal), stored.OrderBy(u => u, StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void With_a_damaged_services_database_every_request_fails_and_the_damaged_file_is_kept()
+    {
+        var file = Path.Combine(folder, ServicesDatabase.FileName);
+        File.WriteAllText(file, "not a database at all, but the player's accounts were in here");
+        using var host = NewHost();
+        var auth = BackendAuth.DefaultInstance;
+
+        Assert.Equal(AuthError.Failure, Frames.Refusal(host, auth.SignInAnonymouslyAsync()));
+        Assert.Equal(AuthError.Failure, Frames.Refusal(host, auth.SignInWithEmailAndPasswordAsync(Email, Password)));
+        Assert.Null(auth.CurrentUser);
+        Assert.False(auth.TryVerifyToken("anything", out _));
+        Assert.Equal("not a database at all, but the player's accounts were in here", File.ReadAllText(file + ServicesDatabase.DamagedSuffix));
+        Assert.Single(host.LogEntries, e => e.Level == LogLevel.Error && e.Text.StartsWith("Services: ", StringComparison.Ordinal) && e.Text.Contains("is damaged", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_damaged_token_key_is_kept_aside_before_a_new_one_is_made()
     {
         var keyFile = Path.Combine(folder, BackendAuth.TokenKeyFileName);
