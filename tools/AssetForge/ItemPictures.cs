@@ -84,6 +84,12 @@ internal static class ItemPictures
             yield return ("Partner/Face/" + s + "/Mouth_Smile", () => MouthMask("smile"));
             yield return ("Partner/Face/" + s + "/Mouth_Open", () => MouthMask("open"));
             yield return ("Partner/Face/" + s + "/Mouth_Flat", () => MouthMask("flat"));
+            yield return ("Partner/Face/" + s + "/Eyes_Sad", () => EyeMask(s, "sad"));
+            yield return ("Partner/Face/" + s + "/Eyes_Wide", () => EyeMask(s, "wide"));
+            yield return ("Partner/Face/" + s + "/Brows_Worried", () => BrowMask(s, raised: false, worried: true));
+            yield return ("Partner/Face/" + s + "/Mouth_Frown", () => MouthMask("frown"));
+            yield return ("Partner/Face/" + s + "/Mouth_Chew", () => MouthMask("chew"));
+            yield return ("Partner/Face/" + s + "/Mouth_O", () => MouthMask("o"));
             yield return ("Partner/Face/" + s + "/Pupil", () => PupilMask(s));
         }
         foreach (var (name, make) in ClothPatterns())
@@ -464,8 +470,14 @@ internal static class ItemPictures
             case "happy":
                 p.Fill(q => Sdf.Arc(q, c - new Vector2(0, 0.12f), r * 0.8f, 0.09f, 20f, 160f), Color.Red);
                 break;
+            case "sad":
+            case "wide":
             default:
-                float Eye(Vector2 q) => style == "sleepy" ? MathF.Max(Sdf.Circle(q, c, r), q.Y - 0.62f) : Sdf.Circle(q, c, r);
+                if (shape == "wide")
+                    r *= 1.18f;
+                // A sad eye is a heavy-lidded one: its top is cut off (the same picture serves both eyes).
+                float Lid(Vector2 q) => shape == "sad" ? q.Y - 0.62f : -1f;
+                float Eye(Vector2 q) => MathF.Max(style == "sleepy" ? MathF.Max(Sdf.Circle(q, c, r), q.Y - 0.62f) : Sdf.Circle(q, c, r), Lid(q));
                 p.Fill(Eye, Color.Red);
                 p.Fill(q => Eye(q) + 0.06f, Color.Green);
                 if (style == "sparkle")
@@ -477,10 +489,11 @@ internal static class ItemPictures
         return p.ToTexture();
     }
 
-    private static Texture BrowMask(string style, bool raised)
+    private static Texture BrowMask(string style, bool raised, bool worried = false)
     {
         var lift = raised ? 0.14f : 0f;
-        var tilt = style == "sleepy" ? -0.06f : 0.03f;
+        // Brows rise a little towards the middle of the face (the picture's right); worried ones more.
+        var tilt = worried ? 0.13f : style == "sleepy" ? -0.06f : 0.03f;
         return new ItemPainter(MaskSize).Fill(q => Sdf.Capsule(q, new Vector2(0.2f, 0.45f + lift - tilt), new Vector2(0.8f, 0.45f + lift + tilt), 0.07f), Color.Green).ToTexture();
     }
 
@@ -497,6 +510,19 @@ internal static class ItemPictures
                 break;
             case "flat":
                 p.Fill(q => Sdf.Capsule(q, new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.5f), 0.05f), Color.Green);
+                break;
+            case "frown":
+                p.Fill(q => Sdf.Arc(q, c - new Vector2(0, 0.16f), 0.22f, 0.09f, 30f, 150f), Color.Green);
+                break;
+            case "chew":
+                // Closed and full: a small puffed shape with a wavy line.
+                p.Fill(q => Sdf.Ellipse(q, c, 0.22f, 0.13f), Color.Green);
+                p.Fill(q => Sdf.Ellipse(q, c, 0.16f, 0.07f), Color.Red);
+                break;
+            case "o":
+                p.Fill(q => Sdf.Ellipse(q, c, 0.16f, 0.19f), Color.Green);
+                p.Fill(q => Sdf.Ellipse(q, c, 0.1f, 0.13f), Color.Red);
+                p.Fill(q => MathF.Max(Sdf.Ellipse(q, c, 0.1f, 0.13f), -(0.44f - q.Y)), Color.Blue);
                 break;
             default:
                 p.Fill(q => Sdf.Arc(q, c + new Vector2(0, 0.1f), 0.26f, 0.09f, 200f, 340f), Color.Green);

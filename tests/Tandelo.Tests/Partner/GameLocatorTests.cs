@@ -15,8 +15,7 @@ public sealed class GameLocatorTests
     public void A_first_start_runs_the_sequence_into_the_onboarding_and_announces_the_loaded_data_last()
     {
         using var game = new LocatorProbe();
-        var expected = new List<string> { Lines[0], Lines[1], Lines[2], Unlinked("partnerController", "the partner's part of the start") };
-        expected.AddRange(Lines[3..]);
+        var expected = new List<string>(Lines);
         expected.Add(Unlinked("onboardingManager", "starting the onboarding"));
         expected.Add("probe GameDataLoaded initialized=True");
         Assert.Equal(expected, game.Story());
@@ -39,10 +38,9 @@ public sealed class GameLocatorTests
         SaveManager.SetPersistentVariable("Tutorial", "Finished_7053", true);
         game.Restart();
         var story = game.Story();
-        Assert.Equal(Unlinked("partnerController", "the partner's part of the start"), story[3]);
         Assert.Equal(new[] { Lines[8], Unlinked("roomLoaderManager", "loading the default room"), "probe ShowMainUI initialized=False", "probe GameDataLoaded initialized=True" },
             story.Skip(story.IndexOf(Lines[8])));
-        Assert.Single(story, s => s.StartsWith("error ", StringComparison.Ordinal) && s.Contains("partnerController"));
+        Assert.DoesNotContain(story, s => s.StartsWith("error ", StringComparison.Ordinal) && s.Contains("partnerController"));
     }
 
     [Fact]
@@ -66,7 +64,7 @@ public sealed class GameLocatorTests
         {
             var locator = TandeloGameManager.instance!;
             Assert.Equal(
-                new object?[] { null, null, locator.worldWearablesTransform, locator.partnerItemDatabaseManager, locator.partnerContentManager, locator.partnerDataManager,
+                new object?[] { locator.partnerController, null, locator.worldWearablesTransform, locator.partnerItemDatabaseManager, locator.partnerContentManager, locator.partnerDataManager,
                     null, locator.currencyManager, null, locator.partnerAnalyticsManager, null, null, locator.statsManager, locator.levelUpManager,
                     locator.partnerSaveConfig, null, locator.onDisableUIGameEvent, locator.onEnableUIGameEvent },
                 new object?[] { TandeloGameManager.Partner, TandeloGameManager.WorldBackground, TandeloGameManager.WearablesTransform, TandeloGameManager.PartnerItemDatabase,

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvisto.Platform.Engine;
 
 namespace Corvisto.Tandelo;
@@ -7,7 +8,20 @@ public static class PartnerModule
 {
     public const string ItemDatabaseObject = "PartnerItemDatabase";
 
-    public static void Register(EngineHost host) => ItemModelTemplates.Register(host);
+    public const string PartnerObject = "Partner";
+
+    /// <summary>The figure's size in the room: about two fifths of the screen's height from the room's camera.</summary>
+    public const float PartnerScale = 3.3f;
+
+    /// <summary>The height of the room floor's top, where the figure's feet and shadow rest.</summary>
+    public const float FloorTop = 0.05f;
+
+    public static void Register(EngineHost host)
+    {
+        ItemModelTemplates.Register(host);
+        PartnerAnimatorGraph.Register(host);
+        PartnerTemplate.Register(host);
+    }
 
     /// <summary>
     /// Creates the objects in the game scene being built: the stats manager with the partner's stats and the item
@@ -24,6 +38,21 @@ public static class PartnerModule
         }
         manager.bondStat = resources.Load<Stat>("Stats/BondStat");
         var database = new SceneObject(ItemDatabaseObject).AddComponent<PartnerItemDatabaseManager>();
-        GameLocatorBuilder.Build(database, manager);
+        var locator = GameLocatorBuilder.Build(database, manager);
+        locator.partnerController = BuildPartner();
+    }
+
+    /// <summary>The one partner, standing on the floor at the middle of the room and facing the camera.</summary>
+    private static PartnerController? BuildPartner()
+    {
+        var host = EngineHost.Current;
+        if (host.Resources.Load<SceneTemplate>(PartnerTemplate.Path) is not { } template)
+            return null;
+        var partner = host.Instantiate(template);
+        partner.Name = PartnerObject;
+        partner.Transform.Position = new Vector3(0, FloorTop, 0);
+        partner.Transform.LocalRotation = Orientation.Euler(0, 180, 0);
+        partner.Transform.LocalScale = new Vector3(PartnerScale);
+        return partner.GetComponent<PartnerController>();
     }
 }

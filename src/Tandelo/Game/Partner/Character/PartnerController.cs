@@ -40,4 +40,9 @@ public class PartnerController : Component
     public void EnterMoodMode()
     {
     }
+
+    /// <summary>Called by the gesture states' exit behaviour once a gesture has played; the states come with the partner character.</summary>
+    public void ExitGestureState()
+    {
+    }
 }

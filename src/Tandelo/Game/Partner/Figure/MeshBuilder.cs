@@ -1,0 +1,189 @@
+using System.Numerics;
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.Tandelo;
+
+/// <summary>
+/// Puts a mesh together from placed solids (spheres and capsules bent into shape), each vertex painted with its
+/// layer marks and bone weights by a function of where it sits. Used for the partner, its clothes and the props.
+/// </summary>
+public sealed class MeshBuilder
+{
+    /// <summary>What a vertex at a place (model space) with a normal gets: its vertex colour and its bones.</summary>
+    public delegate (Color Colour, BoneWeight Weight) Paint(Vector3 position, Vector3 normal);
+
+    private readonly List<Vector3> vertices = new();
+    private readonly List<Vector3> normals = new();
+    private readonly List<Vector2> uvs = new();
+    private readonly List<Color> colours = new();
+    private readonly List<BoneWeight> weights = new();
+    private readonly List<int> triangles = new();
+
+    public int VertexCount => vertices.Count;
+
+    public static Paint Plain(Color colour, int bone = 0) => (_, _) => (colour, BoneWeight.One(bone));
+
+    /// <summary>An ellipsoid of the given radii, turned and placed; <paramref name="shape"/> may then move each unit-sphere point.</summary>
+    public MeshBuilder Ellipsoid(Vector3 centre, Vector3 radii, Quaternion rotation, Paint paint, int segments = 32, int rings = 20, Func<Vector3, Vector3>? shape = null)
+    {
+        var placement = Matrix4x4.CreateScale(radii * 2f) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre);
+        var sphere = MeshShapes.Sphere(segments, rings);
+        if (shape is not null)
+        {
+            var v = sphere.Vertices;
+            for (var i = 0; i < v.Length; i++)
+                v[i] = shape(v[i] * 2f) * 0.5f;
+            sphere.Vertices = v;
+            sphere.RecalculateNormals();
+            WeldNormals(sphere);
+        }
+        return Append(sphere, placement, paint);
+    }
+
+    public MeshBuilder Ellipsoid(Vector3 centre, Vector3 radii, Paint paint, int segments = 32, int rings = 20) =>
+        Ellipsoid(centre, radii, Quaternion.Identity, paint, segments, rings);
+
+    /// <summary>A capsule of the given radius from one point to another.</summary>
+    public MeshBuilder Capsule(Vector3 from, Vector3 to, float radius, Paint paint, int rings = 16, int segments = 20)
+    {
+        var axis = to - from;
+        var length = axis.Length() + radius * 2f;
+        var capsule = MeshShapes.Capsule(length, radius, rings, segments);
+        var rotation = FromTo(Vector3.UnitY, Vector3.Normalize(axis));
+        var placement = Matrix4x4.CreateTranslation(0, -radius, 0) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(from);
+        return Append(capsule, placement, paint);
+    }
+
+    /// <summary>A ring tube (a torus) round the y axis, turned and placed.</summary>
+    public MeshBuilder Torus(Vector3 centre, float radius, float tube, Quaternion rotation, Paint paint, int segments = 40, int sides = 14, Vector3? stretch = null)
+    {
+        var s = stretch ?? Vector3.One;
+        var start = vertices.Count;
+        for (var i = 0; i <= segments; i++)
+        {
+            var a = i / (float)segments * MathF.PI * 2f;
+            var ring = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            for (var j = 0; j <= sides; j++)
+            {
+                var b = j / (float)sides * MathF.PI * 2f;
+                var n = ring * MathF.Cos(b) + Vector3.UnitY * MathF.Sin(b);
+                var p = ring * radius + n * tube;
+                Add(centre + Vector3.Transform(p * s, rotation), Vector3.Normalize(Vector3.Transform(n / s, rotation)), new Vector2(i / (float)segments, j / (float)sides), paint);
+            }
+        }
+        for (var i = 0; i < segments; i++)
+        {
+            for (var j = 0; j < sides; j++)
+            {
+                var a = start + i * (sides + 1) + j;
+                var b = a + sides + 1;
+                triangles.AddRange(new[] { a, a + 1, b, a + 1, b + 1, b });
+            }
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// A grid surface: <paramref name="at"/> gives the place and outward normal for (u, v) in [0, 1]; the
+    /// triangles face the way the normals point, whichever way u and v run.
+    /// </summary>
+    public MeshBuilder Surface(int nu, int nv, Func<float, float, (Vector3 Position, Vector3 Normal)> at, Paint paint)
+    {
+        var start = vertices.Count;
+        for (var j = 0; j <= nv; j++)
+        {
+            for (var i = 0; i <= nu; i++)
+            {
+                var (p, n) = at(i / (float)nu, j / (float)nv);
+                Add(p, n, new Vector2(i / (float)nu, j / (float)nv), paint);
+            }
+        }
+        var (c, cn) = at(0.5f, 0.5f);
+        var du = at(0.5f + 0.5f / nu, 0.5f).Position - c;
+        var dv = at(0.5f, 0.5f + 0.5f / nv).Position - c;
+        var outward = Vector3.Dot(Vector3.Cross(dv, du), cn) > 0f;
+        var cols = nu + 1;
+        for (var j = 0; j < nv; j++)
+        {
+            for (var i = 0; i < nu; i++)
+            {
+                var a = start + j * cols + i;
+                var b = a + cols;
+                if (outward)
+                    triangles.AddRange(new[] { a, b, a + 1, a + 1, b, b + 1 });
+                else
+                    triangles.AddRange(new[] { a, a + 1, b, a + 1, b + 1, b });
+            }
+        }
+        return this;
+    }
+
+    /// <summary>Any mesh, placed by a matrix (no mirroring).</summary>
+    public MeshBuilder Append(Mesh mesh, Matrix4x4 placement, Paint paint)
+    {
+        var start = vertices.Count;
+        Matrix4x4.Invert(placement, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var v = mesh.Vertices;
+        var n = mesh.Normals;
+        var uv = mesh.Uv;
+        for (var i = 0; i < v.Length; i++)
+        {
+            var p = Vector3.Transform(v[i], placement);
+            var normal = i < n.Length ? Vector3.Normalize(Vector3.TransformNormal(n[i], normalMatrix)) : Vector3.UnitY;
+            Add(p, normal, i < uv.Length ? uv[i] : Vector2.Zero, paint);
+        }
+        foreach (var t in mesh.Triangles)
+            triangles.Add(start + t);
+        return this;
+    }
+
+    public Mesh Build(string name)
+    {
+        var mesh = new Mesh(name)
+        {
+            Normals = normals.ToArray(),
+            Uv = uvs.ToArray(),
+            Colors = colours.ToArray(),
+            Triangles = triangles.ToArray(),
+            BoneWeights = weights.ToArray(),
+        };
+        mesh.Vertices = vertices.ToArray();
+        return mesh;
+    }
+
+    /// <summary>Vertices at one place (a seam, a pole) share one normal, so the outline closes round them.</summary>
+    public static void WeldNormals(Mesh mesh)
+    {
+        var v = mesh.Vertices;
+        var n = mesh.Normals;
+        var sums = new Dictionary<(int, int, int), Vector3>();
+        (int, int, int) Key(Vector3 p) => ((int)MathF.Round(p.X * 1e4f), (int)MathF.Round(p.Y * 1e4f), (int)MathF.Round(p.Z * 1e4f));
+        for (var i = 0; i < v.Length; i++)
+            sums[Key(v[i])] = sums.GetValueOrDefault(Key(v[i])) + n[i];
+        for (var i = 0; i < v.Length; i++)
+            n[i] = MathEx.SafeNormalize(sums[Key(v[i])]);
+        mesh.Normals = n;
+    }
+
+    public static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        var dot = Vector3.Dot(from, to);
+        if (dot > 0.99999f)
+            return Quaternion.Identity;
+        if (dot < -0.99999f)
+            return Quaternion.CreateFromAxisAngle(MathF.Abs(from.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ, MathF.PI);
+        var axis = Vector3.Normalize(Vector3.Cross(from, to));
+        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(Math.Clamp(dot, -1f, 1f)));
+    }
+
+    private void Add(Vector3 p, Vector3 n, Vector2 uv, Paint paint)
+    {
+        var (colour, weight) = paint(p, n);
+        vertices.Add(p);
+        normals.Add(n);
+        uvs.Add(uv);
+        colours.Add(colour);
+        weights.Add(weight);
+    }
+}

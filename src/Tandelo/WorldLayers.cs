@@ -1,0 +1,28 @@
+namespace Corvisto.Tandelo;
+
+/// <summary>
+/// The world's object layers by name, the one place that numbers them (ray casts and cameras take masks of these).
+/// "Tappable" holds the colliders that world taps are meant for, the partner's body zones among them.
+/// </summary>
+public static class WorldLayers
+{
+    public const int Default = 0;
+    public const int Tappable = 8;
+
+    public const string TappableName = "Tappable";
+
+    public static int NameToLayer(string name) => name switch
+    {
+        "Default" => Default,
+        TappableName => Tappable,
+        _ => -1,
+    };
+
+    public static int Mask(params int[] layers)
+    {
+        var mask = 0;
+        foreach (var layer in layers)
+            mask |= 1 << layer;
+        return mask;
+    }
+}
