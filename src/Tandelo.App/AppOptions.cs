@@ -21,6 +21,16 @@ public sealed class AppOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>A macro to play from the start.</summary>
+    public string? Replay { get; private set; }
+
+    /// <summary>Record the touches from the start; the macro's path is printed at quit.</summary>
+    public bool Record { get; private set; }
+
+    public string? ScreenshotDir { get; private set; }
+
+    public int ScreenshotEvery { get; private set; }
+
     public const string Usage = """
         Tandelo: raise a small companion.
 
@@ -31,6 +41,10 @@ public sealed class AppOptions
           --headless         no window or sound; frames on a manual 1/60 s clock, as fast as possible
           --size WxH         window size in pixels (default 540x960)
           --offline          no network: requests fail as network errors and the local services do not listen
+          --replay FILE      play an input macro from the start (window or --headless)
+          --record           record the touches into a macro from the start; its path is printed at quit
+          --screenshot-dir DIR    with --screenshot-every N: write DIR/frame-NNNNNN.png every N frames
+          --screenshot-every N    (needs a window)
           --help             this text
         """;
 
@@ -86,6 +100,20 @@ public sealed class AppOptions
                     case "--offline":
                         o.Offline = true;
                         break;
+                    case "--replay":
+                        o.Replay = Path.GetFullPath(Next());
+                        break;
+                    case "--record":
+                        o.Record = true;
+                        break;
+                    case "--screenshot-dir":
+                        o.ScreenshotDir = Path.GetFullPath(Next());
+                        break;
+                    case "--screenshot-every":
+                        o.ScreenshotEvery = int.Parse(Next(), NumberStyles.None, CultureInfo.InvariantCulture);
+                        if (o.ScreenshotEvery < 1)
+                            throw new FormatException("--screenshot-every needs a positive number");
+                        break;
                     case "--help":
                     case "-h":
                         o.Help = true;
@@ -100,6 +128,8 @@ public sealed class AppOptions
                 return o;
             }
         }
+        if ((o.ScreenshotDir is null) != (o.ScreenshotEvery == 0))
+            error = "--screenshot-dir and --screenshot-every go together";
         return o;
     }
 }

@@ -3,6 +3,7 @@ using Corvisto.Platform.Raylib;
 using Corvisto.Platform.Services.Links;
 using Corvisto.Tandelo;
 using Corvisto.Tandelo.App;
+using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
 
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)
@@ -15,6 +16,20 @@ if (options.Help)
 {
     Console.WriteLine(AppOptions.Usage);
     return 0;
+}
+// A macro is data read from the one file named; one that cannot be read stops the run before anything opens.
+string? macro = null;
+if (options.Replay is { } macroPath)
+{
+    try
+    {
+        macro = File.ReadAllText(macroPath);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+    {
+        Console.Error.WriteLine("tandelo: cannot read the macro " + macroPath + ": " + e.Message);
+        return 2;
+    }
 }
 // A game that cannot keep its save must not start: the player would lose what they do.
 if (PlayerDataFolder.Prepare(options.DataDir) is { } folderProblem)
@@ -30,6 +45,9 @@ if (options.Headless)
         application: TandeloGame.Application(options.DataDir), terminal: Console.Out, offline: options.Offline);
     if (options.Screenshot is not null)
         headless.Engine.Console.Warning("No screenshot without a window: --screenshot is ignored with --headless.");
+    if (options.ScreenshotDir is not null)
+        headless.Engine.Console.Warning("No screenshots without a window: --screenshot-dir is ignored with --headless.");
+    StartInput(headless.Engine);
     TandeloGame.Start(headless.Engine);
     var frames = options.Frames ?? 600;
     headless.Step(frames - 1);
@@ -54,9 +72,28 @@ var wroteScreenshot = options.Screenshot is null;
 using (var window = new RaylibWindow(host, TandeloGame.Title))
 using (RaylibPresentation.Attach(window, host))
 {
-    window.Renderer.Captured += (_, ok) => wroteScreenshot = ok;
+    window.Renderer.Captured += (path, ok) =>
+    {
+        if (path == options.Screenshot)
+            wroteScreenshot = ok;
+    };
+    window.ScreenshotDirectory = options.ScreenshotDir;
+    window.ScreenshotEvery = options.ScreenshotEvery;
+    StartInput(host);
     TandeloGame.Start(host);
     window.Run(options.Frames, options.Screenshot);
 }
 host.Dispose();
 return wroteScreenshot ? 0 : 1;
+
+// The replay and the recorder wait for the game scene; a replay has the fingers to itself.
+void StartInput(EngineHost engine)
+{
+    if (macro is not null)
+    {
+        engine.Input.IgnoreDevicePointer = true;
+        ReplayLauncher.PlayWhenReady(engine, macro);
+    }
+    if (options.Record)
+        ReplayLauncher.RecordWhenReady(engine, path => Console.WriteLine(path is null ? "tandelo: nothing was recorded" : "tandelo: recorded the touches to " + path));
+}

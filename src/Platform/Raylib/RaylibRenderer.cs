@@ -11,10 +11,19 @@ namespace Corvisto.Platform.Raylib;
 public sealed class RaylibRenderer : IFrameRenderer
 {
     private readonly List<Action<EngineHost>> passes = new();
+    private readonly List<string> captures = new();
     private bool drawing;
 
-    /// <summary>Where to write a PNG of the next frame drawn.</summary>
-    public string? CaptureNextFrameTo { get; set; }
+    /// <summary>Where to write a PNG of the next frame drawn (one more picture of that frame when set again).</summary>
+    public string? CaptureNextFrameTo
+    {
+        get => captures.Count > 0 ? captures[^1] : null;
+        set
+        {
+            if (value is not null)
+                captures.Add(value);
+        }
+    }
 
     public event Action<string, bool>? Captured;
 
@@ -46,12 +55,16 @@ public sealed class RaylibRenderer : IFrameRenderer
     {
         if (!drawing)
             return;
-        if (CaptureNextFrameTo is { } path)
+        if (captures.Count > 0)
         {
-            CaptureNextFrameTo = null;
+            var paths = captures.ToArray();
+            captures.Clear();
             // Written whether or not anyone listens for the result.
-            var ok = Capture(path, host);
-            Captured?.Invoke(path, ok);
+            foreach (var path in paths)
+            {
+                var ok = Capture(path, host);
+                Captured?.Invoke(path, ok);
+            }
         }
         drawing = false;
         Raylib_cs.Raylib.EndDrawing();

@@ -44,6 +44,12 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>False when no window could be opened (no display).</summary>
     public bool IsReady { get; }
 
+    /// <summary>With <see cref="ScreenshotEvery"/>, where the numbered pictures go ("frame-000060.png" ...).</summary>
+    public string? ScreenshotDirectory { get; set; }
+
+    /// <summary>Writes a picture of every N-th frame into <see cref="ScreenshotDirectory"/>; 0 writes none.</summary>
+    public int ScreenshotEvery { get; set; }
+
     /// <summary>Runs frames until the game quits; with <paramref name="maxFrames"/> it quits through the normal path after that many.</summary>
     public void Run(int? maxFrames = null, string? screenshotPath = null)
     {
@@ -51,6 +57,8 @@ public sealed class RaylibWindow : IDisposable
         while (host.IsRunning)
         {
             frames++;
+            if (ScreenshotDirectory is { } folder && ScreenshotEvery > 0 && frames % ScreenshotEvery == 0)
+                Renderer.CaptureNextFrameTo = Path.Combine(folder, "frame-" + frames.ToString("D6", System.Globalization.CultureInfo.InvariantCulture) + ".png");
             var last = maxFrames is { } max && frames >= max;
             if (last)
             {

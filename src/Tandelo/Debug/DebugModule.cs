@@ -1,4 +1,5 @@
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
 
 namespace Corvisto.Tandelo;
 
@@ -12,8 +13,13 @@ public static class DebugModule
     {
     }
 
-    /// <summary>Creates the objects in the game scene being built.</summary>
+    /// <summary>Creates the objects in the game scene being built: the input recorder and the replay.</summary>
     public static void Build()
     {
+        var replay = new SceneObject("ReplayInputs");
+        replay.AddComponent<SaveInputFile>();
+        replay.AddComponent<WriteReplayInputs>();
+        replay.AddComponent<ReadReplayInputs>();
+        replay.AddComponent<PanZoom>();
     }
 }

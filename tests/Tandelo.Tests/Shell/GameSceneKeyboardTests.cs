@@ -1,5 +1,6 @@
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
+using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
 using Marrowfield.UI.VirtualKeyboard;
 
 namespace Corvisto.Tandelo.Tests.Shell;
@@ -16,8 +17,12 @@ public class GameSceneKeyboardTests
         var keyboard = host.FindComponent<VirtualKeyBoard>()!;
         Assert.Equal(System.Numerics.Vector3.Zero, keyboard.Transform.LocalScale);
         Assert.False(keyboard.BackgroundPanel!.ActiveSelf);
-        Assert.Equal(CanvasLayers.VirtualKeyboard, keyboard.GetComponentInParent<Canvas>()!.SortingOrder);
-        Assert.Equal("OK", host.Find("Enter")!.GetComponentInChildren<TextLabel>()!.Text);
+        var canvas = keyboard.GetComponentInParent<Canvas>(includeInactive: true)!;
+        Assert.Equal(CanvasLayers.VirtualKeyboard, canvas.SortingOrder);
+        // Its canvas is the replay tool's, which the recorder hides at creation.
+        Assert.Same(canvas, SaveInputFile.Instance!.GetCanvas());
+        Assert.False(canvas.SceneObject.ActiveSelf);
+        Assert.Equal("OK", host.Find("Enter")!.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text);
         Assert.DoesNotContain(host.LogEntries, GameRun.IsComplaint);
     }
 }

@@ -60,7 +60,7 @@ public sealed class VirtualKeyBoardTests : IDisposable
     [Fact]
     public void While_recording_taps_on_its_keys_type_into_its_display_and_closing_writes_the_text_into_the_field()
     {
-        WriteReplayInputs.Instance.IsWriteAllowed = true;
+        new SceneObject("Recorder").AddComponent<WriteReplayInputs>().IsWriteAllowed = true;
         host.Tap(field);
         Assert.True(keyboard.isShowing);
         Assert.True(Shown);
@@ -101,7 +101,7 @@ public sealed class VirtualKeyBoardTests : IDisposable
     [Fact]
     public void During_a_replay_it_shows_too_and_the_hide_key_closes_it_into_the_field_selected_when_it_opened()
     {
-        ReadReplayInputs.Instance.isReadAllowed = true;
+        new SceneObject("Replay").AddComponent<ReadReplayInputs>().isReadAllowed = true;
         field.Text = "";
         host.Tap(field);
         Assert.True(Shown);

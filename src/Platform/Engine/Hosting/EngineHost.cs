@@ -264,6 +264,7 @@ public sealed class EngineHost : IDisposable
         // 1. Input and window events.
         Input.BeginFrame();
         InputSource?.Poll(Input, this);
+        Input.UpdateTouches();
         DispatchAppEvents();
         if (!IsRunning)
             return;

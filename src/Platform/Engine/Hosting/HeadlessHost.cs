@@ -87,6 +87,13 @@ public sealed class HeadlessHost : IDisposable
 
     public void PointerUp(Vector2 position) => input.Enqueue(position, false);
 
+    /// <summary>The second finger of the touch list (the pointer is the first); changes apply one per frame, beside the pointer's.</summary>
+    public void SecondFingerDown(Vector2 position) => input.EnqueueSecondFinger(position, true);
+
+    public void SecondFingerMove(Vector2 position) => input.EnqueueSecondFinger(position, input.SecondHeld);
+
+    public void SecondFingerUp(Vector2 position) => input.EnqueueSecondFinger(position, false);
+
     /// <summary>A press in one frame and the release in the next.</summary>
     public void Tap(Vector2 position)
     {

@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace Corvisto.Platform.Engine;
 
-/// <summary>Input injected by tests: each queued change is applied in the next frame, one pointer change per frame.</summary>
+/// <summary>Input injected by tests: each queued change is applied in the next frame, one pointer change (and one of the second finger) per frame.</summary>
 internal sealed class HeadlessInput : IInputSource
 {
     private readonly Queue<(Vector2 Position, bool Held)> pointer = new();
+    private readonly Queue<(Vector2 Position, bool Held)> secondFinger = new();
     private readonly Queue<InputKey> keys = new();
     private readonly Queue<string> text = new();
 
@@ -20,6 +21,14 @@ internal sealed class HeadlessInput : IInputSource
         LastHeld = held;
     }
 
+    public bool SecondHeld { get; private set; }
+
+    public void EnqueueSecondFinger(Vector2 position, bool held)
+    {
+        secondFinger.Enqueue((position, held));
+        SecondHeld = held;
+    }
+
     public void EnqueueKey(InputKey key) => keys.Enqueue(key);
 
     public void EnqueueText(string s) => text.Enqueue(s);
@@ -30,6 +39,11 @@ internal sealed class HeadlessInput : IInputSource
         {
             var (position, held) = pointer.Dequeue();
             input.SetPointer(position, held);
+        }
+        if (secondFinger.Count > 0)
+        {
+            var (position, held) = secondFinger.Dequeue();
+            input.SetSecondFinger(position, held);
         }
         foreach (var k in AllKeys)
             input.ReleaseKey(k);

@@ -35,7 +35,7 @@ public class VirtualKeyBoard : Component
 
     protected override void Update()
     {
-        var recordingOrReplaying = WriteReplayInputs.Instance.IsWriteAllowed || ReadReplayInputs.Instance.isReadAllowed;
+        var recordingOrReplaying = WriteReplayInputs.Instance?.IsWriteAllowed == true || ReadReplayInputs.Instance?.isReadAllowed == true;
         if (recordingOrReplaying && EngineHost.Current.UI.SoftKeyboardVisible && !isShowing)
         {
             ShowKeyBoard();

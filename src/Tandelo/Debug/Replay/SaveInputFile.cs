@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text;
+using Corvisto.Platform.Engine;
+using Marrowfield.UI.VirtualKeyboard;
+
+namespace Corvisto.ZoziruVazovudar.ReplayInputsSystem;
+
+/// <summary>
+/// Names the recorder's macro files and reads them back. A file is named after the device, the display and the
+/// moment the recording started, in the player's data folder; at creation the replay tool's canvas (the one
+/// the on-screen keyboard sits on) is hidden.
+/// </summary>
+public class SaveInputFile : Component
+{
+    /// <summary>Characters no file system takes in a name; the device model may hold any of them.</summary>
+    private static readonly char[] NotInFileNames = { '/', '\\', ':', '*', '?', '"', '<', '>', '|' };
+
+    private static SaveInputFile? instance;
+
+    static SaveInputFile() => EngineStatics.RegisterReset(() => instance = null);
+
+    /// <summary>The current macro file, absolute, with forward slashes.</summary>
+    public string filePath = "";
+
+    /// <summary>When <see cref="filePath"/> was made; also the macro's creation time on upload.</summary>
+    public DateTime dateTimeNow;
+
+    public VirtualKeyBoard? virtualKeyBoard;
+
+    /// <summary>The replay tool's canvas: the canvas of the keyboard's parent object.</summary>
+    public Canvas? canvas;
+
+    /// <summary>The one in the scene, looked up on first use and kept; none outside the game scene.</summary>
+    public static SaveInputFile? Instance => instance is not null && instance.Alive()
+        ? instance
+        : instance = EngineHost.CurrentOrNull?.FindFirst<SaveInputFile>(includeInactive: true);
+
+    protected override void Awake()
+    {
+        WriteInNewFile();
+        virtualKeyBoard = EngineHost.Current.FindFirst<VirtualKeyBoard>(includeInactive: true);
+        var parent = virtualKeyBoard?.Transform.Parent?.SceneObject;
+        canvas = parent?.GetComponent<Canvas>();
+        parent?.SetActive(false);
+    }
+
+    /// <summary>Makes the path of a new recording; nothing is written yet.</summary>
+    public void WriteInNewFile()
+    {
+        dateTimeNow = EngineHost.Current.Clock.Now;
+        var host = EngineHost.Current;
+        var folder = (host.Application.DataPath ?? host.Options.PlayerDataPath ?? Path.GetTempPath()).Replace('\\', '/').TrimEnd('/');
+        // 24-hour clock: recordings twelve hours apart would otherwise share a name and one file.
+        var name = SafeFileNamePart(host.Device.Model) + "_" + GetResolutionStringWithoutSpaces() + "_"
+                   + dateTimeNow.ToString("yyyy-MM-dd-HH-mm-ss", CultureInfo.InvariantCulture) + ".txt";
+        filePath = folder + "/" + name;
+    }
+
+    /// <summary>The display resolution text: "{0} x {1} @ {2}Hz".</summary>
+    public static string GetResolutionString()
+    {
+        var screen = EngineHost.Current.Screen;
+        return string.Format(CultureInfo.InvariantCulture, "{0} x {1} @ {2}Hz", screen.Width, screen.Height, screen.RefreshRate);
+    }
+
+    public static string GetResolutionStringWithoutSpaces()
+    {
+        var text = GetResolutionString();
+        var sb = new StringBuilder(text.Length);
+        foreach (var c in text)
+        {
+            if (!char.IsWhiteSpace(c))
+                sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The device model with what a file name cannot hold replaced by "_"; blanks and the rest stay.</summary>
+    public static string SafeFileNamePart(string text)
+    {
+        var sb = new StringBuilder(text.Length);
+        foreach (var c in text)
+            sb.Append(char.IsControl(c) || Array.IndexOf(NotInFileNames, c) >= 0 ? '_' : c);
+        var safe = sb.ToString();
+        return safe is "." or ".." ? safe.Replace('.', '_') : safe;
+    }
+
+    /// <summary>The whole text of the current macro, or "" (logged) when there is none to read.</summary>
+    public string GetCurrentMacro()
+    {
+        try
+        {
+            return File.ReadAllText(filePath, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("FILE DOESN'T EXIST");
+            return "";
+        }
+    }
+
+    public bool IsFileExist() => File.Exists(filePath);
+
+    public Canvas? GetCanvas() => canvas;
+}
