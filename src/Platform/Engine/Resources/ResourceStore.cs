@@ -5,7 +5,8 @@ namespace Corvisto.Platform.Engine;
 
 /// <summary>
 /// Assets by resource path: data assets from JSON files, text files, files of registered loaders,
-/// templates registered in code, and assets added in code. One asset per path, shared by reference.
+/// templates registered in code, and assets added in code. One asset per path, shared by reference. A component
+/// asked for at a template's path is that of one shared inactive instance of the template.
 /// A missing asset gives none and a logged error; the next request looks again.
 /// </summary>
 public sealed class ResourceStore : IAssetResolver
@@ -19,6 +20,7 @@ public sealed class ResourceStore : IAssetResolver
     private readonly List<AssetLoader> loaders = new();
     private readonly Dictionary<int, EngineObject> byInstance = new();
     private readonly Dictionary<(string, Type), EngineObject> otherKinds = new();
+    private readonly TemplatePrototypes prototypes;
 
     // Assets let go by UnloadUnusedAssets: still the ones a load gives while something else holds them.
     private readonly Dictionary<(string, Type?), WeakReference<EngineObject>> released = new();
@@ -28,6 +30,7 @@ public sealed class ResourceStore : IAssetResolver
     {
         Root = root is null ? null : Path.GetFullPath(root);
         this.console = console;
+        prototypes = new TemplatePrototypes(console);
     }
 
     /// <summary>The folder holding the designer data, or none (only assets added in code).</summary>
@@ -222,6 +225,8 @@ public sealed class ResourceStore : IAssetResolver
         }
         if (type.IsAssignableFrom(typeof(SceneTemplate)) && templates.TryGetValue(path, out var template))
             return template;
+        if (typeof(Component).IsAssignableFrom(type) && templates.TryGetValue(path, out var prototype))
+            return prototypes.ComponentOf(path, prototype, type);
         var asset = LoadFromFile(path, type);
         if (asset is null)
         {

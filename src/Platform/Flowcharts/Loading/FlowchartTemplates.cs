@@ -13,8 +13,8 @@ public static class FlowchartTemplates
     static FlowchartTemplates() => EngineStatics.RegisterReset(() => ComponentResolver = null);
 
     /// <summary>
-    /// Finds a component a command names by resource path; none set: an inactive instance of the template at the
-    /// path, one per path.
+    /// Finds a component a command names by resource path; none set: the resources' own answer, the component of
+    /// the one inactive instance of the template at the path that every asset naming it shares.
     /// </summary>
     public static Func<Type, string, Component?>? ComponentResolver { get; set; }
 
@@ -52,5 +52,5 @@ public static class FlowchartTemplates
     }
 
     internal static Component? ResolveComponent(Type type, string path) =>
-        ComponentResolver is { } resolver ? resolver(type, path) : ReferencePrototypes.Resolve(type, path);
+        ComponentResolver is { } resolver ? resolver(type, path) : EngineHost.Current.Resources.Load(path, type) as Component;
 }

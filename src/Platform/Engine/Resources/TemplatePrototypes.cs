@@ -1,0 +1,46 @@
+namespace Corvisto.Platform.Engine;
+
+/// <summary>
+/// What a data field typed as a component finds at a template's path: the component of one inactive instance of
+/// the template, made at the first request and kept across scenes, so every asset that names the template shares
+/// it (the way a field refers to a template's root component rather than to a live object).
+/// </summary>
+internal sealed class TemplatePrototypes
+{
+    private readonly Dictionary<string, SceneObject> made = new(StringComparer.Ordinal);
+    private readonly EngineConsole console;
+    private SceneObject? holder;
+
+    public TemplatePrototypes(EngineConsole console) => this.console = console;
+
+    public Component? ComponentOf(string path, SceneTemplate template, Type type)
+    {
+        var host = EngineHost.Current;
+        if (!made.TryGetValue(path, out var instance) || !instance.Alive())
+        {
+            if (holder is null || !holder.Alive())
+            {
+                holder = new SceneObject("TemplatePrototypes");
+                holder.SetActive(false);
+                host.DontDestroyOnLoad(holder);
+            }
+            made[path] = instance = host.Instantiate(template, holder.Transform);
+        }
+        var found = Find(instance, type);
+        if (found is null)
+            console.Error("The template '" + path + "' has no " + type.Name + ".");
+        return found;
+    }
+
+    private static Component? Find(SceneObject at, Type type)
+    {
+        if (at.GetComponent(type) is { } own)
+            return own;
+        foreach (var child in at.Transform.Children)
+        {
+            if (Find(child.SceneObject, type) is { } found)
+                return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Corvisto.Platform.Engine.Tests;
+
+public class Speaker : Component
+{
+    public string line = "";
+}
+
+public class CastList : DataAsset
+{
+    public Speaker? lead;
+    public List<Speaker> extras = new();
+}
+
+public class TemplateComponentTests : IDisposable
+{
+    private readonly DataFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void A_component_field_naming_a_template_shares_one_inactive_instance_of_it_across_assets()
+    {
+        data.Write("Cast/First", """{ "$type": "CastList", "lead": "Speakers/Owl", "extras": [ "Speakers/Owl", "Speakers/Empty" ] }""")
+            .Write("Cast/Second", """{ "$type": "CastList", "lead": "Speakers/Owl" }""");
+        var resources = data.Host.Engine.Resources;
+        var built = 0;
+        resources.RegisterTemplate("Speakers/Owl", () =>
+        {
+            built++;
+            var root = new SceneObject("Owl");
+            new SceneObject("Voice", root.Transform).AddComponent<Speaker>().line = "hoo";
+            return root;
+        });
+        resources.RegisterTemplate("Speakers/Empty", () => new SceneObject("Empty"));
+
+        var first = data.Load<CastList>("Cast/First");
+        var second = data.Load<CastList>("Cast/Second");
+
+        Assert.Equal("hoo", first.lead!.line);
+        Assert.Same(first.lead, second.lead);
+        Assert.Equal(new[] { first.lead, null }, first.extras);
+        Assert.Equal(1, built);
+        Assert.False(first.lead.SceneObject.ActiveInHierarchy);
+        Assert.True(data.Host.Logged(LogLevel.Error, "The template 'Speakers/Empty' has no Speaker."));
+        Assert.Same(first.lead, resources.Load<Speaker>("Speakers/Owl"));
+    }
+}
