@@ -9,10 +9,14 @@ public static class NarrativeModule
 {
     public static void Register(EngineHost host)
     {
-        // The dialogue flowcharts, and the save and the texts their variables and lines read.
+        // The dialogue characters and flowcharts, and the save and the texts their variables and lines read.
+        CharacterTemplates.Register(host);
         FlowchartTemplates.Register(host);
         SavedVariables.Store = new SaveManagerVariableStore();
         FlowchartLocalization.Source = key => Localization.Get(key);
+        // The kinds of activity and scene, known before any narrative scene loads.
+        host.AddStartupHook(NActivityUtility.Initialize);
+        host.AddStartupHook(NSceneUtility.Initialize);
     }
 
     /// <summary>Creates the objects in the game scene being built.</summary>

@@ -1,0 +1,54 @@
+namespace Corvisto.NarrativeEngine;
+
+/// <summary>A character to talk to: the characters it presents and the key of its dialogue flowchart.</summary>
+public class NCharacterActivityData : NActivityData
+{
+    public string flowchartId = "";
+    public List<TalvikCharacter> characters = new();
+
+    public override NRequiredActivityInfo RequiredSubclassInfo => new(typeof(NCharacterActivityData), NActivityType.Character, typeof(NActivityAssetCreationInfo));
+
+    public string FlowchartId => flowchartId;
+
+    public List<TalvikCharacter> Characters => characters;
+
+    public bool HasCharacters => characters.Count > 0;
+
+    public bool HasCharacter(TalvikCharacter character) => characters.Contains(character);
+
+    public bool HasAnyCharacter(IEnumerable<TalvikCharacter> others)
+    {
+        foreach (var other in others)
+        {
+            if (characters.Contains(other))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a character's display name is exactly the name (case counts); a character without one never is.</summary>
+    public bool HasTalvikCharacter(string name)
+    {
+        foreach (var character in characters)
+        {
+            if (character is not null && character.NameText.Length > 0 && string.Equals(character.NameText, name, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+
+    public bool HasAnyTalvikCharacter(string[] names)
+    {
+        foreach (var name in names)
+        {
+            if (HasTalvikCharacter(name))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>One character, and no tutorial members, brought-along activities, activity exclusions or item exclusions.</summary>
+    public bool CanBeBackupCharacter() =>
+        characters.Count == 1 && !exclusions.HasTutorialMembers && !exclusions.HasOverwrittenActivities
+        && !exclusions.HasActivityExclusions && !exclusions.HasItemsExclusions;
+}

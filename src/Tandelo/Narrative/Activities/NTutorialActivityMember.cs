@@ -1,0 +1,16 @@
+namespace Corvisto.NarrativeEngine;
+
+/// <summary>A tutorial condition under which its activities take over a scene's selection.</summary>
+[Serializable]
+public partial class NTutorialActivityMember
+{
+    public List<NActivityData> activities = new();
+    public TutorialKeys tutorialKey = TutorialKeys.None;
+    public NTutorialActivityMemberExecutionType executionType = NTutorialActivityMemberExecutionType.TriggeredAndFinished;
+
+    public List<NActivityData> Activities => activities;
+
+    public TutorialKeys TutorialKey => tutorialKey;
+
+    public NTutorialActivityMemberExecutionType ExecutionType => executionType;
+}
