@@ -38,6 +38,13 @@ if (PlayerDataFolder.Prepare(options.DataDir) is { } folderProblem)
     return 2;
 }
 
+// Release builds carry no tester tools.
+#if DEBUG
+const bool testerTools = true;
+#else
+const bool testerTools = false;
+#endif
+
 if (options.Headless)
 {
     // As fast as possible on a manual clock that starts at the real time.
@@ -47,6 +54,7 @@ if (options.Headless)
         headless.Engine.Console.Warning("No screenshot without a window: --screenshot is ignored with --headless.");
     if (options.ScreenshotDir is not null)
         headless.Engine.Console.Warning("No screenshots without a window: --screenshot-dir is ignored with --headless.");
+    TandeloGame.TesterTools = testerTools;
     StartInput(headless.Engine);
     TandeloGame.Start(headless.Engine);
     var frames = options.Frames ?? 600;
@@ -79,6 +87,7 @@ using (RaylibPresentation.Attach(window, host))
     };
     window.ScreenshotDirectory = options.ScreenshotDir;
     window.ScreenshotEvery = options.ScreenshotEvery;
+    TandeloGame.TesterTools = testerTools;
     StartInput(host);
     TandeloGame.Start(host);
     window.Run(options.Frames, options.Screenshot);

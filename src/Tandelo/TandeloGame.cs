@@ -8,6 +8,15 @@ public static class TandeloGame
 {
     public const string Title = "Tandelo";
 
+    static TandeloGame() => EngineStatics.RegisterReset(() => TesterTools = false);
+
+    /// <summary>
+    /// Whether this is a tester build: the cheat replies, the snapshot store and the testers' screens work only
+    /// then. The app sets it from its build (Debug builds yes, Release builds no) after making its host; tests set it
+    /// either way. Every new host starts without them.
+    /// </summary>
+    public static bool TesterTools { get; set; }
+
     /// <summary>The designer data shipped beside the program.</summary>
     public static string DataRoot => Path.Combine(AppContext.BaseDirectory, "data");
 

@@ -1,5 +1,6 @@
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
+using ZoziruVazovudar.Cheats;
 
 namespace Corvisto.Tandelo;
 
@@ -9,8 +10,13 @@ namespace Corvisto.Tandelo;
 /// </summary>
 public static class DebugModule
 {
+    /// <summary>The cheat classes, in the order the registry lists them. Nothing outside this list is ever called as a cheat.</summary>
+    private static readonly Type[] CheatClasses = Array.Empty<Type>();
+
     public static void Register(EngineHost host)
     {
+        if (TandeloGame.TesterTools)
+            CheatSystemUtility.RegisterCheatClasses(CheatClasses);
     }
 
     /// <summary>Creates the objects in the game scene being built: the input recorder and the replay.</summary>

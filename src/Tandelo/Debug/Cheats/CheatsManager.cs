@@ -6,10 +6,10 @@ namespace ZoziruVazovudar.Cheats;
 
 /// <summary>
 /// The testers' tools in the game scene. At start it shows the QA button on the device a tester set up for it,
-/// loads how often this device redeemed each cheat code, and removes the save-snapshot store unless the hidden
-/// access code has been redeemed. The QA button opens the cheat menu popup.
+/// loads how often this device redeemed each cheat code, and opens the save-snapshot store when the hidden access
+/// code has been redeemed (in tester builds) or removes it when not. The QA button opens the cheat menu popup.
 /// </summary>
-public class CheatsManager : TalvikToolManager
+public partial class CheatsManager : TalvikToolManager
 {
     public const string QAMenuKey = "QA_MENU";
     public const string CheatUsesKey = "CEMS";
@@ -33,6 +33,9 @@ public class CheatsManager : TalvikToolManager
     {
         cheatUses.Clear();
         OnResultNotifyCheatSystem = null;
+        KTLB = null;
+        disableSnapShotsTimer = false;
+        OnSnapshotCreated = null;
     });
 
     /// <summary>A result message for the cheat menu's sections.</summary>
@@ -60,7 +63,9 @@ public class CheatsManager : TalvikToolManager
             ShowButtonInMenu();
         var countsRead = !Settings.HasKey(CheatUsesKey) || LoadCheatUses(Settings.GetString(CheatUsesKey));
         // Unreadable counts say nothing about access, so the stored snapshots stay.
-        if (countsRead && !HasAccessCode)
+        if (HasAccessCode)
+            OpenSnapshotStore();
+        else if (countsRead)
             RemoveSnapshotStore();
     }
 
@@ -113,13 +118,6 @@ public class CheatsManager : TalvikToolManager
     }
 
     public void TriggerResultNotification(string message) => OnResultNotifyCheatSystem?.Invoke(message);
-
-    /// <summary>Counts one redemption of a code and stores every count.</summary>
-    public void AddCheatUses(string name)
-    {
-        cheatUses[name] = cheatUses.TryGetValue(name, out var count) ? count + 1 : 1;
-        Settings.SetString(CheatUsesKey, JsonSerializer.Serialize(cheatUses, JsonLibrary.Options));
-    }
 
     public static int GetCheatUses(string name) => cheatUses.TryGetValue(name, out var count) ? count : 0;
 
