@@ -43,8 +43,8 @@ public static class GameComposition
         var backend = ServicesModule.Build();
         var audio = ShellModule.Build();
         var ads = MonetizationModule.Build();
-        PartnerModule.Build();
-        UIModule.Build();
+        var locator = PartnerModule.Build();
+        UIModule.Build(locator);
         NarrativeModule.Build();
         DebugModule.Build();
         TalvikBuilder.Build(new TalvikParts { Time = time, Backend = backend, Audio = audio, Ads = ads });

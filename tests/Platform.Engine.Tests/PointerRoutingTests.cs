@@ -43,6 +43,18 @@ public class PointerRoutingTests : IDisposable
         Assert.Equal(new[] { "Card.Enter", "Card.Down", "Card.Up", "Card.Click" }, journal);
     }
 
+    [Theory]
+    [InlineData(0.9f, 0.9f, 0f, true)]
+    [InlineData(1f, 1f, 0f, true)]
+    [InlineData(0f, 1f, 1f, false)]
+    public void A_rectangle_flattened_along_z_is_still_hit_but_one_without_width_is_not(float x, float y, float z, bool hit)
+    {
+        var probe = Probe("Card", canvas.Transform, new Vector2(200, 200));
+        probe.Transform.LocalScale = new Vector3(x, y, z);
+        host.Tap(Middle);
+        Assert.Equal(hit, journal.Contains("Card.Click"));
+    }
+
     [Fact]
     public void A_release_away_from_the_pressed_object_is_no_click()
     {

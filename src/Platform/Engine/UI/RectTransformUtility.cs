@@ -20,8 +20,7 @@ public static class RectTransformUtility
             localPoint = Vector2.Zero;
             return false;
         }
-        // A rectangle scaled to nothing has no plane to hit.
-        if (!Matrix4x4.Invert(rect.LocalToWorld, out var worldToLocal))
+        if (!TryWorldToLocal(rect.LocalToWorld, out var worldToLocal))
         {
             localPoint = Vector2.Zero;
             return false;
@@ -31,6 +30,24 @@ public static class RectTransformUtility
         var local = Vector3.Transform(world, worldToLocal);
         localPoint = new Vector2(local.X, local.Y);
         return true;
+    }
+
+    /// <summary>
+    /// The inverse of a rectangle's placement. One flattened along z (a 2D scale with z at 0) keeps its plane and is
+    /// hit like any other; only one scaled to nothing in x or y has no plane to hit.
+    /// </summary>
+    private static bool TryWorldToLocal(Matrix4x4 localToWorld, out Matrix4x4 worldToLocal)
+    {
+        if (Matrix4x4.Invert(localToWorld, out worldToLocal))
+            return true;
+        var depth = Vector3.Cross(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13), new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23));
+        if (depth.LengthSquared() < 1e-12f)
+            return false;
+        depth = Vector3.Normalize(depth);
+        localToWorld.M31 = depth.X;
+        localToWorld.M32 = depth.Y;
+        localToWorld.M33 = depth.Z;
+        return Matrix4x4.Invert(localToWorld, out worldToLocal);
     }
 
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint) =>

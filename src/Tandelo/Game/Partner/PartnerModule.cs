@@ -25,9 +25,10 @@ public static class PartnerModule
 
     /// <summary>
     /// Creates the objects in the game scene being built: the stats manager with the partner's stats and the item
-    /// database, and the game locator with the partner managers, whose start sequence loads them both.
+    /// database, and the game locator with the partner managers, whose start sequence loads them both. Returns the
+    /// locator, whose links to the screens' managers the game screens fill.
     /// </summary>
-    public static void Build()
+    public static TandeloGameManager Build()
     {
         var resources = EngineHost.Current.Resources;
         var manager = new SceneObject("StatsManager").AddComponent<StatsManager>();
@@ -40,6 +41,7 @@ public static class PartnerModule
         var database = new SceneObject(ItemDatabaseObject).AddComponent<PartnerItemDatabaseManager>();
         var locator = GameLocatorBuilder.Build(database, manager);
         locator.partnerController = BuildPartner();
+        return locator;
     }
 
     /// <summary>The one partner, standing on the floor at the middle of the room and facing the camera.</summary>

@@ -25,7 +25,7 @@ public class TandeloGameManager : Component
     public LevelUpManager? levelUpManager;
     public CurrencyManager? currencyManager;
     public RoomLoader? roomLoaderManager;
-    public FeedbackAnimationsManager? feedbackAnimationsManager;
+    public TweenAnimationsManager? feedbackAnimationsManager;
     public OnboardingManager? onboardingManager;
     public PartnerAnalyticsManager? partnerAnalyticsManager;
     public FurnitureStoreLauncher? furnitureStoreLauncher;
@@ -76,7 +76,7 @@ public class TandeloGameManager : Component
 
     public static PartnerConfig? PartnerSaveConfig { get; set; }
 
-    public static FeedbackAnimationsManager? TweenManager { get; set; }
+    public static TweenAnimationsManager? TweenManager { get; set; }
 
     public static GameEvent? DisableUI { get; set; }
 

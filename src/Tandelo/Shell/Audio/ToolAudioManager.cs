@@ -40,9 +40,14 @@ public class ToolAudioManager : TalvikToolManager
     /// <summary>The player's stored level of the group, 1 when none is stored.</summary>
     public float GetVolumeLevelForTrack(ACollectionGroup group) => AudioVolumeLevel.Stored(group);
 
+    /// <summary>Hears every name asked to play once, known or not, before it is looked up (empty names are not asks).</summary>
+    public event Action<string>? SoundAsked;
+
     /// <summary>Plays the named sound once; nothing for an empty or unknown name.</summary>
     public void PlaySoundOneShotByName(string? clipName)
     {
+        if (!string.IsNullOrEmpty(clipName))
+            SoundAsked?.Invoke(clipName);
         if (Find(clipName) is not { } entry)
             return;
         _aManager!.PlayOneShotSound(entry.CollectionGroup.ToString(), entry.AudioClip, Transform.Position, entry.Volume, entry.SpatialBlend, OneShotPriority, false, null);
