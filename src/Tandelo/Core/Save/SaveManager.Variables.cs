@@ -1,3 +1,5 @@
+using Corvisto.Platform.Engine;
+
 namespace Corvisto.ZoziruVazovudar;
 
 public static partial class SaveManager
@@ -53,6 +55,26 @@ public static partial class SaveManager
     public static void SetPersistentVariable<T>(string collectionName, string variableName, T value) =>
         Write(GetPersistentVariableBase(collectionName, variableName), value);
 
+    /// <summary>
+    /// Stores the value and answers whether it was stored: a GUID that names no variable of the save definitions, or a
+    /// value of the wrong kind for the variable, is refused with an error and nothing changes.
+    /// </summary>
+    public static bool TrySetPersistentVariable<T>(Guid index, T value)
+    {
+        var variable = index == Guid.Empty ? null : GetPersistentVariableBase(index);
+        if (variable is null)
+        {
+            Log.Error("No save variable has the GUID \"" + index + "\"; the value is not stored.");
+            return false;
+        }
+        if (!Write(variable, value))
+        {
+            Log.Error("The save variable " + variable.NameCollection + ":" + variable.NameVariable + " does not hold a " + typeof(T).Name + "; the value is not stored.");
+            return false;
+        }
+        return true;
+    }
+
     private static T Read<T>(VariableBase? variable, out bool def, T defaultValue)
     {
         if (variable is null)
@@ -64,13 +86,15 @@ public static partial class SaveManager
     }
 
     // A record never reaches a tagged variable and a tagged value never reaches a record variable.
-    private static void Write<T>(VariableBase? variable, T value)
+    private static bool Write<T>(VariableBase? variable, T value)
     {
         if (variable is null)
-            return;
+            return false;
         var valueIsRecord = PersistentTypeData.GetEnumFromType(typeof(T)) == PersistentTypeData.TypeData.Null;
         var variableIsRecord = variable.IdType == PersistentTypeData.TypeData.Null;
-        if (valueIsRecord == variableIsRecord)
-            variable.SetValue(value);
+        if (valueIsRecord != variableIsRecord)
+            return false;
+        variable.SetValue(value);
+        return true;
     }
 }
