@@ -2,7 +2,7 @@ using Corvisto.Platform.Engine;
 
 namespace Corvisto.Tandelo;
 
-/// <summary>The game screens' entry into the game: the item log's template, the market slot, the squash button templates, the feedback tweens and the markets.</summary>
+/// <summary>The game screens' entry into the game: the item log's template, the market slot, the squash button templates, the feedback tweens, the markets and the onboarding popups.</summary>
 public static class UIModule
 {
     public static void Register(EngineHost host)
@@ -10,6 +10,7 @@ public static class UIModule
         InventoryLogTemplate.Register(host);
         StoreScreens.Register(host);
         VimbleTemplates.Register(host);
+        OnboardingPopupTemplates.Register(host);
     }
 
     /// <summary>

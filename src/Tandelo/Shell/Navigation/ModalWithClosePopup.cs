@@ -24,10 +24,18 @@ public class ModalWithClosePopup : ModalPopup
 
     public virtual void OnCloseButton()
     {
+        if (IsRepeatedClosePress())
+            return;
+        _onCloseButton?.Invoke();
+    }
+
+    /// <summary>Whether this press of the close button follows the previous one too closely to count; notes the press.</summary>
+    protected bool IsRepeatedClosePress()
+    {
         var now = EngineHost.Current.Time.ScaledTime;
         if (now - lastClosePress < CloseDebounceSeconds)
-            return;
+            return true;
         lastClosePress = now;
-        _onCloseButton?.Invoke();
+        return false;
     }
 }

@@ -166,6 +166,12 @@ public class NavigationItem : Component
             _canvasGroup.Alpha = 1f;
     }
 
+    /// <summary>
+    /// The back key while this item is on top: true when the item dealt with it itself, so the navigation pops
+    /// nothing; by default the navigation pops the item.
+    /// </summary>
+    public virtual bool HandleBackKey() => false;
+
     public virtual void CountTimeStarts() => startedTime = NTimeManager.CurrentTime;
 
     /// <summary>Adds the whole seconds of this stay to the popup's total and returns them.</summary>

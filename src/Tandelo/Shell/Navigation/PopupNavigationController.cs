@@ -250,7 +250,8 @@ public class PopupNavigationController : TalvikToolManager
             return;
         if (_navigationStack.Count > 0)
         {
-            PopNavigationItem();
+            if (!_navigationStack.Peek().HandleBackKey())
+                PopNavigationItem();
             return;
         }
         var exit = GetPopup<ConfirmationPopup>(AppExitPopupName);

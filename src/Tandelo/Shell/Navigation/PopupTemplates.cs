@@ -62,11 +62,11 @@ public static class PopupTemplates
     }
 
     /// <summary>A round badge sitting on the card's top edge, holding the popup's icon.</summary>
-    private static void Icon(RectTransform card, string sprite)
+    public static void Icon(RectTransform card, string sprite)
     {
         var kit = UiKit.Current;
         var circle = kit.RoundedSprite(64);
-        var place = new Vector2(0, CardSize.Y / 2f);
+        var place = new Vector2(0, card.SizeDelta.Y / 2f);
         var shadow = UiBuilder.Image("IconShadow", card, kit.Color("shadow"), new Vector2(170, 170), circle);
         shadow.RectTransform.AnchoredPosition = place - new Vector2(0, 8);
         shadow.RaycastTarget = false;
@@ -78,7 +78,8 @@ public static class PopupTemplates
         icon.RaycastTarget = false;
     }
 
-    private static TextLabel Text(UiKit kit, RectTransform parent, string name, string key, string style, Vector2 position, Vector2 size, bool bold)
+    /// <summary>A label of the card showing the text of a localization key.</summary>
+    public static TextLabel Text(UiKit kit, RectTransform parent, string name, string key, string style, Vector2 position, Vector2 size, bool bold)
     {
         var label = kit.Label(name, parent, "", style, Alignment.Center, size);
         label.RectTransform.AnchoredPosition = position;
@@ -87,7 +88,8 @@ public static class PopupTemplates
         return label;
     }
 
-    private static Button KitButton(UiKit kit, RectTransform parent, string name, string key, string style, Vector2 position, out TextLabel? title)
+    /// <summary>A kit button of the card whose title shows the text of a localization key.</summary>
+    public static Button KitButton(UiKit kit, RectTransform parent, string name, string key, string style, Vector2 position, out TextLabel? title)
     {
         var button = kit.Button(name, parent, "", style, new Vector2(370, 130));
         ((RectTransform)button.Transform).AnchoredPosition = position;

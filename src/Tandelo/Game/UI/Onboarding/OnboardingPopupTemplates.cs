@@ -1,0 +1,76 @@
+using System.Numerics;
+using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
+
+namespace Corvisto.Tandelo;
+
+/// <summary>
+/// The onboarding's two popup templates on the navigation's backdrop and kit card: the naming card (title, message,
+/// the name field with its placeholder, accept and close) and the welcome card (title, message, accept).
+/// </summary>
+public static class OnboardingPopupTemplates
+{
+    /// <summary>The longest name the field takes, in characters.</summary>
+    public const int NameLimit = 24;
+
+    public const string SetNamePath = PopupNavigationController.DefaultPopupPath + SetNameOnboardingPopup.PopupName;
+    public const string WelcomePath = PopupNavigationController.DefaultPopupPath + WelcomeMessagePopup.PopupName;
+
+    public static readonly Vector2 SetNameCardSize = new(880, 780);
+
+    public static void Register(EngineHost host)
+    {
+        host.Resources.RegisterTemplate(SetNamePath, SetName);
+        host.Resources.RegisterTemplate(WelcomePath, Welcome);
+    }
+
+    private static SceneObject SetName()
+    {
+        const string name = SetNameOnboardingPopup.PopupName;
+        var kit = UiKit.Current;
+        var root = PopupTemplates.Root(name, out var card);
+        card.SizeDelta = SetNameCardSize;
+        var popup = root.AddComponent<SetNameOnboardingPopup>();
+        popup.partnerNameSaveManagerVar = SetNameOnboardingPopup.PartnerNameVariable;
+        PopupTemplates.Icon(card, "UI/Icons/star");
+        popup._title = PopupTemplates.Text(kit, card, "Title", name + "_Title", "title", new Vector2(0, 210), new Vector2(780, 90), bold: true);
+        popup._message = PopupTemplates.Text(kit, card, "Message", name + "_Message", "body", new Vector2(0, 120), new Vector2(760, 80), bold: false);
+        popup.nameField = NameField(kit, card, name + "_Placeholder");
+        popup.nameField.OnValueChanged.AddListener(popup.OnChangeText);
+        popup._closeButton = PopupTemplates.KitButton(kit, card, "CloseButton", "General_Close", "quiet", new Vector2(-205, -255), out _);
+        popup._acceptButton = PopupTemplates.KitButton(kit, card, "AcceptButton", name + "_Accept", "primary", new Vector2(205, -255), out _);
+        root.AddComponent<PopupSounds>();
+        return root;
+    }
+
+    private static SceneObject Welcome()
+    {
+        const string name = WelcomeMessagePopup.PopupName;
+        var kit = UiKit.Current;
+        var root = PopupTemplates.Root(name, out var card);
+        var popup = root.AddComponent<WelcomeMessagePopup>();
+        PopupTemplates.Icon(card, "UI/Icons/heart");
+        popup._title = PopupTemplates.Text(kit, card, "Title", name + "_Title", "title", new Vector2(0, 150), new Vector2(780, 90), bold: true);
+        popup._message = PopupTemplates.Text(kit, card, "Message", name + "_Message", "body", new Vector2(0, 10), new Vector2(760, 190), bold: false);
+        popup._acceptButton = PopupTemplates.KitButton(kit, card, "AcceptButton", name + "_Accept", "primary", new Vector2(0, -220), out _);
+        root.AddComponent<PopupSounds>();
+        return root;
+    }
+
+    /// <summary>A kit well holding the one-line name field, its typed text and its placeholder.</summary>
+    private static InputField NameField(UiKit kit, RectTransform card, string placeholderKey)
+    {
+        var well = kit.Panel("NameField", card, "well", new Vector2(760, 130));
+        well.AnchoredPosition = new Vector2(0, -45);
+        var field = well.SceneObject.AddComponent<InputField>();
+        field.CharacterLimit = NameLimit;
+        field.TextComponent = kit.Label("Text", well, "", "heading", Alignment.Center, new Vector2(700, 100));
+        field.TextComponent.RaycastTarget = false;
+        var placeholder = kit.Label("Placeholder", well, "", "body", Alignment.Center, new Vector2(700, 100));
+        placeholder.Color = placeholder.Color.WithAlpha(0.55f);
+        placeholder.RaycastTarget = false;
+        LocalizeTalvikUIText.Attach(placeholder, placeholderKey);
+        field.Placeholder = placeholder;
+        return field;
+    }
+}
