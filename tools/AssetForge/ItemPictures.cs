@@ -493,7 +493,7 @@ internal static class ItemPictures
     {
         var lift = raised ? 0.14f : 0f;
         // Brows rise a little towards the middle of the face (the picture's right); worried ones more.
-        var tilt = worried ? 0.13f : style == "sleepy" ? -0.06f : 0.03f;
+        var tilt = worried ? 0.13f : style == "sleepy" ? 0.07f : 0.03f;
         return new ItemPainter(MaskSize).Fill(q => Sdf.Capsule(q, new Vector2(0.2f, 0.45f + lift - tilt), new Vector2(0.8f, 0.45f + lift + tilt), 0.07f), Color.Green).ToTexture();
     }
 

@@ -101,10 +101,10 @@ public sealed class ShippedItemsTests : IDisposable
             .Concat(db.Plants.Select(p => p.InstanceableTemplate)).Concat(db.Hairs.Select(h => h.InstanceableTemplate)))
         {
             var made = Host.Engine.Instantiate(template!);
-            var renderers = made.GetComponentsInChildren<MeshRenderer>();
-            if (!made.Name.StartsWith("EmptyHair"))
-                Assert.NotEmpty(renderers);
-            Assert.All(renderers, r => Assert.NotNull(r.Mesh));
+            var renderers = made.GetComponentsInChildren<Renderer>();
+            Assert.NotEmpty(renderers);
+            // Hairs are skinned to the head bone; the empty hair's mesh has nothing in it.
+            Assert.All(renderers, r => Assert.NotNull(r is SkinnedMeshRenderer s ? s.SharedMesh : ((MeshRenderer)r).Mesh));
         }
         var apple = db.GetFoodConsumableDataByName("Apple")!;
         Assert.Equal(128, apple.Thumbnail!.Texture.Width);

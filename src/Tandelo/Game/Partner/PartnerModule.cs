@@ -18,7 +18,11 @@ public static class PartnerModule
 
     public static void Register(EngineHost host)
     {
+        // The animators the item models name exist before the models become templates.
+        PropTemplates.Register(host);
         ItemModelTemplates.Register(host);
+        WearableTemplates.Register(host);
+        EggTemplate.Register(host);
         PartnerAnimatorGraph.Register(host);
         PartnerTemplate.Register(host);
     }

@@ -49,6 +49,17 @@ public sealed class ClipBuilder
         return this;
     }
 
+    /// <summary>Keys a property that no curve of the clip moves yet to one value throughout.</summary>
+    public ClipBuilder Hold(string path, AnimatedProperty property, Vector3 value)
+    {
+        foreach (var c in clip.curves)
+        {
+            if (c.path == path && c.property == property)
+                return this;
+        }
+        return Curve(path, property, new[] { (0f, value) }, AnimationEase.Constant);
+    }
+
     public AnimationClip Build()
     {
         clip.Refresh();

@@ -36,6 +36,9 @@ public static class PartnerAnimatorGraph
     /// <summary>The gesture exit behaviour's class name, carried by the gesture states.</summary>
     public const string GestureExitBehaviour = nameof(PartnerGestureExitStateAnimatorBehaviour);
 
+    /// <summary>The watering can as it hangs in the paw: the can template's instance, by its instance name.</summary>
+    public const string WaterCanInstance = "WaterCan(Clone)";
+
     public static readonly string[] Moods = { "Mood_Neutral", "Mood_Happy", "Mood_Joyful", "Mood_Hungry", "Mood_Bored", "Mood_Lonely" };
     public static readonly string[] Gestures = { "Gesture_Head", "Gesture_UpperBody", "Gesture_LowerBody" };
 
@@ -100,6 +103,7 @@ public static class PartnerAnimatorGraph
         var baseLayer = new AnimatorLayer { name = "Base", defaultState = MoodIdles[0].State };
         void State(string name, AnimationClip clip, params AnimatorTransition[] transitions)
         {
+            WholePose(clip);
             var s = new AnimatorState(name, Keep(clip));
             s.transitions.AddRange(transitions);
             baseLayer.states.Add(s);
@@ -144,6 +148,22 @@ public static class PartnerAnimatorGraph
     }
 
     private static AnimatorCondition If(string p) => new(p, AnimatorConditionMode.If);
+
+    /// <summary>Keys every bone's rest pose that the clip leaves alone, so nothing an interrupted clip moved stays behind.</summary>
+    private static void WholePose(AnimationClip clip)
+    {
+        foreach (var (name, _, _) in All)
+        {
+            foreach (var (property, value) in new[] { (AnimatedProperty.LocalPosition, LocalRestOf(name)), (AnimatedProperty.LocalRotation, System.Numerics.Vector3.Zero), (AnimatedProperty.LocalScale, System.Numerics.Vector3.One) })
+            {
+                var path = PathOf(name);
+                if (clip.curves.Any(c => c.path == path && c.property == property))
+                    continue;
+                clip.curves.Add(new AnimationCurve { path = path, property = property, keys = { new AnimationKey(0f, AnimationEase.Constant, value.X, value.Y, value.Z) } });
+            }
+        }
+        clip.Refresh();
+    }
 
     private static AnimatorLayer PawLayer(string name, string grab, AnimationClip closed)
     {
@@ -259,6 +279,7 @@ public static class PartnerAnimatorGraph
         .Rotate(P(Spine), (0, 0, 0, 0), (0.8f, 10, 0, -4), (1.8f, 10, 0, -4), (2.3f, 0, 0, 0), (3.1f, 0, 0, 0))
         .Rotate(P(LeftUpperArm), (0, 0, 0, -8), (1.8f, -10, 0, -14), (2.1f, 0, 0, -55), (2.5f, 0, 0, -10), (3.1f, 0, 0, -8))
         .Move(P(Root), Off(Root, (0, 0, 0, 0), (1.95f, 0, 0, 0), (2.1f, 0, 0.12f, 0), (2.3f, 0, 0, 0), (3.1f, 0, 0, 0)))
+        .Active(P(RightPaw) + "/" + PartnerTemplate.WateringCanAttachPoint + "/" + WaterCanInstance + "/" + PropTemplates.Spout + "/" + PropTemplates.WaterStream, (0, false), (0.8f, true), (1.8f, false))
         .Event(0.2f, "SpawnWaterCan").Event(0.8f, "DropWater").Event(1.8f, "StopWater").Event(2.0f, "CelebrateGardeningActivity")
         .Event(2.35f, "RecoveryRotation").Event(2.75f, "StopWatering").Build();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvisto.Platform.Engine;
 
 namespace Corvisto.Tandelo;
 
@@ -45,6 +46,20 @@ public static class PartnerBones
         (RightThigh, Hips, new(0.24f, 0.22f, 0.02f)),
         (RightFoot, RightThigh, new(0.26f, 0.08f, 0.1f)),
     };
+
+    /// <summary>Makes the skeleton at rest under a parent; the bones come back in the body's bone order.</summary>
+    public static Transform[] BuildSkeleton(Transform parent)
+    {
+        var bones = new Transform[All.Count];
+        for (var i = 0; i < bones.Length; i++)
+        {
+            var (name, up, _) = All[i];
+            var bone = new SceneObject(name, up is null ? parent : bones[IndexOf(up)]).Transform;
+            bone.LocalPosition = LocalRestOf(name);
+            bones[i] = bone;
+        }
+        return bones;
+    }
 
     public static int IndexOf(string name)
     {

@@ -80,16 +80,7 @@ public static class PartnerTemplate
         var animator = model.AddComponent<Animator>();
         animator.Controller = PartnerAnimatorGraph.Controller();
 
-        // The skeleton, parents first, each bone standing at its rest place.
-        var bones = new Transform[PartnerBones.All.Count];
-        for (var i = 0; i < bones.Length; i++)
-        {
-            var (name, parent, rest) = PartnerBones.All[i];
-            var parentTransform = parent is null ? model.Transform : bones[PartnerBones.IndexOf(parent)];
-            var bone = new SceneObject(name, parentTransform).Transform;
-            bone.LocalPosition = rest - (parent is null ? Vector3.Zero : PartnerBones.RestOf(parent));
-            bones[i] = bone;
-        }
+        var bones = PartnerBones.BuildSkeleton(model.Transform);
         var head = bones[PartnerBones.IndexOf(PartnerBones.Head)];
         var spine = bones[PartnerBones.IndexOf(PartnerBones.Spine)];
         var hips = bones[PartnerBones.IndexOf(PartnerBones.Hips)];

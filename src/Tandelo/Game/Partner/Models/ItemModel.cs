@@ -8,5 +8,11 @@ namespace Corvisto.Tandelo;
 /// </summary>
 public class ItemModel : DataAsset
 {
+    public const string FoodKind = "Food";
+    public const string PlantKind = "Plant";
+
+    /// <summary>"Food" gives the template a full and a bitten model and an attach point; "Plant" gives it the plant animator.</summary>
+    public string kind = "";
+
     public List<ItemModelPart> parts = new();
 }

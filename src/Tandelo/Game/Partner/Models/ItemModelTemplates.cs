@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvisto.Platform.Engine;
 
 namespace Corvisto.Tandelo;
@@ -10,6 +11,7 @@ public static class ItemModelTemplates
 
     public static void Register(EngineHost host)
     {
+        BiteMaterial = null;
         foreach (var model in host.Resources.LoadAll<ItemModel>(ModelsFolder))
         {
             var current = model;
@@ -36,19 +38,68 @@ public static class ItemModelTemplates
         return parts;
     }
 
+    public const string FullObject = "Full";
+    public const string BittenObject = "Bitten";
+    public const string AttachPointObject = "AttachPoint";
+    public const string PlantObject = "Plant";
+    public const string PlantAnimatorPath = "Animation/Plants/PlantAnimator";
+
     private static SceneObject Build(ItemModel model, List<(ItemModelPart Part, Mesh Mesh, Material Material)> parts)
     {
         var root = new SceneObject(model.Name);
+        if (model.kind == ItemModel.FoodKind)
+        {
+            // The food as shown, the food with a bite out of it (a smaller piece with its bitten face), and where a hand holds it.
+            Solids(new SceneObject(FullObject, root.Transform).Transform, parts);
+            var bitten = new SceneObject(BittenObject, root.Transform);
+            bitten.Transform.LocalScale = new Vector3(0.82f, 0.72f, 0.82f);
+            Solids(bitten.Transform, parts);
+            var bite = new SceneObject("Bite", bitten.Transform);
+            bite.Transform.LocalPosition = TopFront(parts);
+            bite.Transform.LocalScale = new Vector3(0.14f, 0.1f, 0.1f);
+            bite.AddComponent<MeshFilter>().Mesh = parts.Count > 0 ? parts[0].Mesh : MeshShapes.Sphere();
+            bite.AddComponent<MeshRenderer>().SharedMaterial = BiteMaterial ??= new Material { shader = Shader.LitName, Name = "FoodBite", Color = Color.FromHex("#FFF3DC") };
+            bitten.SetActive(false);
+            new SceneObject(AttachPointObject, root.Transform);
+            return root;
+        }
+        if (model.kind == ItemModel.PlantKind)
+        {
+            var plant = new SceneObject(PlantObject, root.Transform);
+            Solids(plant.Transform, parts);
+            root.AddComponent<Animator>().Controller = EngineHost.Current.Resources.Load<AnimatorController>(PlantAnimatorPath);
+            return root;
+        }
+        Solids(root.Transform, parts);
+        return root;
+    }
+
+    private static Material? BiteMaterial;
+
+    /// <summary>The top front of a model's solids, where a bite shows.</summary>
+    private static Vector3 TopFront(List<(ItemModelPart Part, Mesh Mesh, Material Material)> parts)
+    {
+        var top = Vector3.Zero;
+        foreach (var (part, _, _) in parts)
+        {
+            var p = part.position + new Vector3(0, part.scale.Y / 2f, 0);
+            if (p.Y > top.Y)
+                top = p;
+        }
+        return top + new Vector3(0, -0.03f, -0.08f);
+    }
+
+    private static void Solids(Transform parent, List<(ItemModelPart Part, Mesh Mesh, Material Material)> parts)
+    {
         foreach (var (part, mesh, material) in parts)
         {
-            var solid = new SceneObject(part.name.Length > 0 ? part.name : part.shape.ToString(), root.Transform);
+            var solid = new SceneObject(part.name.Length > 0 ? part.name : part.shape.ToString(), parent);
             solid.Transform.LocalPosition = part.position;
             solid.Transform.LocalEulerAngles = part.rotation;
             solid.Transform.LocalScale = part.scale;
             solid.AddComponent<MeshFilter>().Mesh = mesh;
             solid.AddComponent<MeshRenderer>().SharedMaterial = material;
         }
-        return root;
     }
 
     private static Mesh MeshOf(ItemModelShape shape) => shape switch
