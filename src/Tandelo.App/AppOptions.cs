@@ -24,6 +24,9 @@ public sealed class AppOptions
     /// <summary>A macro to play from the start.</summary>
     public string? Replay { get; private set; }
 
+    /// <summary>A hand-written script of timed steps (taps, typing, keys, save set-up, screenshots).</summary>
+    public string? Script { get; private set; }
+
     /// <summary>Record the touches from the start; the macro's path is printed at quit.</summary>
     public bool Record { get; private set; }
 
@@ -45,6 +48,19 @@ public sealed class AppOptions
           --record           record the touches into a macro from the start; its path is printed at quit
           --screenshot-dir DIR    with --screenshot-every N: write DIR/frame-NNNNNN.png every N frames
           --screenshot-every N    (needs a window)
+          --script FILE      run a script of timed steps (window or --headless); one step a line,
+                             "<frame> <verb> <arguments>", # comments; frames count from 1 and never go down:
+                               tap X Y | down X Y | move X Y | up X Y | drag X1 Y1 X2 Y2 N
+                               type TEXT | key escape|enter|backspace
+                               set Collection:Name VALUE | give ItemDataName AMOUNT
+                               shot FILE.png | quit
+                             X Y are pixels of a 540x960 window from its top-left corner. set and give write
+                             the save of --data-dir: use a scratch folder. Example:
+                               # give apples, look, ask to leave, look again
+                               10 give Apple 3
+                               250 shot game.png
+                               300 key escape
+                               340 shot exit.png
           --help             this text
         """;
 
@@ -103,6 +119,9 @@ public sealed class AppOptions
                     case "--replay":
                         o.Replay = Path.GetFullPath(Next());
                         break;
+                    case "--script":
+                        o.Script = Path.GetFullPath(Next());
+                        break;
                     case "--record":
                         o.Record = true;
                         break;
@@ -128,7 +147,9 @@ public sealed class AppOptions
                 return o;
             }
         }
-        if ((o.ScreenshotDir is null) != (o.ScreenshotEvery == 0))
+        if (o.Script is not null && o.Replay is not null)
+            error = "--script and --replay go one at a time";
+        else if ((o.ScreenshotDir is null) != (o.ScreenshotEvery == 0))
             error = "--screenshot-dir and --screenshot-every go together";
         return o;
     }

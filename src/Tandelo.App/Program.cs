@@ -31,6 +31,27 @@ if (options.Replay is { } macroPath)
         return 2;
     }
 }
+// A script is read whole before anything runs: a bad line stops the run with its number.
+WindowScript? script = null;
+if (options.Script is { } scriptPath)
+{
+    string scriptText;
+    try
+    {
+        scriptText = File.ReadAllText(scriptPath);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+    {
+        Console.Error.WriteLine("tandelo: cannot read the script " + scriptPath + ": " + e.Message);
+        return 2;
+    }
+    script = WindowScript.Parse(scriptText, out var scriptError);
+    if (script is null)
+    {
+        Console.Error.WriteLine(scriptError);
+        return 2;
+    }
+}
 // A game that cannot keep its save must not start: the player would lose what they do.
 if (PlayerDataFolder.Prepare(options.DataDir) is { } folderProblem)
 {
@@ -54,10 +75,17 @@ if (options.Headless)
         headless.Engine.Console.Warning("No screenshot without a window: --screenshot is ignored with --headless.");
     if (options.ScreenshotDir is not null)
         headless.Engine.Console.Warning("No screenshots without a window: --screenshot-dir is ignored with --headless.");
+    if (script?.Validate() is { } headlessError)
+    {
+        Console.Error.WriteLine(headlessError);
+        return 2;
+    }
     TandeloGame.TesterTools = testerTools;
-    StartInput(headless.Engine);
-    TandeloGame.Start(headless.Engine);
     var frames = options.Frames ?? 600;
+    StartInput(headless.Engine);
+    if (script is not null)
+        ScriptedInput.Attach(headless.Engine, script, capture: null, frames);
+    TandeloGame.Start(headless.Engine);
     headless.Step(frames - 1);
     headless.Engine.Quit();
     headless.Step();
@@ -74,6 +102,12 @@ var host = new EngineHost(new EngineOptions
     Application = TandeloGame.Application(options.DataDir),
     Offline = options.Offline,
 });
+if (script?.Validate() is { } scriptProblem)
+{
+    Console.Error.WriteLine(scriptProblem);
+    host.Dispose();
+    return 2;
+}
 // With a window the player can follow a link; the headless run keeps the recorder.
 LinkService.Opener = new DesktopLinkOpener();
 var wroteScreenshot = options.Screenshot is null;
@@ -89,6 +123,8 @@ using (RaylibPresentation.Attach(window, host))
     window.ScreenshotEvery = options.ScreenshotEvery;
     TandeloGame.TesterTools = testerTools;
     StartInput(host);
+    if (script is not null)
+        ScriptedInput.Attach(host, script, path => window.Renderer.CaptureNextFrameTo = path, options.Frames);
     TandeloGame.Start(host);
     window.Run(options.Frames, options.Screenshot);
 }
