@@ -19,6 +19,9 @@ public sealed class AppOptions
 
     public bool Offline { get; private set; }
 
+    /// <summary>The services folder; none: the data folder.</summary>
+    public string? ServicesDir { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <summary>A macro to play from the start.</summary>
@@ -43,6 +46,7 @@ public sealed class AppOptions
           --screenshot FILE  write a PNG of the last frame (needs a window)
           --headless         no window or sound; frames on a manual 1/60 s clock, as fast as possible
           --size WxH         window size in pixels (default 540x960)
+          --services-dir DIR where the local services keep accounts and records (default: the data folder)
           --offline          no network: requests fail as network errors and the local services do not listen
           --replay FILE      play an input macro from the start (window or --headless)
           --record           record the touches into a macro from the start; its path is printed at quit
@@ -112,6 +116,9 @@ public sealed class AppOptions
                         o.Height = int.Parse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture);
                         if (o.Width < 64 || o.Height < 64)
                             throw new FormatException("--size is too small");
+                        break;
+                    case "--services-dir":
+                        o.ServicesDir = Path.GetFullPath(Next());
                         break;
                     case "--offline":
                         o.Offline = true;

@@ -58,6 +58,11 @@ if (PlayerDataFolder.Prepare(options.DataDir) is { } folderProblem)
     Console.Error.WriteLine("tandelo: " + folderProblem);
     return 2;
 }
+if (options.ServicesDir is not null && PlayerDataFolder.Prepare(options.ServicesDir) is { } servicesProblem)
+{
+    Console.Error.WriteLine("tandelo: " + servicesProblem);
+    return 2;
+}
 
 // Release builds carry no tester tools.
 #if DEBUG
@@ -70,7 +75,8 @@ if (options.Headless)
 {
     // As fast as possible on a manual clock that starts at the real time.
     using var headless = new HeadlessHost(TandeloGame.DataRoot, options.DataDir, DateTime.Now, width: options.Width, height: options.Height,
-        application: TandeloGame.Application(options.DataDir), terminal: Console.Out, offline: options.Offline);
+        application: TandeloGame.Application(options.DataDir), terminal: Console.Out, offline: options.Offline,
+        servicesPath: options.ServicesDir);
     if (options.Screenshot is not null)
         headless.Engine.Console.Warning("No screenshot without a window: --screenshot is ignored with --headless.");
     if (options.ScreenshotDir is not null)
@@ -101,6 +107,7 @@ var host = new EngineHost(new EngineOptions
     ScreenHeight = options.Height,
     Application = TandeloGame.Application(options.DataDir),
     Offline = options.Offline,
+    ServicesDataPath = options.ServicesDir,
 });
 if (script?.Validate() is { } scriptProblem)
 {

@@ -44,7 +44,7 @@ public class BackendAuthTests : IDisposable
         Assert.Equal((created.UserId, Email, (long)BackendAuth.PasswordIterations), (account.Uid, account.Email, account.Iterations));
         Assert.Equal(16, Convert.FromBase64String(account.Salt).Length);
         Assert.Equal(32, Convert.FromBase64String(account.Hash).Length);
-        Assert.Equal(created.UserId, Stored(tx => tx.Scalar("SELECT uid FROM signed_in WHERE device = @d", ("@d", host.Engine.Device.UniqueIdentifier))));
+        Assert.Equal(created.UserId + "\n", File.ReadAllText(Path.Combine(folder, BackendAuth.SignedInFileName)));
         foreach (var file in Directory.GetFiles(folder, ServicesDatabase.FileName + "*"))
             Assert.DoesNotContain(Password, System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(file)));
 
@@ -254,7 +254,7 @@ public class BackendAuthTests : IDisposable
         using var host = NewHost();
         using var otherDevice = ServicesDatabase.Open(folder);
         var auth = BackendAuth.DefaultInstance;
-        var other = new BackendAuth(otherDevice, "other-device", null, host.Clock, host.Engine.MainThread);
+        var other = new BackendAuth(otherDevice, null, host.Clock, host.Engine.MainThread);
 
         var mine = Frames.Await(host, auth.CreateUserWithEmailAndPasswordAsync(Email, Password));
         Assert.Equal(AuthError.EmailAlreadyInUse, Frames.Refusal(host, other.CreateUserWithEmailAndPasswordAsync(Email, "another-one")));
@@ -263,7 +263,7 @@ public class BackendAuthTests : IDisposable
 
         other.SignOut();
         Assert.Equal(mine.UserId, auth.CurrentUser?.UserId);
-        Assert.Equal(mine.UserId, Stored(tx => tx.Scalar("SELECT uid FROM signed_in WHERE device = @d", ("@d", host.Engine.Device.UniqueIdentifier))));
+        Assert.Equal(mine.UserId + "\n", File.ReadAllText(Path.Combine(folder, BackendAuth.SignedInFileName)));
     }
 
     [Fact]
@@ -277,7 +277,7 @@ public class BackendAuthTests : IDisposable
         {
             var main = new MainThreadDispatcher();
             using var database = ServicesDatabase.Open(folder);
-            var auth = new BackendAuth(database, "device-" + n, null, host.Clock, main);
+            var auth = new BackendAuth(database, null, host.Clock, main);
             var uids = new List<string>();
             for (var i = 0; i < PerDevice; i++)
             {

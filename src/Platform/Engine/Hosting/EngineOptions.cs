@@ -8,6 +8,16 @@ public sealed class EngineOptions
     /// <summary>The player's data folder (settings store, logs, device identifier); none keeps everything in memory.</summary>
     public string? PlayerDataPath { get; init; }
 
+    /// <summary>
+    /// Where the services' stand-ins keep their records (accounts, token key, outbox, account-service records);
+    /// none means the player's data folder. Game processes with their own data folders and one services folder
+    /// act as several devices of one service.
+    /// </summary>
+    public string? ServicesDataPath { get; init; }
+
+    /// <summary>The services folder in use: <see cref="ServicesDataPath"/>, else the player's data folder.</summary>
+    public string? ServicesFolder => ServicesDataPath ?? PlayerDataPath;
+
     public IDeviceClock Clock { get; init; } = new SystemDeviceClock();
 
     public ITimerFactory Timers { get; init; } = new SystemTimerFactory();

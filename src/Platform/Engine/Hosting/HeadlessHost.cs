@@ -12,7 +12,8 @@ public sealed class HeadlessHost : IDisposable
     private readonly HeadlessInput input = new();
 
     public HeadlessHost(string? dataRoot = null, string? playerDataPath = null, DateTime? startTime = null, DeviceInfo? device = null,
-        int width = 540, int height = 960, ApplicationInfo? application = null, TextWriter? terminal = null, bool offline = false)
+        int width = 540, int height = 960, ApplicationInfo? application = null, TextWriter? terminal = null, bool offline = false,
+        string? servicesPath = null)
     {
         Clock = new ManualDeviceClock(startTime ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local));
         Timers = new ManualTimerFactory();
@@ -20,6 +21,7 @@ public sealed class HeadlessHost : IDisposable
         {
             DataRoot = dataRoot,
             PlayerDataPath = playerDataPath,
+            ServicesDataPath = servicesPath,
             Clock = Clock,
             Timers = Timers,
             Headless = true,

@@ -8,9 +8,10 @@ using Corvisto.Platform.Services.LocalServer;
 namespace Corvisto.Platform.Services.Backend;
 
 /// <summary>
-/// The backend's accounts, the user each device has signed in, and the outbox of sent mail, as rows of the
-/// services database: every lookup reads the database, so a second game process sharing the services folder sees
-/// the accounts this one made. An account file of an earlier version (<see cref="BackendAuth.AccountsFileName"/>)
+/// The backend's accounts and the outbox of sent mail, as rows of the services database: every lookup reads the
+/// database, so a second game process sharing the services folder sees the accounts this one made. Which user
+/// this device has signed in is the device's own: a file in its data folder (<see cref="BackendAuth.SignedInFileName"/>),
+/// in memory without one. An account file of an earlier version (<see cref="BackendAuth.AccountsFileName"/>)
 /// is imported once and kept beside as ".imported"; an unreadable one is set aside as ".corrupt".
 /// </summary>
 internal sealed class AccountStore
@@ -26,6 +27,8 @@ internal sealed class AccountStore
             + "CREATE UNIQUE INDEX accounts_email ON accounts (email_key) WHERE anonymous = 0;"
             + "CREATE TABLE signed_in (device TEXT PRIMARY KEY, uid TEXT NOT NULL);"
             + "CREATE TABLE outbox (id INTEGER PRIMARY KEY AUTOINCREMENT, time TEXT NOT NULL, kind TEXT NOT NULL, body TEXT NOT NULL)",
+        // Who is signed in moved to each device's data folder.
+        "DROP TABLE signed_in",
     };
 
     private const string Columns = "uid, email, anonymous, salt, hash, iterations, created";
@@ -38,12 +41,14 @@ internal sealed class AccountStore
     };
 
     private readonly ServicesDatabase database;
-    private readonly string device;
+    private readonly string? signedInPath;
+    private string signedIn = "";
 
-    public AccountStore(ServicesDatabase database, string device, string? dataFolder)
+    public AccountStore(ServicesDatabase database, string? dataFolder)
     {
         this.database = database;
-        this.device = device;
+        signedInPath = dataFolder is null ? null : Path.Combine(dataFolder, BackendAuth.SignedInFileName);
+        signedIn = ReadSignedIn();
         if (!database.IsAvailable)
             return;
         try
@@ -64,8 +69,24 @@ internal sealed class AccountStore
     /// <summary>The user this device has signed in; empty for none.</summary>
     public string SignedIn
     {
-        get => database.Read(tx => tx.Scalar("SELECT uid FROM signed_in WHERE device = @device", ("@device", device)) as string ?? "");
-        set => database.Write(tx => WriteSignedIn(tx, value ?? ""));
+        get => signedIn;
+        set
+        {
+            signedIn = value ?? "";
+            if (signedInPath is null)
+                return;
+            try
+            {
+                if (signedIn.Length == 0)
+                    File.Delete(signedInPath);
+                else
+                    AtomicFile.WriteText(signedInPath, signedIn + "\n");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("Backend: who is signed in cannot be kept in " + signedInPath + " (" + e.Message + "); it holds for this run only.");
+            }
+        }
     }
 
     public AccountRecord? ById(string uid) =>
@@ -75,7 +96,7 @@ internal sealed class AccountStore
         database.Read(tx => tx.Query("SELECT " + Columns + " FROM accounts WHERE anonymous = 0 AND email_key = @key", Row, ("@key", Key(email)))).FirstOrDefault();
 
     /// <summary>
-    /// Adds an account and signs this device in with it, in one transaction. Answers none when a non-guest account
+    /// Adds an account (one transaction) and signs this device in with it. Answers none when a non-guest account
     /// already has the address (made meanwhile, perhaps by another process).
     /// </summary>
     public AccountRecord? AddAndSignIn(string email, bool anonymous, byte[]? salt, byte[]? hash, int iterations, DateTime createdUtc)
@@ -90,22 +111,26 @@ internal sealed class AccountStore
             Iterations = iterations,
             Created = createdUtc.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
         };
-        return database.Write(tx =>
+        var added = database.Write(tx =>
         {
             if (!anonymous && tx.Count("SELECT COUNT(*) FROM accounts WHERE anonymous = 0 AND email_key = @key", ("@key", Key(email))) > 0)
                 return null;
             Insert(tx, record);
-            WriteSignedIn(tx, record.Uid);
             return record;
         });
+        if (added is not null)
+            SignedIn = added.Uid;
+        return added;
     }
 
-    /// <summary>Removes the account; a device signed in with it is signed out.</summary>
-    public bool Remove(string uid) => database.Write(tx =>
+    /// <summary>Removes the account; this device, signed in with it, is signed out (another finds it gone at its next start).</summary>
+    public bool Remove(string uid)
     {
-        tx.Execute("DELETE FROM signed_in WHERE uid = @uid", ("@uid", uid));
-        return tx.Execute("DELETE FROM accounts WHERE uid = @uid", ("@uid", uid)) > 0;
-    });
+        var removed = database.Write(tx => tx.Execute("DELETE FROM accounts WHERE uid = @uid", ("@uid", uid)) > 0);
+        if (removed && SignedIn == uid)
+            SignedIn = "";
+        return removed;
+    }
 
     /// <summary>Puts a mail in the outbox: its kind and its JSON body.</summary>
     public void AppendOutbox(DateTime utc, string kind, string body) => database.Write(tx => tx.Execute(
@@ -140,11 +165,19 @@ internal sealed class AccountStore
         }
     }
 
-    private void WriteSignedIn(ServicesTransaction tx, string uid)
+    private string ReadSignedIn()
     {
-        tx.Execute("DELETE FROM signed_in WHERE device = @device", ("@device", device));
-        if (uid.Length > 0)
-            tx.Execute("INSERT INTO signed_in (device, uid) VALUES (@device, @uid)", ("@device", device), ("@uid", uid));
+        if (signedInPath is null || !File.Exists(signedInPath))
+            return "";
+        try
+        {
+            return File.ReadAllText(signedInPath).Trim();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Backend: " + signedInPath + " cannot be read (" + e.Message + "); nobody is signed in.");
+            return "";
+        }
     }
 
     private static void Insert(ServicesTransaction tx, AccountRecord record) => tx.Execute(
@@ -201,10 +234,10 @@ internal sealed class AccountStore
                 Insert(tx, account);
                 count++;
             }
-            if (!string.IsNullOrEmpty(read.SignedIn) && tx.Count("SELECT COUNT(*) FROM accounts WHERE uid = @uid", ("@uid", read.SignedIn)) > 0)
-                WriteSignedIn(tx, read.SignedIn);
             return count;
         });
+        if (!string.IsNullOrEmpty(read.SignedIn) && SignedIn.Length == 0 && ById(read.SignedIn) is not null)
+            SignedIn = read.SignedIn;
         var keptAs = SetAside(path, ImportedSuffix);
         Log.Info("Backend: " + imported + " account(s) taken from " + BackendAuth.AccountsFileName + " into the services database"
             + (keptAs is null ? "." : "; the file was kept as " + Path.GetFileName(keptAs) + "."));

@@ -18,6 +18,9 @@ public sealed class BackendAuth
     /// <summary>The account file of earlier versions, imported into the services database once.</summary>
     public const string AccountsFileName = "accounts.json";
     public const string TokenKeyFileName = "backend-token.key";
+
+    /// <summary>The user this device signed in, in the player's data folder (not the services folder).</summary>
+    public const string SignedInFileName = "backend-user";
     public const string Unavailable = "The account service is unavailable.";
     public const int MinimumPasswordLength = 6;
 
@@ -36,13 +39,17 @@ public sealed class BackendAuth
 
     static BackendAuth() => EngineStatics.RegisterReset(() => instance = null);
 
-    /// <param name="device">This device's identifier: each device keeps its own signed-in user.</param>
-    public BackendAuth(ServicesDatabase database, string device, string? dataFolder, IDeviceClock clock, MainThreadDispatcher main)
+    /// <summary>The running game's instance once made, without making one (safe to read from a worker).</summary>
+    public static BackendAuth? Existing => Volatile.Read(ref instance);
+
+    /// <param name="dataFolder">The device's data folder: who is signed in, and an account file of an earlier version.</param>
+    /// <param name="servicesFolder">Where the token key is kept (none: the data folder).</param>
+    public BackendAuth(ServicesDatabase database, string? dataFolder, IDeviceClock clock, MainThreadDispatcher main, string? servicesFolder = null)
     {
         this.main = main;
         this.clock = clock;
-        store = new AccountStore(database, device, dataFolder);
-        Tokens = new TokenSigner(dataFolder);
+        store = new AccountStore(database, dataFolder);
+        Tokens = new TokenSigner(servicesFolder ?? dataFolder);
         try
         {
             if (store.IsAvailable && store.SignedIn is { Length: > 0 } uid && store.ById(uid) is { } restored)
@@ -65,7 +72,7 @@ public sealed class BackendAuth
             if (instance is null)
             {
                 var host = EngineHost.Current;
-                instance = new BackendAuth(ServicesDatabase.Current, host.Device.UniqueIdentifier, host.Options.PlayerDataPath, host.Clock, host.MainThread);
+                instance = new BackendAuth(ServicesDatabase.Current, host.Options.PlayerDataPath, host.Clock, host.MainThread, host.Options.ServicesFolder);
             }
             return instance;
         }

@@ -7,8 +7,8 @@ namespace Corvisto.Platform.Services.Http;
 
 /// <summary>
 /// The game's HTTP client: sends a request on the system's client and hands the finished request to the main
-/// thread at the dispatcher's next drain, exactly once. It adds no header, sets no time-out of its own (the
-/// client's 100 s applies) and never retries. Certificates are always checked. While the device reads no network
+/// thread at the dispatcher's next drain, exactly once. It adds no header of its own (a JSON post carries the
+/// authorization its caller gives), sets no time-out of its own (the client's 100 s applies) and never retries. Certificates are always checked. While the device reads no network
 /// nothing is sent and the request ends as a network error.
 /// </summary>
 public static class ServiceHttp
@@ -37,7 +37,22 @@ public static class ServiceHttp
         Send(host, HttpMethod.Post, url, () => Multipart(copy), onMain);
     }
 
-    private static void Send(EngineHost host, HttpMethod method, string url, Func<HttpContent?> content, Action<HttpFinishedRequest> onMain)
+    /// <summary>
+    /// POSTs <paramref name="json"/> as "application/json", byte for byte, with a bearer token when one is given
+    /// (never logged).
+    /// </summary>
+    public static void PostJson(EngineHost host, string url, string json, string? bearerToken, Action<HttpFinishedRequest> onMain)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(json);
+        Send(host, HttpMethod.Post, url, () =>
+        {
+            var content = new ByteArrayContent(bytes);
+            content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+            return content;
+        }, onMain, bearerToken);
+    }
+
+    private static void Send(EngineHost host, HttpMethod method, string url, Func<HttpContent?> content, Action<HttpFinishedRequest> onMain, string? bearerToken = null)
     {
         var main = host.MainThread;
         if (!host.Network.IsReachable)
@@ -48,16 +63,18 @@ public static class ServiceHttp
         }
         Task.Run(async () =>
         {
-            var finished = await Transfer(method, url, content).ConfigureAwait(false);
+            var finished = await Transfer(method, url, content, bearerToken).ConfigureAwait(false);
             main.Post(() => onMain(finished));
         });
     }
 
-    private static async Task<HttpFinishedRequest> Transfer(HttpMethod method, string url, Func<HttpContent?> content)
+    private static async Task<HttpFinishedRequest> Transfer(HttpMethod method, string url, Func<HttpContent?> content, string? bearerToken)
     {
         try
         {
             using var request = new HttpRequestMessage(method, url) { Content = content() };
+            if (!string.IsNullOrEmpty(bearerToken))
+                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearerToken);
             using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead).ConfigureAwait(false);
             var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             var status = (int)response.StatusCode;

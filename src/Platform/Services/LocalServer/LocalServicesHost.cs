@@ -273,6 +273,15 @@ public sealed class LocalServicesHost : IDisposable
 
     private static int Send(HttpListenerResponse response, LocalResponse answer)
     {
+        if (ReferenceEquals(answer, LocalResponse.Dropped))
+        {
+            // A promised body that never comes, then the connection goes: the client cannot take it for an answer.
+            response.ContentLength64 = 1024;
+            response.OutputStream.Write("{"u8);
+            response.OutputStream.Flush();
+            response.Abort();
+            return 0;
+        }
         response.StatusCode = answer.Status;
         response.ContentType = answer.ContentType;
         response.ContentLength64 = answer.Body.Length;

@@ -71,8 +71,8 @@ public sealed class ServicesDatabase : IDisposable
         }
     }
 
-    /// <summary>Where the services keep their records: the player's data folder (none: in memory).</summary>
-    public static string? ServicesFolder(EngineHost host) => host.Options.PlayerDataPath;
+    /// <summary>Where the services keep their records: the services folder, else the player's data folder (none: in memory).</summary>
+    public static string? ServicesFolder(EngineHost host) => host.Options.ServicesFolder;
 
     /// <summary>Opens (creating) the database in a folder, or in memory for none.</summary>
     public static ServicesDatabase Open(string? folder)
