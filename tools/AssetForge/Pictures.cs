@@ -12,6 +12,7 @@ internal static class Pictures
         ("UI/Icons/star", () => Shape(128, Star, Color.FromHex("#FFD36E"), Color.FromHex("#E0A030"))),
         ("UI/Icons/coin", () => Shape(128, Coin, Color.FromHex("#FFC94D"), Color.FromHex("#D4932A"))),
         ("UI/Icons/leaf", () => Shape(128, Leaf, Color.FromHex("#8FD18B"), Color.FromHex("#4F9A57"))),
+        ("UI/Icons/gem", () => Shape(128, Gem, Color.FromHex("#A8DDF0"), Color.FromHex("#5E9CC4"))),
         ("UI/Transitions/wipe_circle", () => Gradient(256, p => Vector2.Distance(p, new Vector2(0.5f)) / 0.7072f)),
         ("UI/Transitions/wipe_diagonal", () => Gradient(256, p => (p.X + p.Y) / 2f)),
         ("UI/Transitions/pattern_dots", Dots),
@@ -57,6 +58,15 @@ internal static class Pictures
     }
 
     private static float Coin(Vector2 p) => Vector2.Distance(p, new Vector2(0.5f)) - 0.42f;
+
+    // A cut stone: a flat crown over a pointed base, rounded a little at the corners.
+    private static float Gem(Vector2 p)
+    {
+        var q = new Vector2(MathF.Abs(p.X - 0.5f), p.Y - 0.5f);
+        var crown = MathF.Max(q.Y - 0.2f, MathF.Max(-q.Y, q.X + q.Y * 0.5f - 0.38f));
+        var pavilion = MathF.Max(-(q.Y + 0.0f) - 0.34f + q.X * 0.9f, MathF.Max(q.Y, q.X - 0.38f));
+        return MathF.Min(crown, pavilion) - 0.02f;
+    }
 
     private static float Leaf(Vector2 p)
     {

@@ -1,5 +1,6 @@
 using Corvisto.CentrilizedManager;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Accounts;
 using Corvisto.Platform.Services.Dialogs;
 using Corvisto.Platform.Services.LocalServer;
 using Corvisto.Tandelo.Services;
@@ -16,6 +17,7 @@ public static class ServicesModule
     {
         // Started before any scene, so every service can register its routes on it and the address is logged once.
         LocalServicesHost.Start(host);
+        AccountService.Start(host);
         DialogOverlay.SortingOrder = CanvasLayers.Dialogs;
         host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
     }
@@ -30,7 +32,12 @@ public static class ServicesModule
 
     /// <summary>
     /// Creates the objects in the game scene being built and returns the backend the app locator holds. The backend
-    /// starts as the scene is created; analytics only, the other services stay off.
+    /// starts as the scene is created; analytics only, the other services stay off. The cloud save sits beside it.
     /// </summary>
-    public static FirebaseManager Build() => new SceneObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+    public static FirebaseManager Build()
+    {
+        var backend = new SceneObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+        CloudSceneBuilder.Build();
+        return backend;
+    }
 }

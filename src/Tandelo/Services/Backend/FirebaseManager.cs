@@ -189,13 +189,11 @@ public partial class FirebaseManager : Singleton<FirebaseManager>
         if (ReferenceEquals(current, firebaseUser))
             return;
         var signedIn = current is not null;
-        if (!signedIn && firebaseUser is not null)
+        // A switch straight to another user is a sign-out first, so nothing of the old account reaches the new one.
+        if (firebaseUser is not null)
         {
-            if (Singleton<CloudManager>.Existing is { } cloud)
-            {
-                cloud.currentUser = null;
-                cloud.canUpload = false;
-            }
+            GraphqlServices.AuthToken = "";
+            Singleton<CloudManager>.Existing?.SignedOut();
             Events.Raise(AuthOnSignOut);
         }
         firebaseUser = current;

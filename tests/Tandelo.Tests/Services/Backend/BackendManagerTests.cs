@@ -127,6 +127,8 @@ public class BackendManagerTests
         var token = GraphqlServices.AuthToken;
         cloud.currentUser = new User { uid = "u" };
         cloud.canUpload = true;
+        cloud.saveChecked = true;
+        cloud.areDifferentAccounts = true;
         var signedOut = 0;
         FirebaseManager.AuthOnSignOut += () => signedOut++;
 
@@ -137,10 +139,11 @@ public class BackendManagerTests
 
         Assert.Equal(1, signedOut);
         Assert.Null(cloud.currentUser);
-        Assert.False(cloud.canUpload);
+        Assert.Equal((false, false, false), (cloud.canUpload, cloud.saveChecked, cloud.areDifferentAccounts));
         Assert.False(manager.IsLoggedIn());
-        // The account service keeps the last token; it is replaced at the next sign-in.
-        Assert.Equal(token, GraphqlServices.AuthToken);
+        // The old token must not reach the account service for whoever signs in next.
+        Assert.Equal("", GraphqlServices.AuthToken);
+        Assert.NotEqual("", token);
     }
 
     [Fact]
