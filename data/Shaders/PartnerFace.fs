@@ -5,6 +5,8 @@
 // it, blue the shine) and leave the channel colours clear; the mouth (red fill, green outline, blue tongue) and the
 // eyebrows (green) carry the channel colours and leave the eye colours clear. The pupil picture (red the iris,
 // green the pupil) is moved and scaled inside the sclera; the shine is read round its own place, moved and scaled.
+// Offsets move where a picture is read (a texture offset: +x reads further right, so the picture moves left);
+// scales are the picture's size (above 1 it grows).
 
 in vec2 fragTexCoord;
 out vec4 finalColor;
@@ -41,7 +43,7 @@ vec4 clipped(sampler2D tex, vec2 uv)
 void main()
 {
     vec2 scale = max(abs(_BaseTextureScale.xy), vec2(0.001));
-    vec2 uv = (fragTexCoord - 0.5) / scale + 0.5 - _BaseTextureOffset.xy;
+    vec2 uv = (fragTexCoord - 0.5) / scale + 0.5 + _BaseTextureOffset.xy;
     vec4 m = clipped(_BaseTexture, uv);
     float eye = step(0.001, max(max(OutlineColor.a, MaskColor.a), ShineColor.a));
 
@@ -50,7 +52,7 @@ void main()
     float wg = m.g + m.b * eye;
     float wb = m.b * (1.0 - eye);
 
-    vec2 puv = (uv - 0.5 - _PupilOffset.xy) / (max(_PupilScale, 0.001) * PupilSize) + 0.5;
+    vec2 puv = (uv - 0.5 + _PupilOffset.xy) / (max(_PupilScale, 0.001) * PupilSize) + 0.5;
     vec4 p = clipped(PupilTexture, puv);
     float iris = p.a * clamp(p.r + p.g, 0.0, 1.0) * eye;
     float pupil = p.a * p.g * eye;
@@ -67,7 +69,7 @@ void main()
     vec3 col = (red * wr + green * wg + BlueChannelColor.rgb * wb) / sum;
     float alpha = m.a * (redAlpha * wr + greenAlpha * wg + BlueChannelColor.a * wb) / sum;
 
-    vec2 suv = (uv - ShineCentre - ShineOffset.xy) / max(_ShineScale, 0.001) + ShineCentre;
+    vec2 suv = (uv - ShineCentre + ShineOffset.xy) / max(_ShineScale, 0.001) + ShineCentre;
     vec4 s = clipped(_BaseTexture, suv);
     float shine = s.b * s.a * ShineColor.a * eye * step(0.001, wg);
     col = mix(col, ShineColor.rgb, shine);

@@ -184,37 +184,82 @@ public class PartnerContactSheetTests
         PartnerLooks.ApplyToon(worn.GetComponent<WearableItem>()!.mainMesh!, PartnerLooks.Load<MaterialItemData>(variant)!);
 
     /// <summary>A look set by hand through property blocks, as the face and body handlers will write it.</summary>
-    private static void Dress(EngineHost host, PartnerFigure figure, string bodyPath, string facePath, string hairPath)
+    private static void Dress(EngineHost host, PartnerFigure figure, string bodyPath, string facePath, string hairPath) =>
+        Face(figure, bodyPath, facePath, hairPath, "Eyes_Open", "Brows_Neutral", "Mouth_Smile", Vector2.Zero);
+
+    /// <summary>A face by its picture keys and a gaze (the pupils' offsets as the look-at writes them: left −x, right +x).</summary>
+    private static void Face(PartnerFigure figure, string bodyPath, string facePath, string hairPath, string eyes, string brows, string mouthKey, Vector2 gaze)
     {
         var body = PartnerLooks.Load<BodyVariantMaterialItemData>(bodyPath)!;
         var face = PartnerLooks.Load<FaceVariantItemData>(facePath)!;
         var hair = PartnerLooks.Load<HairVariantMaterialItemData>(hairPath)!;
         PartnerLooks.ApplyToon(figure.bodyMeshRenderer!, body);
-        var open = PartnerLooks.Load<EyesTextureKey>(PartnerLooks.OpenEyesKey);
-        foreach (var eye in new[] { figure.leftEyeMeshRenderer!, figure.rightEyeMeshRenderer! })
+        var keys = "DataAssetsRuntime/FaceKeys/";
+        var eyeKey = PartnerLooks.Load<EyesTextureKey>(keys + eyes);
+        foreach (var (eye, sign) in new[] { (figure.leftEyeMeshRenderer!, -1f), (figure.rightEyeMeshRenderer!, 1f) })
         {
             var block = new MaterialPropertyBlock();
-            block.SetTexture("_BaseTexture", face.eyesTextureSet!.GetTexture(open));
+            block.SetTexture("_BaseTexture", face.eyesTextureSet!.GetTexture(eyeKey));
             block.SetTexture("PupilTexture", face.pupilTexture);
             block.SetColor("PupilRedChannelColor", face.irisColor);
             block.SetColor("PupilGreenChannelColor", face.pupilColor);
             block.SetColor("OutlineColor", body.eyesOutlineColor);
             block.SetColor("MaskColor", body.scleraColor);
             block.SetColor("ShineColor", body.eyesShineColor);
+            block.SetVector("_PupilOffset", new Vector4(gaze.X * sign * 0.5f, gaze.Y * -0.5f, 0, 0));
             eye.SetPropertyBlock(block);
         }
         foreach (var brow in new[] { figure.leftEyebrowMeshRenderer!, figure.rightEyebrowMeshRenderer! })
         {
             var block = new MaterialPropertyBlock();
-            block.SetTexture("_BaseTexture", face.eyebrowsTextureSet!.GetTexture(PartnerLooks.Load<EyebrowsTextureKey>(PartnerLooks.NeutralBrowsKey)));
+            block.SetTexture("_BaseTexture", face.eyebrowsTextureSet!.GetTexture(PartnerLooks.Load<EyebrowsTextureKey>(keys + brows)));
             block.SetColor("GreenChannelColor", hair.eyebrowColor);
             brow.SetPropertyBlock(block);
         }
         var mouth = new MaterialPropertyBlock();
-        mouth.SetTexture("_BaseTexture", face.mouthTextureSet!.GetTexture(PartnerLooks.Load<MouthTextureKey>(PartnerLooks.SmileKey)));
+        mouth.SetTexture("_BaseTexture", face.mouthTextureSet!.GetTexture(PartnerLooks.Load<MouthTextureKey>(keys + mouthKey)));
         mouth.SetColor("RedChannelColor", body.mouthFillColor);
         mouth.SetColor("GreenChannelColor", body.mouthOutlineColor);
         mouth.SetColor("BlueChannelColor", body.tongueColor);
         figure.mouthMeshRenderer!.SetPropertyBlock(mouth);
+    }
+
+    [SkippableFact]
+    public void The_face_in_each_picture_of_the_three_styles_and_its_gaze()
+    {
+        var path = WindowTest.ShotPath("partner-faces.png");
+        WindowTest.InWindow("Partner faces", (host, window) =>
+        {
+            var figure = Stage(host);
+            Camera.Main!.Transform.Position = new Vector3(0, 0.95f, -2.3f);
+            Camera.Main.Transform.LookAt(new Vector3(0, 0.72f, 0));
+            var sheet = new ContactSheet(6);
+            var looks = new[]
+            {
+                (PartnerLooks.DefaultBody, PartnerLooks.DefaultFace),
+                ("DataAssetsRuntime/Variants/Body/Body_Fluffy_Mint", "DataAssetsRuntime/Variants/Face/Face_Sleepy_Berry"),
+                ("DataAssetsRuntime/Variants/Body/Body_Speckled_Sunny", "DataAssetsRuntime/Variants/Face/Face_Sparkle_Ocean"),
+            };
+            var faces = new[]
+            {
+                ("Eyes_Open", "Brows_Neutral", "Mouth_Smile"), ("Eyes_Happy", "Brows_Raised", "Mouth_Open"), ("Eyes_Closed", "Brows_Neutral", "Mouth_Flat"),
+                ("Eyes_Sad", "Brows_Worried", "Mouth_Frown"), ("Eyes_Wide", "Brows_Raised", "Mouth_O"), ("Eyes_Open", "Brows_Neutral", "Mouth_Chew"),
+            };
+            foreach (var (body, face) in looks)
+            {
+                foreach (var (eyes, brows, mouth) in faces)
+                {
+                    Face(figure, body, face, PartnerLooks.DefaultHair, eyes, brows, mouth, Vector2.Zero);
+                    sheet.Shoot(host, window);
+                }
+            }
+            // The gaze: towards the figure's right (the viewer's left), then up and to its left.
+            foreach (var gaze in new[] { new Vector2(1, 0), new Vector2(-0.7f, 0.7f) })
+            {
+                Face(figure, PartnerLooks.DefaultBody, PartnerLooks.DefaultFace, PartnerLooks.DefaultHair, "Eyes_Wide", "Brows_Neutral", "Mouth_Smile", gaze * 0.25f);
+                sheet.Shoot(host, window);
+            }
+            sheet.Save(path);
+        });
     }
 }

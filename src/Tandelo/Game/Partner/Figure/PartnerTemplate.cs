@@ -33,10 +33,14 @@ public static class PartnerTemplate
     public const string RightArmRig = "RightArmRig";
     public const string ShadowPicture = "Partner/Pictures/Shadow";
 
-    /// <summary>The face parts: name, azimuth, elevation, width, height, lift, mirrored picture.</summary>
+    /// <summary>
+    /// The face parts: name, azimuth, elevation, width, height, lift, mirrored picture. The left eye's picture is
+    /// mirrored, so a gaze offset of the same sign moves the two pupils apart in x as the gaze sums expect
+    /// (left −x, right +x for one direction); the left brow's is, so the brows match.
+    /// </summary>
     private static readonly (string Name, float Az, float El, float W, float H, float Lift, bool Mirror)[] FaceParts =
     {
-        (LeftEye, -PartnerBodyMesh.EyeAzimuth, PartnerBodyMesh.EyeElevation, 0.19f, 0.22f, 0.018f, false),
+        (LeftEye, -PartnerBodyMesh.EyeAzimuth, PartnerBodyMesh.EyeElevation, 0.19f, 0.22f, 0.018f, true),
         (RightEye, PartnerBodyMesh.EyeAzimuth, PartnerBodyMesh.EyeElevation, 0.19f, 0.22f, 0.018f, false),
         (LeftEyebrow, -PartnerBodyMesh.EyeAzimuth - 1f, PartnerBodyMesh.BrowElevation, 0.15f, 0.1f, 0.016f, true),
         (RightEyebrow, PartnerBodyMesh.EyeAzimuth + 1f, PartnerBodyMesh.BrowElevation, 0.15f, 0.1f, 0.016f, false),
