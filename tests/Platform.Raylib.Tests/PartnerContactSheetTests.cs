@@ -49,6 +49,18 @@ public class PartnerContactSheetTests
             figure.animator.SetBool(PartnerAnimatorGraph.LeftHandGrab, true);
             figure.animator.Play("Idle_Neutral", 0, 0f);
             sheet.Shoot(host, window, 30);
+            // The rigs at full weight: the head looks up to the figure's left, the paws reach for a finger in front.
+            figure.lookAtRig!.Weight = 1f;
+            figure.lookAtTarget!.Position = new Vector3(1.5f, 1.8f, -2f);
+            figure.leftRig!.Weight = 1f;
+            figure.rightRig!.Weight = 1f;
+            figure.leftHandTarget!.Position = new Vector3(0.12f, 0.72f, -0.75f);
+            figure.rightHandTarget!.Position = new Vector3(-0.12f, 0.72f, -0.75f);
+            sheet.Shoot(host, window, 4);
+            figure.lookAtTarget.Position = new Vector3(-1.2f, 0.2f, -2f);
+            figure.leftHandTarget.Position = new Vector3(0.75f, 1.05f, -0.2f);
+            figure.rightHandTarget.Position = new Vector3(-0.75f, 0.3f, -0.3f);
+            sheet.Shoot(host, window, 4);
             sheet.Save(path);
         });
     }
