@@ -29,6 +29,9 @@ public class Stat : DataAsset
     public StatGameEvent? fullGameEvent;
     public IntegerGameEvent? addExperienceGameEvent;
 
+    /// <summary>The mood the partner takes when this stat is the lowest and low enough.</summary>
+    public MoodData? mood;
+
     private StatData Data
     {
         get
@@ -46,6 +49,8 @@ public class Stat : DataAsset
     }
 
     public float MaxValue => maxValue;
+
+    public MoodData? Mood => mood;
 
     public float DecreaseValue => decreaseValue;
 

@@ -276,7 +276,7 @@ public class TandeloGameManager : Component
     {
         if (PartnerPart(p => p.MoodController, "moodController") is { } mood)
         {
-            mood.SceneObject.SetActive(true);
+            mood.SetActive(true);
             mood.EvaluateMood();
         }
         if (Linked(Partner, nameof(partnerController), "the partner's part of the start"))

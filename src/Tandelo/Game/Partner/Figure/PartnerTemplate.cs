@@ -177,6 +177,7 @@ public static class PartnerTemplate
         figure.leftHandTarget = leftTarget;
         figure.rightHandTarget = rightTarget;
         figure.wearablesTransform = wearables.Transform;
+        PartnerCharacterWiring.Wire(root);
         return root;
     }
 

@@ -1,0 +1,107 @@
+using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
+
+namespace Corvisto.Tandelo;
+
+/// <summary>
+/// Wires the partner figure's controllers to its parts and to the designer data, as a designer would in the
+/// editor: the gestures, the faces of each state, the moods and the stats they count, the face event, and the
+/// listeners that dress the partner and colour its body once the game data has loaded.
+/// </summary>
+public static class PartnerCharacterWiring
+{
+    public const string MoodsFolder = "Partner/Moods/";
+    public const string GesturesFolder = "Partner/Gestures/";
+    public const string ExpressionsFolder = "Partner/Expressions/";
+    public const string FacialExpressionEventPath = "Events/Partner/ChangeFacialExpression";
+    public const string SFXIndexPath = "AudioManager/SFXIndex";
+    public const string InteractionStatPath = "Stats/InteractionStat";
+    public const string BondStatPath = "Stats/BondStat";
+    public const float InteractionPerGesture = 5f;
+
+    /// <summary>The stats the mood counts, in the order that breaks ties.</summary>
+    public static readonly string[] MoodStats = { "Stats/EatingStat", "Stats/GardeningStat", "Stats/InteractionStat" };
+
+    public static void Wire(SceneObject root)
+    {
+        var figure = root.GetComponent<PartnerFigure>();
+        var partner = root.GetComponent<PartnerController>();
+        if (figure is null || partner is null)
+            return;
+        var resources = EngineHost.Current.Resources;
+        T? Load<T>(string path) where T : class => resources.Exists<T>(path) ? resources.Load<T>(path) : null;
+        FacialExpressionData? Face(string name) => Load<FacialExpressionData>(ExpressionsFolder + name);
+
+        partner.animator = figure.animator;
+        partner.bodyMeshRenderer = figure.bodyMeshRenderer;
+        partner.shadowObject = figure.shadowObject;
+        partner.modelObject = figure.modelObject;
+        partner.headBone = figure.headBone;
+        partner.foodAttachPoint = figure.foodAttachPoint;
+        partner.wateringCanAttachPoint = figure.wateringCanAttachPoint;
+        partner.armsController ??= root.AddComponent<ArmsController>();
+        partner.statForPhysicalInteraction = Load<Stat>(InteractionStatPath);
+        partner.valueToAddForPhysicialInteraction = InteractionPerGesture;
+        partner.bodyGestureForHeadInteraction = Load<BodyGestureData>(GesturesFolder + "Head");
+        partner.bodyGestureForUpperBodyInteraction = Load<BodyGestureData>(GesturesFolder + "UpperBody");
+        partner.bodyGestureForLowerBodyInteraction = Load<BodyGestureData>(GesturesFolder + "LowerBody");
+        partner.eatIdleFacialExpressionData = Face("EatIdle");
+        partner.eatEngageFacialExpressionData = Face("EatEngage");
+        partner.outfitFacialExpressionData = Face("Closet_Outfit");
+        partner.faceFacialExpressionData = Face("Closet_Face");
+        partner.accessoryFacialExpressionData = Face("Closet_Accessory");
+        partner.hairFacialExpressionData = Face("Closet_Hair");
+        partner.bodyFacialExpressionData = Face("Closet_Body");
+        partner.sfxIndex = Load<SFXIndex>(SFXIndexPath);
+
+        if (partner.facialExpressionController is { } face)
+        {
+            face.leftEyeMeshRenderer = figure.leftEyeMeshRenderer;
+            face.rightEyeMeshRenderer = figure.rightEyeMeshRenderer;
+            face.leftEyebrowMeshRenderer = figure.leftEyebrowMeshRenderer;
+            face.rightEyebrowMeshRenderer = figure.rightEyebrowMeshRenderer;
+            face.mouthMeshRenderer = figure.mouthMeshRenderer;
+            face.currentFacialExpression = Face("Mood_Neutral");
+            var listener = face.SceneObject.AddComponent<FacialExpressionGameEventListener>();
+            listener.Event = Load<FacialExpressionGameEvent>(FacialExpressionEventPath);
+            listener.Response.AddListener(face.OnEditorChangeFacialExpressionGameEvent);
+        }
+
+        if (partner.moodController is { } mood)
+        {
+            mood.neutralMood = Load<MoodData>(MoodsFolder + "Neutral");
+            mood.happyMood = Load<MoodData>(MoodsFolder + "Happy");
+            mood.joyfullMood = Load<MoodData>(MoodsFolder + "Joyful");
+            mood.currentMood = null;
+            mood.bondStat = Load<Stat>(BondStatPath);
+            mood.stats.Clear();
+            foreach (var path in MoodStats)
+            {
+                if (Load<Stat>(path) is { } stat)
+                    mood.stats.Add(stat);
+            }
+            mood.OnChangeMood.AddListener(partner.ChangeMood);
+            // Every stat's change re-evaluates the mood, the bond's too (a full bond makes the partner joyful).
+            var counted = new List<Stat>(mood.stats);
+            if (mood.bondStat is not null)
+                counted.Add(mood.bondStat);
+            foreach (var stat in counted)
+            {
+                var statListener = mood.SceneObject.AddComponent<StatGameEventListener>();
+                statListener.Event = stat.gameEvent;
+                statListener.Response.AddListener(mood.OnStatUpdated);
+            }
+        }
+
+        var loaded = Load<GameEvent>(GameLocatorBuilder.GameDataLoadedEventPath);
+        if (partner.bodyMeshMaterialHandler is { } body)
+            Listen(body.SceneObject, loaded, body.OnGameDataLoadedEvent);
+    }
+
+    private static void Listen(SceneObject holder, GameEvent? gameEvent, Action response)
+    {
+        var listener = holder.AddComponent<GameEventListener>();
+        listener.Event = gameEvent;
+        listener.Response.AddListener(response);
+    }
+}
