@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvisto.Cameras.Drag;
 using Corvisto.NarrativeEngine;
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Tests.Narrative;
 
@@ -21,7 +22,7 @@ public class ShippedNarrativeDataTests : IDisposable
         Assert.Same(garden, NActivityDatabase.GetSceneById(2));
         Assert.Equal(new[] { 1001, 1002, 1003, 1004, 1005, 2001, 2002, 2003 }, NActivityDatabase.GetAllActivities().Select(a => a.Id));
         Assert.All(NActivityDatabase.GetAllActivities(), a => Assert.Same(NActivityDatabase.GetSceneById(a.Id / 1000), a.Scene));
-        Assert.All(NActivityDatabase.Scenes, s => Assert.True(Guid.TryParse(s.RuntimeData.Guid, out _)));
+        Assert.All(NActivityDatabase.Scenes, s => Assert.NotNull(SaveManager.GetPersistentVariableBase(s.RuntimeData.Guid)));
         Assert.NotEqual(living.RuntimeData.Guid, garden.RuntimeData.Guid);
         Assert.All(NActivityDatabase.Scenes, s => Assert.True(s.CameraSettings.HasSetBounds && s.Exclusions.IsUnlocked()));
 

@@ -1,3 +1,6 @@
+using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
+
 namespace Corvisto.NarrativeEngine;
 
 /// <summary>
@@ -24,4 +27,100 @@ public partial class NActivityExclusions
     public bool HasConsumableItems => consumableItems.Count > 0;
 
     public bool HasItemsExclusions => consumableItems.Count > 0 || excludedItems.Count > 0 || requiredItems.Count > 0;
+
+    /// <summary>Whether the story has set an appear-date window for the activity.</summary>
+    public bool AppearDateSet => activityData is not null && NActivitiesAppearDates.IsDateSet(activityData.id);
+
+    /// <summary>The activity's window (the widest range when none is set); setting one stores it and marks it recently changed.</summary>
+    public NDateRange AppearDateRange
+    {
+        get => activityData is null ? NDateRange.Default : NActivitiesAppearDates.GetDate(activityData.id);
+        set
+        {
+            if (activityData is null)
+            {
+                Log.Error("An appear date was set on exclusions that belong to no activity; it is not stored.");
+                return;
+            }
+            NActivitiesAppearDates.AddDate(activityData.id, value, true);
+        }
+    }
+
+    /// <summary>Whether the activity may appear now; the first failing test locks it.</summary>
+    public virtual bool IsUnlocked()
+    {
+        if (IsUnlockedByForce())
+            return true;
+        var now = NTimeManager.CurrentTime;
+        if (dateModifierMode == NDateModifierReferenceMode.Preset)
+        {
+            if (dateModifierPreset is null)
+            {
+                Log.Error("The activity " + activityData?.FullDataName + " has Date Modifier Mode set to Preset but there's no preset assigned. Please asign one or change the mode to Instance.");
+                return false;
+            }
+            if (!dateModifierPreset.TimeInRange(now))
+                return false;
+        }
+        else if (!dateModifier.TimeInRange(now))
+        {
+            return false;
+        }
+        if (availabilityMode == AvailabilityMode.WaitForAppearDateSet && !AppearDateSet)
+            return false;
+        if (activityData is not null)
+        {
+            var range = AppearDateRange;
+            if (now < range.startDate || now > range.endDate || !timeInterval.TimeInRange(now))
+                return false;
+        }
+        else if (timeInterval.intervals.Count > 0 && !timeInterval.TimeInRange(now))
+        {
+            return false;
+        }
+        if (!IsUnlockedBasedOnItems())
+            return false;
+        return IsUnlockedBasedOnSaveManagerVariables();
+    }
+
+    public bool IsUnlockedByForce() => NActivityExclusionsManager.IsForced(activityData);
+
+    /// <summary>Every required item passes its amount test and no excluded item is unlocked; consumables are not tested.</summary>
+    public bool IsUnlockedBasedOnItems()
+    {
+        foreach (var item in requiredItems)
+        {
+            if (item is null || !item.PassesAmountTest())
+                return false;
+        }
+        foreach (var item in excludedItems)
+        {
+            if (item?.itemData is not null && item.itemData.IsUnlocked())
+                return false;
+        }
+        return true;
+    }
+
+    public bool IsUnlockedBasedOnSaveManagerVariables()
+    {
+        foreach (var condition in requiredSMVariables)
+        {
+            if (condition is null || !condition.Validate())
+                return false;
+        }
+        return IsUnlockedByOptionalVariables();
+    }
+
+    /// <summary>True with no optional conditions, else as soon as one holds.</summary>
+    public bool IsUnlockedByOptionalVariables()
+    {
+        if (optionalSMVariables.Count == 0)
+            return true;
+        foreach (var condition in optionalSMVariables)
+        {
+            if (condition is not null && condition.Validate())
+                return true;
+        }
+        return false;
+    }
 }

@@ -1,3 +1,6 @@
+using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
+
 namespace Corvisto.NarrativeEngine;
 
 /// <summary>The runs of blocks of the day in which an activity may appear.</summary>
@@ -7,4 +10,69 @@ public partial class NTimeInterval
     public List<NTimeIntervalElement> intervals = new();
 
     public List<NTimeIntervalElement> Intervals => intervals;
+
+    /// <summary>
+    /// Whether the time of day falls in one of the runs: its seconds of the day in single precision, rounded down,
+    /// divided by the block length and taken modulo the blocks of a day.
+    /// </summary>
+    public bool TimeInRange(DateTime dateTime)
+    {
+        var config = NTimeManager.Config;
+        var blockDuration = config.blockDuration;
+        if (blockDuration <= 0)
+        {
+            Log.Error("The time configuration's block lasts " + blockDuration + " seconds; no time of day lies in a block.");
+            return false;
+        }
+        var seconds = (int)MathF.Floor((float)dateTime.TimeOfDay.TotalSeconds);
+        var block = seconds / blockDuration;
+        if (config.dayLenght != 0)
+            block %= config.dayLenght;
+        return BlockInRange(block);
+    }
+
+    public bool BlockInRange(int blockIndex)
+    {
+        foreach (var element in intervals)
+        {
+            if (element is not null && element.HasBlockInRange(blockIndex))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Every run's blocks from its first to its last, run after run.</summary>
+    public List<int> GetAllBlocks()
+    {
+        var blocks = new List<int>();
+        foreach (var element in intervals)
+        {
+            if (element is not null)
+                blocks.AddRange(element.GetBlocks());
+        }
+        return blocks;
+    }
+
+    /// <summary>Adds or removes a block and rebuilds the runs: one per stretch of consecutive blocks, in ascending order.</summary>
+    public void SetBlockState(int blockIndex, bool state)
+    {
+        var blocks = GetAllBlocks();
+        if (state)
+            blocks.Add(blockIndex);
+        else
+            blocks.Remove(blockIndex);
+        blocks.Sort();
+        intervals = new List<NTimeIntervalElement>();
+        var i = 0;
+        while (i < blocks.Count)
+        {
+            var start = blocks[i];
+            var end = start;
+            // A block listed twice belongs to the run it repeats.
+            while (i + 1 < blocks.Count && blocks[i + 1] - end <= 1)
+                end = blocks[++i];
+            intervals.Add(new NTimeIntervalElement(start, end));
+            i++;
+        }
+    }
 }

@@ -13,4 +13,16 @@ public partial class NTutorialActivityMember
     public TutorialKeys TutorialKey => tutorialKey;
 
     public NTutorialActivityMemberExecutionType ExecutionType => executionType;
+
+    /// <summary>Whether the member's tutorial block is finished, triggered, or both, as its execution type asks.</summary>
+    public bool GetState()
+    {
+        var block = TutorialManager.Blocks[tutorialKey];
+        return executionType switch
+        {
+            NTutorialActivityMemberExecutionType.Finished => block.Finished,
+            NTutorialActivityMemberExecutionType.Triggered => block.Triggered,
+            _ => block.Triggered && block.Finished,
+        };
+    }
 }

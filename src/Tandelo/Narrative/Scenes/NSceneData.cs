@@ -114,6 +114,7 @@ public abstract partial class NSceneData : DataAsset
     protected override void OnAfterLoad()
     {
         runtimeData.sceneData = this;
+        runtimeData.initialized = false;
         foreach (var activity in activities)
         {
             if (activity is not null && activity.scene is null)

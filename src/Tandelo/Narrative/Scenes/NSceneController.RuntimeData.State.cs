@@ -1,0 +1,30 @@
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.NarrativeEngine;
+
+public partial class NSceneController
+{
+    public static partial class RuntimeData
+    {
+        /// <summary>The state of the last selection: whether only forced activities load, and each stage's outcome.</summary>
+        public static partial class State
+        {
+            private static readonly Dictionary<FilterType, FilteredActivitiesResult> filterResults = new();
+
+            static State() => EngineStatics.RegisterReset(() =>
+            {
+                RandomActivitiesExcluded = false;
+                filterResults.Clear();
+            });
+
+            /// <summary>A scene object asked that only the forced activities load.</summary>
+            public static bool RandomActivitiesExcluded { get; set; }
+
+            /// <summary>Keeps the stage's lists as given: the filter hands over lists of its own that it does not change afterwards.</summary>
+            public static void SetFilterResult(FilterType type, List<NActivitiesFilter.Activity> candidates, List<NActivitiesFilter.Activity> removed) =>
+                filterResults[type] = new FilteredActivitiesResult(candidates, removed);
+
+            public static FilteredActivitiesResult? GetFilterResult(FilterType type) => filterResults.TryGetValue(type, out var result) ? result : null;
+        }
+    }
+}
