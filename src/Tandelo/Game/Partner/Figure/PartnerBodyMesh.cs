@@ -25,7 +25,7 @@ public static class PartnerBodyMesh
     public static Mesh Build()
     {
         var b = new MeshBuilder();
-        b.Ellipsoid(PartnerShape.BodyCentre, PartnerShape.BodyRadii, Quaternion.Identity, BallPaint, 96, 64);
+        b.Ellipsoid(PartnerShape.BodyCentre, PartnerShape.BodyRadii, Quaternion.Identity, BallPaint, 128, 80);
         foreach (var left in new[] { true, false })
         {
             var side = left ? -1f : 1f;
@@ -72,7 +72,7 @@ public static class PartnerBodyMesh
     {
         var d = PartnerShape.DirectionOf(p);
         // The belly: a soft oval low on the front.
-        var belly = 1f - PartnerShape.Smooth(0.4f, 0.5f, Stretched(d, PartnerShape.Direction(0, -42f), 1.2f));
+        var belly = 1f - PartnerShape.Smooth(0.38f, 0.52f, Stretched(d, PartnerShape.Direction(0, -42f), 1.2f));
         var blush = 0f;
         foreach (var side in new[] { -1f, 1f })
             blush = MathF.Max(blush, 1f - PartnerShape.Smooth(0.07f, 0.15f, Stretched(d, PartnerShape.Direction(side * CheekAzimuth, CheekElevation), 1.8f)));
