@@ -16,11 +16,20 @@ public static class CanvasLayers
     /// <summary>Scales by width and height alike, so wide and tall screens both keep the whole layout.</summary>
     public const float MatchWidthOrHeight = 0.5f;
 
+    /// <summary>The room's backdrop, drawn with the main camera behind its world.</summary>
+    public const int WorldBackdrop = -100;
+
+    /// <summary>The rings and sparkles where the finger touched the world, over the world and under every screen.</summary>
+    public const int WorldTaps = 5;
+
     /// <summary>The locator's canvas: currency flying to its counter and the testers' QA button.</summary>
     public const int App = 10;
 
     /// <summary>Full-screen game screens (the markets), over the app canvas.</summary>
     public const int Screens = 20;
+
+    /// <summary>The sliding curtain that hides the store and level-up scene changes, over every screen.</summary>
+    public const int Curtain = 40;
 
     /// <summary>The popups and the navigation's curtain, over every screen.</summary>
     public const int Popups = 50;

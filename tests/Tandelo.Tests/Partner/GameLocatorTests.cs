@@ -64,7 +64,7 @@ public sealed class GameLocatorTests
         {
             var locator = TandeloGameManager.instance!;
             Assert.Equal(
-                new object?[] { locator.partnerController, null, locator.worldWearablesTransform, locator.partnerItemDatabaseManager, locator.partnerContentManager, locator.partnerDataManager,
+                new object?[] { locator.partnerController, locator.worldBackgroundController, locator.worldWearablesTransform, locator.partnerItemDatabaseManager, locator.partnerContentManager, locator.partnerDataManager,
                     null, locator.currencyManager, null, locator.partnerAnalyticsManager, null, null, locator.statsManager, locator.levelUpManager,
                     locator.partnerSaveConfig, locator.feedbackAnimationsManager, locator.onDisableUIGameEvent, locator.onEnableUIGameEvent },
                 new object?[] { TandeloGameManager.Partner, TandeloGameManager.WorldBackground, TandeloGameManager.WearablesTransform, TandeloGameManager.PartnerItemDatabase,
@@ -72,7 +72,7 @@ public sealed class GameLocatorTests
                     TandeloGameManager.RoomLoaderManager, TandeloGameManager.Analytics, TandeloGameManager.FurnitureStoreLauncher, TandeloGameManager.Onboarding,
                     TandeloGameManager.Stats, TandeloGameManager.LevelUp, TandeloGameManager.PartnerSaveConfig, TandeloGameManager.TweenManager,
                     TandeloGameManager.DisableUI, TandeloGameManager.EnableUI });
-            Assert.All(new object?[] { locator.worldWearablesTransform, locator.partnerSaveConfig, locator.feedbackAnimationsManager, locator.onGameDataLoadedGameEvent, locator.showMainUIGameEvent,
+            Assert.All(new object?[] { locator.worldWearablesTransform, locator.partnerSaveConfig, locator.feedbackAnimationsManager, locator.worldBackgroundController, locator.onGameDataLoadedGameEvent, locator.showMainUIGameEvent,
                 locator.onEnableUIGameEvent, locator.onDisableUIGameEvent }, Assert.NotNull);
             // The parked wearables never show in the world.
             Assert.False(locator.worldWearablesTransform!.SceneObject.ActiveSelf);

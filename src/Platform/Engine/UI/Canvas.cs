@@ -70,7 +70,13 @@ public sealed class Canvas : Component
             SceneObject.AddComponent<RectTransform>();
     }
 
-    protected internal override void OnEnable() => SceneObject.Host.UI.Register(this);
+    protected internal override void OnEnable()
+    {
+        var host = SceneObject.Host;
+        host.UI.Register(this);
+        // Covers the screen at once, so what starts on it in its first frame already sees its size.
+        FitScreen(host.Screen.Width, host.Screen.Height);
+    }
 
     protected internal override void OnDisable() => SceneObject.Host.UI.Unregister(this);
 

@@ -15,11 +15,16 @@ public static class UIModule
 
     /// <summary>
     /// Creates the screens in the game scene being built (each is built hidden and shown by opening it) and the
-    /// feedback tweens, which the game locator publishes.
+    /// world's feedback: the feedback tweens and the backdrop, which the game locator publishes, the taps on the
+    /// world and the tap triggers on the partner, and the curtain.
     /// </summary>
     public static void Build(TandeloGameManager locator)
     {
         locator.feedbackAnimationsManager = new SceneObject(nameof(TweenAnimationsManager)).AddComponent<TweenAnimationsManager>();
+        locator.worldBackgroundController = WorldFeedbackBuilder.BuildBackdrop(null);
+        WorldFeedbackBuilder.BuildTapInput();
+        WorldFeedbackBuilder.BindPartnerTaps(locator.partnerController);
+        TransitionCurtainBuilder.Build();
         StoreScreens.BuildMarkets();
     }
 }

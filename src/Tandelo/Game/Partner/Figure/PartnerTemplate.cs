@@ -149,6 +149,7 @@ public static class PartnerTemplate
         controller.moodController = root.AddComponent<MoodController>();
         controller.facialExpressionController = root.AddComponent<FacialExpressionsController>();
         controller.lookAtController = root.AddComponent<LookAtController>();
+        controller.armsController = root.AddComponent<ArmsController>();
         controller.wearablesController = wearablesController;
         controller.bodyMeshMaterialHandler = bodyHandler;
 
