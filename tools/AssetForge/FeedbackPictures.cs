@@ -68,8 +68,8 @@ internal static class FeedbackPictures
             for (var x = 0; x < size; x++)
             {
                 var p = new Vector2((x + 0.5f) / size, (y + 0.5f) / size);
-                var d = Sdf.Ring(p, new Vector2(0.5f), 0.38f, 0.08f) * size;
-                var glow = MathEx.Clamp01(1f - Vector2.Distance(p, new Vector2(0.5f)) / 0.42f) * 0.18f;
+                var d = Sdf.Ring(p, new Vector2(0.5f), 0.38f, 0.11f) * size;
+                var glow = MathEx.Clamp01(1f - Vector2.Distance(p, new Vector2(0.5f)) / 0.42f) * 0.3f;
                 t.SetPixel(x, y, Color.White.WithAlpha(MathF.Max(MathEx.Clamp01(0.5f - d), glow)));
             }
         }

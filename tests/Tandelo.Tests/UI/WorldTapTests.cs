@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
+using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
 
 namespace Corvisto.Tandelo.Tests.UI;
 
@@ -168,6 +169,26 @@ public sealed class WorldTapTests : IDisposable
         Assert.Same(Partner.GestureState, Partner.CurrentState);
         Assert.True(Popped(Input.tapParticleRect));
         Assert.Equal(new[] { "TAP_ON_PARTNER" }, sounds);
+    }
+
+    [Fact]
+    public void A_replayed_finger_taps_the_world_like_the_device_pointer()
+    {
+        var fingers = new SceneObject("Fingers").AddComponent<VirtualTouch>();
+        var point = new Vector2(40, 700);
+
+        fingers.TapAt(0, point, true);
+        Host.Step();
+        Assert.True(Popped(Input.tapParticleRect));
+        Assert.Equal(LookAtController.LookAtState.AirTap, LookAt.State);
+        fingers.MoveTo(0, point + new Vector2(40, 0));
+        Host.Step();
+        Assert.Equal(LookAtController.LookAtState.AirDrag, LookAt.State);
+        fingers.TapAt(0, point + new Vector2(40, 0), false);
+        Host.Step();
+
+        Assert.Equal(LookAtController.LookAtState.Released, LookAt.State);
+        Assert.Equal(new[] { "EMPTY_TAP" }, sounds);
     }
 
     [Fact]

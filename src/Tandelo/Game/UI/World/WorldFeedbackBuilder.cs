@@ -55,12 +55,12 @@ public static class WorldFeedbackBuilder
         var kit = UiKit.Current;
         var canvas = CanvasLayers.Create(TapCanvas, CanvasLayers.WorldTaps);
         canvas.ReceivesPointer = false;
-        var (tapRect, tapAnimator) = Particle(TapParticle, canvas.Transform, TapRingPath, TapAnimatorPath, new Vector2(150, 150), kit.Color("cream"));
+        var (tapRect, tapAnimator) = Particle(TapParticle, canvas.Transform, TapRingPath, TapAnimatorPath, new Vector2(180, 180), Color.White);
         var (snapRect, snapAnimator) = Particle(FingerSnapParticle, canvas.Transform, FingerSnapPath, FingerSnapAnimatorPath, new Vector2(130, 130), kit.Color("sun"));
 
         var trail = new SceneObject(TrailObject).AddComponent<TrailRenderer>();
-        trail.Time = 0.35f;
-        trail.StartWidth = 0.22f;
+        trail.Time = 0.8f;
+        trail.StartWidth = 0.34f;
         trail.EndWidth = 0.02f;
         trail.StartColor = kit.Color("cream").WithAlpha(0.9f);
         trail.EndColor = kit.Color("peach").WithAlpha(0f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
+using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
 
 namespace Corvisto.Tandelo;
 
@@ -29,20 +30,21 @@ public class WorldTapInput : Component
     public Vector3 rawCurrentInputMousePosition;
     public bool pressed;
 
+    private bool fingerHeld;
+
     protected override void Update()
     {
         var host = EngineHost.Current;
         if (!mainCamera.Alive())
             mainCamera = Camera.Main;
-        var input = host.Input;
+        var (pointer, goesDown, goesUp) = PrimaryPointer(host.Input);
         var wasPressed = pressed;
-        var pointer = input.PointerPosition;
-        if (input.PointerDown)
+        if (goesDown)
             pressed = !host.UI.IsPointerOverUi(pointer);
         var partner = TandeloGameManager.Partner.Alive() ? TandeloGameManager.Partner : null;
         var lookAt = partner?.LookAtController;
         var arms = partner?.ArmsController;
-        if (input.PointerUp)
+        if (goesUp)
         {
             pressed = false;
             lookAt?.OnRelease();
@@ -102,6 +104,22 @@ public class WorldTapInput : Component
             airDragTrail.Transform.Position = world;
             airDragTrail.Clear();
         }
+    }
+
+    /// <summary>
+    /// The primary pointer this frame: the first synthetic finger while recorded, replayed or scripted touches hold
+    /// it (they reach the interface only through the event system), else the device's pointer.
+    /// </summary>
+    private (Vector2 Position, bool Down, bool Up) PrimaryPointer(InputState input)
+    {
+        var fingerDown = VirtualTouch.TouchCount > 0;
+        if (fingerDown || fingerHeld)
+        {
+            var wasHeld = fingerHeld;
+            fingerHeld = fingerDown;
+            return (VirtualTouch.GetTouch(0).Position, fingerDown && !wasHeld, !fingerDown && wasHeld);
+        }
+        return (input.PointerPosition, input.PointerDown, input.PointerUp);
     }
 
     /// <summary>Puts a particle where the finger is (canvases lie in screen pixels) and plays it.</summary>
