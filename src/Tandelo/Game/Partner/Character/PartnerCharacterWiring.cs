@@ -94,6 +94,8 @@ public static class PartnerCharacterWiring
         }
 
         var loaded = Load<GameEvent>(GameLocatorBuilder.GameDataLoadedEventPath);
+        if (partner.wearablesController is { } wearables)
+            Listen(wearables.SceneObject, loaded, wearables.OnGameDataLoadedEvent);
         if (partner.bodyMeshMaterialHandler is { } body)
             Listen(body.SceneObject, loaded, body.OnGameDataLoadedEvent);
     }
