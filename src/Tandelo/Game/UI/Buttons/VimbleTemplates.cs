@@ -60,7 +60,7 @@ public static class VimbleTemplates
             tab.unselectedSize = SectionUnselectedSize;
             tab.unselectedBodyColor = kit.Color("cream");
             tab.unselectedDepthColor = kit.Color("shadow");
-            tab.unselectedIconColor = kit.Color("cocoaSoft");
+            tab.unselectedIconColor = kit.Color("cream");
             tab.startSelected = startSelected;
             tab.bodyImage = parts.Body;
             tab.depthImage = parts.Depth;
