@@ -22,6 +22,9 @@ public sealed class AppOptions
     /// <summary>The services folder; none: the data folder.</summary>
     public string? ServicesDir { get; private set; }
 
+    /// <summary>Tester builds: show the QA button on this device from the start.</summary>
+    public bool QA { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <summary>A macro to play from the start.</summary>
@@ -48,6 +51,7 @@ public sealed class AppOptions
           --size WxH         window size in pixels (default 540x960)
           --services-dir DIR where the local services keep accounts and records (default: the data folder)
           --offline          no network: requests fail as network errors and the local services do not listen
+          --qa               tester builds: this device shows the QA button (stored as QA_MENU before the start)
           --replay FILE      play an input macro from the start (window or --headless)
           --record           record the touches into a macro from the start; its path is printed at quit
           --screenshot-dir DIR    with --screenshot-every N: write DIR/frame-NNNNNN.png every N frames
@@ -122,6 +126,9 @@ public sealed class AppOptions
                         break;
                     case "--offline":
                         o.Offline = true;
+                        break;
+                    case "--qa":
+                        o.QA = true;
                         break;
                     case "--replay":
                         o.Replay = Path.GetFullPath(Next());

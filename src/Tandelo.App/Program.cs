@@ -87,6 +87,7 @@ if (options.Headless)
         return 2;
     }
     TandeloGame.TesterTools = testerTools;
+    MarkQADevice(headless.Engine);
     var frames = options.Frames ?? 600;
     StartInput(headless.Engine);
     if (script is not null)
@@ -129,6 +130,7 @@ using (RaylibPresentation.Attach(window, host))
     window.ScreenshotDirectory = options.ScreenshotDir;
     window.ScreenshotEvery = options.ScreenshotEvery;
     TandeloGame.TesterTools = testerTools;
+    MarkQADevice(host);
     StartInput(host);
     if (script is not null)
         ScriptedInput.Attach(host, script, path => window.Renderer.CaptureNextFrameTo = path, options.Frames);
@@ -137,6 +139,17 @@ using (RaylibPresentation.Attach(window, host))
 }
 host.Dispose();
 return wroteScreenshot ? 0 : 1;
+
+// The QA button shows where "QA_MENU" holds this device; a release build has no cheat menu to open.
+void MarkQADevice(EngineHost engine)
+{
+    if (!options.QA)
+        return;
+    if (TandeloGame.TesterTools)
+        engine.Settings.SetString("QA_MENU", engine.Device.UniqueIdentifier);
+    else
+        Console.Error.WriteLine("tandelo: --qa needs a tester build (-c Debug); it is ignored.");
+}
 
 // The replay and the recorder wait for the game scene; a replay has the fingers to itself.
 void StartInput(EngineHost engine)

@@ -37,6 +37,9 @@ public static class CanvasLayers
     /// <summary>The platform's toasts, dialogs and pickers, over the popups and under the transition cover.</summary>
     public const int Dialogs = 75;
 
+    /// <summary>The testers' overlays (frame rate, touch markers, the clock panel), over the popups and dialogs.</summary>
+    public const int Debug = 90;
+
     /// <summary>The transition cover between scenes and screens, over the popups.</summary>
     public const int Transitions = 100;
 

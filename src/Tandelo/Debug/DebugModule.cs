@@ -1,4 +1,5 @@
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Debug.Tools;
 using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
 using ZoziruVazovudar.Cheats;
 
@@ -11,7 +12,7 @@ namespace Corvisto.Tandelo;
 public static class DebugModule
 {
     /// <summary>The cheat classes, in the order the registry lists them. Nothing outside this list is ever called as a cheat.</summary>
-    private static readonly Type[] CheatClasses = Array.Empty<Type>();
+    public static readonly Type[] CheatClasses = { typeof(ZoziruvazovudarCheats), typeof(global::ZoziruVazovudar.Cheats.Tests.TestCheatsDefinition) };
 
     public static void Register(EngineHost host)
     {
@@ -19,9 +20,11 @@ public static class DebugModule
             CheatSystemUtility.RegisterCheatClasses(CheatClasses);
     }
 
-    /// <summary>Creates the objects in the game scene being built: the input recorder and the replay.</summary>
+    /// <summary>Creates the objects in the game scene being built: the input recorder and the replay, and in tester builds the overlays.</summary>
     public static void Build()
     {
+        if (TandeloGame.TesterTools)
+            DebugOverlays.Build();
         var replay = new SceneObject("ReplayInputs");
         replay.AddComponent<SaveInputFile>();
         replay.AddComponent<WriteReplayInputs>();

@@ -2,7 +2,9 @@ using Corvisto.CentrilizedManager;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Accounts;
 using Corvisto.Platform.Services.Dialogs;
+using Corvisto.Platform.Services.CheatServer;
 using Corvisto.Platform.Services.LocalServer;
+using Corvisto.Platform.Services.Promotions;
 using Corvisto.Tandelo.Services;
 
 namespace Corvisto.Tandelo;
@@ -16,7 +18,11 @@ public static class ServicesModule
     public static void Register(EngineHost host)
     {
         // Started before any scene, so every service can register its routes on it and the address is logged once.
-        LocalServicesHost.Start(host);
+        var local = LocalServicesHost.Start(host);
+        // The studio's servers, as stand-ins on that host; their designer data sits under data/Services.
+        var services = host.Options.DataRoot is { } root ? Path.Combine(root, "Services") : null;
+        PromotionsService.Start(host, local, services is null ? null : Path.Combine(services, "Promotions", "RewardCodes.json"));
+        CheatServerService.Start(host, local, Corvisto.ZoziruVazovudar.KeysFile.IDGame, services is null ? null : Path.Combine(services, "CheatServer", "Codes.json"));
         AccountService.Start(host);
         DialogOverlay.SortingOrder = CanvasLayers.Dialogs;
         host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);

@@ -45,12 +45,22 @@ public sealed class CheatsManagerTests : IDisposable
     [InlineData(null, false)]
     public void The_QA_button_shows_at_start_only_on_the_device_set_up_for_it(string? stored, bool shows)
     {
+        _ = Host;
+        TandeloGame.TesterTools = true;
         if (stored is not null)
             Host.Engine.Settings.SetString(CheatsManager.QAMenuKey, stored);
         var cheats = Started();
         Assert.Equal(shows, cheats.menu.Alive());
         if (shows)
             Assert.Same(cheats.MenuToShow, cheats.menu!.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_release_build_shows_no_QA_button_even_on_the_device_set_up_for_it()
+    {
+        Host.Engine.Settings.SetString(CheatsManager.QAMenuKey, DeviceId);
+        Assert.False(TandeloGame.TesterTools);
+        Assert.False(Started().menu.Alive());
     }
 
     [Fact]
@@ -127,6 +137,7 @@ public sealed class CheatsManagerTests : IDisposable
     public void The_QA_button_asks_the_navigation_for_the_cheat_menu()
     {
         Host.Engine.Settings.SetString(CheatsManager.QAMenuKey, DeviceId);
+        TandeloGame.TesterTools = true;
         var locator = new SceneObject("Talvik").AddComponent<Talvik>();
         locator.popUpManager = new SceneObject("Popups").AddComponent<PopupNavigationController>();
         var cheats = Started();

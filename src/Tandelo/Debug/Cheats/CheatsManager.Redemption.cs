@@ -49,6 +49,41 @@ public partial class CheatsManager
             Log.Warning("There is no cheats manager: the use of a cheat is not counted.");
     }
 
+    /// <summary>
+    /// Applies the cheat server's answer to a redeemed code. A device the server has not verified gets only the
+    /// bodies that register or verify it (no variable, and only those two cheats); everything else waits for the key.
+    /// </summary>
+    public static void ApplyServerReply(string JSON, string cheat)
+    {
+        var body = CheatDefinition.CheatResponseParser.ParseCheat(JSON);
+        if (body is null)
+        {
+            Log.Error(UnreadableBodyMessage + ": " + Cut(JSON));
+            return;
+        }
+        if (!IsDeviceVerified && !OnlyRegisters(body))
+        {
+            Toasts.Short("Verify this device first", "A cheat reply is not applied: this device is not verified with the cheat server.");
+            return;
+        }
+        RedeemJSONCheats(JSON, cheat);
+    }
+
+    private static bool OnlyRegisters(CheatDefinition.cheat body)
+    {
+        if (body.Variables.Count > 0)
+            return false;
+        foreach (var call in body.Methods)
+        {
+            var registers = string.Equals(call.ClassGUID, ZoziruvazovudarCheats.ClassGuid, StringComparison.OrdinalIgnoreCase)
+                && (string.Equals(call.MethodGUID, ZoziruvazovudarCheats.SubscribeUserGuid, StringComparison.OrdinalIgnoreCase)
+                    || string.Equals(call.MethodGUID, ZoziruvazovudarCheats.VerifyUserGuid, StringComparison.OrdinalIgnoreCase));
+            if (!registers)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Counts one redemption of a code and stores every count; counting the access code opens the snapshot store.</summary>
     public void AddCheatUses(string name)
     {

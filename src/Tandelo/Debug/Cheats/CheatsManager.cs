@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo;
 using Corvisto.ZoziruVazovudar;
 
 namespace ZoziruVazovudar.Cheats;
@@ -36,6 +37,13 @@ public partial class CheatsManager : TalvikToolManager
         KTLB = null;
         disableSnapShotsTimer = false;
         OnSnapshotCreated = null;
+        OnUploadSetSuccess = null;
+        OnUploadSetFail = null;
+        OnUpdateSetSuccess = null;
+        OnUpdateSetFail = null;
+        OnDownloadSetSuccess = null;
+        OnDownloadSetFail = null;
+        OnUploadDefSuccess = null;
     });
 
     /// <summary>A result message for the cheat menu's sections.</summary>
@@ -59,7 +67,8 @@ public partial class CheatsManager : TalvikToolManager
     public override void Init()
     {
         var device = EngineHost.Current.Device.UniqueIdentifier;
-        if (Settings.HasKey(QAMenuKey) && Settings.GetString(QAMenuKey) == device)
+        // A release build has no cheat menu, so no button for it either.
+        if (TandeloGame.TesterTools && Settings.HasKey(QAMenuKey) && Settings.GetString(QAMenuKey) == device)
             ShowButtonInMenu();
         var countsRead = !Settings.HasKey(CheatUsesKey) || LoadCheatUses(Settings.GetString(CheatUsesKey));
         // Unreadable counts say nothing about access, so the stored snapshots stay.
