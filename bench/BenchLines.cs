@@ -145,6 +145,27 @@ internal static class BenchLines
                     + "-row recycling list moving a row a frame (after its first screenful), against the same scroll view moving one screenful of rows that never change",
             });
         }
+        if (options.Includes(9))
+        {
+            var hours = quick ? 240 : 8760;
+            progress("activity selection, " + hours + " hours");
+            using var year = new ActivitySelectionBench(hours);
+            // The first year fixes the draw count the bare side makes.
+            year.Year();
+            var (a, b) = Harness.Interleaved(quick ? 0 : 3, quick ? 1 : Math.Min(runs, 9), year.Year, year.BareDraws);
+            results.Add(new LineResult
+            {
+                Line = 9,
+                Name = "a year of hourly activity selection",
+                Unit = "ms",
+                A = new SideResult(hours + " selections", a),
+                B = new SideResult(year.Draws + " bare draws", b),
+                Limit = quick ? null : 10,
+                Detail = "a scene of 12 activities (date modifiers, blocks of the day, show probabilities, two character groups, a VIP) selected once an hour as a "
+                    + "scene load selects it: the stream rebuilt and renewed, its entry written at every change, rewound, then the staged filter; two years give the same lists. "
+                    + "The second side makes as many draws of the bare generator; a selection allocates " + year.BytesPerSelection + " bytes",
+            });
+        }
         return results;
     }
 

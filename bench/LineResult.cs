@@ -17,11 +17,15 @@ internal sealed class LineResult
     /// <summary>The ratio the line should stay under; none for a line that only reports.</summary>
     public double? Target { get; init; }
 
+    /// <summary>The figure the first side's median should stay at or under, in the line's unit; none for no such limit.</summary>
+    public double? Limit { get; init; }
+
     /// <summary>What the line's figures depend on (sizes, the start path taken).</summary>
     public string Detail { get; init; } = "";
 
     /// <summary>First over second; 1 when both are nothing (a line of garbage bytes often is), none when only the second is.</summary>
     public double? Ratio => B.Median != 0 ? A.Median / B.Median : A.Median == 0 ? 1 : null;
 
-    public bool? Met => Target is { } t ? Ratio is { } r && r <= t : null;
+    public bool? Met => Target is null && Limit is null ? null
+        : (Target is not { } t || Ratio is { } r && r <= t) && (Limit is not { } l || A.Median <= l);
 }

@@ -22,7 +22,7 @@ internal static class Report
                 l.A.Label + " " + Figure(l.A.Median, l.Unit),
                 l.B.Label + " " + Figure(l.B.Median, l.Unit),
                 l.Ratio is { } ratio ? ratio.ToString("0.00", Inv) : "-",
-                l.Target is { } t ? "<= " + t.ToString("0.0#", Inv) + (quick ? "" : l.Met == true ? " met" : " MISSED") : "-",
+                Goal(l) is { } goal ? goal + (quick ? "" : l.Met == true ? " met" : " MISSED") : "-",
             });
         }
         var widths = Enumerable.Range(0, rows[0].Length).Select(c => rows.Max(r => r[c].Length)).ToArray();
@@ -73,6 +73,15 @@ internal static class Report
                     else
                         w.WriteBoolean("met", l.Met == true);
                 }
+                else if (l.Limit is { } limit)
+                {
+                    w.WriteNull("target");
+                    w.WriteNumber("limit", limit);
+                    if (quick)
+                        w.WriteNull("met");
+                    else
+                        w.WriteBoolean("met", l.Met == true);
+                }
                 else
                 {
                     w.WriteNull("target");
@@ -100,6 +109,11 @@ internal static class Report
         w.WriteEndArray();
         w.WriteEndObject();
     }
+
+    private static string? Goal(LineResult l) =>
+        l.Target is { } t ? "<= " + t.ToString("0.0#", Inv)
+        : l.Limit is { } limit ? "first <= " + limit.ToString("0.##", Inv) + " " + l.Unit
+        : null;
 
     private static string Figure(double value, string unit) =>
         (value < 1 ? value.ToString("0.000", Inv) : value.ToString("0.0#", Inv)) + " " + unit;

@@ -70,8 +70,10 @@ public partial class NActivityExclusions
             return false;
         if (activityData is not null)
         {
-            var range = AppearDateRange;
-            if (now < range.startDate || now > range.endDate || !timeInterval.TimeInRange(now))
+            // Without a window the range is the widest, which holds every moment.
+            if (NActivitiesAppearDates.AppearDates.TryGetValue(activityData.id, out var window) && (now < window.dateRange.startDate || now > window.dateRange.endDate))
+                return false;
+            if (!timeInterval.TimeInRange(now))
                 return false;
         }
         else if (timeInterval.intervals.Count > 0 && !timeInterval.TimeInRange(now))

@@ -16,6 +16,17 @@ public class NCharacterActivityData : NActivityData
 
     public bool HasCharacter(TalvikCharacter character) => characters.Contains(character);
 
+    /// <summary>Whether one of the characters is also in the list (an activity selection asks this of many pairs).</summary>
+    public bool HasAnyCharacter(List<TalvikCharacter> others)
+    {
+        for (var i = 0; i < others.Count; i++)
+        {
+            if (characters.Contains(others[i]))
+                return true;
+        }
+        return false;
+    }
+
     public bool HasAnyCharacter(IEnumerable<TalvikCharacter> others)
     {
         foreach (var other in others)

@@ -24,7 +24,18 @@ public class NDateModifier
         }
     }
 
-    public bool TimeInRange(DateTime t) => !hasGroups || groups.Any(g => g.TimeInRange(t));
+    // A loop: every activity of a loading scene asks this.
+    public bool TimeInRange(DateTime t)
+    {
+        if (!hasGroups)
+            return true;
+        foreach (var group in groups)
+        {
+            if (group.TimeInRange(t))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>The earliest date-time a group's search finds from <paramref name="t"/>; <paramref name="t"/> when none finds one.</summary>
     public DateTime TimeRemaining(DateTime t)

@@ -21,9 +21,13 @@ public sealed class SubtractiveGenerator
         var mj = MSEED - t;
         table[55] = mj;
         var mk = 1;
+        // 21 × i mod 55 and 1 + (i + 30) mod 55 stepped without dividing: a scene load seeds two generators.
+        var ii = 0;
         for (var i = 1; i < 55; i++)
         {
-            var ii = 21 * i % 55;
+            ii += 21;
+            if (ii >= 55)
+                ii -= 55;
             table[ii] = mk;
             mk = mj - mk;
             if (mk < 0)
@@ -34,7 +38,7 @@ public sealed class SubtractiveGenerator
         {
             for (var i = 1; i < 56; i++)
             {
-                table[i] -= table[1 + (i + 30) % 55];
+                table[i] -= table[i < 25 ? i + 31 : i - 24];
                 if (table[i] < 0)
                     table[i] += MBIG;
             }

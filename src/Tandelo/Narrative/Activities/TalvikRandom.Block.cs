@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
@@ -17,9 +19,23 @@ public static partial class TalvikRandom
         private bool initialized;
         private SavedData savedData = null!;
 
+        // The parts of the stored text around the step, kept while the seed and the date they hold stay the same.
+        private int prefixSeed;
+        private string? prefix;
+        private string? suffixDate;
+        private string? suffix;
+        private readonly string settingsKey;
+
+        // The text last written, and the date text last read with what it reads as.
+        private string? storedText;
+        private bool registeredAsWriter;
+        private string? parsedDateText;
+        private DateTime parsedDate;
+
         public Block(string key, TimeSpan timeBetweenRegeneration, out bool regenerationDateReached, bool checkForRegenerationEveryStep = false)
         {
             Key = key;
+            settingsKey = SettingsKeyPrefix + key;
             Initialize(timeBetweenRegeneration, checkForRegenerationEveryStep, out regenerationDateReached);
         }
 
@@ -27,6 +43,7 @@ public static partial class TalvikRandom
         public Block(string key, Func<DateTime, TimeSpan> onTimeBetweenRegeneration, out bool regenerationDateReached, bool checkForRegenerationEveryStep = false)
         {
             Key = key;
+            settingsKey = SettingsKeyPrefix + key;
             Initialize(onTimeBetweenRegeneration(LastRegenerationDate), checkForRegenerationEveryStep, out regenerationDateReached);
         }
 
@@ -34,6 +51,7 @@ public static partial class TalvikRandom
         public Block(string key, DateTime dateForRegeneration, out bool regenerationDateReached, bool checkForRegenerationEveryStep = false)
         {
             Key = key;
+            settingsKey = SettingsKeyPrefix + key;
             Initialize(dateForRegeneration - LastRegenerationDate, checkForRegenerationEveryStep, out regenerationDateReached);
         }
 
@@ -80,10 +98,22 @@ public static partial class TalvikRandom
 
         public DateTime LastRegenerationDate
         {
-            get => SaveText.TryParseDateTime(Data.lastRegenerationDate, out var date) ? date : DateTime.MinValue;
+            get
+            {
+                var text = Data.lastRegenerationDate;
+                if (!ReferenceEquals(text, parsedDateText))
+                {
+                    parsedDate = SaveText.TryParseDateTime(text, out var date) ? date : DateTime.MinValue;
+                    parsedDateText = text;
+                }
+                return parsedDate;
+            }
             set
             {
-                Data.lastRegenerationDate = SaveText.FromDateTime(value);
+                var text = SaveText.FromDateTime(value);
+                Data.lastRegenerationDate = text;
+                parsedDateText = text;
+                parsedDate = value;
                 Store();
             }
         }
@@ -166,7 +196,32 @@ public static partial class TalvikRandom
                 CheckForRegeneration();
         }
 
-        private void Store() => EngineHost.Current.Settings.SetString(SettingsKeyPrefix + Key, EngineJson.ToJson(Data));
+        // Written at every draw, so built from cached parts: {"seed":..,"lastStep":..,"lastRegenerationDate":".."}.
+        private void Store()
+        {
+            var data = Data;
+            if (prefix is null || prefixSeed != data.seed)
+            {
+                prefixSeed = data.seed;
+                prefix = "{\"seed\":" + data.seed.ToString(CultureInfo.InvariantCulture) + ",\"lastStep\":";
+            }
+            if (suffix is null || !ReferenceEquals(suffixDate, data.lastRegenerationDate))
+            {
+                suffixDate = data.lastRegenerationDate;
+                var text = new StringBuilder(",\"lastRegenerationDate\":");
+                JsonText.AppendQuoted(text, suffixDate);
+                suffix = text.Append('}').ToString();
+            }
+            Span<char> step = stackalloc char[11];
+            data.lastStep.TryFormat(step, out var length, default, CultureInfo.InvariantCulture);
+            storedText = string.Concat(prefix.AsSpan(), step[..length], suffix.AsSpan());
+            EngineHost.Current.Settings.SetString(settingsKey, storedText);
+            if (!registeredAsWriter)
+            {
+                lastStored[Key] = this;
+                registeredAsWriter = true;
+            }
+        }
 
         private static int NewSeed()
         {
@@ -184,6 +239,15 @@ public static partial class TalvikRandom
             var text = EngineHost.Current.Settings.GetString(SettingsKeyPrefix + key);
             if (string.IsNullOrEmpty(text))
                 return data;
+            // The text this run wrote last needs no parsing again: a block is rebuilt at every scene load.
+            if (lastStored.TryGetValue(key, out var writer) && string.Equals(writer.storedText, text, StringComparison.Ordinal))
+            {
+                var known = writer.Data;
+                data.seed = known.seed;
+                data.lastStep = known.lastStep;
+                data.lastRegenerationDate = known.lastRegenerationDate;
+                return data;
+            }
             try
             {
                 using var doc = JsonDocument.Parse(text);

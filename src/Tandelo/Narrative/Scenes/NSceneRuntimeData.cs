@@ -123,11 +123,14 @@ public partial class NSceneRuntimeData
             PriorityActivities = Without(PriorityActivities!, ids);
     }
 
+    /// <summary>Forgets the three forced lists, in one write.</summary>
     public void ClearActivitiesData()
     {
-        OverwrittenActivities = null;
-        OverwrittenActivitiesWithoutRandom = null;
-        PriorityActivities = null;
+        var record = Data;
+        record.overwrittenActivities = null;
+        record.overwrittenActivitiesWithoutRandom = null;
+        record.priorityActivities = null;
+        record.Write();
     }
 
     public void AddUsedItem(int itemId)
@@ -139,17 +142,19 @@ public partial class NSceneRuntimeData
 
     /// <summary>
     /// Forgets the forced lists, the spent items and the stream position. The priority list is dropped when forced,
-    /// else it keeps only the activities whose appear date still counts as recently changed.
+    /// else it keeps only the activities whose appear date still counts as recently changed. One write: every
+    /// scene is reset at each hourly renewal.
     /// </summary>
     public void ResetData(bool forceReset)
     {
-        OverwrittenActivities = null;
-        OverwrittenActivitiesWithoutRandom = null;
+        var record = Data;
+        record.overwrittenActivities = null;
+        record.overwrittenActivitiesWithoutRandom = null;
         if (forceReset)
         {
-            PriorityActivities = null;
+            record.priorityActivities = null;
         }
-        else if (PriorityActivities is { } priorities)
+        else if (record.priorityActivities is { } priorities)
         {
             var kept = new List<int>();
             foreach (var id in priorities)
@@ -157,10 +162,11 @@ public partial class NSceneRuntimeData
                 if (NActivityDatabase.GetActivityById(id) is { } activity && activity.exclusions.AppearDateRecentlyChanged)
                     kept.Add(id);
             }
-            PriorityActivities = kept;
+            record.priorityActivities = kept;
         }
-        UsedItems = new List<int>();
-        SeedStepSinceLastLoad = 0;
+        record.usedItems = new List<int>();
+        record.seedStepSinceLastLoad = 0;
+        record.Write();
     }
 
     private static List<int> Prepend(List<int> ids, List<int>? current)
