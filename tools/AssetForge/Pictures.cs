@@ -13,6 +13,12 @@ internal static class Pictures
         ("UI/Icons/coin", () => Shape(128, Coin, Color.FromHex("#FFC94D"), Color.FromHex("#D4932A"))),
         ("UI/Icons/leaf", () => Shape(128, Leaf, Color.FromHex("#8FD18B"), Color.FromHex("#4F9A57"))),
         ("UI/Icons/gem", () => Shape(128, Gem, Color.FromHex("#A8DDF0"), Color.FromHex("#5E9CC4"))),
+        ("UI/Icons/gear", () => Shape(128, Gear, Color.FromHex("#F6E7D8"), Color.FromHex("#8A6B60"))),
+        ("UI/Icons/music", () => Shape(128, Note, Color.FromHex("#F7A58B"), Color.FromHex("#D9765F"))),
+        ("UI/Icons/sound", () => Shape(128, Speaker, Color.FromHex("#A9D8F0"), Color.FromHex("#6FAED3"))),
+        ("UI/Icons/person", () => Shape(128, Person, Color.FromHex("#8FD1B4"), Color.FromHex("#5AA889"))),
+        ("UI/Icons/shield", () => Shape(128, Shield, Color.FromHex("#E3D3C6"), Color.FromHex("#A99D95"))),
+        ("UI/Icons/help", () => Shape(128, Help, Color.FromHex("#FFD36E"), Color.FromHex("#E0A030"))),
         ("UI/Transitions/wipe_circle", () => Gradient(256, p => Vector2.Distance(p, new Vector2(0.5f)) / 0.7072f)),
         ("UI/Transitions/wipe_diagonal", () => Gradient(256, p => (p.X + p.Y) / 2f)),
         ("UI/Transitions/pattern_dots", Dots),
@@ -58,6 +64,51 @@ internal static class Pictures
     }
 
     private static float Coin(Vector2 p) => Vector2.Distance(p, new Vector2(0.5f)) - 0.42f;
+
+    // A round cog: a disc with eight rounded teeth and a hole.
+    private static float Gear(Vector2 p)
+    {
+        var c = new Vector2(0.5f);
+        var teeth = new List<float> { Sdf.Circle(p, c, 0.3f) };
+        for (var i = 0; i < 8; i++)
+            teeth.Add(Sdf.Box(p, c + Sdf.Dir(i * 45f) * 0.33f, new Vector2(0.075f, 0.075f), 0.03f, i * 45f));
+        return Sdf.Subtract(Sdf.Union(teeth.ToArray()), Sdf.Circle(p, c, 0.12f));
+    }
+
+    // Two joined notes.
+    private static float Note(Vector2 p) => Sdf.Union(
+        Sdf.Ellipse(p, new Vector2(0.3f, 0.26f), 0.13f, 0.1f),
+        Sdf.Ellipse(p, new Vector2(0.68f, 0.34f), 0.13f, 0.1f),
+        Sdf.Box(p, new Vector2(0.405f, 0.5f), new Vector2(0.035f, 0.25f), 0.02f),
+        Sdf.Box(p, new Vector2(0.785f, 0.57f), new Vector2(0.035f, 0.25f), 0.02f),
+        Sdf.Box(p, new Vector2(0.595f, 0.78f), new Vector2(0.22f, 0.06f), 0.03f, 8f));
+
+    // A speaker with one wave.
+    private static float Speaker(Vector2 p) => Sdf.Union(
+        Sdf.Box(p, new Vector2(0.27f, 0.5f), new Vector2(0.09f, 0.11f), 0.03f),
+        Sdf.Polygon(p, new Vector2(0.3f, 0.42f), new Vector2(0.52f, 0.22f), new Vector2(0.52f, 0.78f), new Vector2(0.3f, 0.58f)) - 0.02f,
+        Sdf.Arc(p, new Vector2(0.52f, 0.5f), 0.2f, 0.07f, -50f, 50f),
+        Sdf.Arc(p, new Vector2(0.52f, 0.5f), 0.33f, 0.07f, -45f, 45f));
+
+    // A round head over round shoulders.
+    private static float Person(Vector2 p) => Sdf.Union(
+        Sdf.Circle(p, new Vector2(0.5f, 0.66f), 0.17f),
+        MathF.Max(Sdf.Ellipse(p, new Vector2(0.5f, 0.16f), 0.32f, 0.3f), 0.14f - p.Y));
+
+    // A shield with a soft point.
+    private static float Shield(Vector2 p) => Sdf.Polygon(p, new Vector2(0.2f, 0.78f), new Vector2(0.5f, 0.86f), new Vector2(0.8f, 0.78f),
+        new Vector2(0.78f, 0.45f), new Vector2(0.5f, 0.14f), new Vector2(0.22f, 0.45f)) - 0.04f;
+
+    // A bubble with a question mark cut out.
+    private static float Help(Vector2 p)
+    {
+        var c = new Vector2(0.5f);
+        var mark = Sdf.Union(
+            Sdf.Arc(p, new Vector2(0.5f, 0.6f), 0.12f, 0.07f, -90f, 180f),
+            Sdf.Box(p, new Vector2(0.5f, 0.42f), new Vector2(0.035f, 0.07f), 0.02f),
+            Sdf.Circle(p, new Vector2(0.5f, 0.26f), 0.045f));
+        return Sdf.Subtract(Sdf.Circle(p, c, 0.42f), mark);
+    }
 
     // A cut stone: a flat crown over a pointed base, rounded a little at the corners.
     private static float Gem(Vector2 p)

@@ -1,6 +1,7 @@
 using Corvisto.CentrilizedManager;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Accounts;
+using Corvisto.Platform.Services.Backend;
 using Corvisto.Platform.Services.Dialogs;
 using Corvisto.Platform.Services.CheatServer;
 using Corvisto.Platform.Services.LocalServer;
@@ -24,8 +25,12 @@ public static class ServicesModule
         PromotionsService.Start(host, local, services is null ? null : Path.Combine(services, "Promotions", "RewardCodes.json"));
         CheatServerService.Start(host, local, Corvisto.ZoziruVazovudar.KeysFile.IDGame, services is null ? null : Path.Combine(services, "CheatServer", "Codes.json"));
         AccountService.Start(host);
+        // The backend project trusts the identity provider's tokens made for the game's web client id.
+        BackendAuth.ProviderAudience = Firebase.KeysFile.GoogleWebClientId;
         DialogOverlay.SortingOrder = CanvasLayers.Dialogs;
         host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
+        AccountPopupTemplate.Register(host);
+        SettingsPopupTemplate.Register(host);
     }
 
     /// <summary>The analytics front exists before anything can send an event.</summary>
@@ -44,6 +49,7 @@ public static class ServicesModule
     {
         var backend = new SceneObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
         CloudSceneBuilder.Build();
+        SettingsGearButton.BuildCorner();
         return backend;
     }
 }

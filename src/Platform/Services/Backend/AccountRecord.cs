@@ -19,4 +19,9 @@ internal sealed class AccountRecord
     public int Iterations { get; set; }
 
     public string Created { get; set; } = "";
+
+    public string DisplayName { get; set; } = "";
+
+    /// <summary>A disabled account is refused at every sign-in.</summary>
+    public bool Disabled { get; set; }
 }

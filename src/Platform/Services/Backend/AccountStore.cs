@@ -29,9 +29,15 @@ internal sealed class AccountStore
             + "CREATE TABLE outbox (id INTEGER PRIMARY KEY AUTOINCREMENT, time TEXT NOT NULL, kind TEXT NOT NULL, body TEXT NOT NULL)",
         // Who is signed in moved to each device's data folder.
         "DROP TABLE signed_in",
+        // Profiles, a disabled flag and the identity providers' accounts tied to an account; older rows get the defaults.
+        "ALTER TABLE accounts ADD COLUMN display_name TEXT NOT NULL DEFAULT '';"
+            + "ALTER TABLE accounts ADD COLUMN disabled INTEGER NOT NULL DEFAULT 0;"
+            + "CREATE TABLE account_links (provider TEXT NOT NULL, subject TEXT NOT NULL, uid TEXT NOT NULL, email TEXT NOT NULL, "
+            + "PRIMARY KEY (provider, subject));"
+            + "CREATE INDEX account_links_uid ON account_links (uid)",
     };
 
-    private const string Columns = "uid, email, anonymous, salt, hash, iterations, created";
+    private const string Columns = "uid, email, anonymous, salt, hash, iterations, created, display_name, disabled";
 
     private static readonly JsonSerializerOptions FileOptions = new()
     {
@@ -132,6 +138,77 @@ internal sealed class AccountStore
         return removed;
     }
 
+    public void SetDisplayName(string uid, string name) =>
+        database.Write(tx => tx.Execute("UPDATE accounts SET display_name = @name WHERE uid = @uid", ("@name", name), ("@uid", uid)));
+
+    public bool SetDisabled(string uid, bool disabled) =>
+        database.Write(tx => tx.Execute("UPDATE accounts SET disabled = @disabled WHERE uid = @uid", ("@disabled", disabled ? 1 : 0), ("@uid", uid)) > 0);
+
+    /// <summary>The account an identity provider's subject is tied to.</summary>
+    public ProviderLink? LinkOf(string provider, string subject) =>
+        database.Read(tx => tx.Query("SELECT provider, subject, uid, email FROM account_links WHERE provider = @provider AND subject = @subject",
+            LinkRow, ("@provider", provider), ("@subject", subject))).FirstOrDefault();
+
+    public List<ProviderLink> LinksOf(string uid) =>
+        database.Read(tx => tx.Query("SELECT provider, subject, uid, email FROM account_links WHERE uid = @uid ORDER BY rowid", LinkRow, ("@uid", uid)));
+
+    /// <summary>Ties a provider's subject to the account; false when it is tied to one already.</summary>
+    public bool AddLink(ProviderLink link) => database.Write(tx =>
+    {
+        if (tx.Count("SELECT COUNT(*) FROM account_links WHERE provider = @provider AND subject = @subject", ("@provider", link.Provider), ("@subject", link.Subject)) > 0)
+            return false;
+        tx.Execute("INSERT INTO account_links (provider, subject, uid, email) VALUES (@provider, @subject, @uid, @email)",
+            ("@provider", link.Provider), ("@subject", link.Subject), ("@uid", link.Uid), ("@email", link.Email));
+        return true;
+    });
+
+    /// <summary>
+    /// Makes an account for a provider's subject, tied to it, and signs this device in. None when the subject was
+    /// tied meanwhile.
+    /// </summary>
+    public AccountRecord? AddLinkedAndSignIn(ProviderLink link, string displayName, DateTime createdUtc)
+    {
+        var record = new AccountRecord
+        {
+            Uid = NewUid(),
+            Email = link.Email,
+            Created = createdUtc.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
+            DisplayName = displayName,
+        };
+        var added = database.Write(tx =>
+        {
+            if (tx.Count("SELECT COUNT(*) FROM account_links WHERE provider = @provider AND subject = @subject", ("@provider", link.Provider), ("@subject", link.Subject)) > 0)
+                return null;
+            Insert(tx, record);
+            tx.Execute("UPDATE accounts SET display_name = @name WHERE uid = @uid", ("@name", displayName), ("@uid", record.Uid));
+            tx.Execute("INSERT INTO account_links (provider, subject, uid, email) VALUES (@provider, @subject, @uid, @email)",
+                ("@provider", link.Provider), ("@subject", link.Subject), ("@uid", record.Uid), ("@email", link.Email));
+            return record;
+        });
+        if (added is not null)
+            SignedIn = added.Uid;
+        return added;
+    }
+
+    /// <summary>Removes a provider from the account: a link, or for "password" the address and password.</summary>
+    public bool RemoveProvider(string uid, string provider) => database.Write(tx => provider == BackendUser.PasswordProviderId
+        ? tx.Execute("UPDATE accounts SET salt = '', hash = '' WHERE uid = @uid AND hash <> ''", ("@uid", uid)) > 0
+        : tx.Execute("DELETE FROM account_links WHERE uid = @uid AND provider = @provider", ("@uid", uid), ("@provider", provider)) > 0);
+
+    /// <summary>
+    /// Gives an account (a guest, or one of a provider) an address and password. False when another account has
+    /// the address.
+    /// </summary>
+    public bool SetPassword(string uid, string email, byte[] salt, byte[] hash, int iterations) => database.Write(tx =>
+    {
+        if (tx.Count("SELECT COUNT(*) FROM accounts WHERE anonymous = 0 AND email_key = @key AND uid <> @uid", ("@key", Key(email)), ("@uid", uid)) > 0)
+            return false;
+        tx.Execute("UPDATE accounts SET email = @email, email_key = @key, anonymous = 0, salt = @salt, hash = @hash, iterations = @iterations WHERE uid = @uid",
+            ("@email", email), ("@key", Key(email)), ("@salt", Convert.ToBase64String(salt)), ("@hash", Convert.ToBase64String(hash)),
+            ("@iterations", iterations), ("@uid", uid));
+        return true;
+    });
+
     /// <summary>Puts a mail in the outbox: its kind and its JSON body.</summary>
     public void AppendOutbox(DateTime utc, string kind, string body) => database.Write(tx => tx.Execute(
         "INSERT INTO outbox (time, kind, body) VALUES (@time, @kind, @body)",
@@ -196,9 +273,13 @@ internal sealed class AccountStore
         Hash = r.GetString(4),
         Iterations = (int)r.GetInt64(5),
         Created = r.GetString(6),
+        DisplayName = r.GetString(7),
+        Disabled = r.GetInt64(8) != 0,
     };
 
-    private static string Key(string email) => email.ToLowerInvariant();
+    private static ProviderLink LinkRow(IDataRecord r) => new(r.GetString(0), r.GetString(1), r.GetString(2), r.GetString(3));
+
+    internal static string Key(string email) => email.ToLowerInvariant();
 
     private void ImportAccountFile(string path)
     {

@@ -9,4 +9,8 @@ public enum AuthCall
     Token,
     Delete,
     PasswordReset,
+    SignInWithCredential,
+    Link,
+    Unlink,
+    UpdateProfile,
 }

@@ -10,6 +10,7 @@ public enum AuthError
     RequiresRecentLogin = 9,
     InvalidEmail = 11,
     WrongPassword = 12,
+    UserDisabled = 13,
     UserNotFound = 14,
     CredentialAlreadyInUse = 15,
     WeakPassword = 23,

@@ -1,6 +1,7 @@
 using System.Net.Mail;
 using System.Security.Cryptography;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Identity;
 using Corvisto.Platform.Services.LocalServer;
 using Microsoft.Data.Sqlite;
 
@@ -37,7 +38,17 @@ public sealed class BackendAuth
     private readonly List<PasswordResetMail> outbox = new();
     private readonly Dictionary<AuthCall, Queue<AuthError>> scripted = new();
 
-    static BackendAuth() => EngineStatics.RegisterReset(() => instance = null);
+    static BackendAuth() => EngineStatics.RegisterReset(() =>
+    {
+        instance = null;
+        ProviderAudience = "";
+    });
+
+    /// <summary>
+    /// The web client id the identity provider's tokens must be meant for (the backend project's setting); with none,
+    /// every provider credential is refused.
+    /// </summary>
+    public static string ProviderAudience { get; set; } = "";
 
     /// <summary>The running game's instance once made, without making one (safe to read from a worker).</summary>
     public static BackendAuth? Existing => Volatile.Read(ref instance);
@@ -152,11 +163,148 @@ public sealed class BackendAuth
                 throw Refusal(AuthError.UserNotFound);
             if (!AccountStore.Matches(record, hash))
                 throw Refusal(AuthError.WrongPassword);
+            if (store.ById(record.Uid) is { Disabled: true })
+                throw Refusal(AuthError.UserDisabled);
             if (CurrentUser?.UserId == record.Uid)
                 return CurrentUser;
             store.SignedIn = record.Uid;
             return SignedInAs(record);
         }));
+    }
+
+    /// <summary>
+    /// Signs in with a credential: e-mail and password as <see cref="SignInWithEmailAndPasswordAsync"/>; an identity
+    /// provider's token, once its signature, audience and expiry hold, signs in the account tied to it, or makes one.
+    /// A token that fails its checks is refused with the general failure; an address that an account of another sign-in
+    /// method holds, with <see cref="AuthError.AccountExistsWithDifferentCredentials"/>.
+    /// </summary>
+    public Task<BackendUser> SignInWithCredentialAsync(Credential credential)
+    {
+        if (TakeScripted<BackendUser>(AuthCall.SignInWithCredential, out var early))
+            return early;
+        if (credential.Provider == BackendUser.PasswordProviderId)
+            return SignInWithEmailAndPasswordAsync(credential.Email, credential.Password);
+        if (!CheckProviderToken(credential, out var account, out var refusal))
+            return MainThreadTask.Faulted<BackendUser>(main, refusal!);
+        return MainThreadTask.Run(main, () => Stored(() =>
+        {
+            if (store.LinkOf(credential.Provider, account.Subject) is { } link)
+            {
+                var record = store.ById(link.Uid) ?? throw Refusal(AuthError.UserNotFound);
+                if (record.Disabled)
+                    throw Refusal(AuthError.UserDisabled);
+                if (CurrentUser?.UserId == record.Uid)
+                    return CurrentUser;
+                store.SignedIn = record.Uid;
+                return SignedInAs(record);
+            }
+            if (account.Email.Length > 0 && store.ByEmail(account.Email) is not null)
+                throw Refusal(AuthError.AccountExistsWithDifferentCredentials);
+            var made = store.AddLinkedAndSignIn(new ProviderLink(credential.Provider, account.Subject, "", account.Email), account.Name, clock.UtcNow)
+                ?? throw Refusal(AuthError.CredentialAlreadyInUse);
+            return SignedInAs(made);
+        }));
+    }
+
+    /// <summary>Marks an account disabled (or enabled again): a disabled one is refused at every sign-in.</summary>
+    public bool SetDisabled(string email, bool disabled) =>
+        Stored(() => store.ByEmail(email) is { } record && store.SetDisabled(record.Uid, disabled));
+
+    internal Task UpdateProfileAsync(BackendUser user, UserProfile profile)
+    {
+        if (TakeScripted<bool>(AuthCall.UpdateProfile, out var early))
+            return early;
+        var name = profile?.DisplayName ?? "";
+        return MainThreadTask.Run(main, () => Stored(() =>
+        {
+            if (store.ById(user.UserId) is null)
+                throw Refusal(AuthError.UserNotFound);
+            store.SetDisplayName(user.UserId, name);
+            user.DisplayName = name;
+            return true;
+        }));
+    }
+
+    internal Task<BackendUser> LinkAsync(BackendUser user, Credential credential)
+    {
+        if (TakeScripted<BackendUser>(AuthCall.Link, out var early))
+            return early;
+        if (credential.Provider == BackendUser.PasswordProviderId)
+        {
+            if (CheckEmail(credential.Email) is { } bad)
+                return MainThreadTask.Faulted<BackendUser>(main, bad);
+            if (string.IsNullOrEmpty(credential.Password))
+                return MainThreadTask.Faulted<BackendUser>(main, Refusal(AuthError.MissingPassword));
+            if (credential.Password.Length < MinimumPasswordLength)
+                return MainThreadTask.Faulted<BackendUser>(main, Refusal(AuthError.WeakPassword));
+            var salt = RandomNumberGenerator.GetBytes(AccountStore.SaltBytes);
+            var email = credential.Email;
+            return MainThreadTask.Run(main, () => AccountStore.HashPassword(credential.Password, salt, PasswordIterations), hash => Stored(() =>
+            {
+                if (store.ById(user.UserId) is null)
+                    throw Refusal(AuthError.UserNotFound);
+                if (user.ProviderIds.Contains(BackendUser.PasswordProviderId))
+                    throw Refusal(AuthError.CredentialAlreadyInUse);
+                if (!store.SetPassword(user.UserId, email, salt, hash, PasswordIterations))
+                    throw Refusal(AuthError.EmailAlreadyInUse);
+                return Refreshed(user);
+            }));
+        }
+        if (!CheckProviderToken(credential, out var account, out var refusal))
+            return MainThreadTask.Faulted<BackendUser>(main, refusal!);
+        return MainThreadTask.Run(main, () => Stored(() =>
+        {
+            if (store.ById(user.UserId) is null)
+                throw Refusal(AuthError.UserNotFound);
+            if (!store.AddLink(new ProviderLink(credential.Provider, account.Subject, user.UserId, account.Email)))
+                throw Refusal(AuthError.CredentialAlreadyInUse);
+            return Refreshed(user);
+        }));
+    }
+
+    internal Task<BackendUser> UnlinkAsync(BackendUser user, string providerId)
+    {
+        if (TakeScripted<BackendUser>(AuthCall.Unlink, out var early))
+            return early;
+        return MainThreadTask.Run(main, () => Stored(() =>
+        {
+            if (store.ById(user.UserId) is null)
+                throw Refusal(AuthError.UserNotFound);
+            if (!store.RemoveProvider(user.UserId, providerId ?? ""))
+                throw Refusal(AuthError.Failure);
+            return Refreshed(user);
+        }));
+    }
+
+    /// <summary>The user's address and sign-in methods read again from its record.</summary>
+    private BackendUser Refreshed(BackendUser user)
+    {
+        if (store.ById(user.UserId) is { } record)
+        {
+            user.Email = record.Email;
+            user.IsAnonymous = record.Anonymous;
+            user.ProviderIds = ProvidersOf(record);
+        }
+        return user;
+    }
+
+    /// <summary>Checks a provider token's signature, audience and expiry; a failure is logged without the token.</summary>
+    private bool CheckProviderToken(Credential credential, out IdentityAccount account, out AuthException? refusal)
+    {
+        refusal = null;
+        string reason;
+        if (credential.Provider != GoogleAuthProvider.ProviderId)
+        {
+            account = new IdentityAccount();
+            reason = "unknown provider";
+        }
+        else if (IdentityProvider.DefaultInstance.Tokens.TryVerify(credential.IdToken, ProviderAudience, clock.UtcNow, out account, out reason))
+        {
+            return true;
+        }
+        Log.Warning("Backend: a " + credential.Provider + " credential was refused (" + reason + ").");
+        refusal = new AuthException(AuthError.Failure, "The credential is not valid.");
+        return false;
     }
 
     /// <summary>Signs the user out at once; the notification follows on the main thread.</summary>
@@ -277,7 +425,21 @@ public sealed class BackendAuth
         }
     }
 
-    private BackendUser UserOf(AccountRecord record) => new(this, record.Uid, record.Email, record.Anonymous);
+    private BackendUser UserOf(AccountRecord record) => new(this, record.Uid, record.Email, record.Anonymous, record.DisplayName, ProvidersOf(record));
+
+    /// <summary>"password" for an account with a password, then the providers tied to it, in the order they were added.</summary>
+    private string[] ProvidersOf(AccountRecord record)
+    {
+        var ids = new List<string>();
+        if (!record.Anonymous && record.Hash.Length > 0)
+            ids.Add(BackendUser.PasswordProviderId);
+        foreach (var link in store.LinksOf(record.Uid))
+        {
+            if (!ids.Contains(link.Provider))
+                ids.Add(link.Provider);
+        }
+        return ids.ToArray();
+    }
 
     private void RaiseStateChanged()
     {
@@ -342,6 +504,9 @@ public sealed class BackendAuth
         AuthError.EmailAlreadyInUse => "The e-mail address is already in use by another account.",
         AuthError.UserNotFound => "There is no account for these details.",
         AuthError.WrongPassword => "The password is not correct.",
+        AuthError.UserDisabled => "The account has been disabled.",
+        AuthError.AccountExistsWithDifferentCredentials => "An account already exists with the same address but another sign-in method.",
+        AuthError.CredentialAlreadyInUse => "The credential is already tied to another account.",
         _ => "The request failed (" + error + ").",
     });
 }

@@ -145,13 +145,15 @@ public sealed class DialogOverlay : Component
         var dim = UiBuilder.Image("Backdrop", view, new Color(0.16f, 0.1f, 0.08f, 0.55f));
         dim.RectTransform.Stretch();
         dim.RaycastTarget = true;
-        if (dialog.Kind is NativeDialogKind.DatePicker or NativeDialogKind.TimePicker)
+        if (dialog.Kind is NativeDialogKind.DatePicker or NativeDialogKind.TimePicker or NativeDialogKind.List)
         {
             var closer = dim.SceneObject.AddComponent<Button>();
             closer.OnClick.AddListener(dialog.Close);
         }
 
         var picker = dialog.Kind is NativeDialogKind.DatePicker or NativeDialogKind.TimePicker;
+        if (dialog.Kind == NativeDialogKind.List)
+            return ComposeList(dialog, view);
         var card = kit.Panel("Card", view, "card", new Vector2(860, picker ? 760 : 620));
         var title = picker ? (dialog.Kind == NativeDialogKind.DatePicker ? "Pick a date" : "Pick a time") : dialog.Title;
         var heading = kit.Label("Title", card, title, "heading", Alignment.Center, new Vector2(760, 80));
@@ -160,6 +162,33 @@ public sealed class DialogOverlay : Component
             ComposePicker(dialog, card);
         else
             ComposeMessage(dialog, card);
+        return view;
+    }
+
+    /// <summary>A card of stacked rows, one per option, and a cancel under them that closes the list.</summary>
+    private static RectTransform ComposeList(NativeDialog dialog, RectTransform view)
+    {
+        const float rowHeight = 120f, gap = 22f;
+        var kit = UiKit.Current;
+        var count = dialog.Buttons.Count;
+        var height = 330f + (count + 1) * (rowHeight + gap);
+        var card = kit.Panel("Card", view, "card", new Vector2(860, height));
+        var heading = kit.Label("Title", card, dialog.Title, "heading", Alignment.Center, new Vector2(760, 80));
+        heading.RectTransform.AnchoredPosition = new Vector2(0, height / 2f - 90f);
+        var message = kit.Label("Message", card, dialog.Message, "body", Alignment.Center, new Vector2(760, 70));
+        message.RectTransform.AnchoredPosition = new Vector2(0, height / 2f - 170f);
+        var y = height / 2f - 250f - rowHeight / 2f;
+        for (var i = 0; i < count; i++)
+        {
+            var index = i;
+            var button = kit.Button("Option" + i, card, dialog.Buttons[i], "quiet", new Vector2(720, rowHeight));
+            ((RectTransform)button.Transform).AnchoredPosition = new Vector2(0, y);
+            button.OnClick.AddListener(() => dialog.Press(index));
+            y -= rowHeight + gap;
+        }
+        var cancel = kit.Button("Cancel", card, "Cancel", "secondary", new Vector2(420, rowHeight));
+        ((RectTransform)cancel.Transform).AnchoredPosition = new Vector2(0, y - 10f);
+        cancel.OnClick.AddListener(dialog.Close);
         return view;
     }
 

@@ -10,6 +10,7 @@ public sealed class NativeDialog
     private readonly Action?[] actions;
     private readonly Action<int, int, int>? onDate;
     private readonly Action<int, int>? onTime;
+    private readonly Action? onClose;
 
     private NativeDialog(NativeDialogKind kind, string title, string message, string[] buttons, Action?[] actions)
     {
@@ -22,6 +23,20 @@ public sealed class NativeDialog
 
     internal static NativeDialog WithButtons(string title, string message, string[] buttons, Action?[] actions) =>
         new(buttons.Length == 1 ? NativeDialogKind.Message : NativeDialogKind.Choice, title, message, buttons, actions);
+
+    internal static NativeDialog ListOf(string title, string message, string[] options, Action<int> onPick, Action? onClose)
+    {
+        var actions = new Action?[options.Length];
+        for (var i = 0; i < options.Length; i++)
+        {
+            var index = i;
+            actions[i] = () => onPick(index);
+        }
+        return new NativeDialog(NativeDialogKind.List, title, message, options, actions, onClose);
+    }
+
+    private NativeDialog(NativeDialogKind kind, string title, string message, string[] buttons, Action?[] actions, Action? onClose)
+        : this(kind, title, message, buttons, actions) => this.onClose = onClose;
 
     internal NativeDialog(int year, int month, int day, Action<int, int, int> picked)
         : this(NativeDialogKind.DatePicker, "", "", Array.Empty<string>(), Array.Empty<Action?>())
@@ -91,11 +106,13 @@ public sealed class NativeDialog
         onTime?.Invoke(hour, minute);
     }
 
-    /// <summary>The player closed the dialog without an answer: nothing is called.</summary>
+    /// <summary>The player closed the dialog without an answer: nothing is called, except a list's close action.</summary>
     public void Close()
     {
-        if (!IsOver)
-            End();
+        if (IsOver)
+            return;
+        End();
+        onClose?.Invoke();
     }
 
     private void End()

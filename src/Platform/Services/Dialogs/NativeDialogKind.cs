@@ -8,6 +8,9 @@ public enum NativeDialogKind
     /// <summary>A title, a message and two buttons, each with its action.</summary>
     Choice,
 
+    /// <summary>A title, a message and a list of options; closing it without a pick is an answer too.</summary>
+    List,
+
     /// <summary>A year, a month and a day.</summary>
     DatePicker,
 

@@ -38,6 +38,13 @@ public static class NativeDialogs
     public static NativeDialog ShowDialog(string title, string message, string first, Action? onFirst, string second, Action? onSecond) =>
         Show(NativeDialog.WithButtons(title, message, new[] { first ?? "", second ?? "" }, new[] { onFirst, onSecond }));
 
+    /// <summary>
+    /// A list of options (an account chooser): a pick calls <paramref name="onPick"/> with the option's index, a close
+    /// (the backdrop or its cancel) calls <paramref name="onClose"/>; exactly one of them runs, once.
+    /// </summary>
+    public static NativeDialog ShowList(string title, string message, IReadOnlyList<string> options, Action<int> onPick, Action? onClose = null) =>
+        Show(NativeDialog.ListOf(title, message, options.Select(o => o ?? "").ToArray(), onPick, onClose));
+
     /// <summary>A date picker opened on (year, month, day); a pick calls back with the date, a close calls nothing.</summary>
     public static NativeDialog ShowDatePicker(int year, int month, int day, Action<int, int, int> onPicked) =>
         Show(new NativeDialog(year, month, day, onPicked));

@@ -118,6 +118,9 @@ public partial class FirebaseManager : Singleton<FirebaseManager>
 
     public DependencyStatus DependencyStatus => dependencyStatus;
 
+    /// <summary>The scheduler backend answers continue on: the main thread's, taken at start-up.</summary>
+    public static TaskScheduler MainScheduler => taskScheduler ?? MainThreadScheduler();
+
     /// <summary>The user last seen signed in.</summary>
     public static BackendUser? FirebaseUser => firebaseUser;
 

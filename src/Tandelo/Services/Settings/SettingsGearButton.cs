@@ -1,0 +1,44 @@
+using System.Numerics;
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.Tandelo.Services;
+
+/// <summary>
+/// The gear button that opens the settings. <see cref="Build"/> puts it in a given place (the HUD keeps one for it);
+/// until the HUD exists the game scene shows it in the top-right corner of its own canvas.
+/// </summary>
+public static class SettingsGearButton
+{
+    public const string Name = "SettingsButton";
+    public static readonly Vector2 Size = new(150, 150);
+
+    public static Button Build(Transform parent)
+    {
+        var kit = UiKit.Current;
+        var root = UiBuilder.Rect(Name, parent, Size);
+        var shadow = UiBuilder.Image("Shadow", root, kit.Color("shadow"), Size, kit.RoundedSprite(75));
+        shadow.RectTransform.AnchoredPosition = new Vector2(0, -8);
+        shadow.RaycastTarget = false;
+        var body = UiBuilder.Image("Body", root, kit.Color("cream"), Size, kit.RoundedSprite(75));
+        body.RaycastTarget = true;
+        var icon = UiBuilder.Image("Icon", body.Transform, Color.White, new Vector2(100, 100), EngineHost.Current.Resources.Load<Sprite>("UI/Icons/gear"));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var button = root.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = body;
+        button.PressedScale = 0.94f;
+        button.OnClick.AddListener(() => SettingsPopup.Show());
+        return button;
+    }
+
+    /// <summary>The corner canvas of the game scene holding the gear.</summary>
+    public static Button BuildCorner()
+    {
+        var canvas = CanvasLayers.Create("SettingsButtonCanvas", CanvasLayers.App);
+        var button = Build(canvas.Transform);
+        var rect = (RectTransform)button.Transform;
+        rect.SetAnchors(new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1));
+        rect.AnchoredPosition = new Vector2(-30, -150);
+        return button;
+    }
+}
