@@ -9,6 +9,9 @@ public static class MonetizationModule
 {
     public static void Register(EngineHost host)
     {
+        // The code field takes its kept place at the foot of the settings.
+        Corvisto.Tandelo.Services.SettingsRows.Add(new Corvisto.Tandelo.Services.SettingsRow("CodeRow", Corvisto.Tandelo.Services.SettingsRows.CodeFieldOrder, 240f,
+            (_, row) => RedeemCodeRow.Build(row)));
     }
 
     /// <summary>Creates the objects in the game scene being built and returns the front the app locator holds.</summary>
