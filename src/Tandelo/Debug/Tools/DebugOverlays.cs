@@ -55,7 +55,7 @@ public static class DebugOverlays
     // The game clock with its offset, a field for whole hours, an apply button and the clock line's switch.
     private static SceneObject ClockPanel(UiKit kit, RectTransform parent)
     {
-        var panel = kit.Panel("ClockPanel", parent, "badge", new Vector2(620, 250));
+        var panel = kit.Panel("ClockPanel", parent, "card", new Vector2(620, 250));
         panel.SetAnchors(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1));
         panel.AnchoredPosition = new Vector2(30, -100);
         var time = panel.SceneObject.AddComponent<TimeDebug>();
