@@ -25,6 +25,9 @@ public static class CanvasLayers
     /// <summary>The locator's canvas: currency flying to its counter and the testers' QA button.</summary>
     public const int App = 10;
 
+    /// <summary>The bar of room buttons along the bottom, under every screen that covers the room.</summary>
+    public const int RoomBar = 15;
+
     /// <summary>Full-screen game screens (the markets), over the app canvas.</summary>
     public const int Screens = 20;
 

@@ -38,12 +38,12 @@ public static class GameComposition
     /// <summary>The game scene.</summary>
     private static void BuildGame(Scene scene)
     {
-        RoomsModule.Build();
+        var rooms = RoomsModule.Build();
         var time = CoreModule.Build();
         var backend = ServicesModule.Build();
         var audio = ShellModule.Build();
         var ads = MonetizationModule.Build();
-        var locator = PartnerModule.Build();
+        var locator = PartnerModule.Build(rooms);
         UIModule.Build(locator);
         NarrativeModule.Build();
         DebugModule.Build();

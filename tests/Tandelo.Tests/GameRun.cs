@@ -7,18 +7,20 @@ namespace Corvisto.Tandelo.Tests;
 /// <summary>The shipped game started as a player starts it: through the splash into the game scene.</summary>
 internal static class GameRun
 {
-    /// <summary>Starts the game and steps until the splash has handed over.</summary>
+    /// <summary>Starts the game and steps until the splash has handed over and the first room is in.</summary>
     public static void IntoGame(HeadlessHost host)
     {
         TandeloGame.Start(host.Engine);
         Assert.True(host.StepUntil(() => InGame(host), 900), "the splash did not hand over to the game scene");
+        Assert.True(host.StepUntil(() => TandeloGameManager.RoomLoaderManager is not { } loader || (loader.currentRoom is not null && !loader.busy), 600),
+            "the first room did not come in");
     }
 
     /// <summary>
     /// The game locator's links that the game scene does not fill yet: the start sequence reports each once, as an
     /// error naming it. A name leaves this list when its part joins the scene.
     /// </summary>
-    public static readonly string[] EmptyLinks = { "roomLoaderManager", "onboardingManager" };
+    public static readonly string[] EmptyLinks = { "onboardingManager" };
 
     /// <summary>The start sequence's report of a link still to come.</summary>
     public static bool IsEmptyLinkReport(LogEntry entry)
@@ -44,10 +46,11 @@ internal static class GameRun
     /// <summary>An error or warning other than a report of a link still to come or a new stat's notice.</summary>
     public static bool IsComplaint(LogEntry entry) => (entry.Level == LogLevel.Warning && !IsNewStatNotice(entry)) || IsError(entry);
 
-    /// <summary>The game scene alone: the splash has merged into it and its root is gone.</summary>
+    /// <summary>The game scene, with at most a room beside it: the splash has merged into it and its root is gone.</summary>
     public static bool InGame(HeadlessHost host)
     {
         var scenes = host.Engine.Scenes;
-        return scenes.SceneCount == 1 && scenes.ActiveScene?.Name == GameScenes.Game && host.Find(SplashSceneBuilder.RootName) is null;
+        return scenes.SceneCount <= 2 && scenes.ActiveScene?.Name == GameScenes.Game && host.Find(SplashSceneBuilder.RootName) is null
+            && scenes.GetSceneByName(GameScenes.Splash) is null;
     }
 }

@@ -77,6 +77,9 @@ public sealed class GameStartTests : IDisposable
         var listener = new Listener();
         host.Engine.Audio.Output = listener;
         GameRun.IntoGame(host);
+        // The first room's arrival sound is not the question's.
+        host.StepSeconds(0.5);
+        listener.Heard.Clear();
         var navigation = Talvik.PopUp!;
 
         host.PressBack();

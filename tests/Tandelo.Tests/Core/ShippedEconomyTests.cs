@@ -18,12 +18,18 @@ public sealed class ShippedEconomyTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
+    // The log of the start-up's first frame, when every inventory record has been read.
+    private int startLog;
+
     private HeadlessHost StartGame(DateTime start)
     {
         var h = new HeadlessHost(TandeloGame.DataRoot, folder, startTime: start);
         TandeloGame.Start(h.Engine);
         h.Engine.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Additive);
         h.Step();
+        startLog = h.LogEntries.Count;
+        // The first room's load reads the saved layouts, a save change of its own; it is over before the test's.
+        Assert.True(h.StepUntil(() => TandeloGameManager.RoomLoaderManager is { busy: false, currentRoom: not null }, 600));
         return h;
     }
 
@@ -32,7 +38,7 @@ public sealed class ShippedEconomyTests : IDisposable
     [Fact]
     public void Every_shipped_item_has_its_record_variable_and_the_start_up_read_every_record_without_a_complaint()
     {
-        Assert.DoesNotContain(host.LogEntries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+        Assert.DoesNotContain(host.LogEntries.Take(startLog), e => e.Level is LogLevel.Error or LogLevel.Warning);
         var items = InventoryDatabase.GetAllItems();
         Assert.NotEmpty(items);
         Assert.All(items, item =>
@@ -70,6 +76,7 @@ public sealed class ShippedEconomyTests : IDisposable
     {
         SaveManager.SetPersistentVariable("Currency", "Currency_SoftCurrency", 100);
         var apple = Product("Apple");
+        var bought = NTimeManager.CurrentTime;
         Assert.True(apple.BuyItem(2));
         Assert.True(Product("GiantPumpkin").GetInventoryItem()!.IsConsumable());
         Assert.False(Product("GiantPumpkin").BuyItem(1));
@@ -80,7 +87,8 @@ public sealed class ShippedEconomyTests : IDisposable
         host = StartGame(new DateTime(2024, 10, 10, 8, 0, 0, DateTimeKind.Local));
         var item = Product("Apple").GetInventoryItem()!;
         Assert.Equal(2, item.GetAmount());
-        Assert.Equal("10/09/2024 12:00:00", item.GetFirstUnlockDate());
+        Assert.Equal(bought.ToString("MM/dd/yyyy HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), item.GetFirstUnlockDate());
+        Assert.StartsWith("10/09/2024 12:00:0", item.GetFirstUnlockDate());
         Assert.True(Product("Apple").SellItem(2));
         Assert.Equal(80 + 2 * Product("Apple").sellAmmount, SaveManager.GetPersistentVariable("Currency", "Currency_SoftCurrency", 0));
     }

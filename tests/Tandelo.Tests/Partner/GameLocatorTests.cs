@@ -38,7 +38,7 @@ public sealed class GameLocatorTests
         SaveManager.SetPersistentVariable("Tutorial", "Finished_7053", true);
         game.Restart();
         var story = game.Story();
-        Assert.Equal(new[] { Lines[8], Unlinked("roomLoaderManager", "loading the default room"), "probe ShowMainUI initialized=False", "probe GameDataLoaded initialized=True" },
+        Assert.Equal(new[] { Lines[8], "probe ShowMainUI initialized=False", "probe GameDataLoaded initialized=True" },
             story.Skip(story.IndexOf(Lines[8])));
         Assert.DoesNotContain(story, s => s.StartsWith("error ", StringComparison.Ordinal) && s.Contains("partnerController"));
     }
@@ -65,14 +65,14 @@ public sealed class GameLocatorTests
             var locator = TandeloGameManager.instance!;
             Assert.Equal(
                 new object?[] { locator.partnerController, locator.worldBackgroundController, locator.worldWearablesTransform, locator.partnerItemDatabaseManager, locator.partnerContentManager, locator.partnerDataManager,
-                    null, locator.currencyManager, null, locator.partnerAnalyticsManager, null, null, locator.statsManager, locator.levelUpManager,
+                    locator.roomsLayoutDataManager, locator.currencyManager, locator.roomLoaderManager, locator.partnerAnalyticsManager, null, null, locator.statsManager, locator.levelUpManager,
                     locator.partnerSaveConfig, locator.feedbackAnimationsManager, locator.onDisableUIGameEvent, locator.onEnableUIGameEvent },
                 new object?[] { TandeloGameManager.Partner, TandeloGameManager.WorldBackground, TandeloGameManager.WearablesTransform, TandeloGameManager.PartnerItemDatabase,
                     TandeloGameManager.PartnerContent, TandeloGameManager.PartnerData, TandeloGameManager.RoomsLayoutData, TandeloGameManager.Currency,
                     TandeloGameManager.RoomLoaderManager, TandeloGameManager.Analytics, TandeloGameManager.FurnitureStoreLauncher, TandeloGameManager.Onboarding,
                     TandeloGameManager.Stats, TandeloGameManager.LevelUp, TandeloGameManager.PartnerSaveConfig, TandeloGameManager.TweenManager,
                     TandeloGameManager.DisableUI, TandeloGameManager.EnableUI });
-            Assert.All(new object?[] { locator.worldWearablesTransform, locator.partnerSaveConfig, locator.feedbackAnimationsManager, locator.worldBackgroundController, locator.onGameDataLoadedGameEvent, locator.showMainUIGameEvent,
+            Assert.All(new object?[] { locator.roomLoaderManager, locator.roomsLayoutDataManager, locator.worldWearablesTransform, locator.partnerSaveConfig, locator.feedbackAnimationsManager, locator.worldBackgroundController, locator.onGameDataLoadedGameEvent, locator.showMainUIGameEvent,
                 locator.onEnableUIGameEvent, locator.onDisableUIGameEvent }, Assert.NotNull);
             // The parked wearables never show in the world.
             Assert.False(locator.worldWearablesTransform!.SceneObject.ActiveSelf);

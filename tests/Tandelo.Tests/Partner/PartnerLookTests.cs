@@ -42,6 +42,8 @@ public sealed class PartnerLookTests : IDisposable
         locator.partnerSaveConfig = old.partnerSaveConfig;
         locator.onGameDataLoadedGameEvent = old.onGameDataLoadedGameEvent;
         locator.partnerController = partner;
+        locator.roomLoaderManager = old.roomLoaderManager;
+        locator.roomsLayoutDataManager = old.roomsLayoutDataManager;
         Assert.True(game.Host.StepUntil(() => locator.initialized, 10));
 
         var errors = game.Host.LogEntries.Skip(before).Where(e => e.Level == LogLevel.Error).Select(e => e.Text);

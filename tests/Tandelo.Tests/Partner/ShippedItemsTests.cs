@@ -24,7 +24,7 @@ public sealed class ShippedItemsTests : IDisposable
             .Concat(db.Hairs.SelectMany(p => p.VariantMaterials!))
             .Concat(db.BodyPacks.SelectMany(p => p.VariantMaterials!))
             .Concat(db.FacePacks.SelectMany(p => p.VariantFaceDatas!));
-        return packs.Concat(variants).Concat(db.Foods).Concat(db.Seeds).Concat(db.Plants);
+        return packs.Concat(variants).Concat(db.Foods).Concat(db.Seeds).Concat(db.Plants).Concat(db.Furniture).Concat(db.Background).Concat(db.Floors);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class ShippedItemsTests : IDisposable
         Assert.Equal(new[] { WearableTypes.Outfit, WearableTypes.Accessory, WearableTypes.Hair },
             new WearableItemData[] { db.GetOutfitItemDataByName("EmptyOutfit_Pack")!, db.GetAccessoryItemDataByName("EmptyAccessory_Pack")!, db.GetHairItemDataByName("EmptyHair_Pack")! }
                 .Select(p => p.WearableType));
-        Assert.Empty(db.Furniture);
+        Assert.Equal((9, 6, 4), (db.Furniture.Count, db.Background.Count, db.Floors.Count));
 
         // Every item, pack and variant passes its own check: nothing is logged.
         Assert.All(Everything(), item => Assert.False(item.IsAnythingMissing(), item.Name));

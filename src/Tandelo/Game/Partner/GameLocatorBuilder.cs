@@ -28,7 +28,7 @@ public static class GameLocatorBuilder
     public const string ExperienceVariable = "1bad33d6-8068-4fdb-9bee-14a0b0a7a305";
     public const string LastLevelShownVariable = "71801ab8-94a5-4f84-b2ff-ee59ddc7419e";
 
-    public static TandeloGameManager Build(PartnerItemDatabaseManager? itemDatabase, StatsManager? stats)
+    public static TandeloGameManager Build(PartnerItemDatabaseManager? itemDatabase, StatsManager? stats, RoomsParts? rooms = null)
     {
         var resources = EngineHost.Current.Resources;
         var levels = resources.Load<LevelsDatabase>(LevelsDatabase.Path);
@@ -66,6 +66,8 @@ public static class GameLocatorBuilder
         locator.levelUpManager = levelUp;
         locator.currencyManager = new SceneObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         locator.partnerAnalyticsManager = analytics;
+        locator.roomLoaderManager = rooms?.Loader;
+        locator.roomsLayoutDataManager = rooms?.Layouts;
         locator.worldWearablesTransform = wearables.Transform;
         locator.partnerSaveConfig = resources.Load<PartnerConfig>(PartnerSaveConfigPath);
         locator.onGameDataLoadedGameEvent = resources.Load<GameEvent>(GameDataLoadedEventPath);

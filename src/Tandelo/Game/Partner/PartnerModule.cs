@@ -29,10 +29,10 @@ public static class PartnerModule
 
     /// <summary>
     /// Creates the objects in the game scene being built: the stats manager with the partner's stats and the item
-    /// database, and the game locator with the partner managers, whose start sequence loads them both. Returns the
+    /// database, and the game locator with the partner managers, the rooms' loader and layouts, whose start sequence loads them. Returns the
     /// locator, whose links to the screens' managers the game screens fill.
     /// </summary>
-    public static TandeloGameManager Build()
+    public static TandeloGameManager Build(RoomsParts rooms)
     {
         var resources = EngineHost.Current.Resources;
         var manager = new SceneObject("StatsManager").AddComponent<StatsManager>();
@@ -43,7 +43,7 @@ public static class PartnerModule
         }
         manager.bondStat = resources.Load<Stat>("Stats/BondStat");
         var database = new SceneObject(ItemDatabaseObject).AddComponent<PartnerItemDatabaseManager>();
-        var locator = GameLocatorBuilder.Build(database, manager);
+        var locator = GameLocatorBuilder.Build(database, manager, rooms);
         locator.partnerController = BuildPartner();
         return locator;
     }

@@ -1,30 +1,65 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
 
-/// <summary>The rooms' entry into the game: for now the camera and a plain floor under a sky, where the rooms will stand.</summary>
+/// <summary>
+/// The rooms' entry into the game: the room scenes, and in the game scene the main camera with its brain, the room
+/// loader and the saved layouts (which the game locator publishes), the screen fade under every room change, and
+/// the bar that walks between the rooms.
+/// </summary>
 public static class RoomsModule
 {
-    public static void Register(EngineHost host)
-    {
-    }
+    public const string LoaderObject = nameof(RoomLoader);
+    public const string LayoutsObject = nameof(RoomsLayoutDataManager);
+    public const string ChangeRoomEventPath = "Events/Rooms/ChangeRoom";
+    public const string ExitClosetEventPath = "Events/Rooms/ExitCloset";
+    public const string TransitionInEventPath = "Events/Rooms/RoomTransitionIn";
+    public const string TransitionOutEventPath = "Events/Rooms/RoomTransitionOut";
+    public const string DefaultRoomPath = RoomScenes.LivingRoomPath;
 
-    /// <summary>Creates the objects in the game scene being built.</summary>
-    public static void Build()
+    /// <summary>How long the screen takes to cover before a room change and to uncover after it.</summary>
+    public const float FadeSeconds = 0.45f;
+
+    public static void Register(EngineHost host) => RoomScenes.Register(host);
+
+    /// <summary>Creates the objects in the game scene being built and hands over what the game locator publishes.</summary>
+    public static RoomsParts Build()
     {
-        var kit = UiKit.Current;
-        var graphics = EngineHost.Current.Graphics;
+        var resources = EngineHost.Current.Resources;
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = kit.Color("sky");
-        camera.FieldOfView = 50f;
-        cameraObject.Transform.Position = new Vector3(0, 3.2f, -12f);
-        cameraObject.Transform.LookAt(new Vector3(0, 0.6f, 0));
-        var floor = new SceneObject("Floor");
-        floor.AddComponent<MeshFilter>().Mesh = MeshShapes.Cylinder(64);
-        floor.AddComponent<MeshRenderer>().SharedMaterial = new Material(graphics.FindShader(Shader.LitName)) { Color = kit.Color("mint") };
-        floor.Transform.Position = new Vector3(0, -0.1f, 0);
-        floor.Transform.LocalScale = new Vector3(6f, 0.3f, 6f);
+        camera.BackgroundColor = UiKit.Current.Color("sky");
+        camera.FieldOfView = 40f;
+        cameraObject.Transform.Position = new Vector3(0, 1.6f, -6f);
+        cameraObject.Transform.LookAt(new Vector3(0, 0.8f, 0));
+        // Each room's view takes the camera when the room comes in; the change happens under the cover.
+        cameraObject.AddComponent<CameraBrain>().DefaultBlend = 0f;
+
+        var layouts = new SceneObject(LayoutsObject).AddComponent<RoomsLayoutDataManager>();
+
+        var loader = new SceneObject(LoaderObject).AddComponent<RoomLoader>();
+        loader.changeGameEvent = resources.Load<RoomGameEvent>(ChangeRoomEventPath);
+        loader.exitClosetGameEvent = resources.Load<RoomGameEvent>(ExitClosetEventPath);
+        loader.transitionInGameEvent = resources.Load<GameEvent>(TransitionInEventPath);
+        loader.transitionOutGameEvent = resources.Load<GameEvent>(TransitionOutEventPath);
+        loader.defaultRoom = resources.Load<RoomData>(DefaultRoomPath);
+        var change = loader.SceneObject.AddComponent<RoomGameEventListener>();
+        change.Event = loader.changeGameEvent;
+        change.Response.AddListener(loader.OnChangeRoomGameEvent);
+        Listen(loader.SceneObject, loader.transitionOutGameEvent, () => Talvik.Transitions?.FadeIn(FadeSeconds, null));
+        Listen(loader.SceneObject, loader.transitionInGameEvent, () => Talvik.Transitions?.FadeOut(FadeSeconds, null));
+
+        RoomBarBuilder.Build(loader.changeGameEvent);
+        return new RoomsParts(loader, layouts);
+    }
+
+    internal static GameEventListener Listen(SceneObject holder, GameEvent? gameEvent, Action response)
+    {
+        var listener = holder.AddComponent<GameEventListener>();
+        listener.Event = gameEvent;
+        listener.Response.AddListener(response);
+        return listener;
     }
 }

@@ -88,6 +88,8 @@ public sealed class ShippedAudioTests : IDisposable
         var output = new RecordingOutput();
         host.Engine.Audio.Output = output;
         GameRun.IntoGame(host);
+        // The first room's arrival sound ends first.
+        host.StepSeconds(0.5);
 
         var facade = host.FindComponent<ToolAudioManager>()!;
         Assert.Equal(10, host.FindComponents<AudioSource>().Count(s => s.SceneObject.Name == AudioManager.EffectSourceName));

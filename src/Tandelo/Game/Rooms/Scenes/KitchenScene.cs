@@ -1,0 +1,27 @@
+using System.Numerics;
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.Tandelo;
+
+/// <summary>The kitchen: a mint wall with tiles, the counter and stove, the fridge, a round table for the food and the switch lamp.</summary>
+public static class KitchenScene
+{
+    public const string SceneName = "Kitchen";
+    public const string LampTemplate = "Props/Lamp";
+
+    public static void Build(Scene scene)
+    {
+        var (root, manager, room) = RoomSceneKit.Root(RoomScenes.KitchenRoomPath, new Vector3(0, 1.7f, -6.2f), new Vector3(0, 1.0f, 0.6f), 40f);
+        RoomSceneKit.OnRoomIn(manager, RoomPartnerBindings.KitchenIn);
+        var t = root.Transform;
+        RoomSceneKit.Backdrop(t, room?.DefaultBackground, 9f, 30f);
+        RoomSceneKit.Floor(t, room?.DefaultFloor, 5.2f, 5.4f, new Vector3(0, 0, 0.9f));
+        RoomSceneKit.Scenery(t, "Kitchen_Wall", new Vector3(0, 0, 3.4f));
+        RoomSceneKit.Scenery(t, "Kitchen_Counter", new Vector3(1.05f, 0, 2.6f));
+        RoomSceneKit.Scenery(t, "Kitchen_Fridge", new Vector3(-1.55f, 0, 2.6f));
+        RoomSceneKit.Scenery(t, "Kitchen_Table", new Vector3(1.0f, 0, -0.35f));
+        if (EngineHost.Current.Resources.Exists<SceneTemplate>(LampTemplate))
+            RoomSceneKit.Place(t, LampTemplate, new Vector3(-1.35f, 0, 0.9f));
+        RoomSceneKit.Slots(t, room);
+    }
+}

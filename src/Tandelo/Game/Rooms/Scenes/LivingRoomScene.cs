@@ -1,0 +1,25 @@
+using System.Numerics;
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.Tandelo;
+
+/// <summary>The living room: a peach wall with a round window and a garland, an oak floor with a rug, and the speaker.</summary>
+public static class LivingRoomScene
+{
+    public const string SceneName = "LivingRoom";
+    public const string SpeakerTemplate = "Props/Speaker";
+
+    public static void Build(Scene scene)
+    {
+        var (root, manager, room) = RoomSceneKit.Root(RoomScenes.LivingRoomPath, new Vector3(0, 1.7f, -6.2f), new Vector3(0, 1.0f, 0.6f), 40f);
+        RoomSceneKit.OnRoomIn(manager, RoomPartnerBindings.LivingRoomIn);
+        var t = root.Transform;
+        RoomSceneKit.Backdrop(t, room?.DefaultBackground, 9f, 30f);
+        RoomSceneKit.Floor(t, room?.DefaultFloor, 5.2f, 5.4f, new Vector3(0, 0, 0.9f));
+        RoomSceneKit.Scenery(t, "LivingRoom_Wall", new Vector3(0, 0, 3.4f));
+        RoomSceneKit.Scenery(t, "LivingRoom_Rug", new Vector3(0, 0.01f, 0.2f));
+        if (EngineHost.Current.Resources.Exists<SceneTemplate>(SpeakerTemplate))
+            RoomSceneKit.Place(t, SpeakerTemplate, new Vector3(-1.45f, 0, 1.3f), 20f);
+        RoomSceneKit.Slots(t, room);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
+
+namespace Corvisto.Tandelo;
+
+/// <summary>
+/// What every room scene is made of: a root with its room manager, the room's view and the listeners on the loader's
+/// transition events; scenery from the item models; the floor renderer; the decoration slot anchors; the backdrop.
+/// </summary>
+public static class RoomSceneKit
+{
+    public const string FloorShader = "Shaders/Floor";
+    public const string Uv0Property = "_UV0Texture";
+    public const string Uv1Property = "_UV1Texture";
+    public const string RotationHandle = "RotationHandle";
+    public const string SfxIndexPath = "AudioManager/SFXIndex";
+
+    /// <summary>The partner stands at the origin; each room frames it from its own camera pose.</summary>
+    public static (SceneObject Root, RoomManager Manager, RoomData? Room) Root(string roomPath, Vector3 cameraPosition, Vector3 lookAt, float fieldOfView)
+    {
+        var resources = EngineHost.Current.Resources;
+        var room = resources.Load<RoomData>(roomPath);
+        var root = new SceneObject("Room_" + (room?.Name ?? roomPath));
+
+        var view = new SceneObject("RoomCamera", root.Transform);
+        view.Transform.Position = cameraPosition;
+        view.Transform.LookAt(lookAt);
+        var camera = view.AddComponent<VirtualCamera>();
+        camera.Lens = new LensSettings { FieldOfView = fieldOfView, NearClipPlane = 0.1f, FarClipPlane = 100f };
+
+        var manager = root.AddComponent<RoomManager>();
+        manager.roomVirtualCamera = camera;
+        manager.sfxIndex = resources.Load<SFXIndex>(SfxIndexPath);
+        // Each room's own in and out events, which its partner bindings hear.
+        manager.onTransitionInGameEvent = new GameEvent { Name = (room?.Name ?? roomPath) + "In" };
+        manager.onTransitionOutGameEvent = new GameEvent { Name = (room?.Name ?? roomPath) + "Out" };
+        RoomsModule.Listen(root, resources.Load<GameEvent>(RoomsModule.TransitionInEventPath), manager.StartTransitionIn);
+        RoomsModule.Listen(root, resources.Load<GameEvent>(RoomsModule.TransitionOutEventPath), manager.StartTransitionOut);
+        return (root, manager, room);
+    }
+
+    /// <summary>Runs the response whenever the room comes in.</summary>
+    public static void OnRoomIn(RoomManager manager, Action response) => RoomsModule.Listen(manager.SceneObject, manager.onTransitionInGameEvent, response);
+
+    /// <summary>An item model's object under the room, or nothing (logged) when the model is missing.</summary>
+    public static SceneObject? Scenery(Transform parent, string model, Vector3 position, float yaw = 0f, float scale = 1f) =>
+        Place(parent, ItemModelTemplates.TemplatesFolder + model, position, yaw, scale);
+
+    /// <summary>A template's object under the room, or nothing (logged) when there is no such template.</summary>
+    public static SceneObject? Place(Transform parent, string templatePath, Vector3 position, float yaw = 0f, float scale = 1f)
+    {
+        var host = EngineHost.Current;
+        if (host.Resources.Load<SceneTemplate>(templatePath) is not { } template)
+            return null;
+        var placed = host.Instantiate(template, parent);
+        placed.Transform.LocalPosition = position;
+        placed.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        placed.Transform.LocalScale = new Vector3(scale);
+        return placed;
+    }
+
+    /// <summary>The floor renderer: a rounded slab showing the floor's two textures through the floor shader.</summary>
+    public static MeshRenderer Floor(Transform parent, FloorData? floor, float width, float depth, Vector3 centre)
+    {
+        var graphics = EngineHost.Current.Graphics;
+        var slab = new SceneObject("Floor", parent);
+        slab.Transform.LocalPosition = centre;
+        slab.AddComponent<MeshFilter>().Mesh = FloorMesh.RoundedSlab(width, depth, 0.9f, 0.18f, tilesPerUnit: 0.5f);
+        var renderer = slab.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(graphics.FindShader(FloorShader)) { Name = "Floor" };
+        var block = new MaterialPropertyBlock();
+        renderer.GetPropertyBlock(block);
+        block.SetTexture(Uv0Property, floor?.Uv0Texture);
+        block.SetTexture(Uv1Property, floor?.Uv1Texture);
+        renderer.SetPropertyBlock(block);
+        return renderer;
+    }
+
+    /// <summary>The room's decoration slot anchors, each with its rotation handle, as the room's data lists them.</summary>
+    public static void Slots(Transform parent, RoomData? room)
+    {
+        if (room is null)
+            return;
+        var holder = new SceneObject("DecorationSlots", parent);
+        foreach (var slot in room.decorationSlots)
+        {
+            var anchor = new SceneObject(slot.slotName, holder.Transform);
+            anchor.Transform.LocalPosition = slot.position;
+            var handle = new SceneObject(RotationHandle, anchor.Transform);
+            handle.Transform.LocalEulerAngles = slot.rotation;
+        }
+    }
+
+    /// <summary>
+    /// The room's backdrop far behind it: the background's base colour with its pattern tinted over it, until the
+    /// world background draws the chosen one.
+    /// </summary>
+    public static void Backdrop(Transform parent, BackgroundData? background, float distance, float size)
+    {
+        if (background is null)
+            return;
+        var graphics = EngineHost.Current.Graphics;
+        var backdrop = new SceneObject("Backdrop", parent);
+        backdrop.Transform.LocalPosition = new Vector3(0, size * 0.3f, distance);
+        var quad = MeshShapes.Quad();
+        var baseLayer = new SceneObject("Base", backdrop.Transform);
+        baseLayer.Transform.LocalScale = new Vector3(size, size, 1f);
+        baseLayer.AddComponent<MeshFilter>().Mesh = quad;
+        baseLayer.AddComponent<MeshRenderer>().SharedMaterial = new Material(graphics.FindShader(Shader.UnlitName)) { Color = background.BackgroundColor };
+        if (background.Texture is null)
+            return;
+        var pattern = new SceneObject("Pattern", backdrop.Transform);
+        pattern.Transform.LocalPosition = new Vector3(0, 0, -0.05f);
+        pattern.Transform.LocalScale = new Vector3(size, size, 1f);
+        pattern.AddComponent<MeshFilter>().Mesh = quad;
+        var material = new Material(graphics.FindShader(Shader.UnlitName)) { Color = background.PatternColor, MainTexture = background.Texture, RenderQueueTransparent = true };
+        material.SetTextureScale("_MainTex", new Vector2(size / 3f * background.Width, size / 3f * background.Height));
+        pattern.AddComponent<MeshRenderer>().SharedMaterial = material;
+    }
+}
