@@ -96,6 +96,7 @@ public partial class RoomsLayoutDataManager
         public static RoomsLayoutSaveData FromJson(string text)
         {
             var record = EngineJson.FromJson<RoomsLayoutSaveData>(text) ?? new RoomsLayoutSaveData();
+            record.version = CurrentVersion;
             record.roomsData.Clear();
             // A stored room without its lists or items still answers every query.
             record.rooms.RemoveAll(r => r is null);

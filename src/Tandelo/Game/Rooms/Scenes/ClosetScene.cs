@@ -13,7 +13,7 @@ public static class ClosetScene
 
     public static void Build(Scene scene)
     {
-        var (root, manager, room) = RoomSceneKit.Root(RoomScenes.ClosetRoomPath, new Vector3(0, 1.35f, -4.3f), new Vector3(0, 0.85f, 0.4f), 40f);
+        var (root, manager, room) = RoomSceneKit.Root(RoomScenes.ClosetRoomPath, new Vector3(0, 1.55f, -4.9f), new Vector3(0, 0.9f, 0.5f), 45f);
         RoomSceneKit.OnRoomIn(manager, RoomPartnerBindings.ClosetIn);
         var t = root.Transform;
         RoomSceneKit.Backdrop(t, room?.DefaultBackground, 9f, 30f);

@@ -13,7 +13,7 @@ public static class GardenScene
 
     public static void Build(Scene scene)
     {
-        var (root, manager, room) = RoomSceneKit.Root(RoomScenes.GardenRoomPath, new Vector3(0, 1.7f, -6.2f), new Vector3(0, 1.0f, 0.6f), 40f);
+        var (root, manager, room) = RoomSceneKit.Root(RoomScenes.GardenRoomPath, new Vector3(0, 2.1f, -7.0f), new Vector3(0, 1.05f, 0.8f), 45f);
         var t = root.Transform;
         RoomSceneKit.Backdrop(t, room?.DefaultBackground, 14f, 40f);
         RoomSceneKit.Scenery(t, "Garden_Hills", new Vector3(0, 0, 7f));
