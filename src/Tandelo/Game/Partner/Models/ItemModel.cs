@@ -15,4 +15,7 @@ public class ItemModel : DataAsset
     public string kind = "";
 
     public List<ItemModelPart> parts = new();
+
+    /// <summary>The shader its parts are drawn with, coloured through "_Color"; the built-in lit one unless named.</summary>
+    public string shader = "";
 }

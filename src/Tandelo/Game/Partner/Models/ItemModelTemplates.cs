@@ -31,7 +31,7 @@ public static class ItemModelTemplates
                 continue;
             if (!meshes.TryGetValue(part.shape, out var mesh))
                 meshes[part.shape] = mesh = MeshOf(part.shape);
-            var material = new Material { shader = Shader.LitName, Name = model.Name + "_" + part.name };
+            var material = new Material { shader = model.shader.Length > 0 ? model.shader : Shader.LitName, Name = model.Name + "_" + part.name };
             material.Color = ColorOf(model, part);
             parts.Add((part, mesh, material));
         }

@@ -22,6 +22,11 @@ public static class GardenScene
         RoomSceneKit.Scenery(t, "Garden_Shed", new Vector3(-1.7f, 0, 3.0f), -12f);
         var patches = new SceneObject("PatchPlaces", t);
         for (var i = 0; i < PatchPlaces.Length; i++)
-            RoomSceneKit.Scenery(patches.Transform, "Garden_Patch", PatchPlaces[i])!.Name = "PatchPlace_" + (i + 1);
+        {
+            var place = new SceneObject("PatchPlace_" + (i + 1), patches.Transform);
+            place.Transform.LocalPosition = PatchPlaces[i];
+            RoomSceneKit.Scenery(place.Transform, "Garden_Patch", Vector3.Zero);
+            RoomSceneKit.Place(place.Transform, PropTemplates.DirtPatchPath, new Vector3(0, 0.03f, 0));
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace Corvisto.Tandelo;
 public static class KitchenScene
 {
     public const string SceneName = "Kitchen";
-    public const string LampTemplate = "Props/Lamp";
+    public const string LampTemplate = PropTemplates.LampPath;
 
     public static void Build(Scene scene)
     {
@@ -15,13 +15,12 @@ public static class KitchenScene
         RoomSceneKit.OnRoomIn(manager, RoomPartnerBindings.KitchenIn);
         var t = root.Transform;
         RoomSceneKit.Backdrop(t, room?.DefaultBackground, 9f, 30f);
-        RoomSceneKit.Floor(t, room?.DefaultFloor, 5.2f, 5.4f, new Vector3(0, 0, 0.9f));
+        RoomSceneKit.Floor(t, room?.DefaultFloor, 6.4f, 6.8f, new Vector3(0, 0, 0.3f));
         RoomSceneKit.Scenery(t, "Kitchen_Wall", new Vector3(0, 0, 3.4f));
         RoomSceneKit.Scenery(t, "Kitchen_Counter", new Vector3(1.05f, 0, 2.6f));
         RoomSceneKit.Scenery(t, "Kitchen_Fridge", new Vector3(-1.55f, 0, 2.6f));
         RoomSceneKit.Scenery(t, "Kitchen_Table", new Vector3(1.0f, 0, -0.35f));
-        if (EngineHost.Current.Resources.Exists<SceneTemplate>(LampTemplate))
-            RoomSceneKit.Place(t, LampTemplate, new Vector3(-1.35f, 0, 0.9f));
+        RoomSceneKit.Place(t, LampTemplate, new Vector3(-1.35f, 0, 0.9f));
         RoomSceneKit.Slots(t, room);
     }
 }

@@ -7,7 +7,7 @@ namespace Corvisto.Tandelo;
 public static class LivingRoomScene
 {
     public const string SceneName = "LivingRoom";
-    public const string SpeakerTemplate = "Props/Speaker";
+    public const string SpeakerTemplate = PropTemplates.SpeakerPath;
 
     public static void Build(Scene scene)
     {
@@ -15,11 +15,10 @@ public static class LivingRoomScene
         RoomSceneKit.OnRoomIn(manager, RoomPartnerBindings.LivingRoomIn);
         var t = root.Transform;
         RoomSceneKit.Backdrop(t, room?.DefaultBackground, 9f, 30f);
-        RoomSceneKit.Floor(t, room?.DefaultFloor, 5.2f, 5.4f, new Vector3(0, 0, 0.9f));
+        RoomSceneKit.Floor(t, room?.DefaultFloor, 6.4f, 6.8f, new Vector3(0, 0, 0.3f));
         RoomSceneKit.Scenery(t, "LivingRoom_Wall", new Vector3(0, 0, 3.4f));
         RoomSceneKit.Scenery(t, "LivingRoom_Rug", new Vector3(0, 0.01f, 0.2f));
-        if (EngineHost.Current.Resources.Exists<SceneTemplate>(SpeakerTemplate))
-            RoomSceneKit.Place(t, SpeakerTemplate, new Vector3(-1.45f, 0, 1.3f), 20f);
+        RoomSceneKit.Place(t, SpeakerTemplate, new Vector3(-1.45f, 0, 1.3f), 20f);
         RoomSceneKit.Slots(t, room);
     }
 }

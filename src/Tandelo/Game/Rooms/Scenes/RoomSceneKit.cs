@@ -11,23 +11,31 @@ namespace Corvisto.Tandelo;
 public static class RoomSceneKit
 {
     public const string FloorShader = "Shaders/Floor";
+    public const string BackdropShader = "Shaders/RoomBackdrop";
+
+    // Room units one pattern tile covers on the backdrop.
+    private const float PatternTileSize = 1.6f;
     public const string Uv0Property = "_UV0Texture";
     public const string Uv1Property = "_UV1Texture";
     public const string RotationHandle = "RotationHandle";
     public const string SfxIndexPath = "AudioManager/SFXIndex";
 
-    /// <summary>The partner stands at the origin; each room frames it from its own camera pose.</summary>
+    /// <summary>Rooms are laid out in the partner's own body units and grown with it, so its props fit them as they fit it.</summary>
+    public const float RoomScale = PartnerModule.PartnerScale;
+
+    /// <summary>The partner stands at the origin; each room frames it from its own camera pose (in room units).</summary>
     public static (SceneObject Root, RoomManager Manager, RoomData? Room) Root(string roomPath, Vector3 cameraPosition, Vector3 lookAt, float fieldOfView)
     {
         var resources = EngineHost.Current.Resources;
         var room = resources.Load<RoomData>(roomPath);
         var root = new SceneObject("Room_" + (room?.Name ?? roomPath));
+        root.Transform.LocalScale = new Vector3(RoomScale);
 
         var view = new SceneObject("RoomCamera", root.Transform);
-        view.Transform.Position = cameraPosition;
-        view.Transform.LookAt(lookAt);
+        view.Transform.LocalPosition = cameraPosition;
+        view.Transform.LookAt(lookAt * RoomScale);
         var camera = view.AddComponent<VirtualCamera>();
-        camera.Lens = new LensSettings { FieldOfView = fieldOfView, NearClipPlane = 0.1f, FarClipPlane = 100f };
+        camera.Lens = new LensSettings { FieldOfView = fieldOfView, NearClipPlane = 0.3f, FarClipPlane = 200f };
 
         var manager = root.AddComponent<RoomManager>();
         manager.roomVirtualCamera = camera;
@@ -93,8 +101,8 @@ public static class RoomSceneKit
     }
 
     /// <summary>
-    /// The room's backdrop far behind it: the background's base colour with its pattern tinted over it, until the
-    /// world background draws the chosen one.
+    /// The room's backdrop far behind it: the background's base colour, its pattern and its gradient, until the world
+    /// background draws the chosen one behind every room.
     /// </summary>
     public static void Backdrop(Transform parent, BackgroundData? background, float distance, float size)
     {
@@ -103,19 +111,15 @@ public static class RoomSceneKit
         var graphics = EngineHost.Current.Graphics;
         var backdrop = new SceneObject("Backdrop", parent);
         backdrop.Transform.LocalPosition = new Vector3(0, size * 0.3f, distance);
-        var quad = MeshShapes.Quad();
-        var baseLayer = new SceneObject("Base", backdrop.Transform);
-        baseLayer.Transform.LocalScale = new Vector3(size, size, 1f);
-        baseLayer.AddComponent<MeshFilter>().Mesh = quad;
-        baseLayer.AddComponent<MeshRenderer>().SharedMaterial = new Material(graphics.FindShader(Shader.UnlitName)) { Color = background.BackgroundColor };
-        if (background.Texture is null)
-            return;
-        var pattern = new SceneObject("Pattern", backdrop.Transform);
-        pattern.Transform.LocalPosition = new Vector3(0, 0, -0.05f);
-        pattern.Transform.LocalScale = new Vector3(size, size, 1f);
-        pattern.AddComponent<MeshFilter>().Mesh = quad;
-        var material = new Material(graphics.FindShader(Shader.UnlitName)) { Color = background.PatternColor, MainTexture = background.Texture, RenderQueueTransparent = true };
-        material.SetTextureScale("_MainTex", new Vector2(size / 3f * background.Width, size / 3f * background.Height));
-        pattern.AddComponent<MeshRenderer>().SharedMaterial = material;
+        backdrop.Transform.LocalScale = new Vector3(size, size, 1f);
+        backdrop.AddComponent<MeshFilter>().Mesh = MeshShapes.Quad();
+        var material = new Material(graphics.FindShader(BackdropShader)) { Name = "Backdrop_" + background.Name };
+        material.SetColor("_BackgroundColor", background.BackgroundColor);
+        material.SetColor("_PatternColor", background.PatternColor);
+        material.SetColor("_GradientColor", background.GradientColor);
+        material.SetTexture("_PatternTex", background.Texture);
+        material.SetTextureScale("_PatternTex", new Vector2(size / PatternTileSize * background.Width, size / PatternTileSize * background.Height));
+        material.SetTexture("_GradientTex", background.GradientSprite?.Texture);
+        backdrop.AddComponent<MeshRenderer>().SharedMaterial = material;
     }
 }
