@@ -52,6 +52,23 @@ public sealed class RoomLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_partner_waits_for_food_in_the_kitchen_poses_in_the_closet_and_follows_its_mood_at_home()
+    {
+        var partner = TandeloGameManager.Partner!;
+        // As once the onboarding is over: during it the partner keeps out of its mood.
+        partner.SetInOnboarding(false);
+        probe.Walk("RoomBar_Kitchen");
+        Assert.Same(partner.EatIdleState, partner.CurrentState);
+        probe.Walk("RoomBar_Closet");
+        Assert.Same(partner.ClosetPoseState, partner.CurrentState);
+        probe.Walk("RoomBar_Garden");
+        probe.Walk("RoomBar_Home");
+        Assert.Same(partner.IdleState, partner.CurrentState);
+        // Each room's backdrop came in with it.
+        Assert.Equal("Bg_PeachDots", TandeloGameManager.WorldBackground!.Current!.Name);
+    }
+
+    [Fact]
     public void A_change_while_one_runs_and_the_room_already_shown_are_refused_with_their_lines()
     {
         probe.Walk("RoomBar_Home");

@@ -31,9 +31,10 @@ public static class RoomsModule
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = UiKit.Current.Color("sky");
-        camera.FieldOfView = 40f;
-        cameraObject.Transform.Position = new Vector3(0, 1.6f, -6f);
-        cameraObject.Transform.LookAt(new Vector3(0, 0.8f, 0));
+        // Where the rooms' own view puts it, so nothing jumps when the first room comes in.
+        camera.FieldOfView = RoomSceneKit.StandardFieldOfView;
+        cameraObject.Transform.Position = RoomSceneKit.StandardView * RoomSceneKit.RoomScale;
+        cameraObject.Transform.LookAt(RoomSceneKit.StandardTarget * RoomSceneKit.RoomScale);
         // Each room's view takes the camera when the room comes in; the change happens under the cover.
         cameraObject.AddComponent<CameraBrain>().DefaultBlend = 0f;
 

@@ -13,9 +13,8 @@ public static class GardenScene
 
     public static void Build(Scene scene)
     {
-        var (root, manager, room) = RoomSceneKit.Root(RoomScenes.GardenRoomPath, new Vector3(0, 2.1f, -7.0f), new Vector3(0, 1.05f, 0.8f), 45f);
+        var (root, manager, room) = RoomSceneKit.Root(RoomScenes.GardenRoomPath, RoomSceneKit.StandardView, RoomSceneKit.StandardTarget, RoomSceneKit.StandardFieldOfView);
         var t = root.Transform;
-        RoomSceneKit.Backdrop(t, room?.DefaultBackground, 14f, 40f);
         RoomSceneKit.Scenery(t, "Garden_Hills", new Vector3(0, 0, 7f));
         RoomSceneKit.Scenery(t, "Garden_Lawn", new Vector3(0, 0, 1.2f));
         RoomSceneKit.Scenery(t, "Garden_Fence", new Vector3(0, 0, 3.6f));

@@ -11,16 +11,15 @@ public static class KitchenScene
 
     public static void Build(Scene scene)
     {
-        var (root, manager, room) = RoomSceneKit.Root(RoomScenes.KitchenRoomPath, new Vector3(0, 2.1f, -7.0f), new Vector3(0, 1.05f, 0.8f), 45f);
+        var (root, manager, room) = RoomSceneKit.Root(RoomScenes.KitchenRoomPath, RoomSceneKit.StandardView, RoomSceneKit.StandardTarget, RoomSceneKit.StandardFieldOfView);
         RoomSceneKit.OnRoomIn(manager, RoomPartnerBindings.KitchenIn);
         var t = root.Transform;
-        RoomSceneKit.Backdrop(t, room?.DefaultBackground, 9f, 30f);
         RoomSceneKit.Floor(t, room?.DefaultFloor, 6.4f, 6.8f, new Vector3(0, 0, 0.3f));
         RoomSceneKit.Scenery(t, "Kitchen_Wall", new Vector3(0, 0, 3.4f));
         RoomSceneKit.Scenery(t, "Kitchen_Counter", new Vector3(1.05f, 0, 2.6f));
         RoomSceneKit.Scenery(t, "Kitchen_Fridge", new Vector3(-1.55f, 0, 2.6f));
-        RoomSceneKit.Scenery(t, "Kitchen_Table", new Vector3(1.0f, 0, -0.35f));
-        RoomSceneKit.Place(t, LampTemplate, new Vector3(-1.35f, 0, 0.9f));
+        RoomSceneKit.Scenery(t, "Kitchen_Table", new Vector3(0.88f, 0, 0.05f));
+        RoomSceneKit.Place(t, LampTemplate, new Vector3(-1.0f, 0, 0.75f));
         RoomSceneKit.Slots(t, room);
     }
 }

@@ -11,14 +11,13 @@ public static class LivingRoomScene
 
     public static void Build(Scene scene)
     {
-        var (root, manager, room) = RoomSceneKit.Root(RoomScenes.LivingRoomPath, new Vector3(0, 2.1f, -7.0f), new Vector3(0, 1.05f, 0.8f), 45f);
+        var (root, manager, room) = RoomSceneKit.Root(RoomScenes.LivingRoomPath, RoomSceneKit.StandardView, RoomSceneKit.StandardTarget, RoomSceneKit.StandardFieldOfView);
         RoomSceneKit.OnRoomIn(manager, RoomPartnerBindings.LivingRoomIn);
         var t = root.Transform;
-        RoomSceneKit.Backdrop(t, room?.DefaultBackground, 9f, 30f);
         RoomSceneKit.Floor(t, room?.DefaultFloor, 6.4f, 6.8f, new Vector3(0, 0, 0.3f));
         RoomSceneKit.Scenery(t, "LivingRoom_Wall", new Vector3(0, 0, 3.4f));
         RoomSceneKit.Scenery(t, "LivingRoom_Rug", new Vector3(0, 0.01f, 0.2f));
-        RoomSceneKit.Place(t, SpeakerTemplate, new Vector3(-1.45f, 0, 1.3f), 20f);
+        RoomSceneKit.Place(t, SpeakerTemplate, new Vector3(-1.05f, 0, 1.0f), 20f);
         RoomSceneKit.Slots(t, room);
     }
 }

@@ -5,13 +5,7 @@ public static class RoomPartnerBindings
 {
     public static void LivingRoomIn() => TandeloGameManager.Partner?.EnterMoodMode();
 
-    // The kitchen's eat-idle state comes with the partner's animation relays.
-    public static void KitchenIn()
-    {
-    }
+    public static void KitchenIn() => TandeloGameManager.Partner?.ChangeToEatIdleState();
 
-    // The closet pose comes with the partner's character states.
-    public static void ClosetIn()
-    {
-    }
+    public static void ClosetIn() => TandeloGameManager.Partner?.OnEnterCloset();
 }

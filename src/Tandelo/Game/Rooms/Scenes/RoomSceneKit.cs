@@ -6,15 +6,12 @@ namespace Corvisto.Tandelo;
 
 /// <summary>
 /// What every room scene is made of: a root with its room manager, the room's view and the listeners on the loader's
-/// transition events; scenery from the item models; the floor renderer; the decoration slot anchors; the backdrop.
+/// transition events and the backdrop's change to the room's background; scenery from the item models; the floor
+/// renderer; the decoration slot anchors.
 /// </summary>
 public static class RoomSceneKit
 {
     public const string FloorShader = "Shaders/Floor";
-    public const string BackdropShader = "Shaders/RoomBackdrop";
-
-    // Room units one pattern tile covers on the backdrop.
-    private const float PatternTileSize = 1.6f;
     public const string Uv0Property = "_UV0Texture";
     public const string Uv1Property = "_UV1Texture";
     public const string RotationHandle = "RotationHandle";
@@ -22,6 +19,13 @@ public static class RoomSceneKit
 
     /// <summary>Rooms are laid out in the partner's own body units and grown with it, so its props fit them as they fit it.</summary>
     public const float RoomScale = PartnerModule.PartnerScale;
+
+    /// <summary>The rooms' usual view, in room units: the partner takes nearly a third of the screen's height, with room around it.</summary>
+    public static readonly Vector3 StandardView = new(0, 1.09f, -4.7f);
+
+    public static readonly Vector3 StandardTarget = new(0, 0.39f, 0);
+
+    public const float StandardFieldOfView = 50f;
 
     /// <summary>The partner stands at the origin; each room frames it from its own camera pose (in room units).</summary>
     public static (SceneObject Root, RoomManager Manager, RoomData? Room) Root(string roomPath, Vector3 cameraPosition, Vector3 lookAt, float fieldOfView)
@@ -45,6 +49,8 @@ public static class RoomSceneKit
         manager.onTransitionOutGameEvent = new GameEvent { Name = (room?.Name ?? roomPath) + "Out" };
         RoomsModule.Listen(root, resources.Load<GameEvent>(RoomsModule.TransitionInEventPath), manager.StartTransitionIn);
         RoomsModule.Listen(root, resources.Load<GameEvent>(RoomsModule.TransitionOutEventPath), manager.StartTransitionOut);
+        // The world's backdrop shows the room's own background as it comes in.
+        OnRoomIn(manager, () => TandeloGameManager.WorldBackground?.OnChangeRoom(room?.DefaultBackground));
         return (root, manager, room);
     }
 
@@ -100,26 +106,4 @@ public static class RoomSceneKit
         }
     }
 
-    /// <summary>
-    /// The room's backdrop far behind it: the background's base colour, its pattern and its gradient, until the world
-    /// background draws the chosen one behind every room.
-    /// </summary>
-    public static void Backdrop(Transform parent, BackgroundData? background, float distance, float size)
-    {
-        if (background is null)
-            return;
-        var graphics = EngineHost.Current.Graphics;
-        var backdrop = new SceneObject("Backdrop", parent);
-        backdrop.Transform.LocalPosition = new Vector3(0, size * 0.3f, distance);
-        backdrop.Transform.LocalScale = new Vector3(size, size, 1f);
-        backdrop.AddComponent<MeshFilter>().Mesh = MeshShapes.Quad();
-        var material = new Material(graphics.FindShader(BackdropShader)) { Name = "Backdrop_" + background.Name };
-        material.SetColor("_BackgroundColor", background.BackgroundColor);
-        material.SetColor("_PatternColor", background.PatternColor);
-        material.SetColor("_GradientColor", background.GradientColor);
-        material.SetTexture("_PatternTex", background.Texture);
-        material.SetTextureScale("_PatternTex", new Vector2(size / PatternTileSize * background.Width, size / PatternTileSize * background.Height));
-        material.SetTexture("_GradientTex", background.GradientSprite?.Texture);
-        backdrop.AddComponent<MeshRenderer>().SharedMaterial = material;
-    }
 }
