@@ -9,9 +9,8 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.Platform.Raylib.Tests;
 
 /// <summary>
-/// The code row on a settings card over the game scene of a tester build: a promotions code paying its coins, then
-/// the overlay word showing the frame rate and the clock panel. The settings popup that will hold the row is not
-/// there yet, so the card is made here.
+/// The code row on a card of its own over the game scene: in a tester build a promotions code paying its coins, then
+/// the overlay word showing the frame rate and the clock panel; in a release build the word is a wrong code.
 /// </summary>
 public class CodeRowScreenshotTests
 {

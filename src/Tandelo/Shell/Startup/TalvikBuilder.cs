@@ -65,7 +65,8 @@ public static class TalvikBuilder
     {
         var place = UiBuilder.Rect("QAButtonPlace", app.Transform, new Vector2(150, 150));
         place.SetAnchors(Vector2.One, Vector2.One, Vector2.One);
-        place.AnchoredPosition = new Vector2(-40, -40);
+        // Top right, left of the settings gear.
+        place.AnchoredPosition = new Vector2(-195, -149);
         var cheats = holder.AddComponent<CheatsManager>();
         cheats.MenuToShow = place;
         cheats.QAButtonTemplate = new SceneTemplate("QAButton", QAButton);
