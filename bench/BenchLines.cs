@@ -166,6 +166,47 @@ internal static class BenchLines
                     + "The second side makes as many draws of the bare generator; a selection allocates " + year.BytesPerSelection + " bytes",
             });
         }
+        if (options.Includes(10))
+        {
+            var frames = quick ? 60 : 600;
+            var count = quick ? 1 : Math.Min(runs, 3);
+            progress("a frame of the living room in a window, " + frames + " frames, " + count + " run(s)");
+            var game = new List<double>();
+            var bare = new List<double>();
+            var gameBytes = new List<double>();
+            var bareBytes = new List<double>();
+            string? skipped = null;
+            var meshes = 0;
+            for (var i = 0; i < count && skipped is null; i++)
+            {
+                if (RoomFrameBench.Measure(frames, out skipped) is not { } run)
+                    break;
+                game.Add(run.GameMs);
+                bare.Add(run.BareMs);
+                gameBytes.Add(run.GameBytes);
+                bareBytes.Add(run.BareBytes);
+                meshes = run.Meshes;
+            }
+            if (skipped is not null)
+            {
+                progress("line 10 skipped: " + skipped);
+            }
+            else
+            {
+                results.Add(new LineResult
+                {
+                    Line = 10,
+                    Name = "a frame of the living room with the partner, in a window",
+                    Unit = "ms",
+                    A = new SideResult("game frame", game),
+                    B = new SideResult("bare Raylib-cs", bare),
+                    Target = 1.3,
+                    Detail = "the median of " + frames + " uncapped window frames of the living room with the partner (the whole engine frame: the game's work, the world and the interface; "
+                        + Harness.Median(gameBytes).ToString("0", CultureInfo.InvariantCulture) + " bytes allocated a frame) against Raylib-cs drawing the same " + meshes
+                        + " meshes with their textures and shaders, uploaded once, in the same window (" + Harness.Median(bareBytes).ToString("0", CultureInfo.InvariantCulture) + " bytes a frame)",
+                });
+            }
+        }
         return results;
     }
 

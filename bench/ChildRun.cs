@@ -18,6 +18,8 @@ internal static class ChildRun
     public static int Run(string[] args)
     {
         var mode = args[0];
+        if (mode == RoomFrameBench.ChildMode)
+            return RoomFrameBench.RunChild(int.Parse(args[1], CultureInfo.InvariantCulture), args[^1]);
         var side = args[1];
         var frames = mode == "run" ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0;
         var dataDir = args[^1];
