@@ -31,7 +31,9 @@ public sealed class PartnerFigureTests : IDisposable
         Assert.Equal(figure.bones, figure.bodyMeshRenderer!.Bones);
         foreach (var collider in new[] { figure.headCollider!, figure.upperBodyCollider!, figure.lowerBodyCollider! })
             Assert.Equal(WorldLayers.NameToLayer("Tappable"), collider.SceneObject.Layer);
-        Assert.All(new[] { figure.lookAtRig!, figure.leftRig!, figure.rightRig! }, rig => Assert.Equal(0f, rig.Weight));
+        // The paws rest; the head's rig eases in, as the partner faces the camera and looks at it.
+        Assert.All(new[] { figure.leftRig!, figure.rightRig! }, rig => Assert.Equal(0f, rig.Weight));
+        Assert.InRange(figure.lookAtRig!.Weight, 0.5f, 1f);
         // The face parts ride on the head: raising the head raises them.
         var eye = figure.leftEyeMeshRenderer!.Bounds.Min.Y;
         figure.headBone!.LocalPosition += new Vector3(0, 0.2f, 0);

@@ -285,7 +285,7 @@ public class TandeloGameManager : Component
         }
         if (Linked(Partner, nameof(partnerController), "the partner's part of the start"))
             Partner.isOnboarding = false;
-        PartnerPart(p => p.LookAtController, "lookAtController")?.SceneObject.SetActive(true);
+        PartnerPart(p => p.LookAtController, "lookAtController")?.SetActive(true);
         if (Linked(showMainUIGameEvent, nameof(showMainUIGameEvent), "showing the main screen"))
             showMainUIGameEvent.Send();
     }

@@ -8,6 +8,13 @@ public sealed class FacialExpressionsTests : IDisposable
 {
     private readonly PartnerWorld w = new();
 
+    public FacialExpressionsTests()
+    {
+        // The gaze is the look-at's; here the pupils see only what the tests give them.
+        w.Partner.LookAtController!.Enabled = false;
+        w.Face.SetEyePupilsOffset(Vector2.Zero, Vector2.Zero);
+    }
+
     public void Dispose() => w.Dispose();
 
     private FacialExpressionsController Face => w.Face;

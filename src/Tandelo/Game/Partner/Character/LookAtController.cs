@@ -4,9 +4,10 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.Tandelo;
 
 /// <summary>
-/// Turns the partner's gaze to the player's finger; the game locator switches it on when play begins. The world
-/// taps move it between its states: a tapped object that keeps the look, a tapped or dragged point in the air,
-/// and, after a release, back to the camera. While inactive it ignores the touches.
+/// Turns the partner's head and eyes to what the player touches: the camera when nothing is touched, a tapped or
+/// dragged point in the air, or a tapped object that keeps the look. Half a second after a touch ends the look goes
+/// back to the camera. A sparkle above the head points to each new tap. While inactive (the onboarding, before the
+/// start activates it) the touches are ignored and the partner keeps looking at the camera.
 /// </summary>
 public class LookAtController : Component
 {
@@ -19,7 +20,22 @@ public class LookAtController : Component
         Target = 4,
     }
 
+    public const float ReleaseDelay = 0.5f;
+    public const float PointSmoothing = 0.075f;
+    public const float RigSmoothing = 0.2f;
+    public const float FacingAwayDot = 0.75f;
+    public const float PivotLift = 0.1f;
+
+    public Transform? lookAtTransform;
+    public Transform? leftEyeOriginTransform;
+    public Transform? rightEyeOriginTransform;
+    public Rig? lookAtRig;
+    public FacialExpressionsController? facialExpressionsController;
+    public ParticleSystem? lookAtParticleSystem;
+    public Transform? lookAtParticlePivotTransform;
+
     public LookAtState state;
+    public Camera? mainCamera;
     public Vector3 targetPosition;
     public float stateTimer;
     public bool isActive;
@@ -34,6 +50,8 @@ public class LookAtController : Component
         if (!isActive)
             return;
         state = LookAtState.Target;
+        if (!ReferenceEquals(tapped, target) && tapped is not null)
+            PlayParticles(tapped.Position);
         target = tapped;
     }
 
@@ -44,6 +62,7 @@ public class LookAtController : Component
         state = LookAtState.AirTap;
         targetPosition = new Vector3(position.X, position.Y, -1f);
         stateTimer = 0f;
+        PlayParticles(position);
     }
 
     public void OnAirDrag(Vector3 position)
@@ -59,5 +78,97 @@ public class LookAtController : Component
     {
         if (state != LookAtState.Target)
             state = LookAtState.Released;
+    }
+
+    protected override void Start() => state = LookAtState.Idle;
+
+    // After the animation, so the point, the gaze and the head rig's weight follow this frame's pose.
+    protected override void LateUpdate()
+    {
+        var dt = EngineHost.Current.Time.DeltaTime;
+        if (!mainCamera.Alive())
+            mainCamera = Camera.Main;
+        switch (state)
+        {
+            case LookAtState.Target:
+                // A target that is gone keeps its last place.
+                if (target.Alive())
+                    targetPosition = target.Position;
+                break;
+            case LookAtState.Released:
+                stateTimer += dt;
+                if (stateTimer >= ReleaseDelay)
+                    state = LookAtState.Idle;
+                break;
+            case LookAtState.Idle:
+                if (mainCamera is not null)
+                    targetPosition = mainCamera.Transform.Position;
+                break;
+        }
+        if (lookAtTransform is null)
+            return;
+        var p = lookAtTransform.Position;
+        lookAtTransform.Position = p + (targetPosition - p) * Math.Clamp(dt / PointSmoothing, 0f, 1f);
+        UpdateGaze(lookAtTransform.Position);
+        UpdateRigWeight(dt);
+    }
+
+    /// <summary>The pupils' offsets for a look-at point: ±0.125 of the unit direction from each eye, shortened past 0.25.</summary>
+    public static (Vector2 Left, Vector2 Right) GazeOffsets(Vector3 pointInEyeSpace, Vector3 leftEye, Vector3 rightEye)
+    {
+        Vector3 Gaze(Vector3 eye)
+        {
+            var d = pointInEyeSpace - eye;
+            var dir = d.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(d);
+            var v = dir * 0.5f;
+            return v.Length() > 0.25f ? Vector3.Normalize(v) * 0.25f : v;
+        }
+        var vl = Gaze(leftEye);
+        var vr = Gaze(rightEye);
+        return (new Vector2(vl.X * -0.5f, vl.Y * -0.5f), new Vector2(vr.X * 0.5f, vr.Y * -0.5f));
+    }
+
+    /// <summary>The pivot's turn about z that points its up axis at the point, in degrees.</summary>
+    public static float PivotAngle(Vector3 pivot, Vector3 point)
+    {
+        var v = new Vector3(point.X, point.Y, pivot.Z) - pivot;
+        return v.Length() * Orientation.Up.Length() < 1e-15f ? 0f : MathEx.SignedAngle(Orientation.Up, v, Orientation.Forward);
+    }
+
+    private void UpdateGaze(Vector3 point)
+    {
+        if (facialExpressionsController is null || leftEyeOriginTransform is null || rightEyeOriginTransform is null)
+            return;
+        var space = leftEyeOriginTransform.Parent;
+        var q = space is null ? point : space.InverseTransformPoint(point);
+        var (left, right) = GazeOffsets(q, leftEyeOriginTransform.LocalPosition, rightEyeOriginTransform.LocalPosition);
+        facialExpressionsController.leftEyePupilOffset = left;
+        facialExpressionsController.rightEyePupilOffset = right;
+    }
+
+    private void UpdateRigWeight(float dt)
+    {
+        if (lookAtRig is null || mainCamera is null)
+            return;
+        var c = Vector3.Dot(mainCamera.Transform.Forward, Transform.Forward);
+        var goal = c >= FacingAwayDot ? 0f : 1f;
+        var w = lookAtRig.Weight;
+        if (w == goal)
+            return;
+        lookAtRig.Weight = Math.Clamp(w + (goal - w) * Math.Clamp(dt / RigSmoothing, 0f, 1f), 0f, 1f);
+    }
+
+    private void PlayParticles(Vector3 point)
+    {
+        if (lookAtParticlePivotTransform is null)
+            return;
+        var head = (GetComponentInParent<PartnerController>() ?? TandeloGameManager.Partner)?.headBone;
+        if (head is not null)
+            lookAtParticlePivotTransform.Position = head.Position + Orientation.Up * PivotLift;
+        var pivot = lookAtParticlePivotTransform.Position;
+        var angle = PivotAngle(lookAtParticleSystem?.Transform.Position ?? pivot, point);
+        lookAtParticlePivotTransform.LocalRotation = Orientation.AngleAxis(-angle, Orientation.Forward);
+        if (lookAtParticleSystem is { IsPlaying: false } particles)
+            particles.Play();
     }
 }

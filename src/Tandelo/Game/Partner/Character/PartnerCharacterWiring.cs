@@ -5,8 +5,9 @@ namespace Corvisto.Tandelo;
 
 /// <summary>
 /// Wires the partner figure's controllers to its parts and to the designer data, as a designer would in the
-/// editor: the gestures, the faces of each state, the moods and the stats they count, the face event, and the
-/// listeners that dress the partner and colour its body once the game data has loaded.
+/// editor: the gestures, the faces of each state, the moods and the stats they count, the face event, the look-at
+/// and the paws with their rigs, the watering relay, and the listeners that dress the partner and colour its body
+/// once the game data has loaded.
 /// </summary>
 public static class PartnerCharacterWiring
 {
@@ -18,6 +19,10 @@ public static class PartnerCharacterWiring
     public const string InteractionStatPath = "Stats/InteractionStat";
     public const string BondStatPath = "Stats/BondStat";
     public const float InteractionPerGesture = 5f;
+    public const string FinishWateringEventPath = "Events/FinishWatering";
+    public const string LookAtPivotObject = "LookAtPivot";
+    public const string LookAtSparkleObject = "LookAtSparkle";
+    public const string PuffObject = "Puff";
 
     /// <summary>The stats the mood counts, in the order that breaks ties.</summary>
     public static readonly string[] MoodStats = { "Stats/EatingStat", "Stats/GardeningStat", "Stats/InteractionStat" };
@@ -91,6 +96,48 @@ public static class PartnerCharacterWiring
                 statListener.Event = stat.gameEvent;
                 statListener.Response.AddListener(mood.OnStatUpdated);
             }
+        }
+
+        var faceEvent = Load<FacialExpressionGameEvent>(FacialExpressionEventPath);
+        if (partner.lookAtController is { } lookAt)
+        {
+            lookAt.lookAtTransform = figure.lookAtTarget;
+            lookAt.leftEyeOriginTransform = figure.leftEyeOriginTransform;
+            lookAt.rightEyeOriginTransform = figure.rightEyeOriginTransform;
+            lookAt.lookAtRig = figure.lookAtRig;
+            lookAt.facialExpressionsController = partner.facialExpressionController;
+            // A sparkle above the head that the pivot turns towards each new tap.
+            var pivot = new SceneObject(LookAtPivotObject, root.Transform).Transform;
+            if (figure.headBone is { } head)
+                pivot.Position = head.Position + Orientation.Up * LookAtController.PivotLift;
+            var sparkle = WorldProps.Particles(LookAtSparkleObject, pivot, "Partner/Pictures/Particle_Sparkle", Color.FromHex("#FFF3B0"), 5, 0.09f, 1.1f, 0f);
+            sparkle.Shape = ParticleShape.Cone;
+            sparkle.ShapeAngle = 12f;
+            sparkle.ShapeRadius = 0.03f;
+            sparkle.StartLifetimeMin = 0.35f;
+            sparkle.StartLifetimeMax = 0.5f;
+            lookAt.lookAtParticlePivotTransform = pivot;
+            lookAt.lookAtParticleSystem = sparkle;
+        }
+        if (partner.armsController is { } arms)
+        {
+            arms.animator = figure.animator;
+            arms.grabFingerFacialExpression = Face("GrabFinger");
+            arms.facialExpressionGameEvent = faceEvent;
+            arms.leftHandTarget = figure.leftHandTarget;
+            arms.rightHandTarget = figure.rightHandTarget;
+            arms.leftRig = figure.leftRig;
+            arms.rightRig = figure.rightRig;
+        }
+        if (figure.modelObject is { } model)
+        {
+            // The watering clip's events reach the components on the animator's object.
+            var gardening = model.AddComponent<GardeningAnimationEvents>();
+            gardening.partnerController = partner;
+            gardening.sfxIndex = partner.sfxIndex;
+            gardening.changeFacialExpressionGameEvent = faceEvent;
+            gardening.finishWatering = Load<GameEvent>(FinishWateringEventPath);
+            gardening.puff = WorldProps.Particles(PuffObject, root.Transform, "Partner/Pictures/Particle_Puff", Color.White, 8, 0.14f, 0.7f, -0.1f);
         }
 
         var loaded = Load<GameEvent>(GameLocatorBuilder.GameDataLoadedEventPath);

@@ -6,7 +6,7 @@ namespace Corvisto.Tandelo;
 
 /// <summary>
 /// The partner's own component and the one way the game makes it do something: react to taps with gestures, stand
-/// idle in its mood, wait for food, pose in the closet, lie in the egg and hatch. Each state sets the animator's
+/// idle in its mood, wait for food, garden and water, pose in the closet, lie in the egg and hatch. Each state sets the animator's
 /// triggers, the face and the paws' flags. It also holds the live look and hands the closet's try-ons to the face,
 /// body and wearables.
 /// </summary>
@@ -43,11 +43,16 @@ public class PartnerController : Component
     public FacialExpressionData? outfitFacialExpressionData;
     public SFXIndex? sfxIndex;
 
+    /// <summary>The can the partner holds; the gardening hands over its own at the start.</summary>
+    public WaterCan? waterCan;
+
     public readonly StateMachine stateMachine;
     public readonly PartnerState initialState;
     public readonly PartnerIdleState idleState;
     public readonly PartnerGestureState gestureState;
     public readonly PartnerEatIdleState eatIdleState;
+    public readonly PartnerGardeningIdleState gardeningIdleState;
+    public readonly PartnerWaterSeedState waterSeedState;
     public readonly PartnerClosetPoseState closetPoseState;
     public readonly PartnerOnboardingEggState onboardingEggState;
 
@@ -66,6 +71,8 @@ public class PartnerController : Component
         idleState = new PartnerIdleState(this);
         gestureState = new PartnerGestureState(this);
         eatIdleState = new PartnerEatIdleState(this);
+        gardeningIdleState = new PartnerGardeningIdleState(this);
+        waterSeedState = new PartnerWaterSeedState(this);
         closetPoseState = new PartnerClosetPoseState(this);
         onboardingEggState = new PartnerOnboardingEggState(this);
         stateMachine = new StateMachine(initialState);
@@ -91,6 +98,9 @@ public class PartnerController : Component
     public PartnerIdleState IdleState => idleState;
     public PartnerGestureState GestureState => gestureState;
     public PartnerEatIdleState EatIdleState => eatIdleState;
+    public PartnerGardeningIdleState GardeningIdleState => gardeningIdleState;
+    public PartnerWaterSeedState WaterSeedState => waterSeedState;
+    public WaterCan? WaterCan => waterCan;
     public PartnerClosetPoseState ClosetPoseState => closetPoseState;
     public PartnerOnboardingEggState OnboardingEggState => onboardingEggState;
     public FacialExpressionData? EatIdleFacialExpressionData => eatIdleFacialExpressionData;
@@ -183,6 +193,33 @@ public class PartnerController : Component
         if (!ReferenceEquals(stateMachine.CurrentState, eatIdleState))
             stateMachine.ChangeState(eatIdleState);
     }
+
+    // ---- the garden ----
+
+    /// <summary>Takes the can (hidden until the watering pulls it out), turns to the camera and waits by the garden.</summary>
+    public void ChangeToGardeningIdleState(WaterCan? can)
+    {
+        if (can is not null)
+        {
+            waterCan = can;
+            can.Transform.SetParent(wateringCanAttachPoint, false);
+            can.Transform.LocalPosition = Vector3.Zero;
+            can.Transform.LocalRotation = Quaternion.Identity;
+            can.SceneObject.SetActive(false);
+        }
+        Transform.LocalRotation = Orientation.Euler(RestRotation);
+        ignoreMood = true;
+        if (!ReferenceEquals(stateMachine.CurrentState, gardeningIdleState))
+            stateMachine.ChangeState(gardeningIdleState);
+    }
+
+    public void ChangeToWatering(Vector3 lookAt)
+    {
+        lookAtFullBody = lookAt;
+        stateMachine.ChangeState(waterSeedState);
+    }
+
+    public void TurnToLookAtSomethingWithFullBody(Vector3 lookAt) => lookAtFullBody = lookAt;
 
     // ---- the closet ----
 

@@ -77,6 +77,9 @@ public static class EggTemplate
         var model = new SceneObject("Model", root.Transform);
         var animator = model.AddComponent<Animator>();
         animator.Controller = EngineHost.Current.Resources.Load<AnimatorController>(AnimatorPath);
+        var relay = model.AddComponent<OpenEggTutorialStepAnimationEvents>();
+        if (EngineHost.Current.Resources.Exists<FacialExpressionGameEvent>(PartnerCharacterWiring.FacialExpressionEventPath))
+            relay.changeFacialExpressionGameEvent = EngineHost.Current.Resources.Load<FacialExpressionGameEvent>(PartnerCharacterWiring.FacialExpressionEventPath);
         var pivot = new SceneObject("Pivot", model.Transform).Transform;
         var whole = WorldProps.Solid("Shell", pivot, m.Whole, m.Shell);
         var top = WorldProps.Solid("Top", pivot, m.Top, m.Opened);

@@ -5,8 +5,8 @@ namespace Corvisto.Tandelo;
 
 /// <summary>
 /// The world props the rooms place: the plants' animator, the watering can (a spout and a water stream that the
-/// watering clip shows), the dirt patch with its hover and plant points, the speaker (bool "On": it bobs and
-/// notes rise) and the lamp for the switch (its "Glow" shows while it is on). Props carry a tap collider on the
+/// watering clip shows), the dirt patch with its hover and plant points, the speaker (bool "On": it bobs, notes
+/// rise and its song loops) and the lamp with its switch (its "Glow" shows while it is on). Props carry a tap collider on the
 /// "Tappable" layer.
 /// </summary>
 public static class PropTemplates
@@ -22,6 +22,9 @@ public static class PropTemplates
     public const string PlantPosition = "PlantPosition";
     public const string Glow = "Glow";
     public const string Notes = "Notes";
+    public const string SpeakerSong = "SPEAKER_SONG";
+    public const string SwitchOn = "SWITCH_ON";
+    public const string SwitchOff = "SWITCH_OFF";
 
     public static void Register(EngineHost host)
     {
@@ -39,6 +42,7 @@ public static class PropTemplates
     private static SceneObject WaterCan()
     {
         var root = new SceneObject("WaterCan");
+        root.AddComponent<WaterCan>();
         var body = new MeshBuilder()
             .Ellipsoid(new Vector3(0, 0.14f, 0), new Vector3(0.13f, 0.12f, 0.11f), WorldProps.Layer(0), 28, 16)
             .Torus(new Vector3(-0.02f, 0.27f, 0), 0.08f, 0.018f, Orientation.Euler(90, 0, 0), WorldProps.Layer(1), 24, 8)
@@ -85,13 +89,18 @@ public static class PropTemplates
             .Ellipsoid(new Vector3(0, 0.14f, -0.16f), new Vector3(0.045f, 0.045f, 0.02f), WorldProps.Layer(2), 12, 8)
             .Build("Speaker");
         WorldProps.Solid("Box", model.Transform, box, Toon("Speaker", "#7E6BB8", "#B7A4E8", "#FFF4E2"));
-        model.AddComponent<Animator>().Controller = EngineHost.Current.Resources.Load<AnimatorController>(SpeakerAnimatorPath);
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = EngineHost.Current.Resources.Load<AnimatorController>(SpeakerAnimatorPath);
         var notes = WorldProps.Particles(Notes, root.Transform, "Partner/Pictures/Particle_Note", Color.White, 1, 0.16f, 0.5f, -0.15f);
         notes.Transform.LocalPosition = new Vector3(0, 0.65f, 0);
         notes.Looping = true;
         notes.RateOverTime = 1.5f;
         notes.StartLifetimeMin = 1.4f;
         notes.StartLifetimeMax = 2f;
+        var speaker = root.AddComponent<InteractiveSpeaker>();
+        speaker.animator = animator;
+        speaker.particleSystem = notes;
+        speaker.musicName = SpeakerSong;
         WorldProps.TapBox(root, new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.65f, 0.45f));
         return root;
     }
@@ -116,6 +125,12 @@ public static class PropTemplates
         bulb.Transform.LocalPosition = new Vector3(0, 0.66f, 0);
         bulb.Transform.LocalScale = new Vector3(0.14f);
         glow.SetActive(false);
+        var toggle = root.AddComponent<InteractiveSwitch>();
+        toggle.playSFX = true;
+        toggle.onSFX = SwitchOn;
+        toggle.offSFX = SwitchOff;
+        toggle.onEvent.AddListener(() => glow.SetActive(true));
+        toggle.offEvent.AddListener(() => glow.SetActive(false));
         WorldProps.TapBox(root, new Vector3(0, 0.45f, 0), new Vector3(0.55f, 0.9f, 0.55f));
         return root;
     }
