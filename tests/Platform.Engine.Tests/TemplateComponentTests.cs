@@ -44,4 +44,29 @@ public class TemplateComponentTests : IDisposable
         Assert.True(data.Host.Logged(LogLevel.Error, "The template 'Speakers/Empty' has no Speaker."));
         Assert.Same(first.lead, resources.Load<Speaker>("Speakers/Owl"));
     }
+
+    [Fact]
+    public void A_shared_instance_is_named_like_its_template_knows_it_and_a_folder_listing_skips_templates_without_the_kind_quietly()
+    {
+        var resources = data.Host.Engine.Resources;
+        resources.RegisterTemplate("Speakers/Owl", () =>
+        {
+            var root = new SceneObject("Owl");
+            new SceneObject("Voice", root.Transform).AddComponent<Speaker>().line = "hoo";
+            return root;
+        });
+        resources.RegisterTemplate("Speakers/Empty", () => new SceneObject("Empty"));
+
+        var listed = resources.LoadAll<Speaker>("Speakers");
+
+        var owl = Assert.Single(listed);
+        Assert.Equal("Owl", owl.SceneObject.Transform.Parent!.SceneObject.Name);
+        Assert.DoesNotContain(data.Host.LogEntries, e => e.Level == LogLevel.Error);
+        var template = resources.TemplateOf(owl);
+        Assert.Same(resources.Load<SceneTemplate>("Speakers/Owl"), template);
+        var copy = data.Host.Engine.Instantiate(template!);
+        Assert.Equal("Owl(Clone)", copy.Name);
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.Null(resources.TemplateOf(copy.GetComponentInChildren<Speaker>()!));
+    }
 }

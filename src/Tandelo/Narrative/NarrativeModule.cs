@@ -14,6 +14,8 @@ public static class NarrativeModule
         FlowchartTemplates.Register(host);
         SavedVariables.Store = new SaveManagerVariableStore();
         FlowchartLocalization.Source = key => Localization.Get(key);
+        // The tutorial steps dialogue may call into, each kind with what it offers.
+        BasicTutorialBlock.RegisterTutorialFunctions();
         // The kinds of activity and scene, known before any narrative scene loads.
         host.AddStartupHook(NActivityUtility.Initialize);
         host.AddStartupHook(NSceneUtility.Initialize);

@@ -23,4 +23,16 @@ public class ShippedFlowchartTests : IDisposable
         Assert.True(welcome.GetVariable<BooleanVariable>("greeted")!.Value);
         Assert.Equal(1, welcome.FindBlock("FirstVisit")!.ExecutionCount);
     }
+
+    [Fact]
+    public void The_shipped_dialogue_records_list_their_folders_without_an_error()
+    {
+        Assert.Equal(new[] { "Welcome" }, NarrativeAssets.Flowcharts!.GetKeys());
+        Assert.Equal(new[] { "Brummel", "Narrator", "Partner", "Pemba" }, NarrativeAssets.Characters!.GetKeys().Order());
+        Assert.Empty(NarrativeAssets.GetDialogNames()!);
+        Assert.NotNull(NarrativeAssets.Menus);
+        Assert.Same(NarrativeAssets.Flowcharts, AssetManagementHelper.FlowchartRecord);
+        Assert.IsType<TalvikFlowchart>(NarrativeAssets.GetActiveFlowchart("Welcome"));
+        Assert.DoesNotContain(game.Host.LogEntries, GameRun.IsError);
+    }
 }

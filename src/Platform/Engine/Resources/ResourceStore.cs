@@ -106,6 +106,12 @@ public sealed class ResourceStore : IAssetResolver
         return result;
     }
 
+    /// <summary>
+    /// The template whose shared instance holds the component (what a load of a component type at a template's path
+    /// gives), or none for any other component.
+    /// </summary>
+    public SceneTemplate? TemplateOf(Component component) => component is null ? null : prototypes.TemplateOf(component);
+
     /// <summary>Forgets a loaded asset; the next load reads it again.</summary>
     public void Unload(EngineObject asset)
     {
@@ -226,7 +232,7 @@ public sealed class ResourceStore : IAssetResolver
         if (type.IsAssignableFrom(typeof(SceneTemplate)) && templates.TryGetValue(path, out var template))
             return template;
         if (typeof(Component).IsAssignableFrom(type) && templates.TryGetValue(path, out var prototype))
-            return prototypes.ComponentOf(path, prototype, type);
+            return prototypes.ComponentOf(path, prototype, type, logMissing);
         var asset = LoadFromFile(path, type);
         if (asset is null)
         {

@@ -1,8 +1,6 @@
-using Corvisto.Platform.Engine;
-
 namespace Corvisto.NarrativeEngine;
 
 /// <summary>The game's dialogue menu; while one shows, the back key leaves the popups alone.</summary>
-public class TalvikMenuDialog : Component
+public class TalvikMenuDialog : MenuDialog
 {
 }

@@ -19,6 +19,14 @@ public class BasicTutorialBlock : TutorialBlockBase
 
     public void OnOkButtonPress() => TutorialManager.Finish(key);
 
+    /// <summary>What dialogue flowcharts may call on this kind of step.</summary>
+    public static void RegisterTutorialFunctions()
+    {
+        TutorialStepFunctions.Register<BasicTutorialBlock>(nameof(OnOkButtonPress), step => step.OnOkButtonPress());
+        TutorialStepFunctions.Register<BasicTutorialBlock>(nameof(OnTrigger), step => step.OnTrigger());
+        TutorialStepFunctions.Register<BasicTutorialBlock>(nameof(OnFinish), step => step.OnFinish());
+    }
+
     public override void OnTrigger()
     {
         base.OnTrigger();
