@@ -40,9 +40,22 @@ public class RoomLoader : Component
 
     public RoomData? GetCurrentRoom() => currentRoom;
 
-    public void LoadDefaultRoom() => changeGameEvent?.Send(defaultRoom!);
+    public void LoadDefaultRoom()
+    {
+        if (defaultRoom is null)
+        {
+            Log.Error("<color=red> MISSING DEFAULT ROOM: </color>" + Name + CheckLogsSuffix);
+            return;
+        }
+        changeGameEvent?.Send(defaultRoom);
+    }
 
-    public void OnChangeRoomGameEvent(RoomData room) => LoadRoomWithValidations(room);
+    public void OnChangeRoomGameEvent(RoomData room)
+    {
+        // A listener wired to a room-change event that carries nothing has nowhere to go.
+        if (room is not null)
+            LoadRoomWithValidations(room);
+    }
 
     /// <summary>Leaving the closet goes through the closet, which closes itself first and then asks for the room.</summary>
     public void LoadRoomWithValidations(RoomData room)
