@@ -43,6 +43,9 @@ public static class CanvasLayers
     /// <summary>The testers' overlays (frame rate, touch markers, the clock panel), over the popups and dialogs.</summary>
     public const int Debug = 90;
 
+    /// <summary>The screenshot flash, over the dialogs and under the transition cover.</summary>
+    public const int Flash = 90;
+
     /// <summary>The transition cover between scenes and screens, over the popups.</summary>
     public const int Transitions = 100;
 

@@ -18,6 +18,7 @@ internal static class Pictures
         ("UI/Icons/sound", () => Shape(128, Speaker, Color.FromHex("#A9D8F0"), Color.FromHex("#6FAED3"))),
         ("UI/Icons/person", () => Shape(128, Person, Color.FromHex("#8FD1B4"), Color.FromHex("#5AA889"))),
         ("UI/Icons/shield", () => Shape(128, Shield, Color.FromHex("#E3D3C6"), Color.FromHex("#A99D95"))),
+        ("UI/Icons/notifications_box", () => Shape(128, Bell, Color.FromHex("#FFD36E"), Color.FromHex("#E0A030"))),
         ("UI/Icons/help", () => Shape(128, Help, Color.FromHex("#FFD36E"), Color.FromHex("#E0A030"))),
         ("UI/Transitions/wipe_circle", () => Gradient(256, p => Vector2.Distance(p, new Vector2(0.5f)) / 0.7072f)),
         ("UI/Transitions/wipe_diagonal", () => Gradient(256, p => (p.X + p.Y) / 2f)),
@@ -98,6 +99,14 @@ internal static class Pictures
     // A shield with a soft point.
     private static float Shield(Vector2 p) => Sdf.Polygon(p, new Vector2(0.2f, 0.78f), new Vector2(0.5f, 0.86f), new Vector2(0.8f, 0.78f),
         new Vector2(0.78f, 0.45f), new Vector2(0.5f, 0.14f), new Vector2(0.22f, 0.45f)) - 0.04f;
+
+    // A round bell with its clapper.
+    private static float Bell(Vector2 p) => Sdf.Union(
+        Sdf.Circle(p, new Vector2(0.5f, 0.56f), 0.26f),
+        Sdf.Box(p, new Vector2(0.5f, 0.4f), new Vector2(0.26f, 0.14f), 0.02f),
+        Sdf.Box(p, new Vector2(0.5f, 0.27f), new Vector2(0.36f, 0.05f), 0.05f),
+        Sdf.Circle(p, new Vector2(0.5f, 0.17f), 0.08f),
+        Sdf.Circle(p, new Vector2(0.5f, 0.85f), 0.05f));
 
     // A bubble with a question mark cut out.
     private static float Help(Vector2 p)

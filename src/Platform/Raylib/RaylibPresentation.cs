@@ -28,6 +28,7 @@ public sealed class RaylibPresentation : IDisposable
         window.Renderer.AddPass(DrawInterface);
         window.Renderer.AddPass(h => immediate.Draw(h.Gui));
         host.Graphics.ScreenReader = new RaylibScreenReader();
+        host.Graphics.RenderTargetReader = new RaylibRenderTargetReader(gpu);
         headlessClipboard = host.Clipboard;
         host.Clipboard = new RaylibClipboard();
         if (window.HasAudio)
@@ -61,6 +62,7 @@ public sealed class RaylibPresentation : IDisposable
             host.Audio.Output = null;
         audio?.Dispose();
         host.Graphics.ScreenReader = null;
+        host.Graphics.RenderTargetReader = null;
         host.Clipboard = headlessClipboard;
         gpu.Dispose();
     }

@@ -5,6 +5,7 @@ using Corvisto.Platform.Services.Backend;
 using Corvisto.Platform.Services.Dialogs;
 using Corvisto.Platform.Services.CheatServer;
 using Corvisto.Platform.Services.LocalServer;
+using Corvisto.Platform.Services.Notifications;
 using Corvisto.Platform.Services.Promotions;
 using Corvisto.Tandelo.Services;
 
@@ -31,6 +32,9 @@ public static class ServicesModule
         host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
         AccountPopupTemplate.Register(host);
         SettingsPopupTemplate.Register(host);
+        LocalNotifications.Start(host);
+        NotificationBanner.SortingOrder = CanvasLayers.Dialogs + 5;
+        DeviceTemplates.Register(host);
     }
 
     /// <summary>The analytics front exists before anything can send an event.</summary>
@@ -50,6 +54,17 @@ public static class ServicesModule
         var backend = new SceneObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
         CloudSceneBuilder.Build();
         SettingsGearButton.BuildCorner();
+        BuildFlash();
         return backend;
+    }
+
+    /// <summary>The white flash of a screenshot, hidden until a picture is taken.</summary>
+    private static void BuildFlash()
+    {
+        var canvas = CanvasLayers.Create("Flash", CanvasLayers.Flash);
+        var image = UiBuilder.Image("FlashImage", canvas.Transform, Color.White);
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        image.SceneObject.AddComponent<Corvisto.ZoziruVazovudar.FlashEffect>().spriteIMG = image;
     }
 }

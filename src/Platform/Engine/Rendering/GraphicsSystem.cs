@@ -178,6 +178,27 @@ public sealed class GraphicsSystem
 
     public Texture ReadScreen() => ReadScreen(0, 0, host.Screen.Width, host.Screen.Height);
 
+    /// <summary>Reads back render targets (the window's renderer); none headless.</summary>
+    public IRenderTargetReader? RenderTargetReader { get; set; }
+
+    /// <summary>
+    /// Reads an area of what a camera drew into a render target (pixels, y up from the lower left, as the screen) into
+    /// a new texture. Without a window the texture holds the clear colour.
+    /// </summary>
+    public Texture ReadRenderTarget(Texture target, int x, int y, int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        var texture = new Texture(width, height, target.Name);
+        var pixels = target.IsRenderTarget ? RenderTargetReader?.ReadPixels(target, x, y, width, height) : null;
+        if (pixels is not null && pixels.Length == width * height * 4)
+            texture.SetPixelData(pixels, width, height);
+        else
+            texture.Fill(ClearColor);
+        texture.Apply();
+        return texture;
+    }
+
     /// <summary>Writes a PNG of the screen at the end of this frame; false when it cannot be written.</summary>
     public void CaptureScreenshot(string path)
     {

@@ -51,6 +51,13 @@ public sealed class Texture : EngineObject
     public static Texture CreateRenderTarget(int width, int height, string name = "RenderTarget") =>
         new(width, height, name) { IsRenderTarget = true };
 
+    /// <summary>A render target with a depth buffer of at least <paramref name="depthBits"/> bits (a camera's world target).</summary>
+    public static Texture CreateRenderTarget(int width, int height, int depthBits, string name = "RenderTarget") =>
+        new(width, height, name) { IsRenderTarget = true, DepthBits = depthBits };
+
+    /// <summary>The depth buffer a render target asked for; 0 for none.</summary>
+    public int DepthBits { get; private init; }
+
     /// <summary>A texture of one colour.</summary>
     public static Texture Filled(int width, int height, Color color, string name = "")
     {

@@ -43,6 +43,9 @@ public sealed class ResourceStore : IAssetResolver
 
     public void RegisterTemplate(string path, SceneTemplate template) => templates[Normalize(path)] = template;
 
+    /// <summary>Whether a template is registered under the path.</summary>
+    public bool HasTemplate(string path) => templates.ContainsKey(Normalize(path));
+
     /// <summary>Makes an asset made in code loadable under a path (it wins over a file at that path).</summary>
     public void Add(string path, EngineObject asset)
     {

@@ -1,8 +1,209 @@
+using System.Collections;
+using System.Globalization;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Links;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Services;
 
-/// <summary>The app's store-rating prompt manager, held by the app locator and not started by it.</summary>
+/// <summary>
+/// Decides when to ask the player to rate the game and shows the rating dialog ("Popups/RateUsPopup"): launches are
+/// counted and hours measured since the last prompt, all kept in six settings entries. It asks by itself at start and
+/// on returning from the background, unless the game drives it (<see cref="hasCustomProjectBehaviour"/>).
+/// </summary>
 public class RateMeManager : Component
 {
+    public const string StorePrefix = "market://details?id=";
+
+    /// <summary>The UTC time texts: the invariant culture's general form.</summary>
+    public const string TimeFormat = "MM/dd/yyyy HH:mm:ss";
+
+    public static class KeysCollection
+    {
+        public const string LastPromptShown = "RateManager_PromptLastShown";
+        public const string AppUsageCount = "RateManager_AppUsageCount";
+        public const string ShowPromptAfter = "RateManager_ShowPrompAfter";
+        public const string IsFirstTimeLaunch = "RateManager_IsFirstTimeLaunch";
+        public const string DontShow = "RateManager_DontShow";
+        public const string LastVersionRated = "RateManager_VersionLastRated";
+    }
+
+    public RateMeSettings settings = new();
+    public RateMeUI? rateMeUI;
+    public bool hasCustomProjectBehaviour;
+    public string rateMePopupName = RateMeUI.PopupName;
+    public CanvasGroup? canvasGroup;
+
+    private bool startedOnce;
+
+    public RateMeUI? RateMeUI => rateMeUI;
+
+    public bool HasCustomProjectBehaviour => hasCustomProjectBehaviour;
+
+    private static SettingsStore Store => EngineHost.Current.Settings;
+
+    protected override void Awake()
+    {
+        var found = EngineHost.Current.FindFirst<RateMeUI>(includeInactive: true);
+        // The dialog is a template the navigation makes on demand; only when neither is there is it missing.
+        if (found is null && !EngineHost.Current.Resources.HasTemplate(PopupNavigationController.DefaultPopupPath + rateMePopupName))
+            Log.Error("There's no RateMeUI popup in the main canvas.");
+        canvasGroup = found?.CanvasGroup;
+        var after = Store.GetInt(KeysCollection.ShowPromptAfter, -1);
+        Store.SetInt(KeysCollection.IsFirstTimeLaunch, after == -1 || Store.GetInt(KeysCollection.IsFirstTimeLaunch, 0) == 1 ? 1 : 0);
+        Store.SetInt(KeysCollection.AppUsageCount, Store.GetInt(KeysCollection.AppUsageCount, 0) + 1);
+        Store.Save();
+    }
+
+    protected override void OnEnable()
+    {
+        if (startedOnce)
+            return;
+        startedOnce = true;
+        StartSequence(FirstCheck());
+    }
+
+    private IEnumerator FirstCheck()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        if (!hasCustomProjectBehaviour && CanAskForReview())
+            Show();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused && !hasCustomProjectBehaviour && CanAskForReview())
+            Show();
+    }
+
+    public void AskForReview()
+    {
+        if (CanAskForReview())
+            Show();
+    }
+
+    public void AskForReviewNow() => Show();
+
+    public void AskForNextReview()
+    {
+        if (Store.GetInt(KeysCollection.DontShow, 0) != 1)
+            Show();
+    }
+
+    public bool IsFirstTimeLaunch() => Store.GetInt(KeysCollection.IsFirstTimeLaunch, 0) == 1;
+
+    public int GetAppUsageCount() => Store.GetInt(KeysCollection.AppUsageCount, 0);
+
+    /// <summary>Whether the dialog is due; when it is, the prompt's time is stored and the launch count starts again.</summary>
+    public bool CanAskForReview()
+    {
+        try
+        {
+            ApplyVersionRule();
+            if (Store.GetInt(KeysCollection.DontShow, 0) == 1)
+                return false;
+            var now = EngineHost.Current.Clock.UtcNow;
+            var after = Store.GetInt(KeysCollection.ShowPromptAfter, -1);
+            if (after == -1)
+            {
+                after = settings.showFirstPromptAfterHours;
+                Store.SetInt(KeysCollection.ShowPromptAfter, after);
+                Store.SetString(KeysCollection.LastPromptShown, FormatTime(now));
+            }
+            var hours = (int)Math.Floor((now - LastPrompt(now)).TotalHours);
+            var usage = Store.GetInt(KeysCollection.AppUsageCount, 0);
+            if (hours >= after && (Store.GetInt(KeysCollection.IsFirstTimeLaunch, 0) == 1 || usage > settings.successivePromptAfterLaunches))
+            {
+                Store.SetInt(KeysCollection.IsFirstTimeLaunch, 0);
+                Store.SetInt(KeysCollection.AppUsageCount, 0);
+                Store.SetString(KeysCollection.LastPromptShown, FormatTime(now));
+                return true;
+            }
+            return false;
+        }
+        finally
+        {
+            Store.Save();
+        }
+    }
+
+    public static string FormatTime(DateTime utc) => utc.ToString(TimeFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>The stored time of the last prompt; a missing or unreadable one counts as now.</summary>
+    private static DateTime LastPrompt(DateTime now)
+    {
+        var text = Store.GetString(KeysCollection.LastPromptShown, "");
+        if (DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var stored))
+            return stored;
+        if (text.Length > 0)
+            Log.Warning("Rating: the time of the last prompt cannot be read; it counts as now.");
+        return now;
+    }
+
+    /// <summary>A "never" holds for the version rated; a new major.minor version may ask again.</summary>
+    private static void ApplyVersionRule()
+    {
+        var rated = Store.GetString(KeysCollection.LastVersionRated, "");
+        if (rated.Length == 0)
+            return;
+        if (!SameMajorMinor(rated, EngineHost.Current.Application.Version))
+            Store.SetInt(KeysCollection.DontShow, 0);
+    }
+
+    public static bool SameMajorMinor(string a, string b)
+    {
+        static string Head(string v)
+        {
+            var parts = v.Trim().Split('.');
+            return parts.Length >= 2 ? parts[0] + "." + parts[1] : parts[0];
+        }
+        return Head(a) == Head(b);
+    }
+
+    private void Show()
+    {
+        if (Talvik.PopUp is not { } navigation || navigation.GetPopup<RateMeUI>(rateMePopupName) is not { } popup)
+            return;
+        rateMeUI = popup;
+        canvasGroup ??= popup.CanvasGroup;
+        popup.Bind(OnRemind, OnRate, OnNever);
+        if (canvasGroup is not null)
+            canvasGroup.Interactable = false;
+        void Leave()
+        {
+            if (canvasGroup is not null)
+                canvasGroup.Interactable = true;
+            navigation.PopNavigationItem();
+        }
+        popup.SetOnAccept(Leave);
+        popup.SetonClose(Leave);
+        navigation.PushNavigationItem(popup);
+    }
+
+    private void OnRemind()
+    {
+        Store.SetInt(KeysCollection.ShowPromptAfter, settings.successivePromptAfterHours);
+        Pop();
+    }
+
+    private void OnRate()
+    {
+        Store.SetString(KeysCollection.LastVersionRated, EngineHost.Current.Application.Version);
+        Pop();
+        LinkService.Opener.OpenURL(StorePrefix + EngineHost.Current.Application.Identifier);
+    }
+
+    private void OnNever()
+    {
+        Store.SetInt(KeysCollection.DontShow, 1);
+        if (rateMeUI is not null)
+            Pop();
+    }
+
+    private void Pop()
+    {
+        if (canvasGroup is not null)
+            canvasGroup.Interactable = true;
+        Talvik.PopUp?.PopNavigationItem();
+    }
 }

@@ -1,26 +1,20 @@
 namespace Corvisto.Platform.Engine;
 
 /// <summary>
-/// A switch: a click while interactable flips <see cref="isOn"/> and runs <see cref="onValueChanged"/> with the new
-/// state. <see cref="graphic"/> (the check mark) shows only while on.
+/// An on/off switch: a click while interactable flips <see cref="isOn"/> and tells <see cref="onValueChanged"/>; its
+/// <see cref="graphic"/> (with what is drawn under it) shows only while it is on, <see cref="offGraphic"/> only while off.
 /// </summary>
 public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
     private bool on;
-    private Graphic? mark;
+
+    /// <summary>Shown while on, hidden while off.</summary>
+    public Graphic? graphic;
+
+    /// <summary>Shown while off, hidden while on (the kit switch's resting knob).</summary>
+    public Graphic? offGraphic;
 
     public CallbackList<bool> onValueChanged { get; } = new();
-
-    /// <summary>The mark shown while on.</summary>
-    public Graphic? graphic
-    {
-        get => mark;
-        set
-        {
-            mark = value;
-            ShowMark();
-        }
-    }
 
     public bool isOn
     {
@@ -43,19 +37,31 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
             isOn = !isOn;
     }
 
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        ShowState();
+    }
+
     private void Set(bool value, bool notify)
     {
         if (on == value)
+        {
+            ShowState();
             return;
+        }
         on = value;
-        ShowMark();
+        ShowState();
         if (notify)
-            onValueChanged.Invoke(value);
+            onValueChanged.Invoke(on);
     }
 
-    private void ShowMark()
+    private void ShowState()
     {
-        if (mark is not null)
-            mark.Enabled = on;
+        // Whole objects, so a knob drawn under the graphic comes and goes with it.
+        if (graphic is not null && graphic.Alive() && graphic.SceneObject != SceneObject)
+            graphic.SceneObject.SetActive(on);
+        if (offGraphic is not null && offGraphic.Alive() && offGraphic.SceneObject != SceneObject)
+            offGraphic.SceneObject.SetActive(!on);
     }
 }

@@ -160,6 +160,35 @@ public sealed class UiKit : DataAsset
         return button;
     }
 
+    /// <summary>
+    /// A switch: a round track, mint with the knob on the right while on ("On"), mist with the knob on the left while
+    /// off ("Off"); the root takes the touches.
+    /// </summary>
+    public Toggle Toggle(string name, Transform parent, Vector2 size)
+    {
+        var root = UiBuilder.Rect(name, parent, size);
+        var hit = UiBuilder.Image("Hit", root, new Engine.Color(1, 1, 1, 0));
+        hit.RaycastTarget = true;
+        var radius = size.Y / 2f;
+        Image Track(string state, string fill, float knobX)
+        {
+            var track = UiBuilder.Image(state, root, Color(fill), null, RoundedSprite(radius), ImageType.Sliced);
+            track.RaycastTarget = false;
+            var knob = UiBuilder.Image("Knob", track.Transform, Color("cream"), new Vector2(size.Y - 14, size.Y - 14), RoundedSprite(radius));
+            knob.RectTransform.AnchoredPosition = new Vector2(knobX, 0);
+            knob.RaycastTarget = false;
+            return track;
+        }
+        var off = Track("Off", "mist", -size.X / 2f + radius);
+        var on = Track("On", "mint", size.X / 2f - radius);
+        var toggle = root.SceneObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = hit;
+        toggle.graphic = on;
+        toggle.offGraphic = off;
+        toggle.PressedScale = 0.96f;
+        return toggle;
+    }
+
     /// <summary>A label in a text style, filling its parent unless given a size.</summary>
     public TextLabel Label(string name, Transform parent, string text, string style, Alignment alignment = Alignment.Center, Vector2? size = null)
     {

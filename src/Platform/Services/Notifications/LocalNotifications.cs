@@ -1,0 +1,177 @@
+using System.Globalization;
+using System.Text.Json;
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.Platform.Services.Notifications;
+
+/// <summary>
+/// Stand-in for the device's local-notification package. The schedule is kept in <see cref="ScheduleFileName"/> in
+/// the data folder, so a notification that falls due while the game is closed shows at the next start. A due one is
+/// shown as a banner in the game's window (kept in <see cref="Shown"/> headless) and written as a line of
+/// <see cref="LogFileName"/>; a repeating one moves on by its interval, past the present. Checked once a frame.
+/// </summary>
+public sealed class LocalNotifications
+{
+    public const string ScheduleFileName = "notifications.json";
+    public const string LogFileName = "notifications.jsonl";
+
+    private static readonly JsonSerializerOptions FileOptions = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        PropertyNameCaseInsensitive = true,
+        WriteIndented = true,
+        Encoder = JsonLibrary.Encoder,
+    };
+
+    private static LocalNotifications? current;
+    private static Action<LocalNotification>? bannerPresenter;
+
+    private readonly EngineHost host;
+    private readonly string? folder;
+    private readonly List<LocalNotification> scheduled;
+    private readonly List<LocalNotification> shown = new();
+
+    static LocalNotifications() => EngineStatics.RegisterReset(() =>
+    {
+        current = null;
+        bannerPresenter = null;
+    });
+
+    private LocalNotifications(EngineHost host)
+    {
+        this.host = host;
+        folder = host.Options.PlayerDataPath;
+        scheduled = Load();
+    }
+
+    /// <summary>The running game's package, once started.</summary>
+    public static LocalNotifications? Current => current;
+
+    /// <summary>Whether banners are drawn (a window) or only kept (headless).</summary>
+    public static Action<LocalNotification>? BannerPresenter
+    {
+        get => bannerPresenter;
+        set => bannerPresenter = value;
+    }
+
+    public IReadOnlyList<LocalNotification> Scheduled => scheduled;
+
+    /// <summary>Every notification shown in this run, in order.</summary>
+    public IReadOnlyList<LocalNotification> Shown => shown;
+
+    /// <summary>
+    /// Reads the schedule and checks it once a frame from the first frame on, so what fell due while the game was
+    /// closed shows at once. A window draws banners; headless they are only kept.
+    /// </summary>
+    public static LocalNotifications Start(EngineHost host)
+    {
+        current = new LocalNotifications(host);
+        BannerPresenter = host.IsHeadless ? null : NotificationBanner.Present;
+        host.AddFrameHook(FramePhase.BeforeRender, current.DeliverDue);
+        return current;
+    }
+
+    public void Schedule(LocalNotification notification)
+    {
+        scheduled.Add(notification);
+        Save();
+    }
+
+    public void CancelAll()
+    {
+        if (scheduled.Count == 0)
+            return;
+        scheduled.Clear();
+        Save();
+    }
+
+    private void DeliverDue()
+    {
+        if (scheduled.Count == 0)
+            return;
+        var now = host.Clock.Now;
+        var changed = false;
+        for (var i = 0; i < scheduled.Count; i++)
+        {
+            var n = scheduled[i];
+            if (n.FireTime > now)
+                continue;
+            changed = true;
+            Show(n);
+            if (n.RepeatSeconds > 0)
+            {
+                // Missed repeats are not shown one by one: the next is the first one still to come.
+                var step = TimeSpan.FromSeconds(n.RepeatSeconds);
+                var missed = Math.Floor((now - n.FireTime).TotalSeconds / n.RepeatSeconds) + 1;
+                n.FireTime += TimeSpan.FromTicks((long)(step.Ticks * missed));
+            }
+            else
+            {
+                scheduled.RemoveAt(i--);
+            }
+        }
+        if (changed)
+            Save();
+    }
+
+    private void Show(LocalNotification n)
+    {
+        shown.Add(n);
+        Log.Info("Notification shown: " + n.Channel);
+        if (folder is not null)
+        {
+            try
+            {
+                File.AppendAllText(Path.Combine(folder, LogFileName), JsonSerializer.Serialize(new
+                {
+                    time = host.Clock.Now.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture),
+                    channel = n.Channel,
+                    title = n.Title,
+                    text = n.Text,
+                }, new JsonSerializerOptions { Encoder = JsonLibrary.Encoder }) + "\n");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("Notifications: the log cannot be written (" + e.Message + ").");
+            }
+        }
+        try
+        {
+            BannerPresenter?.Invoke(n);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    private List<LocalNotification> Load()
+    {
+        var path = folder is null ? null : Path.Combine(folder, ScheduleFileName);
+        if (path is null || !File.Exists(path))
+            return new List<LocalNotification>();
+        try
+        {
+            return JsonSerializer.Deserialize<List<LocalNotification>>(File.ReadAllText(path), FileOptions)?.Where(n => n is not null).ToList() ?? new();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Notifications: " + path + " cannot be read (" + e.Message + "); the schedule starts empty.");
+            return new List<LocalNotification>();
+        }
+    }
+
+    private void Save()
+    {
+        if (folder is null)
+            return;
+        try
+        {
+            AtomicFile.WriteText(Path.Combine(folder, ScheduleFileName), JsonSerializer.Serialize(scheduled, FileOptions) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Notifications: the schedule cannot be kept (" + e.Message + ").");
+        }
+    }
+}
