@@ -207,6 +207,31 @@ internal static class BenchLines
                 });
             }
         }
+        if (options.Includes(11))
+        {
+            var frames = quick ? 60 : 600;
+            progress("a game frame with the HUD, " + frames + " frames");
+            var bytes = (Hud: new List<double>(), Bare: new List<double>());
+            // One host runs at a time: each run starts its own game and lets it go.
+            double Measure(bool hud)
+            {
+                using var bench = new HudFrameBench(hud);
+                var ms = bench.MillisecondsPerFrame(frames);
+                (hud ? bytes.Hud : bytes.Bare).Add(bench.BytesPerFrame);
+                return ms;
+            }
+            var (a, b) = Harness.Interleaved(quick ? 0 : 1, quick ? 1 : Math.Min(runs, 5), () => Measure(true), () => Measure(false));
+            results.Add(new LineResult
+            {
+                Line = 11,
+                Name = "a game frame with the HUD up",
+                Unit = "ms",
+                A = new SideResult("HUD up", a),
+                B = new SideResult("HUD off", b),
+                Detail = "headless frames of the main screen over " + frames + " frames, the HUD's fills scrolling, against the same game with the HUD's canvas off; bytes a frame "
+                    + Harness.Median(bytes.Hud).ToString("0", CultureInfo.InvariantCulture) + " against " + Harness.Median(bytes.Bare).ToString("0", CultureInfo.InvariantCulture),
+            });
+        }
         return results;
     }
 

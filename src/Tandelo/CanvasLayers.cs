@@ -25,8 +25,8 @@ public static class CanvasLayers
     /// <summary>The locator's canvas: currency flying to its counter and the testers' QA button.</summary>
     public const int App = 10;
 
-    /// <summary>The bar of room buttons along the bottom, under every screen that covers the room.</summary>
-    public const int RoomBar = 15;
+    /// <summary>The HUD over the room: the currencies, the needs' buttons, the closet and decorate buttons.</summary>
+    public const int HUD = 15;
 
     /// <summary>Full-screen game screens (the markets), over the app canvas.</summary>
     public const int Screens = 20;
@@ -36,6 +36,9 @@ public static class CanvasLayers
 
     /// <summary>The popups and the navigation's curtain, over every screen.</summary>
     public const int Popups = 50;
+
+    /// <summary>Flying coins, gems and stars, over the popups they may leave from and under the platform's dialogs.</summary>
+    public const int Particles = 60;
 
     /// <summary>The platform's toasts, dialogs and pickers, over the popups and under the transition cover.</summary>
     public const int Dialogs = 75;

@@ -53,7 +53,6 @@ public static class ServicesModule
     {
         var backend = new SceneObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
         CloudSceneBuilder.Build();
-        SettingsGearButton.BuildCorner();
         BuildFlash();
         return backend;
     }

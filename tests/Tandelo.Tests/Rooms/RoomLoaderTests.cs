@@ -4,7 +4,7 @@ using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Tests.Rooms;
 
-/// <summary>Walking between the rooms of the shipped game with the room bar, as a player does.</summary>
+/// <summary>Walking between the rooms of the shipped game with the HUD's room buttons, as a player does.</summary>
 public sealed class RoomLoaderTests : IDisposable
 {
     // The transition waits, in frames of 1/60 s.
@@ -27,7 +27,7 @@ public sealed class RoomLoaderTests : IDisposable
         Assert.True(Host.FindComponents<RoomManager>().Single().roomVirtualCamera!.IsLive);
 
         var from = probe.Story.Count;
-        probe.Walk("RoomBar_Kitchen");
+        probe.Walk("HUD_EatingStat");
         var story = probe.Story.Skip(from).ToList();
         Assert.Equal(new[] { "ui off", "out", "loaded Kitchen", "in", "Room_LivingRoom Off hidden", "Room_KitchenRoom On shown", "unloaded LivingRoom", "ui on" },
             story.Select(s => s.What));
@@ -47,7 +47,7 @@ public sealed class RoomLoaderTests : IDisposable
     {
         probe.Loader.transitionOutDuration = wait;
         var from = probe.Story.Count;
-        probe.Walk("RoomBar_Garden");
+        probe.Walk("HUD_GardeningStat");
         Assert.InRange(probe.FrameOf("loaded Garden", from) - probe.FrameOf("out", from), frames, frames + 2);
     }
 
@@ -57,12 +57,12 @@ public sealed class RoomLoaderTests : IDisposable
         var partner = TandeloGameManager.Partner!;
         // As once the onboarding is over: during it the partner keeps out of its mood.
         partner.SetInOnboarding(false);
-        probe.Walk("RoomBar_Kitchen");
+        probe.Walk("HUD_EatingStat");
         Assert.Same(partner.EatIdleState, partner.CurrentState);
-        probe.Walk("RoomBar_Closet");
+        probe.Walk("HUD_Closet");
         Assert.Same(partner.ClosetPoseState, partner.CurrentState);
-        probe.Walk("RoomBar_Garden");
-        probe.Walk("RoomBar_Home");
+        probe.Walk("HUD_GardeningStat");
+        probe.Walk("HUD_InteractionStat");
         Assert.Same(partner.IdleState, partner.CurrentState);
         // Each room's backdrop came in with it.
         Assert.Equal("Bg_PeachDots", TandeloGameManager.WorldBackground!.Current!.Name);
@@ -71,11 +71,11 @@ public sealed class RoomLoaderTests : IDisposable
     [Fact]
     public void A_change_while_one_runs_and_the_room_already_shown_are_refused_with_their_lines()
     {
-        probe.Walk("RoomBar_Home");
+        probe.Walk("HUD_InteractionStat");
         Assert.True(Host.Logged(LogLevel.Info, "<color=yellow>-- Trying to load same room ---</color>"));
         Assert.Equal("LivingRoom", probe.Loader.GetCurrentRoom()!.Name);
 
-        Assert.True(Host.TapButton("RoomBar_Kitchen"));
+        Assert.True(probe.Tap("HUD_EatingStat"));
         probe.Loader.LoadRoom(probe.Room("GardenRoom"), true);
         Assert.True(Host.Logged(LogLevel.Info, "<color=yellow>-- Trying to loas scenes to fast, take it easy bruh! ---</color>"));
         Assert.True(Host.StepUntil(() => !probe.Loader.busy, 600));
@@ -83,14 +83,14 @@ public sealed class RoomLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_bar_ignores_taps_while_the_interface_is_off_and_a_hard_load_without_the_interface_leaves_it_off()
+    public void The_room_buttons_ignore_taps_while_the_interface_is_off_and_a_hard_load_without_the_interface_leaves_it_off()
     {
         probe.Loader.HardLoadRoom(probe.Room("ClosetRoom"), false);
         Assert.True(Host.StepUntil(() => !probe.Loader.busy, 600));
         Assert.Equal("ClosetRoom", probe.Loader.GetCurrentRoom()!.Name);
         Assert.Equal("ui off", probe.Told.Last(t => t.StartsWith("ui ")));
 
-        Host.TapButton("RoomBar_Garden");
+        probe.Tap("HUD_GardeningStat");
         Host.Step(90);
         Assert.Equal("ClosetRoom", probe.Loader.GetCurrentRoom()!.Name);
         Assert.False(probe.Loader.busy);
@@ -99,9 +99,9 @@ public sealed class RoomLoaderTests : IDisposable
     [Fact]
     public void Leaving_the_closet_goes_through_its_exit_event_and_only_the_exact_closet_name_counts()
     {
-        probe.Walk("RoomBar_Closet");
+        probe.Walk("HUD_Closet");
         var from = probe.Story.Count;
-        probe.Walk("RoomBar_Garden");
+        probe.Walk("HUD_GardeningStat");
         // The closet answers its exit event by asking for the room itself.
         Assert.Contains("exit closet to GardenRoom", probe.Told.Skip(from).Take(3));
         Assert.Equal("GardenRoom", probe.Loader.GetCurrentRoom()!.Name);
@@ -111,7 +111,7 @@ public sealed class RoomLoaderTests : IDisposable
         probe.Loader.HardLoadRoom(lookalike, true);
         Assert.True(Host.StepUntil(() => !probe.Loader.busy, 600));
         from = probe.Story.Count;
-        probe.Walk("RoomBar_Kitchen");
+        probe.Walk("HUD_EatingStat");
         Assert.DoesNotContain(probe.Told.Skip(from), t => t.StartsWith("exit closet"));
         Assert.Equal("KitchenRoom", probe.Loader.GetCurrentRoom()!.Name);
     }
@@ -127,7 +127,7 @@ public sealed class RoomLoaderTests : IDisposable
         }
 
         Empty(); // the living room, never stored
-        probe.Walk("RoomBar_Garden");
+        probe.Walk("HUD_GardeningStat");
         Empty();
 
         var catalogue = TandeloGameManager.PartnerItemDatabase!;
@@ -143,7 +143,7 @@ public sealed class RoomLoaderTests : IDisposable
             + "],\"backgroundItem\":{\"itemUniqueID\":\"no-such-background\",\"itemName\":\"\"},\"floorItem\":{\"itemUniqueID\":\"" + checker.uniqueID + "\",\"itemName\":\"\"}}],\"roomsData\":[]}");
         TandeloGameManager.RoomsLayoutData!.roomsLayoutSaveData = null;
 
-        probe.Walk("RoomBar_Kitchen");
+        probe.Walk("HUD_EatingStat");
         foreach (var config in new[] { loader.currentRoomLayoutLocalConfig, loader.currentRoomLayoutSaveConfig })
         {
             Assert.Equal((kitchen.uniqueID, "KitchenRoom", checker, (BackgroundData?)null), (config.roomUniqueID, config.roomName, config.floor, config.background));
@@ -154,8 +154,8 @@ public sealed class RoomLoaderTests : IDisposable
         // The stored record keeps it until the room is stored again.
         Assert.Equal(3, TandeloGameManager.RoomsLayoutData.GetRoomSavedData(kitchen.uniqueID)!.furnitureItems.Count);
 
-        probe.Walk("RoomBar_Garden");
-        probe.Walk("RoomBar_Kitchen");
+        probe.Walk("HUD_GardeningStat");
+        probe.Walk("HUD_EatingStat");
         Assert.Single(Host.LogEntries, e => e.Text.Contains("MISSING FURNITURE"));
         loader.SaveLocalConfigCurrentRoomLayout();
         Host.Step();

@@ -14,9 +14,20 @@ internal sealed class RoomProbe : IDisposable
 
     public RoomProbe()
     {
+        // A first start marks the onboarding done, so the second comes to the main screen with the HUD's buttons.
+        using (var first = new HeadlessHost(TandeloGame.DataRoot, folder.Path))
+        {
+            GameRun.IntoGame(first);
+            foreach (var block in new[] { "9814", "8074", "6527", "7053" })
+                SaveManager.SetPersistentVariable("Tutorial", "Finished_" + block, true);
+            SaveManager.Serialize();
+            first.Engine.Settings.Save();
+        }
         Host = new HeadlessHost(TandeloGame.DataRoot, folder.Path);
         Host.Engine.AddStartupHook(() => Attach(Host.Engine));
         GameRun.IntoGame(Host);
+        var main = Host.Find(HUDBuilder.MainUIPart)!.GetComponent<DisplayJuiceEffect2D>()!;
+        Assert.True(Host.StepUntil(() => !main.IsHidden && !Host.Engine.Tweens.IsTweening(main.SceneObject), 600), "the HUD did not come in");
     }
 
     public HeadlessHost Host { get; }
@@ -32,12 +43,15 @@ internal sealed class RoomProbe : IDisposable
     /// <summary>The frame of the first entry after the given index that is exactly this text.</summary>
     public int FrameOf(string what, int from = 0) => Story.Skip(from).First(s => s.What == what).Frame;
 
-    /// <summary>Taps a button of the room bar and steps until the change it started is over.</summary>
+    /// <summary>Taps a room button of the HUD and steps until the change it started is over.</summary>
     public void Walk(string button)
     {
-        Assert.True(Host.TapButton(button), button + " was not pressed");
+        Assert.True(Tap(button), button + " was not pressed");
         Assert.True(Host.StepUntil(() => !Loader.busy, 600));
     }
+
+    /// <summary>Taps one of the HUD's room buttons (a need's button or the closet) as a finger does.</summary>
+    public bool Tap(string button) => Host.Find(button)?.GetComponent<IPointerClickHandler>() is Component control && Host.Tap(control);
 
     private void Add(string what) => Story.Add((what, Host.Engine.Time.FrameCount));
 

@@ -6,8 +6,8 @@ namespace Corvisto.Tandelo;
 
 /// <summary>
 /// The rooms' entry into the game: the room scenes, and in the game scene the main camera with its brain, the room
-/// loader and the saved layouts (which the game locator publishes), the screen fade under every room change, and
-/// the bar that walks between the rooms.
+/// loader and the saved layouts (which the game locator publishes) and the screen fade under every room change. The
+/// HUD's buttons ask for the rooms.
 /// </summary>
 public static class RoomsModule
 {
@@ -52,7 +52,6 @@ public static class RoomsModule
         Listen(loader.SceneObject, loader.transitionOutGameEvent, () => Talvik.Transitions?.FadeIn(FadeSeconds, null));
         Listen(loader.SceneObject, loader.transitionInGameEvent, () => Talvik.Transitions?.FadeOut(FadeSeconds, null));
 
-        RoomBarBuilder.Build(loader.changeGameEvent);
         return new RoomsParts(loader, layouts);
     }
 

@@ -2,7 +2,7 @@ using Corvisto.Platform.Engine;
 
 namespace Corvisto.Tandelo;
 
-/// <summary>The game screens' entry into the game: the item log's template, the market slot, the squash button templates, the feedback tweens, the markets and the onboarding popups.</summary>
+/// <summary>The game screens' entry into the game: the item log's template, the market slot, the squash button templates, the feedback tweens, the markets, the onboarding popups, the HUD and the currency popup.</summary>
 public static class UIModule
 {
     public static void Register(EngineHost host)
@@ -11,12 +11,13 @@ public static class UIModule
         StoreScreens.Register(host);
         VimbleTemplates.Register(host);
         OnboardingPopupTemplates.Register(host);
+        CurrencyPopupTemplate.Register(host);
     }
 
     /// <summary>
     /// Creates the screens in the game scene being built (each is built hidden and shown by opening it) and the
     /// world's feedback: the feedback tweens and the backdrop, which the game locator publishes, the taps on the
-    /// world and the tap triggers on the partner, and the curtain.
+    /// world and the tap triggers on the partner, the curtain, and the HUD over the room.
     /// </summary>
     public static void Build(TandeloGameManager locator)
     {
@@ -26,5 +27,6 @@ public static class UIModule
         WorldFeedbackBuilder.BindPartnerTaps(locator.partnerController);
         TransitionCurtainBuilder.Build();
         StoreScreens.BuildMarkets();
+        HUDBuilder.Build();
     }
 }

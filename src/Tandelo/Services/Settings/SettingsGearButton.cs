@@ -4,8 +4,7 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.Tandelo.Services;
 
 /// <summary>
-/// The gear button that opens the settings. <see cref="Build"/> puts it in a given place (the HUD keeps one for it);
-/// until the HUD exists the game scene shows it in the top-right corner of its own canvas.
+/// The gear button that opens the settings; <see cref="Build"/> puts it in a given place (the HUD's top-left corner).
 /// </summary>
 public static class SettingsGearButton
 {
@@ -28,17 +27,6 @@ public static class SettingsGearButton
         button.TargetGraphic = body;
         button.PressedScale = 0.94f;
         button.OnClick.AddListener(() => SettingsPopup.Show());
-        return button;
-    }
-
-    /// <summary>The corner canvas of the game scene holding the gear.</summary>
-    public static Button BuildCorner()
-    {
-        var canvas = CanvasLayers.Create("SettingsButtonCanvas", CanvasLayers.App);
-        var button = Build(canvas.Transform);
-        var rect = (RectTransform)button.Transform;
-        rect.SetAnchors(new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1));
-        rect.AnchoredPosition = new Vector2(-30, -150);
         return button;
     }
 }

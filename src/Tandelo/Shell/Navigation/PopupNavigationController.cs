@@ -175,6 +175,35 @@ public class PopupNavigationController : TalvikToolManager
         item.Close();
     }
 
+    /// <summary>
+    /// Takes an item that closed itself off the stack, wherever it is, so that the back key never pops it again; the
+    /// item's own close is left to it. The one beneath comes back when it was covered.
+    /// </summary>
+    public void RemoveNavigationItem(NavigationItem item)
+    {
+        if (!_navigationStack.Contains(item))
+            return;
+        var wasTop = ReferenceEquals(_navigationStack.Peek(), item);
+        var rest = new List<NavigationItem>(_navigationStack);
+        rest.Remove(item);
+        _navigationStack.Clear();
+        for (var i = rest.Count - 1; i >= 0; i--)
+            _navigationStack.Push(rest[i]);
+        Settings.SetString(LastScreenKey, item.ScreenName);
+        ReturnToCache(item);
+        item.CountTimeEnds();
+        if (!wasTop)
+            return;
+        if (_navigationStack.Count > 0)
+        {
+            if (_navigationStack.Peek().itemSaved)
+                _navigationStack.Peek().ReOpen();
+            return;
+        }
+        OnAllPopupsClosed?.Invoke();
+        Settings.SetString(CurrentScreenKey, MainScreen);
+    }
+
     public void PopNavigationItemWithOutWaitingForAnimation()
     {
         if (!CanPop())

@@ -124,7 +124,11 @@ public class ParticleController : Component
         if (endCallBack is not null)
             particle.endCall = endCallBack;
         if (sprite is not null && particle.mRenderer is { } image)
+        {
+            // A picture flies as it is drawn; the template's tint is for the plain dot.
             image.Sprite = sprite;
+            image.Color = Color.White;
+        }
         currencyPool.Dequeue();
         if (layer is null)
             particle.Play(origin, target.Position, sprite);

@@ -14,9 +14,12 @@ public static class ParticleTemplates
     private static SceneObject BuildCurrencyParticle()
     {
         var particle = new SceneObject("CurrencyParticle");
-        particle.AddComponent<RectTransform>().SizeDelta = new Vector2(48, 48);
+        particle.AddComponent<RectTransform>().SizeDelta = new Vector2(64, 64);
         particle.AddComponent<Image>().Color = Color.FromHex("#F2B233");
-        particle.AddComponent<Canvas>().OverrideSorting = true;
+        var canvas = particle.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        // Particles fly between canvases (a popup, the HUD), so they draw over all of those.
+        canvas.SortingOrder = Corvisto.Tandelo.CanvasLayers.Particles;
         particle.AddComponent<CurvedAnimation>();
         return particle;
     }

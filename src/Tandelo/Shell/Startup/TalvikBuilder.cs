@@ -65,8 +65,8 @@ public static class TalvikBuilder
     {
         var place = UiBuilder.Rect("QAButtonPlace", app.Transform, new Vector2(150, 150));
         place.SetAnchors(Vector2.One, Vector2.One, Vector2.One);
-        // Top right, left of the settings gear.
-        place.AnchoredPosition = new Vector2(-195, -149);
+        // Top right, under the HUD's currency panels (the settings gear sits top left).
+        place.AnchoredPosition = new Vector2(-40, -190);
         var cheats = holder.AddComponent<CheatsManager>();
         cheats.MenuToShow = place;
         cheats.QAButtonTemplate = new SceneTemplate("QAButton", QAButton);

@@ -14,6 +14,8 @@ public static class FeedbackEasing
 
     public static readonly Func<float, float> InOutSine = t => AnimationEasing.Evaluate(AnimationEase.InOutSine, t);
 
+    public static readonly Func<float, float> OutCubic = t => AnimationEasing.Evaluate(AnimationEase.OutCubic, t);
+
     /// <summary>The easing of step <paramref name="index"/> (from 0) of a stepped sequence.</summary>
     public static Func<float, float> Alternating(int index) => index % 2 == 0 ? InSine : OutSine;
 

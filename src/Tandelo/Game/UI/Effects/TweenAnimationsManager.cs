@@ -34,7 +34,7 @@ public class TweenAnimationsManager : Component
     }
 
     /// <summary>Scales the element through each (x, y) in turn with z at 0, after stopping its earlier tweens.</summary>
-    public void Play2DCustomSquash(Transform? target, float duration, Vector2[]? scaleSequence, Vector2 originalScale, bool setOriginalScaleBeforePlay)
+    public virtual void Play2DCustomSquash(Transform? target, float duration, Vector2[]? scaleSequence, Vector2 originalScale, bool setOriginalScaleBeforePlay)
     {
         if (target is null || scaleSequence is null)
             return;

@@ -1,0 +1,365 @@
+using System.Numerics;
+using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Services;
+using Corvisto.ZoziruVazovudar;
+
+namespace Corvisto.Tandelo;
+
+/// <summary>
+/// The HUD's canvas over the room: the coin and gem panels at the top right, the settings gear and the kept places of the
+/// level bar and the bond bar at the top left, and along the bottom the bag, the three needs' buttons on a soft
+/// sheet, the closet and the decorate buttons. Each part slides away and back on its hide and show events; the
+/// whole HUD waits hidden until the main screen shows.
+/// </summary>
+public static class HUDBuilder
+{
+    public const string CanvasName = "HUD";
+    public const string Folder = "UI/HUD/";
+
+    public const string MainUIPart = "MainUI";
+    public const string CurrencyPart = "CurrencyDisplay";
+    public const string StatsPart = "Stats";
+    public const string ClosetPart = "Closet";
+    public const string DecoratePart = "Decorate";
+
+    public const string SoftPanel = "SoftCurrencyPanel";
+    public const string HardPanel = "HardCurrencyPanel";
+    public const string ClosetButton = "HUD_Closet";
+    public const string DecorateButton = "HUD_Decorate";
+    public const string BagButton = "HUD_Bag";
+    public const string LevelBarPlace = "LevelBarPlace";
+    public const string BondBarPlace = "BondBarPlace";
+    public const string SettingsPlace = "SettingsPlace";
+
+    public const string ShowMainUIEventPath = GameLocatorBuilder.ShowMainUIEventPath;
+    public const string HideMainUIEventPath = "Events/UI/HideMainUI";
+    public const string ShowCurrencyDisplayEventPath = "Events/UI/ShowCurrencyDisplay";
+    public const string HideCurrencyDisplayEventPath = "Events/UI/HideCurrencyDisplay";
+    public const string ShowStatsUIEventPath = "Events/UI/ShowStatsUI";
+    public const string HideStatsUIEventPath = "Events/UI/HideStatsUI";
+    public const string ShowClosetUIEventPath = "Events/UI/ShowClosetUI";
+    public const string HideClosetUIEventPath = "Events/UI/HideClosetUI";
+    public const string ShowDecorateUIEventPath = "Events/UI/ShowDecorateUI";
+    public const string HideDecorateUIEventPath = "Events/UI/HideDecorateUI";
+    public const string ExperienceStartedEventPath = "Events/UI/ExperienceSequenceStarted";
+    public const string ExperienceUpdatedEventPath = "Events/UI/ExperienceSequenceUpdated";
+    public const string ExperienceEndedEventPath = "Events/UI/ExperienceSequenceEnded";
+    public const string EnterDecorationModeEventPath = "Events/Rooms/EnterDecorationMode";
+    public const string InventoryPopupName = nameof(InventoryLogPopup);
+
+    /// <summary>Each need's button, left to right: its object, its stat, its room and its colours (front and back fill).</summary>
+    public static readonly (string Button, string Stat, string Room, string Icon, string Front, string Back)[] Stats =
+    {
+        ("HUD_InteractionStat", "Stats/InteractionStat", RoomScenes.LivingRoomPath, "StatInteraction", "#7FC3E8", "#C5E6F6"),
+        ("HUD_EatingStat", "Stats/EatingStat", RoomScenes.KitchenRoomPath, "StatEating", "#FFC857", "#FFE6A8"),
+        ("HUD_GardeningStat", "Stats/GardeningStat", RoomScenes.GardenRoomPath, "StatGardening", "#7CC7A4", "#C2E8D5"),
+    };
+
+    public static readonly Vector2 StatButtonSize = new(176, 176);
+    public const float TankSize = 124f;
+
+    // The fills' top edges at an empty and a full tank; the wave's crest sits about 30 units under a fill's top.
+    public const float FillMin = 22f;
+    public const float FillMax = 158f;
+
+    public static HUDController Build()
+    {
+        var resources = EngineHost.Current.Resources;
+        var kit = UiKit.Current;
+        var canvas = CanvasLayers.Create(CanvasName, CanvasLayers.HUD);
+        var hud = canvas.SceneObject.AddComponent<HUDController>();
+        var dataLoaded = resources.Load<GameEvent>(GameLocatorBuilder.GameDataLoadedEventPath);
+        var showMain = resources.Load<GameEvent>(ShowMainUIEventPath);
+        var sfx = resources.Load<SFXIndex>(VimbleTemplates.SFXIndexPath);
+
+        var places = Places(canvas.Transform);
+
+        var main = Part(MainUIPart, canvas.Transform, new Vector2(0, 0), new Vector2(0, -520), startHidden: true,
+            HideMainUIEventPath, ShowMainUIEventPath);
+        main.AnchorMin = new Vector2(0, 0);
+        main.AnchorMax = new Vector2(1, 0);
+        main.Pivot = new Vector2(0.5f, 0);
+        main.SizeDelta = new Vector2(0, 460);
+
+        var statsPart = Part(StatsPart, main, new Vector2(-30, 40), new Vector2(-30, -330), startHidden: false, HideStatsUIEventPath, ShowStatsUIEventPath);
+        statsPart.AnchorMin = statsPart.AnchorMax = statsPart.Pivot = new Vector2(0.5f, 0);
+        statsPart.SizeDelta = new Vector2(640, 236);
+        var sheet = kit.Panel("Sheet", statsPart, "card", new Vector2(640, 236));
+        // A new rectangle keeps its place under a parent pivoted off centre; it is put at the middle here.
+        sheet.AnchoredPosition = Vector2.Zero;
+        sheet.Find("Body")!.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        var changeRoom = resources.Load<RoomGameEvent>(RoomsModule.ChangeRoomEventPath);
+        var buttons = new List<StatButton>();
+        for (var i = 0; i < Stats.Length; i++)
+        {
+            var button = StatButtonView(Stats[i], sheet, new Vector2(-204 + i * 204, 4), places.LevelBar, changeRoom, sfx);
+            buttons.Add(button);
+            Listen(button.SceneObject, dataLoaded, button.OnGameDataLoaded);
+        }
+
+        var home = main.SceneObject.AddComponent<HomeButtonDisplayController>();
+        home.changeRoomGameEvent = changeRoom;
+        home.closetRoom = resources.Load<RoomData>(RoomScenes.ClosetRoomPath);
+        home.enterDecorationModeGameEvent = resources.Load<GameEvent>(EnterDecorationModeEventPath);
+        Listen(main.SceneObject, dataLoaded, home.CheckNewContent);
+        Listen(main.SceneObject, showMain, home.CheckNewContent);
+
+        var closetPart = Part(ClosetPart, main, new Vector2(-50, 52), new Vector2(260, 52), startHidden: false, HideClosetUIEventPath, ShowClosetUIEventPath);
+        closetPart.AnchorMin = closetPart.AnchorMax = closetPart.Pivot = new Vector2(1, 0);
+        closetPart.SizeDelta = new Vector2(180, 220);
+        home.closetButton = RoundButton(ClosetButton, closetPart, "Closet", "HUD_Closet", new Vector2(0, 26), 176f, sfx);
+        home.closetButton.onTap.AddListener(home.GoToCloset);
+
+        var decoratePart = Part(DecoratePart, main, new Vector2(-62, 300), new Vector2(260, 300), startHidden: false, HideDecorateUIEventPath, ShowDecorateUIEventPath);
+        decoratePart.AnchorMin = decoratePart.AnchorMax = decoratePart.Pivot = new Vector2(1, 0);
+        decoratePart.SizeDelta = new Vector2(150, 150);
+        home.decorationButton = RoundButton(DecorateButton, decoratePart, "Decorate", "", Vector2.Zero, 136f, sfx);
+        home.decorationButton.onTap.AddListener(home.ChangetoRoomEditMode);
+
+        var bag = RoundButton(BagButton, main, "Bag", "HUD_Bag", Vector2.Zero, 150f, sfx);
+        var bagRect = (RectTransform)bag.Transform;
+        bagRect.AnchorMin = bagRect.AnchorMax = bagRect.Pivot = new Vector2(0, 0);
+        bagRect.AnchoredPosition = new Vector2(30, 84);
+        bag.onTap.AddListener(() => hud.OpenPopupWithName(InventoryPopupName));
+
+        Currency(canvas.Transform, dataLoaded, showMain);
+        return hud;
+    }
+
+    private sealed record PlaceRects(RectTransform LevelBar, RectTransform BondBar, RectTransform Settings);
+
+    /// <summary>The settings gear at the top left, beside the empty places the level bar and the bond bar will take.</summary>
+    private static PlaceRects Places(Transform canvas)
+    {
+        var settings = TopLeft(SettingsPlace, canvas, new Vector2(36, -36), SettingsGearButton.Size);
+        var gear = (RectTransform)SettingsGearButton.Build(settings).Transform;
+        gear.AnchoredPosition = Vector2.Zero;
+        var level = TopLeft(LevelBarPlace, canvas, new Vector2(210, -44), new Vector2(380, 112));
+        var bond = TopLeft(BondBarPlace, canvas, new Vector2(210, -176), new Vector2(320, 84));
+        return new PlaceRects(level, bond, settings);
+    }
+
+    private static RectTransform TopLeft(string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var rect = UiBuilder.Rect(name, parent, size);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    /// <summary>A part that slides between its shown and hidden layout positions on its two events.</summary>
+    private static RectTransform Part(string name, Transform parent, Vector2 shown, Vector2 hidden, bool startHidden, string hideEvent, string showEvent)
+    {
+        var resources = EngineHost.Current.Resources;
+        var rect = UiBuilder.Rect(name, parent, Vector2.Zero);
+        rect.AnchoredPosition = shown;
+        var effect = EngineHost.Current.Build(() =>
+        {
+            var e = rect.SceneObject.AddComponent<DisplayJuiceEffect2D>();
+            e.showPosition = shown;
+            e.hidePosition = hidden;
+            e.startHidden = startHidden;
+            e.showInertiaDistance = 12f;
+            return e;
+        });
+        Listen(rect.SceneObject, resources.Load<GameEvent>(hideEvent), effect.Hide);
+        Listen(rect.SceneObject, resources.Load<GameEvent>(showEvent), effect.Show);
+        return rect;
+    }
+
+    private static StatButton StatButtonView((string Button, string Stat, string Room, string Icon, string Front, string Back) look, RectTransform parent,
+        Vector2 position, Transform levelBar, RoomGameEvent? changeRoom, SFXIndex? sfx)
+    {
+        var host = EngineHost.Current;
+        var resources = host.Resources;
+        var kit = UiKit.Current;
+        return host.Build(() =>
+        {
+            var circle = kit.RoundedSprite(64);
+            var root = UiBuilder.Rect(look.Button, parent, StatButtonSize);
+            root.AnchoredPosition = position;
+            var outline = UiBuilder.Image("SelectedOutline", root, kit.Color("peach"), StatButtonSize + new Vector2(22, 22), circle, ImageType.Sliced);
+            outline.RaycastTarget = false;
+            outline.Enabled = false;
+            var shadow = UiBuilder.Image("Shadow", root, kit.Color("shadow"), StatButtonSize, circle, ImageType.Sliced);
+            shadow.RectTransform.AnchoredPosition = new Vector2(0, -7);
+            shadow.RaycastTarget = false;
+            var background = UiBuilder.Image("Background", root, kit.Color("paper"), StatButtonSize, circle, ImageType.Sliced);
+
+            var tank = UiBuilder.Rect("Tank", root, new Vector2(TankSize, TankSize));
+            var well = UiBuilder.Image("Well", tank, kit.Color("cream"), new Vector2(TankSize, TankSize), circle, ImageType.Sliced);
+            well.RaycastTarget = false;
+            tank.SceneObject.AddComponent<Mask>();
+            var back = Fill("BackFill", tank, resources.Load<Texture>(Folder + "FillBack"));
+            var front = Fill("FrontFill", tank, resources.Load<Texture>(Folder + "FillFront"));
+            var frame = UiBuilder.Image("TankFrame", root, kit.Color("paper"), new Vector2(TankSize + 10, TankSize + 10), resources.Load<Sprite>(Folder + "TankFrame"));
+            frame.RaycastTarget = false;
+
+            var regular = resources.Load<Sprite>(Folder + look.Icon);
+            var icon = UiBuilder.Image("Icon", root, Color.White, new Vector2(104, 104), regular);
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            var check = UiBuilder.Image("CheckMark", root, Color.White, new Vector2(70, 70), resources.Load<Sprite>(Folder + "Check"));
+            check.RectTransform.AnchoredPosition = new Vector2(56, -54);
+            check.RaycastTarget = false;
+            check.SceneObject.SetActive(false);
+
+            var button = root.SceneObject.AddComponent<StatButton>();
+            button.behaviour = ButtonBehaviour.Selectable;
+            button.sfxIndex = sfx;
+            button.stat = resources.Load<Stat>(look.Stat);
+            button.regularIconSprite = regular;
+            button.fullIconSprite = regular;
+            button.iconImage = icon;
+            button.selectedOutlineImage = outline;
+            button.backgroundImage = background;
+            button.tankFrameImage = frame;
+            button.checkMark = check.SceneObject;
+            button.experienceSprite = resources.Load<Sprite>("UI/Icons/star");
+            button.targetExperienceParticles = levelBar;
+            button.frontFillImage = front;
+            button.backFillImage = back;
+            button.fillMin = FillMin;
+            button.fillMax = FillMax;
+            button.chageRoomGameEvent = changeRoom;
+            button.roomData = resources.Load<RoomData>(look.Room);
+            button.lowThreshold = 25f;
+            button.lowFrontColor = Color.FromHex("#E8637E");
+            button.lowBackColor = Color.FromHex("#F5B3C0");
+            button.midFrontColor = Color.FromHex(look.Front);
+            button.midBackColor = Color.FromHex(look.Back);
+            button.regularSelectedOutlineColor = kit.Color("peach");
+            button.fullSelectedOutlineColor = kit.Color("mintDeep");
+            button.regularBackgroundColor = kit.Color("paper");
+            button.fullBackgroundColor = Color.FromHex("#DDF3E9");
+            button.experienceSequenceStartedGameEvent = resources.Load<IntegerGameEvent>(ExperienceStartedEventPath);
+            button.experienceSequenceUpdatedGameEvent = resources.Load<GameEvent>(ExperienceUpdatedEventPath);
+            button.experienceSequenceEndedGameEvent = resources.Load<GameEvent>(ExperienceEndedEventPath);
+            // The designers' binding: a rise moves the fill and sends experience; a full stat sends experience.
+            button.onStatRaised.AddListener(button.UpdateProgress);
+            button.onStatRaised.AddListener(button.SendExperience);
+            button.onStatFull.AddListener(button.UpdateProgress);
+            button.onStatFull.AddListener(button.SendExperience);
+            button.onStatFailUpdate.AddListener(button.PlayFailEffect);
+            button.onTap.AddListener(button.OnTap);
+            button.onSelectionOn.AddListener(() => outline.Enabled = true);
+            button.onSelectionOff.AddListener(() => outline.Enabled = false);
+            VimbleTemplates.ListenToUIEvents(button);
+
+            if (button.stat?.gameEvent is { } statEvent)
+            {
+                var statListener = root.SceneObject.AddComponent<StatGameEventListener>();
+                statListener.Event = statEvent;
+                statListener.Response.AddListener(button.OnStatUpdated);
+            }
+            var rooms = root.SceneObject.AddComponent<RoomGameEventListener>();
+            rooms.Event = changeRoom;
+            rooms.Response.AddListener(button.OnRoomChanged);
+            button.ToggleAppearance(false);
+            return button;
+        });
+    }
+
+    /// <summary>A fill of the tank: a wave tile scrolled sideways, its top edge riding at the stat's level.</summary>
+    private static RawImage Fill(string name, RectTransform tank, Texture? texture)
+    {
+        if (texture is not null)
+            texture.WrapMode = TextureWrapMode.Repeat;
+        var rect = UiBuilder.Rect(name, tank, new Vector2(TankSize, TankSize * 2f));
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0, FillMin);
+        var image = rect.SceneObject.AddComponent<RawImage>();
+        image.Texture = texture;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A round squash button with its picture and, when given a text key, a caption under it.</summary>
+    private static VimbleButton RoundButton(string name, Transform parent, string icon, string captionKey, Vector2 position, float size, SFXIndex? sfx)
+    {
+        var resources = EngineHost.Current.Resources;
+        var button = VimbleTemplates.Button(name, parent, "", "bubble", new Vector2(size, size), resources.Load<Sprite>(Folder + icon));
+        ((RectTransform)button.Transform).AnchoredPosition = position;
+        button.sfxIndex = sfx;
+        if (button.containerRectTransform?.Find(VimbleTemplates.BodyName + "/" + VimbleTemplates.IconName) is RectTransform picture)
+            picture.SizeDelta = new Vector2(size * 0.7f);
+        if (captionKey.Length > 0)
+        {
+            var caption = UiKit.Current.Label("Caption", button.Transform, "", "caption", Alignment.Center, new Vector2(size + 60, 44));
+            caption.RectTransform.AnchoredPosition = new Vector2(0, -size / 2f - 28f);
+            caption.RaycastTarget = false;
+            caption.Font = UiKit.Current.BoldFont;
+            LocalizeTalvikUIText.Attach(caption, captionKey);
+        }
+        Listen(button.SceneObject, resources.Load<GameEvent>(GameLocatorBuilder.EnableUIEventPath), () => button.Enable(true));
+        Listen(button.SceneObject, resources.Load<GameEvent>(GameLocatorBuilder.DisableUIEventPath), () => button.Enable(false));
+        return button;
+    }
+
+    /// <summary>The coin and gem panels at the top right; a tap on either offers coins for a video.</summary>
+    private static void Currency(Transform canvas, GameEvent? dataLoaded, GameEvent? showMain)
+    {
+        var host = EngineHost.Current;
+        var resources = host.Resources;
+        var kit = UiKit.Current;
+        var display = Part(CurrencyPart, canvas, new Vector2(-36, -40), new Vector2(-36, 220), startHidden: true,
+            HideCurrencyDisplayEventPath, ShowCurrencyDisplayEventPath);
+        display.AnchorMin = display.AnchorMax = display.Pivot = new Vector2(1, 1);
+        display.SizeDelta = new Vector2(600, 120);
+        // The display shows with the main screen too, so a start outside the onboarding brings it in.
+        Listen(display.SceneObject, showMain, () => display.SceneObject.GetComponent<DisplayJuiceEffect2D>()!.Show());
+        var soft = Panel(SoftPanel, display, new Vector2(-264, 0), 320f, resources.Load<Sprite>("UI/Icons/coin"), out var softText, out var softIcon);
+        var hard = Panel(HardPanel, display, new Vector2(0, 0), 236f, resources.Load<Sprite>("UI/Icons/gem"), out var hardText, out var hardIcon);
+        // The panels' bodies take the touch; the display's button hears it from either.
+        var tap = display.SceneObject.AddComponent<Button>();
+        tap.TargetGraphic = soft.Find("Body")!.SceneObject.GetComponent<Image>();
+        var controller = host.Build(() =>
+        {
+            var c = display.SceneObject.AddComponent<CurrencyUIController>();
+            c.softCurrencySprite = softIcon.Sprite;
+            c.hardCurrencySprite = hardIcon.Sprite;
+            c.softCurrencyTarget = softIcon.Transform;
+            c.hardCurrencyTarget = hardIcon.Transform;
+            c.softCurrencyText = softText;
+            c.hardCurrencyText = hardText;
+            c.softCurrencyContainer = soft;
+            c.hardCurrencyContainer = hard;
+            return c;
+        });
+        tap.OnClick.AddListener(controller.OpenPopup);
+        Listen(display.SceneObject, dataLoaded, controller.OnGameDataLoaded);
+    }
+
+    /// <summary>A cream pill with the currency's picture overlapping its left end, the amount, and a little mint plus.</summary>
+    private static RectTransform Panel(string name, RectTransform parent, Vector2 position, float width, Sprite? sprite, out TextLabel amount, out Image icon)
+    {
+        var kit = UiKit.Current;
+        var panel = kit.Panel(name, parent, "card", new Vector2(width, 96));
+        panel.AnchorMin = panel.AnchorMax = panel.Pivot = new Vector2(1, 0.5f);
+        panel.AnchoredPosition = position;
+        icon = UiBuilder.Image("Icon", panel, Color.White, new Vector2(104, 104), sprite);
+        icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0, 0.5f);
+        icon.RectTransform.AnchoredPosition = new Vector2(12, 4);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        amount = kit.Label("Amount", panel, "0", "number", Alignment.Center, new Vector2(width - 130, 80));
+        amount.RectTransform.AnchoredPosition = new Vector2(6, 0);
+        amount.RaycastTarget = false;
+        var plus = UiBuilder.Image("Plus", panel, kit.Color("mint"), new Vector2(52, 52), kit.RoundedSprite(26));
+        plus.RectTransform.AnchorMin = plus.RectTransform.AnchorMax = new Vector2(1, 0.5f);
+        plus.RectTransform.AnchoredPosition = new Vector2(-34, 0);
+        plus.RaycastTarget = false;
+        var sign = kit.Label("Sign", plus.Transform, "+", "heading", Alignment.Center, new Vector2(52, 52));
+        sign.Color = kit.Color("cream");
+        sign.RaycastTarget = false;
+        return panel;
+    }
+
+    private static void Listen(SceneObject holder, GameEvent? gameEvent, Action response)
+    {
+        var listener = holder.AddComponent<GameEventListener>();
+        listener.Event = gameEvent;
+        listener.Response.AddListener(response);
+    }
+}

@@ -1,0 +1,41 @@
+using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
+
+namespace Corvisto.Tandelo.Tests.UI.HUD;
+
+/// <summary>
+/// The shipped game started past its onboarding, on the main screen with the HUD in, with the sounds asked of the
+/// audio facade recorded and the squashes of the feedback tweens counted per target.
+/// </summary>
+internal sealed class HudGame : IDisposable
+{
+    private static readonly string[] OnboardingBlocks = { "9814", "8074", "6527", "7053" };
+
+    private readonly ShippedGame game = new();
+
+    public HudGame()
+    {
+        foreach (var block in OnboardingBlocks)
+            SaveManager.SetPersistentVariable("Tutorial", "Finished_" + block, true);
+        SaveManager.Serialize();
+        game.Host.Engine.Settings.Save();
+        game.Restart();
+        var main = Host.Find(HUDBuilder.MainUIPart)!.GetComponent<DisplayJuiceEffect2D>()!;
+        Assert.True(Host.StepUntil(() => !main.IsHidden && !Host.Engine.Tweens.IsTweening(main.SceneObject), 600), "the HUD did not come in");
+        Talvik.AudioManager!.SoundAsked += Sounds.Add;
+        Squashes = new SceneObject("CountingTweens").AddComponent<CountingTweens>();
+        TandeloGameManager.TweenManager = Squashes;
+    }
+
+    public HeadlessHost Host => game.Host;
+
+    public List<string> Sounds { get; } = new();
+
+    public CountingTweens Squashes { get; }
+
+    public StatButton Button(string name) => Host.Find(name)!.GetComponent<StatButton>()!;
+
+    public CurrencyUIController Currency => Host.FindComponent<CurrencyUIController>()!;
+
+    public void Dispose() => game.Dispose();
+}
