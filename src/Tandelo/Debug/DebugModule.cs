@@ -16,8 +16,11 @@ public static class DebugModule
 
     public static void Register(EngineHost host)
     {
-        if (TandeloGame.TesterTools)
-            CheatSystemUtility.RegisterCheatClasses(CheatClasses);
+        if (!TandeloGame.TesterTools)
+            return;
+        CheatSystemUtility.RegisterCheatClasses(CheatClasses);
+        // A release build has no cheat menu.
+        CheatsPopupTemplate.Register(host);
     }
 
     /// <summary>Creates the objects in the game scene being built: the input recorder and the replay, and in tester builds the overlays.</summary>

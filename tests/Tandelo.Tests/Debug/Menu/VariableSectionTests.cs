@@ -1,0 +1,150 @@
+using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
+using ZoziruVazovudar.Cheats;
+
+namespace Corvisto.Tandelo.Tests.Debug.Menu;
+
+public sealed class VariableSectionTests : IDisposable
+{
+    private readonly MenuWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private GodModeVarsCheatsUISection Section => world.Section<GodModeVarsCheatsUISection>();
+
+    private List<SceneObject> Rows => Section.Rows;
+
+    private string[] Captions => Rows.Select(r => r.GetComponent<VariableUIElement>()?.title!.Text ?? r.GetComponentInChildren<TextLabel>()!.Text).ToArray();
+
+    private void OpenCollection(string name)
+    {
+        var row = Rows.Single(r => r.GetComponentInChildren<TextLabel>()!.Text == name);
+        world.Press(row.GetComponentInChildren<Button>()!);
+        world.Host.Step();
+    }
+
+    private VariableUIElement Row(string variable) =>
+        Rows.Select(r => r.GetComponent<VariableUIElement>()!).Single(v => v.title!.Text.StartsWith(variable, StringComparison.Ordinal)
+            || v.title.Text.Contains(":" + variable, StringComparison.Ordinal));
+
+    private void Edit(VariableUIElement row, string text)
+    {
+        world.Type(row.NoBoolValue!, text);
+        world.Host.Step();
+    }
+
+    private static string Stored(string collection, string name) => SaveManager.GetPersistentVariableBase(collection, name)!.Value ?? "";
+
+    [Fact]
+    public void The_collections_are_listed_without_the_first_whose_variables_a_search_still_finds()
+    {
+        // The definition's first collection holds what waits to be removed.
+        Assert.Equal(new[] { "System", "User", "Currency", "InventoryStoredData", "Quests", "Activities", "Stats", "Tutorial" }, Captions);
+        world.Type(Section.filterText!, "Level");
+        Assert.Contains("System:Level (1)", Captions);
+        Assert.True(Section.filterClear!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_search_shows_at_most_15_rows_and_a_collection_s_path_lists_it_only_at_the_top()
+    {
+        world.Type(Section.filterText!, "InventoryItemStoredData");
+        Assert.Equal(15, Rows.Count);
+
+        world.Press(Section.filterClear!);
+        world.Type(Section.filterText!, "User:");
+        Assert.Equal(new[] { "User:PartnerSaveData", "User:PartnerName", "User:RoomsLayoutSaveData" }, Captions.Select(c => c.Split(' ')[0]));
+
+        world.Press(Section.filterClear!);
+        OpenCollection("Currency");
+        world.Type(Section.filterText!, "User:");
+        Assert.Empty(Rows);
+    }
+
+    [Fact]
+    public void Edits_saved_inside_a_collection_leave_another_s_pending_and_a_save_at_the_top_writes_them()
+    {
+        OpenCollection("User");
+        Edit(Row("PartnerName"), "Momo");
+        world.Press(Section.returnFromCollection!);
+        OpenCollection("Currency");
+        Assert.Equal("< Return from \"Currency\"", CheatMenuKit.Caption(Section.returnFromCollection!).Text);
+        Edit(Row("Currency_SoftCurrency"), "500");
+        Edit(Row("Currency_HardCurrency"), "7");
+        Assert.True(Section.FootButtons!.ActiveSelf);
+        world.Press(Section.save!);
+
+        Assert.Equal(("500", "7"), (Stored("Currency", "Currency_SoftCurrency"), Stored("Currency", "Currency_HardCurrency")));
+        Assert.Equal("", Stored("User", "PartnerName"));
+        Assert.Equal(new[] { "User" }, GodModeVarsCheatsUISection.collectionID);
+        Assert.Equal("< Return", CheatMenuKit.Caption(Section.returnFromCollection!).Text);
+        Assert.False(Section.returnFromCollection!.Interactable);
+        Assert.True(Rows.Single(r => r.GetComponentInChildren<TextLabel>()!.Text == "User").Transform.Find("CollectionButton")!.Find("Pending")!.SceneObject.ActiveSelf);
+
+        world.Press(Section.save!);
+        Assert.Equal("Momo", Stored("User", "PartnerName"));
+        Assert.Empty(GodModeVarsCheatsUISection.variablesToSaveID);
+        Assert.False(Section.FootButtons.ActiveSelf);
+    }
+
+    [Fact]
+    public void Turning_a_row_s_switch_off_drops_its_edit_and_shows_the_stored_value_again()
+    {
+        OpenCollection("Currency");
+        var row = Row("Currency_SoftCurrency");
+        Assert.Equal("Currency_SoftCurrency (0)", row.title!.Text);
+        Edit(row, "120");
+        Assert.True(row.selected!.isOn && row.selected.Interactable);
+        world.Press(row.selected);
+        Assert.Empty(GodModeVarsCheatsUISection.variablesToSaveID);
+        Assert.Equal("0", row.NoBoolValue!.Text);
+        Assert.False(row.selected.Interactable);
+        Assert.False(Section.FootButtons!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_bool_records_True_and_a_date_shows_its_parts_and_keeps_its_milliseconds()
+    {
+        OpenCollection("Tutorial");
+        var flag = Rows.Select(r => r.GetComponent<VariableUIElement>()!).First();
+        world.Press(flag.BoolValue!);
+        Assert.Equal("True", GodModeVarsCheatsUISection.PendingText(flag.idVariable));
+
+        world.Press(Section.returnFromCollection!);
+        world.Type(Section.filterText!, "System:SaveDate");
+        var date = Row("SaveDate");
+        Assert.Equal("System:SaveDate", date.title!.Text);
+        date.markAsChanged("2024-03-05 14:07:09.0000000");
+        world.Press(Section.returnFromCollection!);
+        world.Type(Section.filterText!, "System:SaveDate");
+        date = Row("SaveDate");
+        Assert.Equal(("2024-3-5", "14:7", "9", "0"), (date.dateText!.Text, date.timeText!.Text, date.seconds!.Text, date.milliseconds!.Text));
+
+        world.Type(date.milliseconds, "50");
+        Assert.Equal("2024-3-5 14:7:9.050", GodModeVarsCheatsUISection.PendingText(date.idVariable));
+        world.Press(Section.save!);
+        Assert.True(SaveText.TryParseDateTime(Stored("System", "SaveDate"), out var saved));
+        Assert.Equal(new DateTime(2024, 3, 5, 14, 7, 9, 50), saved);
+    }
+
+    [Fact]
+    public void Paste_takes_only_a_text_the_type_reads_and_an_unreadable_stored_value_is_marked()
+    {
+        OpenCollection("Currency");
+        var row = Row("Currency_SoftCurrency");
+        world.Host.Engine.Clipboard.SetText("lots");
+        row.OnClickPasteNoBooleanValue();
+        Assert.Equal("0", row.NoBoolValue!.Text);
+        Assert.Empty(GodModeVarsCheatsUISection.variablesToSaveID);
+        world.Host.Engine.Clipboard.SetText("42");
+        row.OnClickPasteNoBooleanValue();
+        Assert.Equal("42", GodModeVarsCheatsUISection.PendingText(row.idVariable));
+
+        var variable = SaveManager.GetPersistentVariableBase("Currency", "Currency_HardCurrency")!;
+        variable.Value = "many";
+        world.Press(Section.returnFromCollection!);
+        OpenCollection("Currency");
+        var hard = Row("Currency_HardCurrency");
+        Assert.Equal(("many", VariableUIElement.UnreadablePrefix + "many"), (hard.NoBoolValue!.Text, hard.description!.Text));
+    }
+}
