@@ -121,7 +121,7 @@ public sealed class CurtainAndBackdropTests : IDisposable
         var peach = Background("Peach", Color.White, Color.White, Color.White);
         var backdrop = Backdrop(peach);
 
-        backdrop.OnChangeRoom(peach);
+        backdrop.OnChangeRoom(new RoomData { Name = "LivingRoom", defaultBackground = peach });
 
         Assert.False(backdrop.InTransition);
         Assert.Equal(0, world.Tweens.PlayingCount);

@@ -48,7 +48,7 @@ public sealed class WorldTapTests : IDisposable
     public void A_touch_that_starts_on_the_interface_reaches_nothing_in_the_world()
     {
         var canvas = CanvasLayers.Create("Screen", CanvasLayers.Screens);
-        var cover = UiBuilder.Image("Cover", canvas.Transform, Color.White, new Vector2(400, 400));
+        var cover = UiBuilder.Image("Cover", canvas.Transform, Color.White, new Vector2(1080, 1300));
         var taps = new List<string>();
         Tappable("Ball", Vector3.Zero, true, taps);
         var trail = Input.airDragTrail!.Transform.Position;
@@ -124,8 +124,8 @@ public sealed class WorldTapTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1.9f, 3.0f, true)]
-    [InlineData(-1.8f, 2.6f, true)]
+    [InlineData(2.4f, 2.6f, true)]
+    [InlineData(-2.6f, 0.6f, true)]
     [InlineData(4.5f, 1.2f, false)]
     public void An_empty_tap_near_the_partner_is_caught_with_a_sparkle_and_every_empty_tap_sounds(float x, float y, bool caught)
     {

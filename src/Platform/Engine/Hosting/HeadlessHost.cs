@@ -120,15 +120,15 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
-    /// Taps the button (or other control) of the object with this name, preferring one that is showing when
-    /// several share the name; there must be one.
+    /// Taps the button (or other control, or a component that handles clicks) of the object with this name,
+    /// preferring one that is showing when several share the name; there must be one.
     /// </summary>
     public bool TapButton(string name)
     {
-        Selectable? hidden = null;
+        Component? hidden = null;
         foreach (var obj in Engine.AllObjects())
         {
-            if (obj.Name != name || obj.IsDestroyed || obj.GetComponent<Selectable>() is not { } control)
+            if (obj.Name != name || obj.IsDestroyed || Control(obj) is not { } control)
                 continue;
             if (obj.ActiveInHierarchy)
                 return Tap(control);
@@ -136,6 +136,10 @@ public sealed class HeadlessHost : IDisposable
         }
         return Tap(hidden ?? throw new InvalidOperationException("No button named \"" + name + "\"."));
     }
+
+    /// <summary>What takes the press on an object: a control, else a component of the game's own that handles clicks.</summary>
+    private static Component? Control(SceneObject obj) =>
+        obj.GetComponent<Selectable>() ?? obj.Components.FirstOrDefault(c => c is IPointerClickHandler);
 
     /// <summary>
     /// Where a finger lands on a component: the middle of its rectangle's part inside its masks and the screen (a

@@ -22,7 +22,7 @@ public static class UIModule
     public static void Build(TandeloGameManager locator)
     {
         locator.feedbackAnimationsManager = new SceneObject(nameof(TweenAnimationsManager)).AddComponent<TweenAnimationsManager>();
-        locator.worldBackgroundController = WorldFeedbackBuilder.BuildBackdrop(null);
+        locator.worldBackgroundController = WorldFeedbackBuilder.BuildBackdrop(EngineHost.Current.Resources.Load<BackgroundData>(WorldFeedbackBuilder.DefaultBackgroundPath));
         WorldFeedbackBuilder.BuildTapInput();
         WorldFeedbackBuilder.BindPartnerTaps(locator.partnerController);
         TransitionCurtainBuilder.Build();

@@ -102,6 +102,16 @@ public static class PropTemplates
         speaker.particleSystem = notes;
         speaker.musicName = SpeakerSong;
         WorldProps.TapBox(root, new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.65f, 0.45f));
+        // Taps switch the song on and off in turn, and the partner keeps looking at the speaker.
+        var tap = root.AddComponent<WorldTapTrigger>();
+        tap.keepLookAt = true;
+        tap.onTap.AddListener(() =>
+        {
+            if (speaker.isOn)
+                speaker.Off();
+            else
+                speaker.On();
+        });
         return root;
     }
 
@@ -132,6 +142,10 @@ public static class PropTemplates
         toggle.onEvent.AddListener(() => glow.SetActive(true));
         toggle.offEvent.AddListener(() => glow.SetActive(false));
         WorldProps.TapBox(root, new Vector3(0, 0.45f, 0), new Vector3(0.55f, 0.9f, 0.55f));
+        // A tap flips the lamp's switch, and the partner keeps looking at the lamp.
+        var tap = root.AddComponent<WorldTapTrigger>();
+        tap.keepLookAt = true;
+        tap.onTap.AddListener(toggle.Toggle);
         return root;
     }
 

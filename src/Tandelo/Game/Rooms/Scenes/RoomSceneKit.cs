@@ -50,7 +50,7 @@ public static class RoomSceneKit
         RoomsModule.Listen(root, resources.Load<GameEvent>(RoomsModule.TransitionInEventPath), manager.StartTransitionIn);
         RoomsModule.Listen(root, resources.Load<GameEvent>(RoomsModule.TransitionOutEventPath), manager.StartTransitionOut);
         // The world's backdrop shows the room's own background as it comes in.
-        OnRoomIn(manager, () => TandeloGameManager.WorldBackground?.OnChangeRoom(room?.DefaultBackground));
+        OnRoomIn(manager, () => TandeloGameManager.WorldBackground?.OnChangeRoom(room));
         return (root, manager, room);
     }
 

@@ -120,7 +120,7 @@ public static class VimbleTemplates
         var body = Shape(BodyName, container, kit, s.radius, s.fill);
         body.RaycastTarget = true;
         Image? picture = null;
-        var iconSide = MathF.Min(size.X, size.Y) * 0.62f;
+        var iconSide = MathF.Min(size.X, size.Y) * (label.Length > 0 ? 0.62f : 0.75f);
         if (icon is not null)
         {
             picture = UiBuilder.Image(IconName, body.Transform, Color.White, new Vector2(iconSide), icon);

@@ -73,10 +73,10 @@ public class WorldBackgroundController : Component
     }
 
     /// <summary>Shows the room's own background unless it already shows.</summary>
-    public void OnChangeRoom(BackgroundData? roomBackground)
+    public void OnChangeRoom(RoomData? room)
     {
-        if (roomBackground is not null && !ReferenceEquals(roomBackground, frontPatternBackground))
-            SwitchPattern(roomBackground);
+        if (room?.defaultBackground is { } background && !ReferenceEquals(background, frontPatternBackground))
+            SwitchPattern(background);
     }
 
     /// <summary>Cross-fades to <paramref name="background"/> over <see cref="transitionDuration"/>, with the library's default easing.</summary>

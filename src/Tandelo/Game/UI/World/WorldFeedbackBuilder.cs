@@ -20,8 +20,12 @@ public static class WorldFeedbackBuilder
     public const string TapAnimatorPath = "Animation/Particles/TapParticleAnimator";
     public const string FingerSnapAnimatorPath = "Animation/Particles/FingerSnapParticleAnimator";
     public const float CrossFadeDuration = 0.6f;
+    public const string DefaultBackgroundPath = "DataAssetsRuntime/Backgrounds/Bg_PeachDots";
 
-    /// <summary>The backdrop: a colour, two gradients and two pattern layers on a camera canvas behind the world, taking no touches.</summary>
+    /// <summary>
+    /// The backdrop: a colour, two gradients and two pattern layers on a camera canvas behind the world, taking no
+    /// touches, and switching to a room's own background when the room-change event asks for the room.
+    /// </summary>
     public static WorldBackgroundController BuildBackdrop(BackgroundData? defaultBackground)
     {
         var canvas = CanvasLayers.Create(BackdropCanvas, CanvasLayers.WorldBackdrop);
@@ -38,6 +42,9 @@ public static class WorldFeedbackBuilder
             g.Color = Color.White.WithAlpha(0f);
 
         var controller = canvas.SceneObject.AddComponent<WorldBackgroundController>();
+        var changeRoom = canvas.SceneObject.AddComponent<RoomGameEventListener>();
+        changeRoom.Event = EngineHost.Current.Resources.Load<RoomGameEvent>(RoomsModule.ChangeRoomEventPath);
+        changeRoom.Response.AddListener(controller.OnChangeRoom);
         controller.defaultPatternBackground = defaultBackground;
         controller.transitionDuration = CrossFadeDuration;
         controller.colorImage = colour;
