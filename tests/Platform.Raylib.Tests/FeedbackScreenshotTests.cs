@@ -42,6 +42,10 @@ public class FeedbackScreenshotTests
             }
             for (var i = 0; i < 1200 && !(host.Scenes.SceneCount == 1 && host.Scenes.ActiveScene?.Name == GameScenes.Game && SceneObject.Find(SplashSceneBuilder.RootName) is null); i++)
                 host.RunFrame(1f / 60f);
+            // The first room comes in behind the screen fade, which holds touches off.
+            for (var i = 0; i < 600 && TandeloGameManager.RoomLoaderManager is not { busy: false }; i++)
+                host.RunFrame(1f / 60f);
+            Run(30);
 
             var kit = UiKit.Current;
             var canvas = CanvasLayers.Create("Demo", CanvasLayers.Screens);
@@ -80,6 +84,51 @@ public class FeedbackScreenshotTests
             var shot = Texture.Decode(File.ReadAllBytes(curtainPath))!;
             // The top of the screen is under the curtain's peach, the bottom still shows the card.
             Assert.True(shot.GetPixel(270, 900).r > shot.GetPixel(270, 900).b);
+        }
+        finally
+        {
+            host.Dispose();
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void The_gardens_backdrop_blends_its_clouds_into_another_pattern_mid_fade()
+    {
+        Skip.IfNot(WindowTest.DisplayAvailable, "No display to open a window on.");
+        var path = WindowTest.ShotPath("fb-crossfade-garden.png");
+        var folder = Directory.CreateTempSubdirectory("tandelo-window-");
+        var host = new EngineHost(new EngineOptions
+        {
+            DataRoot = TandeloGame.DataRoot,
+            PlayerDataPath = folder.FullName,
+            ScreenWidth = 540,
+            ScreenHeight = 960,
+            Application = TandeloGame.Application(folder.FullName),
+        });
+        try
+        {
+            using var window = new RaylibWindow(host, "Backdrop");
+            Skip.IfNot(window.IsReady, "The window could not be opened.");
+            using var presentation = RaylibPresentation.Attach(window, host);
+            TandeloGame.Start(host);
+            for (var i = 0; i < 1200 && !(host.Scenes.SceneCount >= 1 && TandeloGameManager.RoomLoaderManager is { busy: false } && TandeloGameManager.WorldBackground?.Current is not null); i++)
+                host.RunFrame(1f / 60f);
+            var loader = TandeloGameManager.RoomLoaderManager!;
+            loader.LoadRoom(host.Resources.Load<RoomData>("Rooms/GardenRoom")!, true);
+            for (var i = 0; i < 600 && (loader.busy || TandeloGameManager.WorldBackground!.InTransition); i++)
+                host.RunFrame(1f / 60f);
+            var backdrop = TandeloGameManager.WorldBackground!;
+            Assert.Equal("Bg_SkyClouds", backdrop.Current!.Name);
+
+            // As the decorator switches the background: half of the 0.6 s fade.
+            backdrop.SwitchPattern(host.Resources.Load<BackgroundData>("DataAssetsRuntime/Backgrounds/Bg_SunnyStripes"));
+            for (var i = 0; i < 17; i++)
+                host.RunFrame(1f / 60f);
+            window.Renderer.CaptureNextFrameTo = path;
+            host.RunFrame(1f / 60f);
+            Assert.True(backdrop.InTransition);
+            Assert.True(File.Exists(path));
         }
         finally
         {

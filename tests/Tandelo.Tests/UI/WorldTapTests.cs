@@ -125,7 +125,7 @@ public sealed class WorldTapTests : IDisposable
 
     [Theory]
     [InlineData(2.4f, 2.6f, true)]
-    [InlineData(-2.6f, 0.6f, true)]
+    [InlineData(-2.4f, 2.6f, true)]
     [InlineData(4.5f, 1.2f, false)]
     public void An_empty_tap_near_the_partner_is_caught_with_a_sparkle_and_every_empty_tap_sounds(float x, float y, bool caught)
     {
