@@ -124,8 +124,8 @@ public sealed class WorldTapTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2.4f, 2.6f, true)]
-    [InlineData(-2.4f, 2.6f, true)]
+    [InlineData(1.9f, 2.6f, true)]
+    [InlineData(-1.9f, 2.6f, true)]
     [InlineData(4.5f, 1.2f, false)]
     public void An_empty_tap_near_the_partner_is_caught_with_a_sparkle_and_every_empty_tap_sounds(float x, float y, bool caught)
     {
@@ -170,6 +170,24 @@ public sealed class WorldTapTests : IDisposable
         Assert.True(Popped(Input.tapParticleRect));
         // The tap also raises the interaction stat, whose button on the HUD chimes for it.
         Assert.Equal(new[] { "TAP_ON_PARTNER" }, sounds.Where(s => s is not ("RAISE_STAT" or "FULL_STAT")));
+    }
+
+    [Fact]
+    public void Taps_switch_the_speaker_on_and_off_in_turn_and_flip_the_kitchen_lamp()
+    {
+        var speaker = Host.FindComponent<InteractiveSpeaker>(false)!;
+        var speakerPoint = ScreenOf(speaker.Transform.TransformPoint(speaker.GetComponent<BoxCollider>()!.Center));
+        Host.Tap(speakerPoint);
+        Assert.True(speaker.isOn);
+        Assert.Equal(LookAtController.LookAtState.Target, LookAt.State);
+        Host.Tap(speakerPoint);
+        Assert.False(speaker.isOn);
+
+        Assert.True(Host.TapButton("RoomBar_Kitchen"));
+        Assert.True(Host.StepUntil(() => !TandeloGameManager.RoomLoaderManager!.busy, 600));
+        var lamp = Host.FindComponent<InteractiveSwitch>(false)!;
+        Host.Tap(ScreenOf(lamp.Transform.TransformPoint(lamp.GetComponent<BoxCollider>()!.Center)));
+        Assert.True(lamp.isOn);
     }
 
     [Fact]
