@@ -1,45 +1,44 @@
-using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Tests.Rooms;
 using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Tests.UI;
 
-/// <summary>The backdrop behind the rooms of the shipped game and the room bar's squash buttons, walked with the bar.</summary>
+/// <summary>The backdrop behind the rooms of the shipped game and the HUD's squash buttons, walked from the main screen.</summary>
 public sealed class RoomBackdropTests : IDisposable
 {
-    private readonly ShippedGame game = new();
+    private readonly RoomProbe probe = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => probe.Dispose();
 
-    private HeadlessHost Host => game.Host;
+    private HeadlessHost Host => probe.Host;
 
     private static WorldBackgroundController Backdrop => TandeloGameManager.WorldBackground!;
 
-    private RoomData Room(string name) => Host.Engine.Resources.Load<RoomData>("Rooms/" + name)!;
-
     [Fact]
-    public void The_backdrop_starts_on_the_living_rooms_background_and_fades_to_each_rooms_own_as_the_bar_asks_for_it()
+    public void The_backdrop_starts_on_the_living_rooms_background_and_fades_to_each_rooms_own_as_it_is_asked_for()
     {
-        Assert.Same(Room("LivingRoom").defaultBackground, Backdrop.Current);
+        Assert.Same(probe.Room("LivingRoom").defaultBackground, Backdrop.Current);
         Assert.Equal(Backdrop.Current!.backgroundColor, Backdrop.colorImage!.Color);
 
-        Assert.True(Host.TapButton("RoomBar_Kitchen"));
-        Assert.Same(Room("KitchenRoom").defaultBackground, Backdrop.Current);
+        Assert.True(Host.TapButton("HUD_EatingStat"));
+        Assert.Same(probe.Room("KitchenRoom").defaultBackground, Backdrop.Current);
         Assert.True(Backdrop.InTransition);
         Assert.True(Host.StepUntil(() => !Backdrop.InTransition, 120));
         Assert.Equal(Backdrop.Current!.patternColor, Backdrop.frontPatternImage!.Color);
         Assert.Equal(Backdrop.Current.backgroundColor, Backdrop.colorImage.Color);
-        Assert.True(Host.StepUntil(() => !TandeloGameManager.RoomLoaderManager!.busy, 600));
+        Assert.True(Host.StepUntil(() => !probe.Loader.busy, 600));
 
-        // The kitchen again: the request is refused by the loader and the backdrop keeps what it shows.
-        Host.TapButton("RoomBar_Kitchen");
+        // The kitchen again: the loader refuses it and the backdrop keeps what it shows.
+        probe.Walk("HUD_EatingStat");
         Assert.False(Backdrop.InTransition);
+        Assert.Same(probe.Room("KitchenRoom").defaultBackground, Backdrop.Current);
     }
 
     [Fact]
-    public void A_room_bar_button_sinks_and_squashes_while_held_and_asks_for_its_room_on_release()
+    public void The_closet_button_sinks_and_squashes_while_held_and_asks_for_the_closet_on_release()
     {
-        var button = Host.Find("RoomBar_Garden")!.GetComponent<VimbleButton>()!;
+        var button = Host.Find(HUDBuilder.ClosetButton)!.GetComponent<VimbleButton>()!;
         var sounds = new List<string>();
         Talvik.AudioManager!.SoundAsked += sounds.Add;
         var point = ((RectTransform)button.Transform).WorldRect.Center;
@@ -48,11 +47,11 @@ public sealed class RoomBackdropTests : IDisposable
         Host.StepSeconds(0.1);
         Assert.Equal(button.buttonSquashValues, button.containerRectTransform!.LocalScale);
         Assert.True(button.bodyRectTransform!.AnchoredPosition.Y < 0);
-        Assert.Same(Room("LivingRoom").defaultBackground, Backdrop.Current);
+        Assert.Same(probe.Room("LivingRoom").defaultBackground, Backdrop.Current);
 
         Host.PointerUp(point);
         Host.Step();
-        Assert.Same(Room("GardenRoom").defaultBackground, Backdrop.Current);
+        Assert.Same(probe.Room("ClosetRoom").defaultBackground, Backdrop.Current);
         Assert.Equal(new[] { "BUTTON_PRESS", "BUTTON_RELEASE" }, sounds.Take(2));
     }
 }

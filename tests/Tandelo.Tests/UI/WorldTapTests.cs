@@ -183,7 +183,8 @@ public sealed class WorldTapTests : IDisposable
         Host.Tap(speakerPoint);
         Assert.False(speaker.isOn);
 
-        Assert.True(Host.TapButton("RoomBar_Kitchen"));
+        // As the eating need's button asks for the kitchen.
+        Host.Engine.Resources.Load<RoomGameEvent>(RoomsModule.ChangeRoomEventPath)!.Send(Host.Engine.Resources.Load<RoomData>(RoomScenes.KitchenRoomPath)!);
         Assert.True(Host.StepUntil(() => !TandeloGameManager.RoomLoaderManager!.busy, 600));
         var lamp = Host.FindComponent<InteractiveSwitch>(false)!;
         Host.Tap(ScreenOf(lamp.Transform.TransformPoint(lamp.GetComponent<BoxCollider>()!.Center)));
