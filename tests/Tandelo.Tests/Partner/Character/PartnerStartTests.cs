@@ -14,6 +14,7 @@ public sealed class PartnerStartTests
         Assert.True(partner.isOnboarding);
         Assert.Same(partner.InitialState, partner.CurrentState);
         Assert.False(partner.MoodController!.isActive);
+        Assert.False(partner.LookAtController!.isActive);
         var worn = partner.WearablesController!;
         Assert.Equal(("Outfit_Overalls_Pack", "Accessory_Bow_Pack", "Hair_Sprout_Pack"), (worn.Outfit!.data!.Name, worn.Accesssory!.data!.Name, worn.Hair!.data!.Name));
         Assert.DoesNotContain(game.Host.LogEntries, GameRun.IsError);
@@ -35,6 +36,7 @@ public sealed class PartnerStartTests
         Assert.Equal("Hungry", partner.MoodController!.CurrentMood!.Name);
         Assert.Equal("Mood_Hungry", partner.FacialExpressionController!.CurrentFacialExpression!.Name);
         Assert.True(partner.FacialExpressionController.IsBlinking);
+        Assert.True(partner.LookAtController!.isActive);
         host.Step(20);
         Assert.Equal("Idle_Hungry", partner.Animator!.GetCurrentStateInfo(0).Name);
         Assert.DoesNotContain(host.LogEntries, GameRun.IsError);
