@@ -31,6 +31,9 @@ public static class CanvasLayers
     /// <summary>Full-screen game screens (the markets), over the app canvas.</summary>
     public const int Screens = 20;
 
+    /// <summary>The onboarding's hand hints while they wait; in use they sit on the screen they point at.</summary>
+    public const int Hints = 30;
+
     /// <summary>The sliding curtain that hides the store and level-up scene changes, over every screen.</summary>
     public const int Curtain = 40;
 

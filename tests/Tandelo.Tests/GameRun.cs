@@ -20,7 +20,7 @@ internal static class GameRun
     /// The game locator's links that the game scene does not fill yet: the start sequence reports each once, as an
     /// error naming it. A name leaves this list when its part joins the scene.
     /// </summary>
-    public static readonly string[] EmptyLinks = { "onboardingManager" };
+    public static readonly string[] EmptyLinks = { };
 
     /// <summary>The start sequence's report of a link still to come.</summary>
     public static bool IsEmptyLinkReport(LogEntry entry)

@@ -16,7 +16,6 @@ public sealed class GameLocatorTests
     {
         using var game = new LocatorProbe();
         var expected = new List<string>(Lines);
-        expected.Add(Unlinked("onboardingManager", "starting the onboarding"));
         expected.Add("probe GameDataLoaded initialized=True");
         Assert.Equal(expected, game.Story());
 
@@ -65,7 +64,7 @@ public sealed class GameLocatorTests
             var locator = TandeloGameManager.instance!;
             Assert.Equal(
                 new object?[] { locator.partnerController, locator.worldBackgroundController, locator.worldWearablesTransform, locator.partnerItemDatabaseManager, locator.partnerContentManager, locator.partnerDataManager,
-                    locator.roomsLayoutDataManager, locator.currencyManager, locator.roomLoaderManager, locator.partnerAnalyticsManager, null, null, locator.statsManager, locator.levelUpManager,
+                    locator.roomsLayoutDataManager, locator.currencyManager, locator.roomLoaderManager, locator.partnerAnalyticsManager, null, locator.onboardingManager, locator.statsManager, locator.levelUpManager,
                     locator.partnerSaveConfig, locator.feedbackAnimationsManager, locator.onDisableUIGameEvent, locator.onEnableUIGameEvent },
                 new object?[] { TandeloGameManager.Partner, TandeloGameManager.WorldBackground, TandeloGameManager.WearablesTransform, TandeloGameManager.PartnerItemDatabase,
                     TandeloGameManager.PartnerContent, TandeloGameManager.PartnerData, TandeloGameManager.RoomsLayoutData, TandeloGameManager.Currency,

@@ -68,7 +68,8 @@ public sealed class ShippedItemsTests : IDisposable
         Assert.Equal(new[] { "Face_Button_Pack" }, db.FacePacks.Where(p => p.ExistsInInventory()).Select(p => p.Name));
         Assert.Equal(new[] { "Body_Fluffy_Pack" }, db.BodyPacks.Where(p => p.ExistsInInventory()).Select(p => p.Name));
         Assert.True(db.GetBodyPackDataByName("Body_Fluffy_Pack")!.VariantMaterials![0].ExistsInInventory());
-        Assert.False(db.GetBodyPackDataByName("Body_Fluffy_Pack")!.VariantMaterials![1].ExistsInInventory());
+        // The tour asks for a body colour to wear: all three fluffy colours are the player's from the start.
+        Assert.All(db.GetBodyPackDataByName("Body_Fluffy_Pack")!.VariantMaterials!, v => Assert.True(v.ExistsInInventory()));
         Assert.All(db.Outfits.Concat<WearableItemData>(db.Accessories).Concat(db.Hairs).Where(p => p.Name.Contains("Empty")), p => Assert.True(p.ExistsInInventory()));
         Assert.False(db.HasNewClosetItems());
     }

@@ -74,6 +74,7 @@ public static class GameLocatorBuilder
         locator.showMainUIGameEvent = resources.Load<GameEvent>(ShowMainUIEventPath);
         locator.onEnableUIGameEvent = resources.Load<GameEvent>(EnableUIEventPath);
         locator.onDisableUIGameEvent = resources.Load<GameEvent>(DisableUIEventPath);
+        locator.onboardingManager = OnboardingBuilder.Build(stats?.bondStat);
         return locator;
     }
 

@@ -12,6 +12,7 @@ public static class UIModule
         VimbleTemplates.Register(host);
         OnboardingPopupTemplates.Register(host);
         CurrencyPopupTemplate.Register(host);
+        ClosetTemplates.Register(host);
     }
 
     /// <summary>

@@ -106,7 +106,8 @@ public sealed class VariableSectionTests : IDisposable
     public void A_bool_records_True_and_a_date_shows_its_parts_and_keeps_its_milliseconds()
     {
         OpenCollection("Tutorial");
-        var flag = Rows.Select(r => r.GetComponent<VariableUIElement>()!).First();
+        // A flag that is false at start (the game's start triggers the first block).
+        var flag = Row("Finished_9814").GetComponent<VariableUIElement>()!;
         world.Press(flag.BoolValue!);
         Assert.Equal("True", GodModeVarsCheatsUISection.PendingText(flag.idVariable));
 

@@ -7,7 +7,7 @@ namespace Corvisto.Tandelo.Tests.Narrative.Tutorial;
 /// <summary>The flowchart commands that set tutorial block states and call tutorial steps, in the shipped game.</summary>
 public sealed class TutorialCommandTests : IDisposable
 {
-    private readonly ShippedGame game = new();
+    private readonly ShippedGame game = TutorialManagerTests.Untriggered(new ShippedGame());
 
     public TutorialCommandTests()
     {

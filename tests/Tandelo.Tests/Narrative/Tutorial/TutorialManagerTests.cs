@@ -10,8 +10,24 @@ namespace Corvisto.Tandelo.Tests.Narrative.Tutorial;
 /// <summary>The tutorial blocks of the shipped game: triggering, queueing, finishing, their saved flags and their step components.</summary>
 public sealed class TutorialManagerTests : IDisposable
 {
-    private readonly ShippedGame game = new();
+    private readonly ShippedGame game = Untriggered(new ShippedGame());
     private readonly List<string> heard = new();
+
+    // The game's start triggers the first unfinished onboarding block; these cases begin from blocks nobody has touched.
+    internal static ShippedGame Untriggered(ShippedGame game)
+    {
+        Untrigger();
+        return game;
+    }
+
+    internal static void Untrigger()
+    {
+        foreach (var key in new[] { TutorialKeys.OpenEgg, TutorialKeys.SetName, TutorialKeys.Closet, TutorialKeys.WelcomeMessage })
+        {
+            if (TutorialManager.Triggered(key) && !TutorialManager.Finished(key))
+                TutorialManager.Reset(key);
+        }
+    }
 
     public void Dispose() => game.Dispose();
 
@@ -31,6 +47,7 @@ public sealed class TutorialManagerTests : IDisposable
         SaveManager.Serialize();
         game.Host.Engine.Settings.Save();
         game.Restart();
+        Untrigger();
     }
 
     [Fact]

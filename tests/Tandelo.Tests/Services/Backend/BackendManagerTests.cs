@@ -26,8 +26,7 @@ public class BackendManagerTests
         Assert.True(manager.SceneObject.GetComponent<TalvikAuthenticationManager>()!.AuthenticationInitialized);
         Assert.Equal("password", manager.AuthProvidersManager!.providers[ProvidersID.Email]);
         Assert.True(FirebaseManager.AnalyticsInitialized);
-        Assert.True(world.Until(() => FirebaseManager.RemoteConfigInitialized));
-        Assert.True(FirebaseManager.MessagingInitialized && FirebaseManager.DatabaseInitialized);
+        Assert.False(FirebaseManager.RemoteConfigInitialized || FirebaseManager.MessagingInitialized || FirebaseManager.DatabaseInitialized);
         Assert.Contains("AppStart", EngineAnalytics.Instance.SentEvents);
         Assert.True(world.Host.Logged(LogLevel.Info, "Cloud Initialized"));
         Assert.False(manager.IsLoggedIn());

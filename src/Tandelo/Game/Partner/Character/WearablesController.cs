@@ -101,12 +101,16 @@ public class WearablesController : Component
     public void RefreshWearableList()
     {
         instanciatedWearablesToTry.Clear();
+        // The kind on offer is that of the parked items, placeholders included: with only the placeholder parked
+        // beside the worn one, the worn one is still the one entry to page to.
+        WearableTypes? kind = null;
         if (TandeloGameManager.WearablesTransform is { } parked)
         {
             foreach (var child in parked.Children)
             {
                 if (child.GetComponent<WearableItem>() is not { } item)
                     continue;
+                kind ??= item.type;
                 if (IsEmpty(item))
                 {
                     switch (item.type)
@@ -123,16 +127,18 @@ public class WearablesController : Component
             }
         }
         if (instanciatedWearablesToTry.Count > 0)
+            kind = instanciatedWearablesToTry[0].type;
+        if (kind is not null)
         {
-            var worn = instanciatedWearablesToTry[0].type switch
+            var worn = kind switch
             {
                 WearableTypes.Hair => hair,
                 WearableTypes.Accessory => accessory,
                 WearableTypes.Outfit => outfit,
                 _ => null,
             };
-            if (worn is not null && !IsEmpty(worn))
-                instanciatedWearablesToTry.Add(worn);
+            if (worn.Alive() && !IsEmpty(worn!) && !instanciatedWearablesToTry.Contains(worn!))
+                instanciatedWearablesToTry.Add(worn!);
         }
         instanciatedWearablesToTry = instanciatedWearablesToTry.OrderBy(w => w.SceneObject.Name, StringComparer.Ordinal).ToList();
     }

@@ -1,0 +1,60 @@
+using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
+
+namespace Corvisto.Tandelo;
+
+/// <summary>A colour of the wearable shown: a tap puts it on that try-on object, which the partner may be wearing.</summary>
+public class WearableVariantButton : VariantButton<MaterialItemData, WearableItemData>
+{
+    public WearableTypes wearableType;
+    public WearableItem? wearableItem;
+    public WearableSection? section;
+
+    /// <summary>The kind comes from the item itself; the kind given is not used.</summary>
+    public void SetButton(MaterialItemData variant, WearableTypes type, WearableItem? wearableItem, Component? closetController, NStoreObject? store)
+    {
+        this.wearableItem = wearableItem;
+        wearableType = wearableItem?.type ?? WearableTypes.None;
+        SetButton(variant, wearableItem?.data, closetController, store);
+    }
+
+    public override void SetButton(MaterialItemData? variantData, WearableItemData? variantsItemData, Component? closetController, NStoreObject? store)
+    {
+        base.SetButton(variantData, variantsItemData, closetController, store);
+        if (icon is not null)
+            icon.Texture = variantData?.thumbnail?.Texture;
+        RefreshButtonLook();
+    }
+
+    public override void RefreshButtonLook()
+    {
+        if (variantData is not null && variantData.ExistsInInventory())
+            lockIcon?.SetActive(false);
+    }
+
+    public override void SetVariant()
+    {
+        if (variantData is null)
+            return;
+        if (wearableItem.Alive())
+            wearableItem!.SetSelectedVariant(variantData);
+        selectedGameEvent?.Send();
+        var partner = TandeloGameManager.Partner;
+        if (wearableType != WearableTypes.None)
+        {
+            if (partner?.partnerLocalConfig is { } local)
+            {
+                switch (wearableType)
+                {
+                    case WearableTypes.Hair: local.hair.selectedVariant = variantData as HairVariantMaterialItemData; break;
+                    case WearableTypes.Accessory: local.accessory.selectedVariant = variantData as AccessoryVariantMaterialItemData; break;
+                    case WearableTypes.Outfit: local.outfit.selectedVariant = variantData as OutfitVariantMaterialItemData; break;
+                }
+            }
+            section?.SetCurrentSelectedVariant(variantData, null!);
+        }
+        (uiClosetController as UIClosetController)?.PlayVariantSFX();
+        partner?.RefreshLocalConfigWearables();
+        partner?.FacialExpressionController?.UpdateFaceMaterialPropertiesFromLocalConfig();
+    }
+}

@@ -1,0 +1,25 @@
+using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
+
+namespace Corvisto.Tandelo.Tests.Closet;
+
+public class ClosetOpeningTests
+{
+    [Fact]
+    public void The_closet_opens_on_the_body_section_and_is_ready_once()
+    {
+        using var run = new ClosetRun();
+        var closet = run.Closet;
+        Assert.Equal(ClosetSections.Body, closet.currentSection);
+        Assert.True(closet.BodySectionButton!.Selected);
+        Assert.Single(run.Told, "event ClosetReady");
+        Assert.False(closet.IsTutorialActive);
+        Assert.False(closet.TutorialTitleText!.SceneObject.ActiveSelf);
+        // Fluffy is the only body pack owned: no arrows; its three colours are owned from the start.
+        Assert.False(closet.NextSelectionButton!.SceneObject.ActiveSelf);
+        Assert.Equal(new[] { "Body_Fluffy_Peach", "Body_Fluffy_Mint", "Body_Fluffy_Sky" }, run.Chips().Select(c => ClosetRun.VariantOf(c)!.Name));
+        Assert.Equal("Selected", run.Action());
+        Assert.Equal(1, run.Dots());
+        Assert.Equal(Localization.Get("Body_Fluffy_Pack"), closet.packNameText!.Text);
+    }
+}
