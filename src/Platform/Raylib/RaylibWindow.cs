@@ -54,9 +54,12 @@ public sealed class RaylibWindow : IDisposable
     public void Run(int? maxFrames = null, string? screenshotPath = null)
     {
         var frames = 0;
+        var rate = 60;
         while (host.IsRunning)
         {
             frames++;
+            if (host.TargetFrameRate > 0 && host.TargetFrameRate != rate)
+                Raylib_cs.Raylib.SetTargetFPS(rate = host.TargetFrameRate);
             if (ScreenshotDirectory is { } folder && ScreenshotEvery > 0 && frames % ScreenshotEvery == 0)
                 Renderer.CaptureNextFrameTo = Path.Combine(folder, "frame-" + frames.ToString("D6", System.Globalization.CultureInfo.InvariantCulture) + ".png");
             var last = maxFrames is { } max && frames >= max;

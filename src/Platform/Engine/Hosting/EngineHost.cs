@@ -87,6 +87,9 @@ public sealed class EngineHost : IDisposable
 
     public ApplicationInfo Application { get; }
 
+    /// <summary>The frames a second the game asks for; the window honours it, the headless host steps as told. −1: the window's own.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
     public ScreenInfo Screen { get; } = new();
 
     public InputState Input { get; } = new();

@@ -23,6 +23,27 @@ internal static class TypeCatalog
         }
     }
 
+    /// <summary>Every concrete class listed so far (after listing the assemblies loaded since) that <paramref name="accept"/> takes, once each.</summary>
+    public static List<Type> All(Func<Type, bool> accept)
+    {
+        lock (ByName)
+        {
+            ListNewAssemblies();
+            var found = new HashSet<Type>();
+            var list = new List<Type>();
+            foreach (var candidates in ByName.Values)
+            {
+                foreach (var t in candidates)
+                {
+                    if (accept(t) && found.Add(t))
+                        list.Add(t);
+                }
+            }
+            list.Sort((a, b) => string.CompareOrdinal(a.FullName, b.FullName));
+            return list;
+        }
+    }
+
     private static Type? Lookup(Type baseType, string name, Func<Type, bool>? accept)
     {
         if (!ByName.TryGetValue(name, out var candidates))

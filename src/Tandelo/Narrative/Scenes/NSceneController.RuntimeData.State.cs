@@ -14,11 +14,15 @@ public partial class NSceneController
             static State() => EngineStatics.RegisterReset(() =>
             {
                 RandomActivitiesExcluded = false;
+                RandomActivitiesSceneObjectExcluder = null;
                 filterResults.Clear();
             });
 
             /// <summary>A scene object asked that only the forced activities load.</summary>
             public static bool RandomActivitiesExcluded { get; set; }
+
+            /// <summary>The scene object that asked it (the last one of the load).</summary>
+            public static NSceneObject? RandomActivitiesSceneObjectExcluder { get; set; }
 
             /// <summary>Keeps the stage's lists as given: the filter hands over lists of its own that it does not change afterwards.</summary>
             public static void SetFilterResult(FilterType type, List<NActivitiesFilter.Activity> candidates, List<NActivitiesFilter.Activity> removed) =>

@@ -26,7 +26,8 @@ public abstract partial class NSceneData : DataAsset
     /// <summary>The name of the scene it is authored in; authoring only.</summary>
     public string engineScene = "";
     public CameraSettings cameraSettings = new();
-    public SceneTemplate? sceneController;
+    /// <summary>The controller of the scene's template (its shared, inactive instance); each load makes a copy of the template.</summary>
+    public NSceneController? sceneController;
     public List<SceneTemplate> sceneRootObjects = new();
 
     /// <summary>Authoring only.</summary>
@@ -59,7 +60,7 @@ public abstract partial class NSceneData : DataAsset
 
     public CameraSettings CameraSettings => cameraSettings;
 
-    public SceneTemplate? SceneController => sceneController;
+    public NSceneController? SceneController => sceneController;
 
     public List<SceneTemplate> SceneObjects => sceneObjects;
 
