@@ -127,6 +127,26 @@ public class ClosetTourTests
     }
 
     [Fact]
+    public void A_purchase_in_the_accessories_never_reaches_the_tour()
+    {
+        using var run = TourRun();
+        run.Tap(run.Chip("Body_Fluffy_Mint"));
+        run.Tap(run.Closet.WearButtton);
+        run.TapTab(ClosetSections.Hair);
+        run.Tap(run.Closet.NextSelectionButton);
+        run.Tap(run.Chip("Hair_Sprout_Blossom"));
+        Assert.Equal(6, Tour.Step);
+        // The tabs are the tour's; the section is changed directly to put an accessory colour under the buy button.
+        run.Closet.ChangeSection(ClosetSections.Accessories, false);
+        run.Settle();
+        run.Closet.AccessoriesSection!.currentSelectedVariant = run.Catalogue.GetAccessoryItemDataByName("Accessory_Bow_Pack")!.VariantMaterials!.Single(v => v.Name == "Accessory_Bow_Sky");
+        run.Closet.AccessoriesSection.RefreshUI();
+        run.Tap(run.Closet.BuyButton);
+        Assert.Equal(6, Tour.Step);
+        Assert.Contains("event BuySuccess", run.Told);
+    }
+
+    [Fact]
     public void A_body_purchase_switches_the_interface_off_and_on_even_in_the_tour()
     {
         using var run = TourRun();
