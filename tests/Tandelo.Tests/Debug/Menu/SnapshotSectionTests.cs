@@ -151,4 +151,21 @@ public sealed class SnapshotSectionTests : IDisposable
         var row = Rows.Last();
         Assert.True(row.InServer!.Enabled && row.important!.isOn);
     }
+
+    [Fact]
+    public void A_download_that_gets_no_answer_offers_Close_after_15_seconds()
+    {
+        world.Settings.SetInt(CheatsManager.DeviceVerifiedKey, 1);
+        // Offline the transfer fails, and a failed transfer raises no event: the box keeps waiting.
+        world.Host.Engine.Network.Reachability = NetworkReachability.NotReachable;
+        world.Type(Section.idToDownload!, "12");
+        world.Press(Section.download!);
+        Assert.Equal("Downloading...", Section.Warning!.message!.Text);
+        Assert.False(Section.Warning.yes!.SceneObject.ActiveSelf);
+        world.Host.StepSeconds(15.5f);
+        Assert.True(Section.Warning.yes.SceneObject.ActiveSelf);
+        Assert.Equal("Close", CheatMenuKit.Caption(Section.Warning.yes).Text);
+        world.Press(Section.Warning.yes);
+        Assert.False(Section.Warning.SceneObject.ActiveSelf);
+    }
 }

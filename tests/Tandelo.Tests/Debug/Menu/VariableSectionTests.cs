@@ -148,4 +148,20 @@ public sealed class VariableSectionTests : IDisposable
         var hard = Row("Currency_HardCurrency");
         Assert.Equal(("many", VariableUIElement.UnreadablePrefix + "many"), (hard.NoBoolValue!.Text, hard.description!.Text));
     }
+
+    [Fact]
+    public void The_date_picker_sets_the_date_and_records_it()
+    {
+        world.Type(Section.filterText!, "System:SaveDate");
+        var date = Row("SaveDate");
+        world.Host.Engine.Clipboard.SetText("2024-03-05 14:07:09.0000000");
+        date.OnClickPasteDateValue();
+        world.Press(date.dateButton!);
+        Assert.True(world.Dialogs.PickDate(2025, 1, 31));
+        Assert.Equal("2025-1-31", date.dateText!.Text);
+        Assert.Equal("2025-1-31 14:7:9.000", GodModeVarsCheatsUISection.PendingText(date.idVariable));
+        world.Press(date.timeButton!);
+        Assert.True(world.Dialogs.PickTime(8, 30));
+        Assert.Equal("2025-1-31 8:30:9.000", GodModeVarsCheatsUISection.PendingText(date.idVariable));
+    }
 }
