@@ -22,10 +22,11 @@ public class PartnerLookAtScreenshotTests
 
             // An air tap up and to the screen's left, held, then let go: half a second later the look is home.
             lookAt.OnAirTap(new Vector3(-2.2f, 2.6f, 0f));
-            sheet.Shoot(host, window, 40);
+            // Caught while the sparkle above the head still points at the tap.
+            sheet.Shoot(host, window, 16);
             Assert.Equal(LookAtController.LookAtState.AirTap, lookAt.State);
             lookAt.OnRelease();
-            sheet.Shoot(host, window, 50);
+            sheet.Shoot(host, window, 74);
             Assert.Equal(LookAtController.LookAtState.Idle, lookAt.State);
 
             // A finger in front of the partner, to its left (the screen's right), dragged a little: the left paw holds it.

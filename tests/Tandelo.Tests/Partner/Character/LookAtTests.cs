@@ -86,7 +86,7 @@ public sealed class LookAtTests : IDisposable
         var point = LookAt.lookAtTransform!;
         Run("tap");
         var pivot = LookAt.lookAtParticlePivotTransform!;
-        Assert.Equal(w.Partner.HeadBone!.Position + new Vector3(0, 0.1f, 0), pivot.Position);
+        Assert.True(Vector3.Distance(w.Partner.HeadBone!.Position + new Vector3(0, LookAt.pivotLift * w.Partner.Transform.LossyScale.Y, 0), pivot.Position) < 1e-4f);
         var before = point.Position;
         w.Host.Step();
         var expected = before + (LookAt.targetPosition - before) * ((1f / 60f) / 0.075f);

@@ -24,7 +24,7 @@ public class LookAtController : Component
     public const float PointSmoothing = 0.075f;
     public const float RigSmoothing = 0.2f;
     public const float FacingAwayDot = 0.75f;
-    public const float PivotLift = 0.1f;
+    public const float DefaultPivotLift = 0.1f;
 
     public Transform? lookAtTransform;
     public Transform? leftEyeOriginTransform;
@@ -33,6 +33,9 @@ public class LookAtController : Component
     public FacialExpressionsController? facialExpressionsController;
     public ParticleSystem? lookAtParticleSystem;
     public Transform? lookAtParticlePivotTransform;
+
+    /// <summary>How far above the head bone the sparkle's pivot stands, in the partner's own units (the figure sets its head's top).</summary>
+    public float pivotLift = DefaultPivotLift;
 
     public LookAtState state;
     public Camera? mainCamera;
@@ -80,7 +83,12 @@ public class LookAtController : Component
             state = LookAtState.Released;
     }
 
-    protected override void Start() => state = LookAtState.Idle;
+    protected override void Start()
+    {
+        state = LookAtState.Idle;
+        if (lookAtParticleSystem is not null)
+            FigureParticles.FitToScale(lookAtParticleSystem, Transform.LossyScale.Y);
+    }
 
     // After the animation, so the point, the gaze and the head rig's weight follow this frame's pose.
     protected override void LateUpdate()
@@ -164,7 +172,7 @@ public class LookAtController : Component
             return;
         var head = (GetComponentInParent<PartnerController>() ?? TandeloGameManager.Partner)?.headBone;
         if (head is not null)
-            lookAtParticlePivotTransform.Position = head.Position + Orientation.Up * PivotLift;
+            lookAtParticlePivotTransform.Position = head.Position + Orientation.Up * (pivotLift * Transform.LossyScale.Y);
         var pivot = lookAtParticlePivotTransform.Position;
         var angle = PivotAngle(lookAtParticleSystem?.Transform.Position ?? pivot, point);
         lookAtParticlePivotTransform.LocalRotation = Orientation.AngleAxis(-angle, Orientation.Forward);

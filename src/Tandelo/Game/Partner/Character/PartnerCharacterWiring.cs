@@ -24,6 +24,9 @@ public static class PartnerCharacterWiring
     public const string LookAtSparkleObject = "LookAtSparkle";
     public const string PuffObject = "Puff";
 
+    /// <summary>The top of the partner's head above its head bone, in the figure's own units.</summary>
+    public const float HeadTopAboveHeadBone = 0.62f;
+
     /// <summary>The stats the mood counts, in the order that breaks ties.</summary>
     public static readonly string[] MoodStats = { "Stats/EatingStat", "Stats/GardeningStat", "Stats/InteractionStat" };
 
@@ -107,15 +110,17 @@ public static class PartnerCharacterWiring
             lookAt.lookAtRig = figure.lookAtRig;
             lookAt.facialExpressionsController = partner.facialExpressionController;
             // A sparkle above the head that the pivot turns towards each new tap.
+            // Our head bone sits at the middle of the round head, so the pivot stands at the head's top instead.
+            lookAt.pivotLift = HeadTopAboveHeadBone;
             var pivot = new SceneObject(LookAtPivotObject, root.Transform).Transform;
             if (figure.headBone is { } head)
-                pivot.Position = head.Position + Orientation.Up * LookAtController.PivotLift;
-            var sparkle = WorldProps.Particles(LookAtSparkleObject, pivot, "Partner/Pictures/Particle_Sparkle", Color.FromHex("#FFF3B0"), 5, 0.09f, 1.1f, 0f);
+                pivot.Position = head.Position + Orientation.Up * lookAt.pivotLift;
+            var sparkle = WorldProps.Particles(LookAtSparkleObject, pivot, "Partner/Pictures/Particle_Sparkle", Color.FromHex("#FFE58A"), 7, 0.2f, 1.3f, 0f);
             sparkle.Shape = ParticleShape.Cone;
             sparkle.ShapeAngle = 12f;
             sparkle.ShapeRadius = 0.03f;
-            sparkle.StartLifetimeMin = 0.35f;
-            sparkle.StartLifetimeMax = 0.5f;
+            sparkle.StartLifetimeMin = 0.45f;
+            sparkle.StartLifetimeMax = 0.7f;
             lookAt.lookAtParticlePivotTransform = pivot;
             lookAt.lookAtParticleSystem = sparkle;
         }

@@ -17,6 +17,12 @@ public class GardeningAnimationEvents : Component
     public FacialExpressionGameEvent? changeFacialExpressionGameEvent;
     public GameEvent? finishWatering;
 
+    protected override void Start()
+    {
+        if (puff is not null && partnerController is not null)
+            FigureParticles.FitToScale(puff, partnerController.Transform.LossyScale.Y);
+    }
+
     public void SpawnWaterCan()
     {
         if (partnerController?.WaterCan is not { } can)
