@@ -100,6 +100,8 @@ public class CodeRowScreenshotTests
                 host.RunFrame(1f / 60f);
             }
             Assert.True(RunUntil(() => host.Scenes.SceneCount == 1 && host.Scenes.ActiveScene?.Name == GameScenes.Game && SceneObject.Find(SplashSceneBuilder.RootName) is null, 1200));
+            // The first room comes in behind the fade with the interface off; taps wait for it.
+            Assert.True(RunUntil(() => TandeloGameManager.RoomLoaderManager is not { } loader || (loader.currentRoom is not null && !loader.busy), 600));
 
             var kit = UiKit.Current;
             var canvas = CanvasLayers.Create("SettingsCard", CanvasLayers.Popups);

@@ -47,11 +47,15 @@ public static class ServicesModule
 
     /// <summary>
     /// Creates the objects in the game scene being built and returns the backend the app locator holds. The backend
-    /// starts as the scene is created; analytics only, the other services stay off. The cloud save sits beside it.
+    /// starts as the scene is created; analytics, the device record, push messages and the remote defaults are on. The cloud save sits beside it.
     /// </summary>
     public static FirebaseManager Build()
     {
         var backend = new SceneObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+        // Set before the backend's dependency check answers: the device record, push messages and the remote defaults.
+        backend.usesDatabase = true;
+        backend.usesMessaging = true;
+        backend.usesRemoteConfig = true;
         CloudSceneBuilder.Build();
         BuildFlash();
         return backend;

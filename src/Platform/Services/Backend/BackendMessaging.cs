@@ -4,9 +4,10 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.Platform.Services.Backend;
 
 /// <summary>
-/// Stand-in for push messaging: topic subscriptions, the notification permission and delivery of messages
-/// (only through <see cref="Deliver"/>: nothing reaches a desktop from outside). Listeners hear on the main thread.
-/// The registration token is made once per run and kept nowhere.
+/// Stand-in for push messaging: topic subscriptions, the notification permission and delivery of messages, through
+/// <see cref="Deliver"/> or as JSON files dropped into <see cref="InboxFolder"/> of the data folder (looked at once a
+/// second; each is delivered once and removed, an unreadable one is set aside as ".bad"). Listeners hear on the main
+/// thread. The registration token is made once per run and kept nowhere.
 /// </summary>
 public sealed class BackendMessaging
 {
@@ -17,7 +18,70 @@ public sealed class BackendMessaging
 
     static BackendMessaging() => EngineStatics.RegisterReset(() => instance = null);
 
-    public static BackendMessaging DefaultInstance => instance ??= new BackendMessaging();
+    public const string InboxFolder = "push-inbox";
+
+    private double sinceInbox;
+
+    public static BackendMessaging DefaultInstance
+    {
+        get
+        {
+            if (instance is null)
+            {
+                instance = new BackendMessaging();
+                EngineHost.Current.AddFrameHook(FramePhase.BeforeRender, instance.WatchInbox);
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>Delivers the messages waiting in the inbox now (also done once a second).</summary>
+    public void ReadInbox()
+    {
+        if (EngineHost.Current.Options.PlayerDataPath is not { } data)
+            return;
+        var inbox = Path.Combine(data, InboxFolder);
+        if (!Directory.Exists(inbox))
+            return;
+        foreach (var file in Directory.GetFiles(inbox, "*.json").OrderBy(f => f, StringComparer.Ordinal))
+        {
+            PushMessage? message = null;
+            try
+            {
+                message = PushFile.Read(File.ReadAllText(file));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Perhaps still being written: the next look takes it.
+                continue;
+            }
+            try
+            {
+                if (message is null)
+                {
+                    Log.Error("Push messages: " + Path.GetFileName(file) + " is not a message; it was set aside.");
+                    File.Move(file, file + ".bad", overwrite: true);
+                    continue;
+                }
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("Push messages: " + Path.GetFileName(file) + " cannot be removed (" + e.Message + "); it was not delivered.");
+                continue;
+            }
+            MessageReceived?.Invoke(this, message);
+        }
+    }
+
+    private void WatchInbox()
+    {
+        sinceInbox += EngineHost.Current.Time.UnscaledDeltaTime;
+        if (sinceInbox < 1.0)
+            return;
+        sinceInbox = 0;
+        ReadInbox();
+    }
 
     public event EventHandler<PushMessage>? MessageReceived;
 

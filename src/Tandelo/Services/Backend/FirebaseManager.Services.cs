@@ -1,5 +1,6 @@
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Backend;
+using Corvisto.Tandelo.Services;
 
 namespace Corvisto.CentrilizedManager;
 
@@ -35,12 +36,57 @@ public partial class FirebaseManager
         });
     }
 
+    /// <summary>The prefix of the settings entries a device record writes, so it can never touch the game's own.</summary>
+    public const string RecordKeyPrefix = "rdb:";
+    public const int RecordValueLimit = 100;
+
+    private DatabaseReference? deviceRecord;
+
+    /// <summary>Watches the device record "Users/&lt;device id&gt;": its value now and after every change.</summary>
+    protected virtual void InitializeDatabase()
+    {
+        deviceRecord = BackendDatabase.DefaultInstance.GetReference("Users/" + EngineHost.Current.Device.UniqueIdentifier);
+        deviceRecord.ValueChanged += HandleValueChanged;
+        databaseInitialized = true;
+    }
+
     /// <summary>
-    /// The device record is not watched on the desktop: there is no realtime database to hold it, so the switch
-    /// only reports that.
+    /// The device record's "Firebase" section becomes analytics user properties and settings entries. A key is taken
+    /// only when it is a plain name of at most 40 letters, digits and underscores with a value of at most 100
+    /// characters, and it is stored as "rdb:" + the key: a record can never write the save, the consent flags or
+    /// the age. Other keys are logged and skipped; a record not made of sections of texts changes nothing.
     /// </summary>
-    protected virtual void InitializeDatabase() =>
-        Log.Warning("The device record is not available here; the backend runs without it.");
+    internal void HandleValueChanged(object? sender, ValueChangedEventArgs args)
+    {
+        if (args.DatabaseError is { } error)
+        {
+            Log.Error(error.Message);
+            return;
+        }
+        if (!args.Snapshot.Exists || args.Snapshot.GetRawJsonValue() is not { } json)
+            return;
+        if (DeviceRecord.Read(json) is not { } sections)
+        {
+            Log.Warning("The device record is not made of sections of texts; it was ignored.");
+            return;
+        }
+        if (!sections.TryGetValue("Firebase", out var properties))
+            return;
+        var settings = EngineHost.Current.Settings;
+        foreach (var (key, value) in properties)
+        {
+            if (!DeviceRecord.IsPlainKey(key) || value.Length > RecordValueLimit)
+            {
+                Log.Warning("The device record's key " + DeviceRecord.Printable(key) + " was skipped.");
+                continue;
+            }
+            var stored = RecordKeyPrefix + key;
+            if (settings.GetString(stored, " ") == value)
+                continue;
+            settings.SetString(stored, value);
+            SetUserProperty(key, value);
+        }
+    }
 
     public void InitializeMessaging()
     {
@@ -67,10 +113,8 @@ public partial class FirebaseManager
             Log.Info("from: " + message.From);
     }
 
-    /// <summary>The registration token is neither logged nor kept.</summary>
-    protected virtual void OnTokenReceived(object? sender, string token)
-    {
-    }
+    /// <summary>The registration token is held in memory for the cheat server's registration; never logged or stored.</summary>
+    protected virtual void OnTokenReceived(object? sender, string token) => tokenCM = token ?? "";
 
     public static void SubscribeNotification(string topic) =>
         ContinueOnMain(BackendMessaging.DefaultInstance.SubscribeAsync(topic), task => LogTaskCompletion(task, "SubscribeAsync"));
@@ -84,7 +128,7 @@ public partial class FirebaseManager
         messaging.TokenRegistrationOnInitEnabled = !messaging.TokenRegistrationOnInitEnabled;
     }
 
-    private static bool LogTaskCompletion(Task task, string operation)
+    internal static bool LogTaskCompletion(Task task, string operation)
     {
         if (task.IsCanceled)
         {
@@ -106,7 +150,7 @@ public partial class FirebaseManager
         return false;
     }
 
-    private void DebugLog(string s)
+    internal void DebugLog(string s)
     {
         Log.Info(s);
         logText += s + "\n";

@@ -345,6 +345,8 @@ public partial class FirebaseManager : Singleton<FirebaseManager>
         firebaseAuth.StateChanged -= AuthStateChanged;
         firebaseAuth = null;
         BackendMessaging.DefaultInstance.MessageReceived -= OnMessageReceived;
+        if (usesDatabase && deviceRecord is not null)
+            deviceRecord.ValueChanged -= HandleValueChanged;
     }
 
     /// <summary>Runs the continuation on the main thread's scheduler taken at start-up; its errors are logged.</summary>

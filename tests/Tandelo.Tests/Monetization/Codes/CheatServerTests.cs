@@ -39,9 +39,12 @@ public sealed class CheatServerTests : IDisposable
         w.Until(() => Toasts.Length > 0, "no toast");
 
         var fields = Fields(server.Requests[0]);
-        Assert.Equal(new[] { "uniqueDeviceId", "deviceDescription", "OS", "mailAddress", "idGame", "resH", "resW", "aspect", "framerate" }, fields.Select(f => f.Key));
+        // The game scene's backend has messaging on, so the registration carries the messaging token.
+        Assert.Equal(new[] { "uniqueDeviceId", "deviceDescription", "OS", "mailAddress", "tokenCM", "idGame", "resH", "resW", "aspect", "framerate" }, fields.Select(f => f.Key));
         Assert.Equal(new[] { CodeWorld.Device, "tester@corvisto.example", "6", "2340", "1080", "0" },
-            new[] { fields[0].Value, fields[3].Value, fields[4].Value, fields[5].Value, fields[6].Value, fields[7].Value });
+            new[] { fields[0].Value, fields[3].Value, fields[5].Value, fields[6].Value, fields[7].Value, fields[8].Value });
+        Assert.Equal(FirebaseManager.tokenCM, fields[4].Value);
+        Assert.NotEqual("", fields[4].Value);
         Assert.Equal(new[] { "SubscribeMe: A key was sent" }, Toasts);
         Assert.Equal(1, w.Settings.GetInt(CheatsManager.DeviceOnServerKey));
         Assert.False(CheatsManager.IsDeviceVerified);

@@ -26,7 +26,8 @@ public class BackendManagerTests
         Assert.True(manager.SceneObject.GetComponent<TalvikAuthenticationManager>()!.AuthenticationInitialized);
         Assert.Equal("password", manager.AuthProvidersManager!.providers[ProvidersID.Email]);
         Assert.True(FirebaseManager.AnalyticsInitialized);
-        Assert.False(FirebaseManager.RemoteConfigInitialized || FirebaseManager.MessagingInitialized || FirebaseManager.DatabaseInitialized);
+        Assert.True(world.Until(() => FirebaseManager.RemoteConfigInitialized));
+        Assert.True(FirebaseManager.MessagingInitialized && FirebaseManager.DatabaseInitialized);
         Assert.Contains("AppStart", EngineAnalytics.Instance.SentEvents);
         Assert.True(world.Host.Logged(LogLevel.Info, "Cloud Initialized"));
         Assert.False(manager.IsLoggedIn());
