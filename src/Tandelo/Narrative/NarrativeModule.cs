@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvisto.NarrativeEngine;
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
@@ -16,13 +17,35 @@ public static class NarrativeModule
         FlowchartLocalization.Source = key => Localization.Get(key);
         // The tutorial steps dialogue may call into, each kind with what it offers.
         BasicTutorialBlock.RegisterTutorialFunctions();
+        // The stages the visitors stand on, and the world they are shown in.
+        NarrativeTemplates.Register(host);
+        NarrativeWorldScene.Register(host);
         // The kinds of activity and scene, known before any narrative scene loads.
         host.AddStartupHook(NActivityUtility.Initialize);
         host.AddStartupHook(NSceneUtility.Initialize);
     }
 
-    /// <summary>Creates the objects in the game scene being built.</summary>
+    public const string BellCanvas = "NarrativeBellCanvas";
+    public const string BellButton = "NarrativeBell";
+    public const string BellIcon = "UI/Icons/Narrative/Bell";
+
+    /// <summary>Creates the objects in the game scene being built: the launcher and the bell that calls the room's visitors.</summary>
     public static void Build()
     {
+        var kit = UiKit.Current;
+        var canvas = CanvasLayers.Create(BellCanvas, CanvasLayers.HUD);
+        var launcher = canvas.SceneObject.AddComponent<NarrativeLauncher>();
+        var bell = kit.Button(BellButton, canvas.Transform, "", "bubble", new Vector2(150, 150));
+        var rect = (RectTransform)bell.Transform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.74f);
+        rect.Pivot = new Vector2(1f, 0.5f);
+        rect.AnchoredPosition = new Vector2(-48, 0);
+        var icon = UiBuilder.Image("Icon", bell.Transform.Find("Body")!, Color.White, new Vector2(112, 112), EngineHost.Current.Resources.Load<Sprite>(BellIcon));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        bell.OnClick.AddListener(launcher.OpenCurrentRoom);
+        // Shown by the launcher once a room with visitors is in.
+        bell.SceneObject.SetActive(false);
+        launcher.bell = bell;
     }
 }

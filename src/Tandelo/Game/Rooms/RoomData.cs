@@ -14,6 +14,9 @@ public class RoomData : DataAsset
     public FloorData? defaultFloor;
     public bool enableDecoration;
 
+    /// <summary>The narrative scene the bell calls visitors to in this room; 0: the room has none.</summary>
+    public int narrativeSceneId;
+
     /// <summary>Where furniture can stand, for decoration: each slot's anchor in the room scene.</summary>
     public List<RoomDecorationSlot> decorationSlots = new();
 
@@ -26,4 +29,6 @@ public class RoomData : DataAsset
     public FloorData? DefaultFloor => defaultFloor;
 
     public bool DecorationEnabled => enableDecoration;
+
+    public int NarrativeSceneId => narrativeSceneId;
 }
