@@ -5,13 +5,13 @@ namespace Corvisto.Tools.AssetForge;
 
 /// <summary>
 /// The HUD's pictures (data/UI/HUD/): the three needs' icons, the closet, decorate and bag icons, the check mark, the
-/// video badge, the round tank's frame and the two wave textures the stat fills scroll.
+/// video badge, the round tank's frame and the two wave textures the stat fills scroll, and the level and bond bars' pictures.
 /// </summary>
 internal static class HudPictures
 {
     private const int IconSize = 160;
 
-    public static readonly (string Path, Func<Texture> Make)[] All =
+    public static readonly (string Path, Func<Texture> Make)[] All = new (string Path, Func<Texture> Make)[]
     {
         ("UI/HUD/StatInteraction", Interaction),
         ("UI/HUD/StatEating", Eating),
@@ -24,15 +24,15 @@ internal static class HudPictures
         ("UI/HUD/TankFrame", TankFrame),
         ("UI/HUD/FillFront", () => Wave(0.86f, 0.045f, 2f, 0f)),
         ("UI/HUD/FillBack", () => Wave(0.9f, 0.05f, 1f, 0.35f)),
-    };
+    }.Concat(ProgressPictures.All).ToArray();
 
     /// <summary>One shape of an icon: its distance, its fill and the deeper colour of its rim.</summary>
-    private readonly record struct Layer(Func<Vector2, float> Distance, Color Fill, Color Rim);
+    internal readonly record struct Layer(Func<Vector2, float> Distance, Color Fill, Color Rim);
 
-    private static Layer L(Func<Vector2, float> d, string fill, string rim) => new(d, Color.FromHex(fill), Color.FromHex(rim));
+    internal static Layer L(Func<Vector2, float> d, string fill, string rim) => new(d, Color.FromHex(fill), Color.FromHex(rim));
 
     /// <summary>Layers painted back to front, each with a soft rim and a little shine near its top left.</summary>
-    private static Texture Paint(int size, params Layer[] layers)
+    internal static Texture Paint(int size, params Layer[] layers)
     {
         var t = new Texture(size, size);
         var px = 1f / size;

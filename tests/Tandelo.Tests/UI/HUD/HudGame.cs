@@ -13,10 +13,12 @@ internal sealed class HudGame : IDisposable
 
     private readonly ShippedGame game = new();
 
-    public HudGame()
+    /// <param name="beforeStart">Writes more of the save before the game starts on it.</param>
+    public HudGame(Action? beforeStart = null)
     {
         foreach (var block in OnboardingBlocks)
             SaveManager.SetPersistentVariable("Tutorial", "Finished_" + block, true);
+        beforeStart?.Invoke();
         SaveManager.Serialize();
         game.Host.Engine.Settings.Save();
         game.Restart();
@@ -36,6 +38,10 @@ internal sealed class HudGame : IDisposable
     public StatButton Button(string name) => Host.Find(name)!.GetComponent<StatButton>()!;
 
     public CurrencyUIController Currency => Host.FindComponent<CurrencyUIController>()!;
+
+    public LevelUpUIController Level => Host.FindComponent<LevelUpUIController>()!;
+
+    public BondUIController Bond => Host.FindComponent<BondUIController>()!;
 
     public void Dispose() => game.Dispose();
 }

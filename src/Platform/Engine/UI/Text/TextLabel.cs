@@ -30,6 +30,9 @@ public sealed class TextLabel : Graphic, ITextLabel
 
     public bool WordWrap { get; set; } = true;
 
+    /// <summary>False shows the text as it is, tags and all (for what a player typed).</summary>
+    public bool RichText { get; set; } = true;
+
     public float LineSpacing { get; set; } = 1f;
 
     /// <summary>Lays the characters out from the right; alignment mirrors with it.</summary>
@@ -62,11 +65,11 @@ public sealed class TextLabel : Graphic, ITextLabel
         {
             var font = EffectiveFont;
             var rect = RectTransform.Rect;
-            var key = HashCode.Combine(HashCode.Combine(text, font.InstanceId, FontSize, rect, Alignment, WordWrap, LineSpacing, RightToLeft), AutoSize, FontSizeMin, FontSizeMax);
+            var key = HashCode.Combine(HashCode.Combine(text, font.InstanceId, FontSize, rect, Alignment, WordWrap, LineSpacing, RightToLeft), AutoSize, FontSizeMin, FontSizeMax, RichText);
             if (layout is null || key != layoutKey)
             {
                 var size = AutoSize ? TextLayout.FitSize(text, font.Metrics, FontSizeMin, FontSizeMax, rect, WordWrap, LineSpacing) : FontSize;
-                layout = TextLayout.Build(text, font.Metrics, size, rect, Alignment, WordWrap, LineSpacing, RightToLeft);
+                layout = TextLayout.Build(text, font.Metrics, size, rect, Alignment, WordWrap, LineSpacing, RightToLeft, RichText);
                 layoutKey = key;
             }
             return layout;
@@ -85,8 +88,8 @@ public sealed class TextLabel : Graphic, ITextLabel
             if (key != preferredKey)
             {
                 var m = font.Metrics;
-                var wide = TextLayout.Build(text, m, FontSize, new Rect(0, 0, 0, 0), Alignment, false, LineSpacing).Size;
-                var wrapped = WordWrap ? TextLayout.Build(text, m, FontSize, rect, Alignment, true, LineSpacing).Size : wide;
+                var wide = TextLayout.Build(text, m, FontSize, new Rect(0, 0, 0, 0), Alignment, false, LineSpacing, RightToLeft, RichText).Size;
+                var wrapped = WordWrap ? TextLayout.Build(text, m, FontSize, rect, Alignment, true, LineSpacing, RightToLeft, RichText).Size : wide;
                 preferredSize = new Vector2(wide.X, wrapped.Y);
                 preferredKey = key;
             }

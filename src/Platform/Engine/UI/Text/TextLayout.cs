@@ -34,9 +34,9 @@ public sealed class TextLayout
     /// <summary>The text without its tags, as the glyphs' source indices count it.</summary>
     public static string StripTags(string text) => ParseTags(text).Text;
 
-    public static TextLayout Build(string text, FontMetrics metrics, float fontSize, Rect rect, Alignment alignment, bool wrap, float lineSpacing = 1f, bool rightToLeft = false)
+    public static TextLayout Build(string text, FontMetrics metrics, float fontSize, Rect rect, Alignment alignment, bool wrap, float lineSpacing = 1f, bool rightToLeft = false, bool richText = true)
     {
-        var (plain, colors) = ParseTags(text ?? "");
+        var (plain, colors) = richText ? ParseTags(text ?? "") : (text ?? "", new Color?[(text ?? "").Length]);
         var lineHeight = metrics.LineHeight(fontSize) * lineSpacing;
         var maxWidth = wrap ? MathF.Max(0f, rect.Width) : float.PositiveInfinity;
         var rawLines = BreakLines(plain, metrics, fontSize, maxWidth);

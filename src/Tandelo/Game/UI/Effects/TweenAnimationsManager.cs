@@ -25,7 +25,7 @@ public class TweenAnimationsManager : Component
         Play2DCustomShake(container, ShakeDuration, SuccessShakeOffsets, originalPosition);
 
     /// <summary>Moves the element through the rest position plus each offset in turn.</summary>
-    public void Play2DCustomShake(RectTransform? container, float duration, Vector2[]? offsets, Vector2 originalPosition)
+    public virtual void Play2DCustomShake(RectTransform? container, float duration, Vector2[]? offsets, Vector2 originalPosition)
     {
         if (container is null || offsets is null)
             return;

@@ -6,8 +6,8 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.Tandelo;
 
 /// <summary>
-/// The HUD's canvas over the room: the coin and gem panels at the top right, the settings gear and the kept places of the
-/// level bar and the bond bar at the top left, and along the bottom the bag, the three needs' buttons on a soft
+/// The HUD's canvas over the room: the coin and gem panels at the top right, the settings gear, the level bar and the bond bar
+/// at the top left, and along the bottom the bag, the three needs' buttons on a soft
 /// sheet, the closet and the decorate buttons. Each part slides away and back on its hide and show events; the
 /// whole HUD waits hidden until the main screen shows.
 /// </summary>
@@ -73,6 +73,7 @@ public static class HUDBuilder
         var sfx = resources.Load<SFXIndex>(VimbleTemplates.SFXIndexPath);
 
         var places = Places(canvas.Transform);
+        ProgressBarsBuilder.Build(places.LevelBar, places.BondBar, canvas.Transform, sfx);
 
         var main = Part(MainUIPart, canvas.Transform, new Vector2(0, 0), new Vector2(0, -520), startHidden: true,
             HideMainUIEventPath, ShowMainUIEventPath);
@@ -128,14 +129,14 @@ public static class HUDBuilder
 
     private sealed record PlaceRects(RectTransform LevelBar, RectTransform BondBar, RectTransform Settings);
 
-    /// <summary>The settings gear at the top left, beside the empty places the level bar and the bond bar will take.</summary>
+    /// <summary>The settings gear at the top left, the level bar under it and the bond bar under that.</summary>
     private static PlaceRects Places(Transform canvas)
     {
         var settings = TopLeft(SettingsPlace, canvas, new Vector2(36, -36), SettingsGearButton.Size);
         var gear = (RectTransform)SettingsGearButton.Build(settings).Transform;
         gear.AnchoredPosition = Vector2.Zero;
-        var level = TopLeft(LevelBarPlace, canvas, new Vector2(210, -44), new Vector2(380, 112));
-        var bond = TopLeft(BondBarPlace, canvas, new Vector2(210, -176), new Vector2(320, 84));
+        var level = TopLeft(LevelBarPlace, canvas, new Vector2(30, -196), new Vector2(380, 112));
+        var bond = TopLeft(BondBarPlace, canvas, new Vector2(40, -326), new Vector2(320, 84));
         return new PlaceRects(level, bond, settings);
     }
 
