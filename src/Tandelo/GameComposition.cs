@@ -16,6 +16,7 @@ public static class GameComposition
     {
         host.Scenes.Register(new SceneDefinition(GameScenes.Splash, GameScenes.SplashIndex, BuildSplash));
         host.Scenes.Register(new SceneDefinition(GameScenes.Game, GameScenes.GameIndex, BuildGame));
+        host.Scenes.Register(new SceneDefinition(GameScenes.Loading, GameScenes.LoadingIndex, BuildLoading));
         CoreModule.Register(host);
         ServicesModule.Register(host);
         ShellModule.Register(host);
@@ -31,9 +32,22 @@ public static class GameComposition
     private static void BuildSplash(Scene scene)
     {
         ShellModule.BuildSplash();
-        CoreModule.BuildSplash();
-        ServicesModule.BuildSplash();
+        BuildStartupObjects();
     }
+
+    /// <summary>
+    /// The other way in: the loading picture and bar in front of the game scene as it loads. It carries the splash's
+    /// start-up objects and keeps them, as the loading scene is unloaded once the game is in.
+    /// </summary>
+    private static void BuildLoading(Scene scene)
+    {
+        RoomsModule.BuildLoading(GameScenes.Game);
+        foreach (var kept in BuildStartupObjects())
+            EngineHost.Current.DontDestroyOnLoad(kept);
+    }
+
+    /// <summary>What must exist before the game scene, whichever scene comes first.</summary>
+    private static SceneObject[] BuildStartupObjects() => new[] { CoreModule.BuildSplash(), ServicesModule.BuildSplash() };
 
     /// <summary>The game scene.</summary>
     private static void BuildGame(Scene scene)

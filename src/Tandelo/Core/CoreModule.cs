@@ -9,8 +9,8 @@ public static class CoreModule
     public static void Register(EngineHost host) => host.AddStartupHook(InventoryItemStoredDataInitializator.Initialize);
 
     /// <summary>The save starts as the first scene is created, before any component's first frame.</summary>
-    public static void BuildSplash() =>
-        new SceneObject(nameof(SaveManagerInitializator)).AddComponent<SaveManagerInitializator>();
+    public static SceneObject BuildSplash() =>
+        new SceneObject(nameof(SaveManagerInitializator)).AddComponent<SaveManagerInitializator>().SceneObject;
 
     /// <summary>Creates the objects in the game scene being built and returns the time manager the app locator holds.</summary>
     public static NTimeManager Build()

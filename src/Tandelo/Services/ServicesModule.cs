@@ -38,11 +38,12 @@ public static class ServicesModule
     }
 
     /// <summary>The analytics front exists before anything can send an event.</summary>
-    public static void BuildSplash()
+    public static SceneObject BuildSplash()
     {
         var adapter = new SceneObject(nameof(TKAnalyticsAdapter)).AddComponent<TKAnalyticsAdapter>();
         adapter.usesEngineAnalytics = true;
         adapter.usesFirebaseAnalytics = true;
+        return adapter.SceneObject;
     }
 
     /// <summary>

@@ -24,6 +24,9 @@ public static class RoomsModule
 
     public static void Register(EngineHost host) => RoomScenes.Register(host);
 
+    /// <summary>Creates the loading scene's screen, which brings the named scene in.</summary>
+    public static LoadingScreenManager BuildLoading(string mainSceneName) => LoadingSceneBuilder.Build(mainSceneName);
+
     /// <summary>Creates the objects in the game scene being built and hands over what the game locator publishes.</summary>
     public static RoomsParts Build()
     {

@@ -42,7 +42,7 @@ public static class SplashSceneBuilder
     }
 
     /// <summary>The game's splash picture, inactive until the loader shows it.</summary>
-    private static CanvasGroup GameSplash(UiKit kit, ResourceStore resources, Transform root, out SceneObject progressBG, out Image bar)
+    public static CanvasGroup GameSplash(UiKit kit, ResourceStore resources, Transform root, out SceneObject progressBG, out Image bar)
     {
         var background = UiBuilder.Image("GameSplash", root, kit.Color("paper"));
         var group = background.SceneObject.AddComponent<CanvasGroup>();
