@@ -58,6 +58,15 @@ internal sealed class RaylibWorldDrawer
         }
     }
 
+    /// <summary>A camera drawn over earlier ones keeps their picture but not their depth, so nothing of theirs hides its objects.</summary>
+    private static void ClearDepthOnly()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
     private void DrawCamera(EngineCamera camera, List<UiCanvasBatch> batches)
     {
         var mine = batches.Where(b => b.Canvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera && b.Canvas.WorldCamera == camera).ToList();
@@ -72,6 +81,8 @@ internal sealed class RaylibWorldDrawer
 
         if (camera.ClearFlags == CameraClearFlags.SolidColor)
             Raylib_cs.Raylib.ClearBackground(RaylibGpu.ToRaylib(camera.BackgroundColor));
+        else if (camera.ClearFlags == CameraClearFlags.Depth)
+            ClearDepthOnly();
         foreach (var b in mine.Where(b => b.SortingOrder < 0))
             ui.Draw(b);
 
