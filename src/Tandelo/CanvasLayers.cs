@@ -46,6 +46,9 @@ public static class CanvasLayers
     /// <summary>The platform's toasts, dialogs and pickers, over the popups and under the transition cover.</summary>
     public const int Dialogs = 75;
 
+    /// <summary>The cross-promotion interstitial: over the popups, under the system's dialogs.</summary>
+    public const int CrossPromo = 70;
+
     /// <summary>The testers' overlays (frame rate, touch markers, the clock panel), over the popups and dialogs.</summary>
     public const int Debug = 90;
 

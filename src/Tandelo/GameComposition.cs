@@ -61,6 +61,7 @@ public static class GameComposition
         UIModule.Build(locator);
         NarrativeModule.Build();
         DebugModule.Build();
-        TalvikBuilder.Build(new TalvikParts { Time = time, Backend = backend, Audio = audio, Ads = ads });
+        var talvik = TalvikBuilder.Build(new TalvikParts { Time = time, Backend = backend, Audio = audio, Ads = ads });
+        MonetizationModule.BuildOnLocator(talvik.SceneObject);
     }
 }

@@ -12,7 +12,12 @@ public static class MonetizationModule
         // The code field takes its kept place at the foot of the settings.
         Corvisto.Tandelo.Services.SettingsRows.Add(new Corvisto.Tandelo.Services.SettingsRow("CodeRow", Corvisto.Tandelo.Services.SettingsRows.CodeFieldOrder, 240f,
             (_, row) => RedeemCodeRow.Build(row)));
+        Corvisto.CrossPromotion.CrossPromotionTemplates.Register(host);
     }
+
+    /// <summary>The cross-promotion catalogue, its interstitial and the partner-code sender, on the locator's object.</summary>
+    public static Corvisto.CrossPromotion.TalvikCrossActions BuildOnLocator(SceneObject locator) =>
+        Corvisto.CrossPromotion.CrossPromotionTemplates.BuildOn(locator);
 
     /// <summary>Creates the objects in the game scene being built and returns the front the app locator holds.</summary>
     public static ToolAdsManager Build()

@@ -24,6 +24,7 @@ public static class ServicesModule
         // The studio's servers, as stand-ins on that host; their designer data sits under data/Services.
         var services = host.Options.DataRoot is { } root ? Path.Combine(root, "Services") : null;
         PromotionsService.Start(host, local, services is null ? null : Path.Combine(services, "Promotions", "RewardCodes.json"));
+        CrossPromotionService.Start(local, services is null ? null : Path.Combine(services, "Promotions"));
         CheatServerService.Start(host, local, Corvisto.ZoziruVazovudar.KeysFile.IDGame, services is null ? null : Path.Combine(services, "CheatServer", "Codes.json"));
         AccountService.Start(host);
         // The backend project trusts the identity provider's tokens made for the game's web client id.

@@ -28,6 +28,9 @@ public sealed class HttpFinishedRequest
     /// <summary>The response body as text; empty when none came.</summary>
     public string Body { get; }
 
+    /// <summary>The body's bytes of a data request (<see cref="ServiceHttp.GetData"/>); none for the text requests.</summary>
+    public byte[]? Data { get; init; }
+
     /// <summary>Why the request failed ("HTTP/1.1 404 Not Found", or the transfer's failure); none on success.</summary>
     public string? Error { get; }
 

@@ -23,6 +23,10 @@ public static class ServiceHttp
     public static void Get(EngineHost host, string url, Action<HttpFinishedRequest> onMain) =>
         Send(host, HttpMethod.Get, url, () => null, onMain);
 
+    /// <summary>GETs <paramref name="url"/> keeping the body's bytes (<see cref="HttpFinishedRequest.Data"/>), for pictures.</summary>
+    public static void GetData(EngineHost host, string url, Action<HttpFinishedRequest> onMain) =>
+        Send(host, HttpMethod.Get, url, () => null, onMain, binary: true);
+
     /// <summary>POSTs the form as application/x-www-form-urlencoded, its fields in order.</summary>
     public static void Post(EngineHost host, string url, UrlEncodedForm form, Action<HttpFinishedRequest> onMain)
     {
@@ -52,7 +56,7 @@ public static class ServiceHttp
         }, onMain, bearerToken);
     }
 
-    private static void Send(EngineHost host, HttpMethod method, string url, Func<HttpContent?> content, Action<HttpFinishedRequest> onMain, string? bearerToken = null)
+    private static void Send(EngineHost host, HttpMethod method, string url, Func<HttpContent?> content, Action<HttpFinishedRequest> onMain, string? bearerToken = null, bool binary = false)
     {
         var main = host.MainThread;
         if (!host.Network.IsReachable)
@@ -63,12 +67,12 @@ public static class ServiceHttp
         }
         Task.Run(async () =>
         {
-            var finished = await Transfer(method, url, content, bearerToken).ConfigureAwait(false);
+            var finished = await Transfer(method, url, content, bearerToken, binary).ConfigureAwait(false);
             main.Post(() => onMain(finished));
         });
     }
 
-    private static async Task<HttpFinishedRequest> Transfer(HttpMethod method, string url, Func<HttpContent?> content, string? bearerToken)
+    private static async Task<HttpFinishedRequest> Transfer(HttpMethod method, string url, Func<HttpContent?> content, string? bearerToken, bool binary)
     {
         try
         {
@@ -76,11 +80,12 @@ public static class ServiceHttp
             if (!string.IsNullOrEmpty(bearerToken))
                 request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearerToken);
             using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead).ConfigureAwait(false);
-            var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            var data = binary ? await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false) : null;
+            var body = binary ? "" : await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             var status = (int)response.StatusCode;
             if (status >= 400)
-                return new HttpFinishedRequest(method.Method, url, status, body, StatusLine(status, response.ReasonPhrase), true, false);
-            return new HttpFinishedRequest(method.Method, url, status, body, null, false, false);
+                return new HttpFinishedRequest(method.Method, url, status, body, StatusLine(status, response.ReasonPhrase), true, false) { Data = data };
+            return new HttpFinishedRequest(method.Method, url, status, body, null, false, false) { Data = data };
         }
         catch (Exception e)
         {

@@ -18,6 +18,7 @@ public static class ServiceUrls
     public const string PromotionsKey = "PromotionsUrl";
     public const string PromotionsClaimPortKey = "PromotionsClaimPort";
     public const string CheatServerKey = "CheatServerUrl";
+    public const string CrossPromotionKey = "CrossPromotionUrl";
 
     /// <summary>The account service (GraphQL and its health check).</summary>
     public static string AccountService => Resolve(ServiceKeySettings.Get(KeyCollection, AccountServiceKey));
@@ -44,6 +45,9 @@ public static class ServiceUrls
             return new UriBuilder(uri) { Port = port }.Uri.ToString().TrimEnd('/');
         }
     }
+
+    /// <summary>The promotions server's cross-promotion catalogue and its pictures.</summary>
+    public static string CrossPromotion => Resolve(ServiceKeySettings.Get(KeyCollection, CrossPromotionKey));
 
     /// <summary>The cheat server (devices, snapshots, macros, redeemed codes).</summary>
     public static string CheatServer => Resolve(ServiceKeySettings.Get(KeyCollection, CheatServerKey));

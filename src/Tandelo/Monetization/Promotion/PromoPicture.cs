@@ -1,0 +1,55 @@
+using System.Collections;
+using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Http;
+
+namespace Corvisto.CrossPromotion;
+
+/// <summary>
+/// Fetches a promotion picture as a sprite. A failed transfer, a body over <see cref="MaxBytes"/> or one that is
+/// not a picture gives none, and the caller keeps what it shows.
+/// </summary>
+public static class PromoPicture
+{
+    public const int MaxBytes = 2 * 1024 * 1024;
+
+    /// <summary>Runs as a step sequence: waits for the transfer, then hands the finished request and its sprite (or none) over.</summary>
+    public static IEnumerator Fetch(string url, Action<HttpFinishedRequest, Sprite?> done)
+    {
+        HttpFinishedRequest? finished = null;
+        ServiceHttp.GetData(EngineHost.Current, url, f => finished = f);
+        yield return new WaitUntil(() => finished is not null);
+        done(finished!, Decode(finished!, url));
+    }
+
+    /// <summary>The picture a finished request carries, or none (with a line saying why) when it carries none.</summary>
+    public static Sprite? Decode(HttpFinishedRequest finished, string url)
+    {
+        var path = Corvisto.Http.HttpRequestCore.PathOf(url);
+        if (finished.Error is not null || finished.Data is not { Length: > 0 } data)
+        {
+            Log.Warning("Cross promotion: the picture " + path + " could not be fetched (" + (finished.Error ?? "empty body") + ").");
+            return null;
+        }
+        return Decode(data, path);
+    }
+
+    public static Sprite? Decode(byte[] data, string what)
+    {
+        if (data.Length > MaxBytes)
+        {
+            Log.Warning("Cross promotion: the picture " + what + " is over 2 MiB and is not shown.");
+            return null;
+        }
+        var sprite = Sprite.Decode(data, what);
+        if (sprite is null)
+            Log.Warning("Cross promotion: " + what + " is not a picture.");
+        return sprite;
+    }
+
+    /// <summary>A built-in picture resource as a sprite; none when it is missing or is not a picture.</summary>
+    public static Sprite? Builtin(string path)
+    {
+        var resources = EngineHost.Current.Resources;
+        return resources.Load<Sprite>(path) ?? (resources.Load<Texture>(path) is { } t ? Sprite.Whole(t) : null);
+    }
+}

@@ -1,0 +1,58 @@
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.CrossPromotion;
+
+/// <summary>Shows a game's banner picture (<c>socialImage</c>) on the image of its object.</summary>
+public class TalvikCrossGameBanner : Component
+{
+    public Image? _image;
+    public TalvikGame? _game;
+
+    public TalvikGame? game
+    {
+        get => _game;
+        set
+        {
+            _game = value;
+            Refresh();
+        }
+    }
+
+    public Image? image
+    {
+        get => _image ??= GetComponent<Image>();
+        set
+        {
+            _image = value;
+            Refresh();
+        }
+    }
+
+    protected override void Start() => Refresh();
+
+    public virtual void Refresh()
+    {
+        if (_game is null)
+            return;
+        SetPicture(_game.socialImage, true);
+        Log.Info("Refresh " + Corvisto.Http.HttpRequestCore.PathOf(_game.socialImage));
+    }
+
+    public void SetPicture(string path, bool isExternal)
+    {
+        if (!isExternal)
+        {
+            if (image is { } target)
+                target.Sprite = PromoPicture.Builtin(path);
+            return;
+        }
+        if (string.IsNullOrEmpty(path) || !SceneObject.ActiveInHierarchy)
+            return;
+        // A failed fetch keeps the picture already shown.
+        StartSequence(PromoPicture.Fetch(path, (_, sprite) =>
+        {
+            if (sprite is not null && image is { } target)
+                target.Sprite = sprite;
+        }), "PictureFetch");
+    }
+}
