@@ -1,3 +1,4 @@
+using Corvisto.NarrativeEngine;
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Shell;
 using Corvisto.ZoziruVazovudar;
@@ -7,14 +8,21 @@ namespace Corvisto.Tandelo.Tests;
 /// <summary>The shipped game started as a player starts it: through the splash into the game scene.</summary>
 internal static class GameRun
 {
-    /// <summary>Starts the game and steps until the splash has handed over and the first room is in.</summary>
+    /// <summary>
+    /// Starts the game and steps until the splash has handed over and the first room is in; the onboarding's steps
+    /// other than the closet tour bring no room, so there the finished start sequence is enough.
+    /// </summary>
     public static void IntoGame(HeadlessHost host)
     {
         TandeloGame.Start(host.Engine);
         Assert.True(host.StepUntil(() => InGame(host), 900), "the splash did not hand over to the game scene");
-        Assert.True(host.StepUntil(() => TandeloGameManager.RoomLoaderManager is not { } loader || (loader.currentRoom is not null && !loader.busy), 600),
+        Assert.True(host.StepUntil(() => TandeloGameManager.RoomLoaderManager is not { } loader || (!loader.busy && (loader.currentRoom is not null || RoomlessOnboarding(host))), 600),
             "the first room did not come in");
     }
+
+    private static bool RoomlessOnboarding(HeadlessHost host) =>
+        host.FindComponent<TandeloGameManager>() is { initialized: true } && !OnboardingManager.OnboardingFinished()
+        && !(TutorialManager.Triggered(TutorialKeys.Closet) && !TutorialManager.Finished(TutorialKeys.Closet));
 
     /// <summary>
     /// The game locator's links that the game scene does not fill yet: the start sequence reports each once, as an

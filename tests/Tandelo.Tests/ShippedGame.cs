@@ -10,7 +10,24 @@ internal sealed class ShippedGame : IDisposable
 {
     private readonly TempFolder folder = new("tandelo-game-");
 
-    public ShippedGame(DateTime? start = null) => Host = Start(start);
+    /// <param name="returning">A player past the onboarding: a first run marks its four steps done, then the game starts again.</param>
+    public ShippedGame(DateTime? start = null, bool returning = false)
+    {
+        Host = Start(start);
+        if (!returning)
+            return;
+        FinishOnboarding(Host);
+        Restart(start);
+    }
+
+    /// <summary>Marks the onboarding's four steps done and writes the save, so the next start is a returning player's.</summary>
+    public static void FinishOnboarding(HeadlessHost host)
+    {
+        foreach (var block in new[] { "9814", "8074", "6527", "7053" })
+            ZoziruVazovudar.SaveManager.SetPersistentVariable("Tutorial", "Finished_" + block, true);
+        ZoziruVazovudar.SaveManager.Serialize();
+        host.Engine.Settings.Save();
+    }
 
     public HeadlessHost Host { get; private set; }
 

@@ -42,6 +42,13 @@ internal static class RoomPictures
             yield return ("Rooms/Textures/Patterns/" + name, () => Pattern(m));
             yield return ("Rooms/Textures/Gradients/" + name, Gradient);
         }
+        // The egg's backdrops: outside the decoration folders, so no screen offers them.
+        foreach (var (name, mark) in EggPatterns())
+        {
+            var m = mark;
+            yield return ("Onboarding/Textures/Patterns/" + name, () => Pattern(m));
+            yield return ("Onboarding/Textures/Gradients/" + name, Gradient);
+        }
         foreach (var (name, makeBase, makeDetail) in Floors())
         {
             yield return ("Rooms/Textures/Floors/" + name + "_Base", makeBase);
@@ -73,6 +80,14 @@ internal static class RoomPictures
         yield return ("Bg_SunnyStripes", q => Soft(MathF.Abs(Frac((q.X + q.Y) * 3f) - 0.5f) / 3f - 0.05f) * 0.8f);
         yield return ("Bg_NightSky", q => MathF.Max(Soft(Sdf.Star(Cell(q, 2, true), new Vector2(0.5f), 0.12f, 0.05f) / 2f),
             Soft(Vector2.Distance(Cell(q + new Vector2(0.25f, 0.1f), 3, false), new Vector2(0.5f)) / 3f - 0.012f)));
+    }
+
+    private static IEnumerable<(string, Func<Vector2, float>)> EggPatterns()
+    {
+        // Dawn: small soft rays; bloom: round petals; glow: bright little sparks, growing livelier crack by crack.
+        yield return ("EggDawn", q => Soft(Vector2.Distance(Cell(q, 3, true), new Vector2(0.5f)) / 3f - 0.02f) * 0.7f);
+        yield return ("EggBloom", q => Soft(Sdf.Star(Cell(q, 2, true), new Vector2(0.5f), 0.2f, 0.14f) / 2f));
+        yield return ("EggGlow", q => Soft(Sdf.Star(Cell(q, 3, true), new Vector2(0.5f), 0.22f, 0.06f) / 3f));
     }
 
     // The cell's own coordinates; every other row shifted by half a cell, so marks sit in a soft lattice and still tile.

@@ -28,8 +28,10 @@ public sealed class ShippedEconomyTests : IDisposable
         h.Engine.Scenes.LoadScene(GameScenes.Game, LoadSceneMode.Additive);
         h.Step();
         startLog = h.LogEntries.Count;
-        // The first room's load reads the saved layouts, a save change of its own; it is over before the test's.
-        Assert.True(h.StepUntil(() => TandeloGameManager.RoomLoaderManager is { busy: false, currentRoom: not null }, 600));
+        // A returning player's first room load reads the saved layouts, a save change of its own; it is over before
+        // the test's. A new player's egg has no room.
+        Assert.True(h.StepUntil(() => h.FindComponent<TandeloGameManager>() is { initialized: true } && TandeloGameManager.RoomLoaderManager is { busy: false }
+            && (TandeloGameManager.RoomLoaderManager.currentRoom is not null || !OnboardingManager.OnboardingFinished()), 600));
         return h;
     }
 

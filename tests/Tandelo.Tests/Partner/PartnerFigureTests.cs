@@ -8,6 +8,16 @@ public sealed class PartnerFigureTests : IDisposable
 {
     private readonly ShippedGame game = new();
 
+    // A new player's partner, still onboarding (mood and look-at off), brought out of the egg step that hides it.
+    public PartnerFigureTests()
+    {
+        if (Host.Find(nameof(OpenEggTutorialStep)) is { } egg)
+            Host.Engine.Destroy(egg);
+        TandeloGameManager.Partner!.SetModelActive(true);
+        TandeloGameManager.Partner.SetShadowActive(true);
+        Host.Step();
+    }
+
     public void Dispose() => game.Dispose();
 
     private HeadlessHost Host => game.Host;

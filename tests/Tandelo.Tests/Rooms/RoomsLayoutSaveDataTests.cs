@@ -9,7 +9,7 @@ public sealed class RoomsLayoutSaveDataTests : IDisposable
 {
     private const string Empty = "{\"version\":\"1.0\",\"rooms\":[],\"roomsData\":[]}";
 
-    private readonly ShippedGame game = new();
+    private readonly ShippedGame game = new(returning: true);
 
     public void Dispose() => game.Dispose();
 

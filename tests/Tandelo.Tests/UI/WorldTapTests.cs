@@ -8,7 +8,7 @@ namespace Corvisto.Tandelo.Tests.UI;
 /// <summary>Taps and drags on the world of the shipped game, with the partner standing in the middle.</summary>
 public sealed class WorldTapTests : IDisposable
 {
-    private readonly ShippedGame game = new();
+    private readonly ShippedGame game = new(returning: true);
     private readonly List<string> sounds = new();
 
     public WorldTapTests()

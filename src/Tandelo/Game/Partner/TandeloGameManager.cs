@@ -170,7 +170,8 @@ public class TandeloGameManager : Component
 
         yield return new WaitUntil(CheckUnlockedPartnerContent);
         Log.Info("<color=#ADFF2F>::: ### FINISHED CHECKING NEW UNLOCKED CONTENT ### :::</color>");
-        if (TutorialManager.Finished(TutorialKeys.WelcomeMessage))
+        var returning = TutorialManager.Finished(TutorialKeys.WelcomeMessage);
+        if (returning)
             EnterMainScreen();
         else
             StartOnboarding();
@@ -179,8 +180,8 @@ public class TandeloGameManager : Component
         if (Linked(onGameDataLoadedGameEvent, nameof(onGameDataLoadedGameEvent), "announcing the loaded game data"))
             onGameDataLoadedGameEvent.Send();
 
-        // Every start shows the default room, the onboarding's too, until the onboarding brings its own rooms.
-        if (Linked(roomLoaderManager, nameof(roomLoaderManager), "loading the default room"))
+        // The onboarding brings its own rooms (none while the egg and the name, then the closet).
+        if (returning && Linked(roomLoaderManager, nameof(roomLoaderManager), "loading the default room"))
             roomLoaderManager.LoadDefaultRoom();
     }
 

@@ -15,8 +15,10 @@ public sealed class PartnerStartTests
         Assert.Same(partner.InitialState, partner.CurrentState);
         Assert.False(partner.MoodController!.isActive);
         Assert.False(partner.LookAtController!.isActive);
-        var worn = partner.WearablesController!;
-        Assert.Equal(("Outfit_Overalls_Pack", "Accessory_Bow_Pack", "Hair_Sprout_Pack"), (worn.Outfit!.data!.Name, worn.Accesssory!.data!.Name, worn.Hair!.data!.Name));
+        // The egg hides the partner until it opens; the look it will show is the default one.
+        Assert.False(partner.modelObject!.ActiveSelf);
+        var look = partner.partnerLocalConfig!;
+        Assert.Equal(("Outfit_Overalls_Pack", "Accessory_Bow_Pack", "Hair_Sprout_Pack"), (look.outfit.item!.Name, look.accessory.item!.Name, look.hair.item!.Name));
         Assert.DoesNotContain(game.Host.LogEntries, GameRun.IsError);
     }
 

@@ -6,7 +6,7 @@ namespace Corvisto.Tandelo.Tests.Partner.Character;
 /// <summary>The shipped game with its partner idle in a known mood: stats at 80 (bond 80), the mood active.</summary>
 internal sealed class PartnerWorld : IDisposable
 {
-    public readonly ShippedGame Game = new();
+    public readonly ShippedGame Game = new(returning: true);
 
     public PartnerWorld(bool idle = true)
     {

@@ -20,6 +20,12 @@ public static class OnboardingBuilder
     public const string TapHandPicture = "UI/Icons/hand_tap";
     public const string ClosetReadyEventPath = "Events/Closet/ClosetReady";
     public const string ShowCurrencyDisplayEventPath = "Events/UI/ShowCurrencyDisplay";
+    public const string HideCurrencyDisplayEventPath = "Events/UI/HideCurrencyDisplay";
+    public const string HideMainUIEventPath = "Events/UI/HideMainUI";
+    public const string EggDawnPath = "Onboarding/Backgrounds/EggDawn";
+    public const string EggBloomPath = "Onboarding/Backgrounds/EggBloom";
+    public const string EggGlowPath = "Onboarding/Backgrounds/EggGlow";
+    public const string NamingMoodPath = "Partner/Moods/Happy";
 
     public static OnboardingManager Build(Stat? bondStat)
     {
@@ -50,8 +56,62 @@ public static class OnboardingBuilder
             ready.Response.AddListener(step.OnClosetReady);
         }
         manager.closetTutorialStep = step;
+
+        BuildEggStep(manager.Transform);
+        Step<SetNameTutorialStep>(manager.Transform, TutorialKeys.SetName, naming =>
+        {
+            naming.patternBackground = Load<BackgroundData>(EggDawnPath);
+            naming.mood = Load<MoodData>(NamingMoodPath);
+        });
+        Step<WelcomeTutorialStep>(manager.Transform, TutorialKeys.WelcomeMessage, welcome =>
+        {
+            welcome.hideCurrencyDisplayGameEvent = Load<GameEvent>(HideCurrencyDisplayEventPath);
+            welcome.hideUIGameEvent = Load<GameEvent>(HideMainUIEventPath);
+            // The starter pantry: the first level's consumables, handed out once, when the onboarding ends.
+            welcome.onFinish.AddListener(() => TandeloGameManager.PartnerContent?.GetConsumablesReward());
+        });
         return manager;
     }
+
+    private static T? Load<T>(string path) where T : EngineObject =>
+        EngineHost.Current.Resources.Exists<T>(path) ? EngineHost.Current.Resources.Load<T>(path) : null;
+
+    /// <summary>A step on an object of its own; a step whose block finished earlier removes itself at once.</summary>
+    private static T? Step<T>(Transform parent, TutorialKeys key, Action<T> wire) where T : TutorialBlockBase, new()
+    {
+        var stepObject = new SceneObject(typeof(T).Name, parent);
+        var step = EngineHost.Current.Build(() =>
+        {
+            var made = stepObject.AddComponent<T>();
+            made.key = key;
+            return made;
+        });
+        if (!step.Alive() || !stepObject.Alive())
+            return null;
+        wire(step);
+        return step;
+    }
+
+    /// <summary>The egg under its step: taps on its collider reach the step, and it goes when the step does.</summary>
+    private static void BuildEggStep(Transform parent) => Step<OpenEggTutorialStep>(parent, TutorialKeys.OpenEgg, step =>
+    {
+        var host = EngineHost.Current;
+        step.patternBackground = Load<BackgroundData>(EggDawnPath);
+        step.patternBackground2 = Load<BackgroundData>(EggBloomPath);
+        step.patternBackground3 = Load<BackgroundData>(EggGlowPath);
+        if (Load<SceneTemplate>(EggTemplate.Path) is not { } template)
+            return;
+        var egg = host.Instantiate(template, step.Transform, worldPositionStays: false);
+        var figure = egg.GetComponent<EggFigure>()!;
+        step.eggAnimator = figure.eggAnimator;
+        step.eggMeshRenderer = figure.eggMeshRenderer;
+        step.tapParticleSystem = figure.tapParticleSystem;
+        step.crackParticleSystem = figure.crackParticleSystem;
+        (step.noCracks, step.crack1Texture, step.crack2Texture, step.crack3Texture) = (figure.noCracks, figure.crack1Texture, figure.crack2Texture, figure.crack3Texture);
+        step.eggRotator = egg.AddComponent<EggRotator>();
+        var tap = egg.AddComponent<WorldTapTrigger>();
+        tap.onTap.AddListener(step.OnTap);
+    });
 
     /// <summary>A hand that waits hidden; its animator shows it pressing once or over and over where it is put.</summary>
     private static (Transform, Animator) Hint(string name, Transform canvas, string picture)

@@ -73,6 +73,8 @@ public class OnboardingManager : Component
         if (bondStat is not null)
             bondStat.Value = 0;
         showMainUIGameEvent?.Send();
+        // The naming step switched the back key off; the normal game needs it.
+        PopupNavigationController.AllowBackButton = true;
     }
 
     private static void Play(Transform? hint, Animator? animator, Transform? parent)
