@@ -25,6 +25,9 @@ public static class CanvasLayers
     /// <summary>The locator's canvas: currency flying to its counter and the testers' QA button.</summary>
     public const int App = 10;
 
+    /// <summary>A room's strip of foods or seeds down the right edge, under the HUD and every screen.</summary>
+    public const int ActivityStrip = 12;
+
     /// <summary>The HUD over the room: the currencies, the needs' buttons, the closet and decorate buttons.</summary>
     public const int HUD = 15;
 

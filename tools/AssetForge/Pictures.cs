@@ -13,6 +13,8 @@ internal static class Pictures
         ("UI/Icons/coin", () => Shape(128, Coin, Color.FromHex("#FFC94D"), Color.FromHex("#D4932A"))),
         ("UI/Icons/leaf", () => Shape(128, Leaf, Color.FromHex("#8FD18B"), Color.FromHex("#4F9A57"))),
         ("UI/Icons/gem", () => Shape(128, Gem, Color.FromHex("#A8DDF0"), Color.FromHex("#5E9CC4"))),
+        ("UI/Icons/video", () => Shape(128, Video, Color.FromHex("#F7A58B"), Color.FromHex("#D9765F"))),
+        ("UI/Icons/arrow", () => Shape(128, Arrow, Color.FromHex("#FFF8EF"), Color.FromHex("#8A6B60"))),
         ("UI/Icons/gear", () => Shape(128, Gear, Color.FromHex("#F6E7D8"), Color.FromHex("#8A6B60"))),
         ("UI/Icons/music", () => Shape(128, Note, Color.FromHex("#F7A58B"), Color.FromHex("#D9765F"))),
         ("UI/Icons/sound", () => Shape(128, Speaker, Color.FromHex("#A9D8F0"), Color.FromHex("#6FAED3"))),
@@ -127,6 +129,15 @@ internal static class Pictures
         var pavilion = MathF.Max(-(q.Y + 0.0f) - 0.34f + q.X * 0.9f, MathF.Max(q.Y, q.X - 0.38f));
         return MathF.Min(crown, pavilion) - 0.02f;
     }
+
+    // A rounded screen with a play mark cut out.
+    private static float Video(Vector2 p) => Sdf.Subtract(
+        Sdf.Box(p, new Vector2(0.5f), new Vector2(0.4f, 0.3f), 0.1f),
+        Sdf.Polygon(p, new Vector2(0.42f, 0.34f), new Vector2(0.66f, 0.5f), new Vector2(0.42f, 0.66f)) - 0.03f);
+
+    // A soft chevron pointing up.
+    private static float Arrow(Vector2 p) => Sdf.Polygon(p, new Vector2(0.5f, 0.78f), new Vector2(0.82f, 0.42f), new Vector2(0.66f, 0.3f),
+        new Vector2(0.5f, 0.48f), new Vector2(0.34f, 0.3f), new Vector2(0.18f, 0.42f)) - 0.04f;
 
     private static float Leaf(Vector2 p)
     {

@@ -10,6 +10,7 @@ public static class UIModule
         InventoryLogTemplate.Register(host);
         StoreScreens.Register(host);
         VimbleTemplates.Register(host);
+        ConsumableStrip.Register(host);
         OnboardingPopupTemplates.Register(host);
         CurrencyPopupTemplate.Register(host);
         ClosetTemplates.Register(host);

@@ -23,6 +23,9 @@ public static class PartnerCharacterWiring
     public const string LookAtPivotObject = "LookAtPivot";
     public const string LookAtSparkleObject = "LookAtSparkle";
     public const string PuffObject = "Puff";
+    public const string CrumbsObject = "BiteCrumbs";
+    public const string StopEatingEventPath = "Events/Partner/StopEating";
+    public const string EatingStatPath = "Stats/EatingStat";
 
     /// <summary>The top of the partner's head above its head bone, in the figure's own units.</summary>
     public const float HeadTopAboveHeadBone = 0.62f;
@@ -143,6 +146,21 @@ public static class PartnerCharacterWiring
             gardening.changeFacialExpressionGameEvent = faceEvent;
             gardening.finishWatering = Load<GameEvent>(FinishWateringEventPath);
             gardening.puff = WorldProps.Particles(PuffObject, root.Transform, "Partner/Pictures/Particle_Puff", Color.White, 8, 0.14f, 0.7f, -0.1f);
+
+            var eating = model.AddComponent<EatingAnimationEvents>();
+            eating.partnerController = partner;
+            eating.sfxIndex = partner.sfxIndex;
+            eating.activityStat = Load<Stat>(EatingStatPath);
+            eating.changeFacialExpressionGameEvent = faceEvent;
+            // The stat's own change event: the screens and the mood hear the meal once the partner has eaten it.
+            eating.refreshStatGameEvent = eating.activityStat?.gameEvent;
+            eating.stopEatingGameEvent = Load<GameEvent>(StopEatingEventPath);
+            eating.openMouthFacialExpression = Face("OpenMouth");
+            eating.chewFacialExpression = Face("Chew");
+            // Crumbs fly from the mouth, in front of the face.
+            var crumbs = WorldProps.Particles(CrumbsObject, figure.headBone ?? root.Transform, "Partner/Pictures/Particle_Crumb", Color.White, 7, 0.06f, 0.8f, 1.2f);
+            crumbs.Transform.LocalPosition = new System.Numerics.Vector3(0f, -0.05f, 0.2f);
+            eating.biteParticleSystem = crumbs;
         }
 
         var loaded = Load<GameEvent>(GameLocatorBuilder.GameDataLoadedEventPath);

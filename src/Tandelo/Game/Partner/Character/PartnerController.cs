@@ -51,10 +51,15 @@ public class PartnerController : Component
     public readonly PartnerIdleState idleState;
     public readonly PartnerGestureState gestureState;
     public readonly PartnerEatIdleState eatIdleState;
+    public readonly PartnerEatState eatState;
     public readonly PartnerGardeningIdleState gardeningIdleState;
     public readonly PartnerWaterSeedState waterSeedState;
     public readonly PartnerClosetPoseState closetPoseState;
     public readonly PartnerOnboardingEggState onboardingEggState;
+
+    /// <summary>The food being eaten, and the food offered on the table and waiting.</summary>
+    public WorldInteractiveFood? currentFood;
+    public WorldInteractiveFood? engagedFood;
 
     /// <summary>The world point the whole body turns towards while watering.</summary>
     public Vector3 lookAtFullBody;
@@ -71,6 +76,7 @@ public class PartnerController : Component
         idleState = new PartnerIdleState(this);
         gestureState = new PartnerGestureState(this);
         eatIdleState = new PartnerEatIdleState(this);
+        eatState = new PartnerEatState(this);
         gardeningIdleState = new PartnerGardeningIdleState(this);
         waterSeedState = new PartnerWaterSeedState(this);
         closetPoseState = new PartnerClosetPoseState(this);
@@ -98,6 +104,7 @@ public class PartnerController : Component
     public PartnerIdleState IdleState => idleState;
     public PartnerGestureState GestureState => gestureState;
     public PartnerEatIdleState EatIdleState => eatIdleState;
+    public PartnerEatState EatState => eatState;
     public PartnerGardeningIdleState GardeningIdleState => gardeningIdleState;
     public PartnerWaterSeedState WaterSeedState => waterSeedState;
     public WaterCan? WaterCan => waterCan;
@@ -192,6 +199,44 @@ public class PartnerController : Component
         ignoreMood = true;
         if (!ReferenceEquals(stateMachine.CurrentState, eatIdleState))
             stateMachine.ChangeState(eatIdleState);
+    }
+
+    /// <summary>A food is offered: the partner shows its eager face.</summary>
+    public void FoodEngage(WorldInteractiveFood food)
+    {
+        engagedFood = food;
+        facialExpressionController?.SetExpression(eatEngageFacialExpressionData);
+    }
+
+    public void StartEating()
+    {
+        if (currentFood is not null)
+        {
+            // A meal cut short leaves its food in the paws: it goes back before the next one.
+            Log.Info("<color=orange>[PARTNER CONTROLLER]</color> <color=cyan>[INTERRUPTION: DETACH]</color> [" + currentFood.SceneObject.Name + "]", this);
+            DetachCurrentFood();
+        }
+        if (engagedFood is null)
+            return;
+        currentFood = engagedFood;
+        engagedFood = null;
+        stateMachine.ChangeState(eatState);
+    }
+
+    public void GrabCurrentFood()
+    {
+        if (currentFood is not null && foodAttachPoint is not null)
+            currentFood.AttachToPartner(foodAttachPoint);
+    }
+
+    public void BiteCurrentFood() => currentFood?.Bite();
+
+    public void DetachCurrentFood()
+    {
+        if (currentFood is null)
+            return;
+        currentFood.Detach();
+        currentFood = null;
     }
 
     // ---- the garden ----

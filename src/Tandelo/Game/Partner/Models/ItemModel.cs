@@ -10,8 +10,9 @@ public class ItemModel : DataAsset
 {
     public const string FoodKind = "Food";
     public const string PlantKind = "Plant";
+    public const string SeedKind = "Seed";
 
-    /// <summary>"Food" gives the template a full and a bitten model and an attach point; "Plant" gives it the plant animator.</summary>
+    /// <summary>"Food" gives the template a full and a bitten model and an attach point; "Plant" gives it the plant animator; "Seed" a tap indicator. Each kind carries its world component and a tap collider.</summary>
     public string kind = "";
 
     public List<ItemModelPart> parts = new();

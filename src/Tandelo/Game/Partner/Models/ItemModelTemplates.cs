@@ -60,14 +60,47 @@ public static class ItemModelTemplates
             bite.AddComponent<MeshFilter>().Mesh = parts.Count > 0 ? parts[0].Mesh : MeshShapes.Sphere();
             bite.AddComponent<MeshRenderer>().SharedMaterial = BiteMaterial ??= new Material { shader = Shader.LitName, Name = "FoodBite", Color = Color.FromHex("#FFF3DC") };
             bitten.SetActive(false);
-            new SceneObject(AttachPointObject, root.Transform);
+            var attach = new SceneObject(AttachPointObject, root.Transform);
+            var food = root.AddComponent<WorldInteractiveFood>();
+            food.sfxIndex = Sfx();
+            food.fullModel = root.Transform.Find(FullObject)?.SceneObject;
+            food.bittenModel = bitten;
+            food.partnerAttachPoint = attach.Transform;
+            Tappable(root, new Vector3(0, 0.15f, 0), new Vector3(0.6f, 0.4f, 0.6f), food.Consume);
             return root;
         }
         if (model.kind == ItemModel.PlantKind)
         {
             var plant = new SceneObject(PlantObject, root.Transform);
             Solids(plant.Transform, parts);
-            root.AddComponent<Animator>().Controller = EngineHost.Current.Resources.Load<AnimatorController>(PlantAnimatorPath);
+            var animator = root.AddComponent<Animator>();
+            animator.Controller = EngineHost.Current.Resources.Load<AnimatorController>(PlantAnimatorPath);
+            var grown = root.AddComponent<WorldInteractivePlant>();
+            grown.sfxIndex = Sfx();
+            grown.animator = animator;
+            grown.triggerCollider = Tappable(root, new Vector3(0, 0.4f, 0), new Vector3(0.7f, 0.8f, 0.7f), grown.OnTap);
+            grown.IsAvailable = false;
+            return root;
+        }
+        if (model.kind == ItemModel.SeedKind)
+        {
+            var seedModel = new SceneObject(SeedModelObject, root.Transform);
+            Solids(seedModel.Transform, parts);
+            var seed = root.AddComponent<WorldInteractiveSeed>();
+            seed.sfxIndex = Sfx();
+            seed.fullModel = seedModel;
+            seed.model = seedModel;
+            seed.partnerAttachPoint = new SceneObject(AttachPointObject, root.Transform).Transform;
+            // A soft ring of sparkles says "tap me" while the seed waits.
+            var indicator = WorldProps.Particles(TapIndicatorObject, root.Transform, "Partner/Pictures/Particle_Sparkle", Color.FromHex("#FFF3B0"), 0, 0.08f, 0.25f, -0.2f);
+            indicator.Looping = true;
+            indicator.RateOverTime = 6f;
+            indicator.Bursts.Clear();
+            indicator.Shape = ParticleShape.Sphere;
+            indicator.ShapeRadius = 0.2f;
+            indicator.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
+            seed.tapParticleSystem = indicator;
+            Tappable(root, new Vector3(0, 0.1f, 0), new Vector3(0.6f, 0.4f, 0.6f), seed.Consume);
             return root;
         }
         Solids(root.Transform, parts);
@@ -75,6 +108,19 @@ public static class ItemModelTemplates
     }
 
     private static Material? BiteMaterial;
+
+    public const string SeedModelObject = "Model";
+    public const string TapIndicatorObject = "TapIndicator";
+
+    private static SFXIndex? Sfx() => EngineHost.Current.Resources.Exists<SFXIndex>(PartnerCharacterWiring.SFXIndexPath) ? EngineHost.Current.Resources.Load<SFXIndex>(PartnerCharacterWiring.SFXIndexPath) : null;
+
+    /// <summary>A tap box on the world-tap layer whose taps run the given operation.</summary>
+    private static BoxCollider Tappable(SceneObject root, Vector3 centre, Vector3 size, Action onTap)
+    {
+        var box = WorldProps.TapBox(root, centre, size);
+        root.AddComponent<WorldTapTrigger>().onTap.AddListener(onTap);
+        return box;
+    }
 
     /// <summary>The top front of a model's solids, where a bite shows.</summary>
     private static Vector3 TopFront(List<(ItemModelPart Part, Mesh Mesh, Material Material)> parts)

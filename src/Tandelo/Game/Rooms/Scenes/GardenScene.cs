@@ -8,8 +8,11 @@ public static class GardenScene
 {
     public const string SceneName = "Garden";
 
-    /// <summary>Where the dirt patches go, left to right.</summary>
-    public static readonly Vector3[] PatchPlaces = { new(-1.05f, 0.02f, 0.9f), new(0.95f, 0.02f, 0.55f), new(0.25f, 0.02f, 1.75f) };
+    /// <summary>Where the dirt patches go: left, middle and right, in an arc before the partner.</summary>
+    public static readonly Vector3[] PatchPlaces = { new(-0.74f, 0.02f, -1.05f), new(-0.16f, 0.02f, -1.45f), new(0.4f, 0.02f, -1.05f) };
+
+    /// <summary>The patches are smaller than the scenery's, so three fit between the partner and the strip.</summary>
+    public const float PatchScale = 0.72f;
 
     public static void Build(Scene scene)
     {
@@ -20,12 +23,15 @@ public static class GardenScene
         RoomSceneKit.Scenery(t, "Garden_Fence", new Vector3(0, 0, 3.6f));
         RoomSceneKit.Scenery(t, "Garden_Shed", new Vector3(-1.7f, 0, 3.0f), -12f);
         var patches = new SceneObject("PatchPlaces", t);
+        var dirt = new List<SceneObject?>();
         for (var i = 0; i < PatchPlaces.Length; i++)
         {
             var place = new SceneObject("PatchPlace_" + (i + 1), patches.Transform);
             place.Transform.LocalPosition = PatchPlaces[i];
+            place.Transform.LocalScale = new Vector3(PatchScale);
             RoomSceneKit.Scenery(place.Transform, "Garden_Patch", Vector3.Zero);
-            RoomSceneKit.Place(place.Transform, PropTemplates.DirtPatchPath, new Vector3(0, 0.03f, 0));
+            dirt.Add(RoomSceneKit.Place(place.Transform, PropTemplates.DirtPatchPath, new Vector3(0, 0.03f, 0)));
         }
+        ActivityScenes.Gardening(t, manager, dirt);
     }
 }

@@ -3,7 +3,7 @@ using Corvisto.Platform.Engine;
 
 namespace Corvisto.Tandelo;
 
-/// <summary>The kitchen: a mint wall with tiles, the counter and stove, the fridge, a round table for the food and the switch lamp.</summary>
+/// <summary>The kitchen: a mint wall with tiles, the counter and stove, the fridge, a low round table for the food in front of the partner and the switch lamp.</summary>
 public static class KitchenScene
 {
     public const string SceneName = "Kitchen";
@@ -18,8 +18,10 @@ public static class KitchenScene
         RoomSceneKit.Scenery(t, "Kitchen_Wall", new Vector3(0, 0, 3.4f));
         RoomSceneKit.Scenery(t, "Kitchen_Counter", new Vector3(1.05f, 0, 2.6f));
         RoomSceneKit.Scenery(t, "Kitchen_Fridge", new Vector3(-1.55f, 0, 2.6f));
-        RoomSceneKit.Scenery(t, "Kitchen_Table", new Vector3(0.88f, 0, 0.05f));
+        // A low table in front of the partner, where the chosen food is set.
+        RoomSceneKit.Scenery(t, "Kitchen_Table", ActivityScenes.KitchenTablePlace, 0f, ActivityScenes.KitchenTableScale);
         RoomSceneKit.Place(t, LampTemplate, new Vector3(-1.0f, 0, 0.75f));
         RoomSceneKit.Slots(t, room);
+        ActivityScenes.Feeding(t, manager);
     }
 }
