@@ -16,6 +16,11 @@ internal sealed class ActivityWorld : IDisposable
     public ActivityWorld(string roomButton)
     {
         RoomButton = roomButton;
+        // The onboarding counts as done, so the game comes to the main screen with the HUD's room buttons.
+        foreach (var block in new[] { "9814", "8074", "6527", "7053" })
+            SaveManager.SetPersistentVariable("Tutorial", "Finished_" + block, true);
+        Save();
+        game.Restart();
         Enter();
     }
 
@@ -75,17 +80,24 @@ internal sealed class ActivityWorld : IDisposable
     /// <summary>Ends the run as a killed process does, after a pause has written the save, and walks in again.</summary>
     public void Restart()
     {
-        Host.Pause(true);
-        Host.Step();
+        Save();
         game.Restart();
         Enter();
+    }
+
+    private void Save()
+    {
+        SaveManager.Serialize();
+        Host.Engine.Settings.Save();
     }
 
     private void Enter()
     {
         Host.Engine.Random.Reseed(7);
         Talvik.AudioManager!.SoundAsked += Sounds.Add;
-        Assert.True(Host.TapButton(RoomButton), RoomButton + " was not pressed");
+        var main = Host.Find(HUDBuilder.MainUIPart)!.GetComponent<DisplayJuiceEffect2D>()!;
+        Assert.True(Host.StepUntil(() => !main.IsHidden && !Host.Engine.Tweens.IsTweening(main.SceneObject), 600), "the HUD did not come in");
+        Assert.True(Host.Find(RoomButton)?.GetComponent<IPointerClickHandler>() is Component control && Host.Tap(control), RoomButton + " was not pressed");
         Assert.True(Host.StepUntil(() => TandeloGameManager.RoomLoaderManager is { busy: false }, 600));
         Host.StepSeconds(0.5f);
     }

@@ -7,7 +7,7 @@ namespace Corvisto.Tandelo.Tests.Game.Activities;
 /// <summary>The kitchen's strip and meals, tapped as a player taps them.</summary>
 public sealed class FeedingTests : IDisposable
 {
-    private readonly ActivityWorld world = new("RoomBar_Kitchen");
+    private readonly ActivityWorld world = new("HUD_EatingStat");
 
     public void Dispose() => world.Dispose();
 

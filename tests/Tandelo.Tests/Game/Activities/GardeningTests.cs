@@ -6,7 +6,7 @@ namespace Corvisto.Tandelo.Tests.Game.Activities;
 /// <summary>The garden's patches, seeds, watering, plants and record, tapped as a player taps them.</summary>
 public sealed class GardeningTests : IDisposable
 {
-    private readonly ActivityWorld world = new("RoomBar_Garden");
+    private readonly ActivityWorld world = new("HUD_GardeningStat");
 
     public void Dispose() => world.Dispose();
 
