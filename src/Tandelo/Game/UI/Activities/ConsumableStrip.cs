@@ -27,7 +27,7 @@ public static class ConsumableStrip
     public static readonly Vector2 StepSize = new(110, 96);
 
     /// <summary>Where the strip's centre sits from the screen's right edge, in canvas units.</summary>
-    public static readonly Vector2 StripCentre = new(-140, 40);
+    public static readonly Vector2 StripCentre = new(-140, -60);
 
     public const string AvailableLabelName = "AvailableLabel";
     public const string BuyLabelName = "BuyLabel";
