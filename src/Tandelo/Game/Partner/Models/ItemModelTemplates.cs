@@ -84,7 +84,10 @@ public static class ItemModelTemplates
         }
         if (model.kind == ItemModel.SeedKind)
         {
+            // The seeds sit on top of the patch's mound, a little larger than life so they read from the camera.
             var seedModel = new SceneObject(SeedModelObject, root.Transform);
+            seedModel.Transform.LocalPosition = new Vector3(0, 0.09f, 0);
+            seedModel.Transform.LocalScale = new Vector3(1.6f);
             Solids(seedModel.Transform, parts);
             var seed = root.AddComponent<WorldInteractiveSeed>();
             seed.sfxIndex = Sfx();
@@ -98,7 +101,7 @@ public static class ItemModelTemplates
             indicator.Bursts.Clear();
             indicator.Shape = ParticleShape.Sphere;
             indicator.ShapeRadius = 0.2f;
-            indicator.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
+            indicator.Transform.LocalPosition = new Vector3(0, 0.16f, 0);
             seed.tapParticleSystem = indicator;
             Tappable(root, new Vector3(0, 0.1f, 0), new Vector3(0.6f, 0.4f, 0.6f), seed.Consume);
             return root;
