@@ -209,7 +209,13 @@ internal sealed class RaylibWorldDrawer
     /// <summary>The lines hidden by nearer geometry first, then the ones drawn over everything.</summary>
     private void DrawDebugLines()
     {
-        var lines = host.Graphics.DebugLines.Lines;
+        DrawLines(host.Graphics.DebugLines.Lines);
+        if (host.Debug.DrawGizmos)
+            DrawLines(host.Debug.GizmoLines);
+    }
+
+    private static void DrawLines(IReadOnlyList<DebugLine> lines)
+    {
         if (lines.Count == 0)
             return;
         for (var pass = 0; pass < 2; pass++)

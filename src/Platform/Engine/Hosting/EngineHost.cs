@@ -61,6 +61,7 @@ public sealed class EngineHost : IDisposable
         Sequences = new SequenceScheduler(this);
         Scenes = new SceneManager(this);
         Graphics = new GraphicsSystem(this);
+        Debug = new DebugSystem(this, Graphics.DebugLines);
         UI = new UiSystem(this);
         Audio = new AudioSystem(this);
         PresentationLoaders.Register(Resources);
@@ -124,6 +125,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Cameras, renderers, colliders, built-in textures and shaders, screen reading.</summary>
     public GraphicsSystem Graphics { get; }
+
+    /// <summary>Developer drawing: the world debug lines and the gizmo lines.</summary>
+    public DebugSystem Debug { get; }
 
     /// <summary>Canvases, pointer routing, sorting layers, the default font.</summary>
     public UiSystem UI { get; }
