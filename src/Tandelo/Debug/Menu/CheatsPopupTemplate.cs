@@ -42,6 +42,7 @@ public static class CheatsPopupTemplate
         Methods(sections);
         Snapshots(sections);
         Time(sections);
+        Debug(sections);
 
         popup._closeButton = CheatMenuKit.Button(card, "CloseButton", Localization.Get("General_Close"), "quiet", new Vector2(0, -790), new Vector2(360, 110));
         var warning = Warning(card);
@@ -169,6 +170,16 @@ public static class CheatsPopupTemplate
         section.overwriteTimeButton = CheatMenuKit.Button(rect, "Overwrite", "Overwrite", "primary", new Vector2(0, 50), new Vector2(460, 100));
         section.resetTimeButton = CheatMenuKit.Button(rect, "ResetTime", "Reset", "secondary", new Vector2(0, -80), new Vector2(460, 100));
         section.reloadSceneButton = CheatMenuKit.Button(rect, "ReloadScene", "Reload the game", "quiet", new Vector2(0, -210), new Vector2(460, 100));
+        rect.SceneObject.SetActive(false);
+    }
+
+    private static void Debug(RectTransform parent)
+    {
+        var rect = Section(parent, "Debug");
+        var section = rect.SceneObject.AddComponent<DebugCheatsUISection>();
+        section.name = "Debug";
+        CheatMenuKit.Label(rect, "DrawGizmosCaption", "Draw gizmos", "heading", new Vector2(-120, 460), new Vector2(500, 80));
+        section.drawGizmosToggle = CheatMenuKit.Switch(rect, "DrawGizmos", new Vector2(220, 460));
         rect.SceneObject.SetActive(false);
     }
 

@@ -11,15 +11,35 @@ public sealed class CheatMenuTests : IDisposable
     public void Dispose() => world?.Dispose();
 
     [Fact]
-    public void The_QA_button_opens_the_menu_on_its_first_section_with_the_four_sections_in_order()
+    public void The_QA_button_opens_the_menu_on_its_first_section_with_its_sections_in_order()
     {
         var w = world = new MenuWorld();
-        Assert.Equal(new[] { "Variables", "Methods", "Snapshots", "Time" }, w.Menu.sections.Select(s => s.name));
-        Assert.Equal(new[] { "Variables", "Methods", "Snapshots", "Time" }, w.Menu.sectionsDropdown!.options.Select(o => o.text));
+        Assert.Equal(new[] { "Variables", "Methods", "Snapshots", "Time", "Debug" }, w.Menu.sections.Select(s => s.name));
+        Assert.Equal(new[] { "Variables", "Methods", "Snapshots", "Time", "Debug" }, w.Menu.sectionsDropdown!.options.Select(o => o.text));
         Assert.Same(w.Section<GodModeVarsCheatsUISection>(), w.Menu.lastOpenedSection);
         Assert.True(w.Section<GodModeVarsCheatsUISection>().IsActiveAndEnabled);
         Assert.False(w.Section<TimeCheatsUISection>().SceneObject.ActiveSelf);
         Assert.True(w.Host.Logged(LogLevel.Info, "Open"));
+    }
+
+    [Fact]
+    public void Draw_gizmos_turns_the_gizmo_lines_on_and_draws_a_ring_a_cone_and_an_arrow_at_the_origin()
+    {
+        var w = world = new MenuWorld();
+        w.Choose("Debug");
+        var toggle = w.Section<DebugCheatsUISection>().drawGizmosToggle!;
+        Assert.False(toggle.isOn);
+        w.Press(toggle);
+        Assert.True(w.Host.Engine.Debug.DrawGizmos);
+        Assert.Equal("Cheat Result: Gizmos On", w.Result);
+        w.Host.Step();
+        // Ring and the cone's two circles, four cone edges, the arrow's shaft, edges and two head circles.
+        Assert.Equal(3 * 91 + 4 + 1 + 4 + 2 * 91, w.Host.Engine.Debug.GizmoLines.Count);
+
+        w.Press(toggle);
+        w.Host.Step();
+        Assert.False(w.Host.Engine.Debug.DrawGizmos);
+        Assert.Empty(w.Host.Engine.Debug.GizmoLines);
     }
 
     [Fact]
