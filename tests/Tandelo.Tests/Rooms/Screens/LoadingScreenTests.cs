@@ -70,7 +70,9 @@ public sealed class LoadingScreenTests : IDisposable
         host.Step();
         Assert.NotNull(host.Find(LoadingSceneBuilder.RootName));
         Assert.True(host.StepUntil(() => host.Engine.Scenes.GetSceneByName(GameScenes.Loading) is null, 600), "the loading scene stayed");
-        Assert.True(host.StepUntil(() => TandeloGameManager.RoomLoaderManager is { currentRoom: not null, busy: false }, 600), "the first room did not come in");
+        // A new player starts at the egg, with no room.
+        Assert.True(host.StepUntil(() => host.FindComponent<TandeloGameManager>() is { initialized: true } && TandeloGameManager.RoomLoaderManager is { busy: false }, 600), "the start did not finish");
+        Assert.NotNull(host.FindComponent<OpenEggTutorialStep>());
 
         Assert.Equal(GameScenes.Game, host.Engine.Scenes.ActiveScene!.Name);
         Assert.Equal(SplashSceneLoader.DefaultUserAge, host.Engine.Settings.GetInt(SplashSceneLoader.ageDesignationPref));
