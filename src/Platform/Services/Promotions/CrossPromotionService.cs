@@ -6,8 +6,8 @@ using Corvisto.Platform.Services.LocalServer;
 namespace Corvisto.Platform.Services.Promotions;
 
 /// <summary>
-/// The promotions server's cross-promotion stand-in: "/api/game/" answers the catalogue file (its "%HOST%" marks
-/// become this host's address), "/promo-pictures/NAME.png" serves the pictures of the catalogue folder's
+/// The promotions server's cross-promotion stand-in: "/api/game/" answers the catalogue file (picture addresses from
+/// the host's root; a "%HOST%" mark would become this host's address), "/promo-pictures/NAME.png" serves the pictures of the catalogue folder's
 /// Pictures list only, and "/api/claim-reward" answers partner codes from their file.
 /// </summary>
 public sealed class CrossPromotionService

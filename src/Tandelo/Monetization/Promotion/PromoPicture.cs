@@ -15,11 +15,19 @@ public static class PromoPicture
     /// <summary>Runs as a step sequence: waits for the transfer, then hands the finished request and its sprite (or none) over.</summary>
     public static IEnumerator Fetch(string url, Action<HttpFinishedRequest, Sprite?> done)
     {
+        url = Resolve(url);
         HttpFinishedRequest? finished = null;
         ServiceHttp.GetData(EngineHost.Current, url, f => finished = f);
         yield return new WaitUntil(() => finished is not null);
         done(finished!, Decode(finished!, url));
     }
+
+    /// <summary>
+    /// An address the catalogue gives from its root ("/promo-pictures/...") is on the promotions host as the game knows it
+    /// now, so a cached catalogue still finds its pictures when that host has moved.
+    /// </summary>
+    public static string Resolve(string url) =>
+        url.StartsWith('/') && !url.StartsWith("//", StringComparison.Ordinal) ? Corvisto.Http.ServiceUrls.CrossPromotion + url : url;
 
     /// <summary>The picture a finished request carries, or none (with a line saying why) when it carries none.</summary>
     public static Sprite? Decode(HttpFinishedRequest finished, string url)
