@@ -76,7 +76,7 @@ public class CodeRowScreenshotTests
             using var presentation = RaylibPresentation.Attach(window, host);
             TandeloGame.TesterTools = tester;
             host.Settings.SetString("QA_MENU", host.Device.UniqueIdentifier);
-            TandeloGame.Start(host);
+            ReturningPlayer.Start(host);
             bool RunUntil(Func<bool> done, int frames)
             {
                 for (var i = 0; i < frames && !done(); i++)

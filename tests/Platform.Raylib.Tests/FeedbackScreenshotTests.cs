@@ -29,7 +29,7 @@ public class FeedbackScreenshotTests
             using var window = new RaylibWindow(host, "Feedback");
             Skip.IfNot(window.IsReady, "The window could not be opened.");
             using var presentation = RaylibPresentation.Attach(window, host);
-            TandeloGame.Start(host);
+            ReturningPlayer.Start(host);
             void Run(int frames)
             {
                 for (var i = 0; i < frames; i++)
@@ -111,7 +111,7 @@ public class FeedbackScreenshotTests
             using var window = new RaylibWindow(host, "Backdrop");
             Skip.IfNot(window.IsReady, "The window could not be opened.");
             using var presentation = RaylibPresentation.Attach(window, host);
-            TandeloGame.Start(host);
+            ReturningPlayer.Start(host);
             for (var i = 0; i < 1200 && !(host.Scenes.SceneCount >= 1 && TandeloGameManager.RoomLoaderManager is { busy: false } && TandeloGameManager.WorldBackground?.Current is not null); i++)
                 host.RunFrame(1f / 60f);
             var loader = TandeloGameManager.RoomLoaderManager!;
