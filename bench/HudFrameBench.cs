@@ -13,7 +13,7 @@ namespace Corvisto.Tandelo.Bench;
 internal sealed class HudFrameBench : IDisposable
 {
     private const int FramesBeforeCounting = 120;
-    private static readonly string[] OnboardingBlocks = { "9814", "8074", "6527", "7053" };
+    internal static readonly string[] OnboardingBlocks = { "9814", "8074", "6527", "7053" };
 
     private readonly string dataDir = Directory.CreateTempSubdirectory("tandelo-bench-hud-").FullName;
     private HeadlessHost host;

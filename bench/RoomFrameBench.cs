@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Raylib;
+using Corvisto.ZoziruVazovudar;
 using Raylib_cs;
 
 namespace Corvisto.Tandelo.Bench;
@@ -106,6 +107,11 @@ internal static class RoomFrameBench
                 Raylib_cs.Raylib.SetTargetFPS(0);
                 const float step = 1f / 60f;
                 TandeloGame.Start(host);
+                // A player past the onboarding: the flags go in while the splash runs, so the game starts in the living room.
+                for (var i = 0; i < 120 && !SaveManager.Initialized; i++)
+                    host.RunFrame(step);
+                foreach (var block in HudFrameBench.OnboardingBlocks)
+                    SaveManager.SetPersistentVariable("Tutorial", "Finished_" + block, true);
                 var waited = 0;
                 while (waited++ < 60 * 120 && TandeloGameManager.RoomLoaderManager is not { busy: false, currentRoom: not null })
                     host.RunFrame(step);
