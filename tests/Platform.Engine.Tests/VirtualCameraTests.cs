@@ -52,9 +52,9 @@ public class VirtualCameraTests : IDisposable
     {
         brain.DefaultBlend = 0f;
         var byName = new Dictionary<string, VirtualCamera>();
-        foreach (var spec in cameras.Split(' '))
+        foreach (var entry in cameras.Split(' '))
         {
-            var parts = spec.Split(':');
+            var parts = entry.Split(':');
             byName[parts[0]] = View(parts[0], new Vector3(byName.Count * 3, 0, 0), priority: int.Parse(parts[1]), active: false);
         }
         foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
