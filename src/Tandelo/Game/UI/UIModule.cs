@@ -13,6 +13,7 @@ public static class UIModule
         ConsumableStrip.Register(host);
         OnboardingPopupTemplates.Register(host);
         CurrencyPopupTemplate.Register(host);
+        RewardPopupTemplate.Register(host);
         ClosetTemplates.Register(host);
     }
 

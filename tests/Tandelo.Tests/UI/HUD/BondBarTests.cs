@@ -65,7 +65,7 @@ public sealed class BondBarTests : IDisposable
     }
 
     [Fact]
-    public void A_full_bar_beats_every_seven_tenths_and_its_tap_without_a_popup_leaves_the_interface_as_it_is()
+    public void A_full_bar_beats_every_seven_tenths_and_its_tap_opens_the_reward_popup_once_and_stops_the_beat()
     {
         Put(100, false);
         Bond.SendGameEvent();
@@ -75,11 +75,18 @@ public sealed class BondBarTests : IDisposable
         Assert.Equal(3, game.Sounds.Count(s => s == "BOND_BEAT"));
 
         var main = Host.Find(HUDBuilder.MainUIPart)!.GetComponent<DisplayJuiceEffect2D>()!;
-        Bar.OpenPopup();
+        Assert.True(Host.TapButton(ProgressBarsBuilder.BondBarName));
         Host.Step(2);
-        Assert.Null(Bar.OpenedPopup);
-        Assert.False(main.IsHidden);
-        Assert.False(Bar.popupOpened);
+        Assert.IsType<BondRewardPopup>(Bar.OpenedPopup);
+        Assert.True(Bar.popupOpened);
+        Assert.True(main.IsHidden);
+        Assert.False(Host.Engine.Tweens.IsTweening(BondUIController.BeatId));
+        Assert.Equal(System.Numerics.Vector3.One, Bar.button!.LocalScale);
+        game.Sounds.Clear();
+        Bar.OpenPopup();
+        Host.StepSeconds(1.5);
+        Assert.Equal(1, Talvik.PopUp!.NavigationStackCount);
+        Assert.DoesNotContain("BOND_BEAT", game.Sounds);
     }
 
     [Theory]

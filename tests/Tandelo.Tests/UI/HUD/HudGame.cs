@@ -14,7 +14,8 @@ internal sealed class HudGame : IDisposable
     private readonly ShippedGame game = new();
 
     /// <param name="beforeStart">Writes more of the save before the game starts on it.</param>
-    public HudGame(Action? beforeStart = null)
+    /// <param name="waitForHud">Waits for the HUD to come in (a start that opens a show at once may keep it away).</param>
+    public HudGame(Action? beforeStart = null, bool waitForHud = true)
     {
         foreach (var block in OnboardingBlocks)
             SaveManager.SetPersistentVariable("Tutorial", "Finished_" + block, true);
@@ -23,7 +24,8 @@ internal sealed class HudGame : IDisposable
         game.Host.Engine.Settings.Save();
         game.Restart();
         var main = Host.Find(HUDBuilder.MainUIPart)!.GetComponent<DisplayJuiceEffect2D>()!;
-        Assert.True(Host.StepUntil(() => !main.IsHidden && !Host.Engine.Tweens.IsTweening(main.SceneObject), 600), "the HUD did not come in");
+        if (waitForHud)
+            Assert.True(Host.StepUntil(() => !main.IsHidden && !Host.Engine.Tweens.IsTweening(main.SceneObject), 600), "the HUD did not come in");
         Talvik.AudioManager!.SoundAsked += Sounds.Add;
         Squashes = new SceneObject("CountingTweens").AddComponent<CountingTweens>();
         TandeloGameManager.TweenManager = Squashes;

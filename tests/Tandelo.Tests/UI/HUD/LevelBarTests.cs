@@ -87,7 +87,7 @@ public sealed class LevelBarTests : IDisposable
         Raise(10, 20);
         var times = new List<(int Step, double At)>();
         var started = -1.0;
-        for (var i = 0; i < 600 && (started < 0 || Bar.ShowStep != -1 || times.Count == 0); i++)
+        for (var i = 0; i < 600 && (started < 0 || Bar.OpenedPopup is null); i++)
         {
             Host.Step();
             if (Bar.ShowStep >= 0 && (times.Count == 0 || times[^1].Step != Bar.ShowStep))
@@ -133,8 +133,11 @@ public sealed class LevelBarTests : IDisposable
             Assert.Contains(sound, game.Sounds);
         Assert.True(Bar.badgeParticles!.Played > 0 && Bar.barParticles!.Played > 0);
         Assert.False(Bar.locked);
-        // No popup came back, so the close show brought the interface back and gave the back key back.
-        Host.StepSeconds(0.6);
+        // The popup waits with the interface away; leaving it claims, and the close show brings the interface and the back key back.
+        Assert.IsType<LevelUpZorvPopup>(Bar.OpenedPopup);
+        Assert.True(main.IsHidden);
+        Host.PressBack();
+        Assert.True(Host.StepUntil(() => Bar.ShowStep == -1, 240), "the close show did not end");
         Assert.False(main.IsHidden);
         Assert.True(PopupNavigationController.AllowBackButton);
     }

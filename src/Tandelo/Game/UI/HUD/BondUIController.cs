@@ -336,7 +336,7 @@ public class BondUIController : Component
             FailShake();
             return;
         }
-        var popup = Talvik.PopUp?.GetPopup<ModalWithClosePopup>(PopupName);
+        var popup = Talvik.PopUp?.GetPopup<BondRewardPopup>(PopupName);
         if (popup is null)
             return;
         hideMainUIGameEvent?.Send();

@@ -291,7 +291,7 @@ public class LevelUpUIController : Component
         yield return new WaitForSeconds(ShowWaits[8]);
 
         Step(9);
-        var popup = Talvik.PopUp?.GetPopup<ModalWithClosePopup>(PopupName);
+        var popup = Talvik.PopUp?.GetPopup<LevelUpZorvPopup>(PopupName);
         locked = false;
         show = null;
         if (popup is null)
