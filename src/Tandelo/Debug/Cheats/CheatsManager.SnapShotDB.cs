@@ -64,6 +64,8 @@ public partial class CheatsManager
             }
             var prevFile = newest is not null ? newest.Filename : branch != 0 ? Settings.GetString(SnapShotRestoresKey, "") : "";
             var record = new SnapShot(NTimeManager.CurrentTime, prevFile, "", type, lastSnapshotID);
+            // Two snapshots in one clock tick would share a file and chain to themselves.
+            record.Filename = UniqueName(record.Filename, this);
             snapShot.Add(record);
             lastSnapshotID += 1;
             if (newest is not null)

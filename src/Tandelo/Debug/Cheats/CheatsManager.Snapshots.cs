@@ -227,7 +227,7 @@ public partial class CheatsManager
                 Log.Error("The dropped snapshot " + Path.GetFileName(path) + " cannot be read: " + e.Message);
                 continue;
             }
-            var name = UniqueName(SnapshotFiles.CleanName(Path.GetFileName(path)));
+            var name = UniqueName(SnapshotFiles.CleanName(Path.GetFileName(path)), KTLB!);
             var record = new SnapShot(created, name, SnapShotDB.TypeSH.backup, "manual backup", "", "", name, "backup " + SaveText.FromDateTime(created), true,
                 EngineHost.Current.Application.Version, "???", -1);
             KTLB.AddExternalSnapshot(text, record);
@@ -292,10 +292,10 @@ public partial class CheatsManager
         return true;
     }
 
-    private static string UniqueName(string name)
+    private static string UniqueName(string name, SnapShotDB db)
     {
         var candidate = name;
-        for (var n = 1; KTLB!.snapShot.Exists(s => s.Filename == candidate); n++)
+        for (var n = 1; db.snapShot.Exists(s => s.Filename == candidate); n++)
         {
             var suffix = "-" + n;
             candidate = (name.Length + suffix.Length > SnapshotFiles.MaxNameLength ? name[..(SnapshotFiles.MaxNameLength - suffix.Length)] : name) + suffix;

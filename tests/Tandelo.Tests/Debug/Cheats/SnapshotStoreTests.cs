@@ -101,6 +101,24 @@ public sealed class SnapshotStoreTests : IDisposable
     }
 
     [Fact]
+    public void Two_snapshots_in_one_clock_tick_keep_their_own_files_and_chain_to_each_other()
+    {
+        manager.OpenSnapshotStore();
+        SaveManager.GetPersistentVariableBase(Guid.Parse(SaveWorld.CountId))!.Value = "100";
+        SaveManager.Serialize();
+        var first = CheatsManager.MakeSnapshot(TypeSH.time)!;
+        SaveManager.GetPersistentVariableBase(Guid.Parse(SaveWorld.CountId))!.Value = "200";
+        SaveManager.Serialize();
+        var second = CheatsManager.MakeSnapshot(TypeSH.time)!;
+
+        Assert.NotEqual(first.Filename, second.Filename);
+        Assert.Equal((first.Filename, ""), (second.PrevFile, second.NextFile));
+        Assert.Equal(second.Filename, first.NextFile);
+        Assert.Contains("\"value\":\"100\"", first.GetJSON());
+        Assert.Contains("\"value\":\"200\"", second.GetJSON());
+    }
+
+    [Fact]
     public void The_index_file_holds_one_snapShot_array_of_records_with_their_thirteen_members_in_order()
     {
         Chain(2);
