@@ -30,4 +30,19 @@ public class ClosetTryAndBuyTests
         Assert.Contains("event BuySuccess", run.Told);
         Assert.Equal(500 - 80, CurrencyManager.SoftCurrency);
     }
+
+    [Fact]
+    public void The_buy_button_shows_a_gem_beside_a_gem_price_and_a_coin_beside_a_coin_price()
+    {
+        using var run = new ClosetRun(() => { Coins(500); Own("Hair_Puff_Pack"); });
+        run.TapTab(ClosetSections.Hair);
+        run.Tap(run.Closet.NextSelectionButton);
+        var icon = run.Closet.buyButtonIcon!;
+        run.Tap(run.Chip("Hair_Puff_Lilac"));
+        Assert.Equal(("Buy", "10"), (run.Action(), run.Closet.buyButtonText!.Text));
+        Assert.Same(run.Closet.hardCurrencySprite, icon.Sprite);
+        run.Tap(run.Chip("Hair_Puff_Sunny"));
+        Assert.Same(run.Closet.softCurrencySprite, icon.Sprite);
+        Assert.NotSame(run.Closet.softCurrencySprite, run.Closet.hardCurrencySprite);
+    }
 }

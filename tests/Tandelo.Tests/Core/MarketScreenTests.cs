@@ -105,4 +105,20 @@ public sealed class MarketScreenTests : IDisposable
         Assert.All(views, v => Assert.False(v.Alive()));
         Assert.Equal(3, Host.FindComponents<NItemStoreController>(includeInactive: false).Count(v => v.Alive()));
     }
+
+    [Fact]
+    public void A_slot_priced_in_another_currency_shows_the_gem_and_a_sold_slot_neither_coin_nor_gem()
+    {
+        OpenMarket();
+        var views = Host.FindComponents<NItemStoreController>(includeInactive: false);
+        Assert.All(views, v => Assert.Equal((true, false), (v.softCurrencyIcon!.ActiveSelf, v.hardCurrencyIcon!.ActiveSelf)));
+
+        views[0].model!.Item!.defaultCurrency = false;
+        Host.StepSeconds(1.1f);
+        Assert.Equal((false, true), (views[0].softCurrencyIcon!.ActiveSelf, views[0].hardCurrencyIcon!.ActiveSelf));
+
+        Coins = 10_000;
+        views[1].OnBuy();
+        Assert.Equal((false, false), (views[1].softCurrencyIcon!.ActiveSelf, views[1].hardCurrencyIcon!.ActiveSelf));
+    }
 }

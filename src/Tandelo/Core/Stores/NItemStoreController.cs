@@ -17,6 +17,10 @@ public class NItemStoreController : NItemStoreControllerBase
     public TextLabel? price;
     public Button? buyButton;
 
+    /// <summary>Shown beside the price: the coin for the catalogue's default currency, the gem for any other.</summary>
+    public SceneObject? softCurrencyIcon;
+    public SceneObject? hardCurrencyIcon;
+
     /// <summary>Runs after a refused purchase (the screen's shake or sound).</summary>
     public readonly CallbackList onBuyFailed = new();
 
@@ -92,12 +96,17 @@ public class NItemStoreController : NItemStoreControllerBase
     private void ShowPrice()
     {
         untilPriceRefresh = 1f;
+        var soft = model?.Item?.defaultCurrency ?? true;
+        softCurrencyIcon?.SetActive(soft);
+        hardCurrencyIcon?.SetActive(!soft);
         if (price is not null)
             price.Text = DisplayedPrice().ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowSold()
     {
+        softCurrencyIcon?.SetActive(false);
+        hardCurrencyIcon?.SetActive(false);
         ShowText(SoldKey, refused: false);
         if (buyButton is not null)
             buyButton.Interactable = false;

@@ -12,6 +12,7 @@ public static class StoreScreens
 {
     public const string SlotTemplatePath = "UI/Templates/StoreSlot";
     public const string CoinIconPath = "UI/Icons/coin";
+    public const string GemIconPath = "UI/Icons/gem";
     public const string BuyKey = "Store_Buy";
     public const string FoodMarket = "FoodMarket";
     public const string SeedMarket = "SeedMarket";
@@ -58,7 +59,7 @@ public static class StoreScreens
         return controller;
     }
 
-    /// <summary>A card with the item's picture, its price beside a coin, and a buy button.</summary>
+    /// <summary>A card with the item's picture, its price beside its currency's coin or gem, and a buy button.</summary>
     private static SceneObject BuildSlot()
     {
         var kit = UiKit.Current;
@@ -72,6 +73,10 @@ public static class StoreScreens
 
         var coin = UiBuilder.Image("Coin", card, Color.White, new Vector2(48, 48), EngineHost.Current.Resources.Load<Sprite>(CoinIconPath));
         coin.RectTransform.AnchoredPosition = new Vector2(-70, -40);
+        var gem = UiBuilder.Image("Gem", card, Color.White, new Vector2(48, 48), EngineHost.Current.Resources.Load<Sprite>(GemIconPath));
+        gem.RectTransform.AnchoredPosition = new Vector2(-70, -40);
+        view.softCurrencyIcon = coin.SceneObject;
+        view.hardCurrencyIcon = gem.SceneObject;
         view.price = kit.Label("Price", card, "", "number", Alignment.Left, new Vector2(160, 60));
         view.price.RectTransform.AnchoredPosition = new Vector2(40, -40);
 

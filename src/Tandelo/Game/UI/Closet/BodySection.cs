@@ -114,7 +114,7 @@ public class BodySection : Component
         else
         {
             closet.SwitchActionButton(ClosetActionButtons.Buy);
-            closet.SetCostText(currentSelectedVariant.GetPriceFromStore(bodyPacksStore));
+            closet.SetCostText(currentSelectedVariant.GetPriceFromStore(bodyPacksStore), currentSelectedVariant.UsesDefaultCurrency(bodyPacksStore));
         }
         closet.EnableNextAndPreviousButtons(bodyPacks.Count > 1);
     }

@@ -138,6 +138,9 @@ public static class ClosetScreenBuilder
         var action = new Vector2(0, 105);
         closet.buyButton = ActionButton(BuyButtonName, sheet, "0", "primary", actionSize, action, resources.Load<Sprite>("UI/Icons/coin"));
         closet.buyButtonText = closet.buyButton.Transform.Find(VimbleTemplates.ContainerName + "/" + VimbleTemplates.BodyName + "/" + VimbleTemplates.LabelName)?.GetComponent<TextLabel>();
+        closet.buyButtonIcon = closet.buyButton.Transform.Find(VimbleTemplates.ContainerName + "/" + VimbleTemplates.BodyName + "/" + VimbleTemplates.IconName)?.GetComponent<Image>();
+        closet.softCurrencySprite = resources.Load<Sprite>("UI/Icons/coin");
+        closet.hardCurrencySprite = resources.Load<Sprite>("UI/Icons/gem");
         closet.wearButton = ActionButton(WearButtonName, sheet, Localization.Get("Closet_Wear"), "secondary", actionSize, action);
         closet.removeButton = ActionButton(RemoveButtonName, sheet, Localization.Get("Closet_Remove"), "quiet", actionSize, action);
         closet.selectedButton = ActionButton(SelectedButtonName, sheet, Localization.Get("Closet_Selected"), "quiet", actionSize, action, resources.Load<Sprite>("UI/Icons/heart"));

@@ -107,7 +107,7 @@ public class FaceSection : Component
         else
         {
             closet.SwitchActionButton(ClosetActionButtons.Buy);
-            closet.SetCostText(currentSelectedVariant.GetPriceFromStore(facePacksStore));
+            closet.SetCostText(currentSelectedVariant.GetPriceFromStore(facePacksStore), currentSelectedVariant.UsesDefaultCurrency(facePacksStore));
         }
         closet.EnableNextAndPreviousButtons(facePacks.Count > 1);
     }

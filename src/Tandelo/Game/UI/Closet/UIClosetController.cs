@@ -46,6 +46,9 @@ public class UIClosetController : Component
     public VimbleButton? previousSelectionButton;
     public VimbleButton? buyButton;
     public TextLabel? buyButtonText;
+    public Image? buyButtonIcon;
+    public Sprite? softCurrencySprite;
+    public Sprite? hardCurrencySprite;
     public VimbleButton? removeButton;
     public VimbleButton? wearButton;
     public VimbleButton? selectedButton;
@@ -307,6 +310,14 @@ public class UIClosetController : Component
     {
         if (buyButtonText is not null)
             buyButtonText.Text = cost.ToString(CostFormat, CultureInfo.CurrentCulture);
+    }
+
+    /// <summary>The price, beside a coin for the catalogue's default currency or a gem for any other.</summary>
+    public void SetCostText(int cost, bool softCurrency)
+    {
+        SetCostText(cost);
+        if (buyButtonIcon is not null && (softCurrency ? softCurrencySprite : hardCurrencySprite) is { } sprite)
+            buyButtonIcon.Sprite = sprite;
     }
 
     public void SetVariantName(string packNameKey, string variantNameKey)

@@ -160,7 +160,7 @@ public class WearableSection : BaseWearableSection<PartnerItemData>
         else
         {
             closet.SwitchActionButton(ClosetActionButtons.Buy);
-            closet.SetCostText(currentSelectedVariant?.GetPriceFromStore(wearableStore) ?? 0);
+            closet.SetCostText(currentSelectedVariant?.GetPriceFromStore(wearableStore) ?? 0, currentSelectedVariant?.UsesDefaultCurrency(wearableStore) ?? true);
         }
         closet.EnableNextAndPreviousButtons(true);
     }
@@ -249,7 +249,7 @@ public class WearableSection : BaseWearableSection<PartnerItemData>
     public override void SetCurrentSelectedVariant(PartnerItemData variant, WearableItemData item)
     {
         currentSelectedVariant = variant;
-        uiClosetController?.SetCostText(variant.GetPriceFromStore(wearableStore));
+        uiClosetController?.SetCostText(variant.GetPriceFromStore(wearableStore), variant.UsesDefaultCurrency(wearableStore));
         uiClosetController?.SetVariantName(currentSelectedWearable?.data?.Name ?? "", variant.Name);
         if (uiClosetController is { isTutorialActive: true })
             TandeloGameManager.Onboarding?.ClosetTutorial?.EvaluateVariantButtonPressed();
