@@ -24,20 +24,32 @@ public class CloudUtils : Component
     private static long _lastServerCheckMilliseconds = 1000000000;
     private static bool _lastServerCheckResult;
 
+    // Callers that came while the very first check was out: there is no last answer to give them yet.
+    private static List<Action<bool>>? _waitingForFirstAnswer;
+    private static bool _hasAnswer;
+
     static CloudUtils() => EngineStatics.RegisterReset(() =>
     {
         _lastServerCheckMilliseconds = 1000000000;
         _lastServerCheckResult = false;
+        _waitingForFirstAnswer = null;
+        _hasAnswer = false;
     });
 
     /// <summary>
     /// Whether the account service answers its health check, told to <paramref name="onResult"/> on the main thread:
-    /// at once from the last check's answer within a minute of it, else after a request. Every failure is false.
+    /// at once from the last check's answer within a minute of it, else after a request. Every failure is false. A
+    /// call while the first check of the run is out waits for its answer.
     /// </summary>
     public static void ServerAvailable(Action<bool> onResult)
     {
         var now = new DateTimeOffset(EngineHost.Current.Clock.UtcNow).ToUnixTimeMilliseconds();
         var diff = now - _lastServerCheckMilliseconds;
+        if (diff <= CacheMilliseconds && !_hasAnswer && _waitingForFirstAnswer is { } waiting)
+        {
+            waiting.Add(onResult);
+            return;
+        }
         if (diff <= CacheMilliseconds)
         {
             Log.Info("Server state from cache, diff: " + diff + ", result: " + _lastServerCheckResult);
@@ -46,6 +58,8 @@ public class CloudUtils : Component
         }
         // Taken before the request, so callers within the minute get the last answer while this one is out.
         _lastServerCheckMilliseconds = now;
+        if (!_hasAnswer)
+            _waitingForFirstAnswer ??= new List<Action<bool>>();
         if (HealthCheckUrl() is not { } url)
         {
             Log.Error("Server state check: the account service has no address.");
@@ -64,8 +78,13 @@ public class CloudUtils : Component
     private static void Answer(bool result, Action<bool> onResult)
     {
         _lastServerCheckResult = result;
+        _hasAnswer = true;
         Log.Info("Server state check via request: " + result);
         onResult(result);
+        var waiting = _waitingForFirstAnswer;
+        _waitingForFirstAnswer = null;
+        foreach (var caller in waiting ?? new List<Action<bool>>())
+            caller(result);
     }
 
     /// <summary>"/graphql" on the host of the account service's endpoint, whatever path the endpoint has.</summary>

@@ -109,6 +109,24 @@ public sealed class GraphqlServicesTests : IDisposable
     }
 
     [Fact]
+    public void A_call_while_the_first_health_check_is_out_waits_for_its_answer_instead_of_hearing_false()
+    {
+        using var server = new ScriptedHttpServer();
+        File.WriteAllText(Path.Combine(data.Path, "service-keys.json"), "{\"Tandelo\": {\"AccountServiceUrl\": \"http://127.0.0.1:" + server.Port + "/\"}}");
+        using var host = new HeadlessHost(TandeloGame.DataRoot, data.Path);
+        new SceneObject("GraphqlServices").AddComponent<GraphqlServices>();
+        server.Enqueue(new ScriptedHttpServer.Script(ScriptedHttpServer.Kind.Reply, 200, "OK"));
+        var answers = new List<string>();
+
+        CloudUtils.ServerAvailable(ok => answers.Add("first " + ok));
+        CloudUtils.ServerAvailable(ok => answers.Add("second " + ok));
+        Assert.Empty(answers);
+        Assert.True(RealTime.StepUntil(host, () => answers.Count == 2));
+        Assert.Equal(new[] { "first True", "second True" }, answers);
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
     public void A_health_check_that_cannot_connect_is_a_cached_false()
     {
         using var host = new HeadlessHost(TandeloGame.DataRoot, offline: true);
