@@ -101,6 +101,25 @@ public sealed class GardeningTests : IDisposable
     }
 
     [Fact]
+    public void The_can_comes_out_pours_its_stream_while_the_water_drops_and_is_put_away_after_the_watering()
+    {
+        world.Give(Seed("TomatoSeeds"), 1);
+        var can = ActivityWorld.Partner.WaterCan!;
+        var stream = can.Transform.Find(PropTemplates.Spout + "/" + PropTemplates.WaterStream)!.SceneObject;
+        TapSeed(Drop("TomatoSeeds"));
+        Assert.False(can.SceneObject.ActiveSelf);
+        var seen = new List<(bool Can, bool Stream)>();
+        for (var t = 0f; t < GardeningActivityController.WateringSeconds + 0.5f; t += 0.1f)
+        {
+            Host.StepSeconds(0.1f);
+            var shown = (can.SceneObject.ActiveInHierarchy, stream.ActiveInHierarchy);
+            if (seen.Count == 0 || seen[^1] != shown)
+                seen.Add(shown);
+        }
+        Assert.Equal(new[] { (false, false), (true, false), (true, true), (true, false), (false, false) }, seen);
+    }
+
+    [Fact]
     public void No_seed_can_be_tapped_while_the_partner_waters_and_the_waiting_ones_come_back_three_seconds_later()
     {
         world.Give(Seed("TomatoSeeds"), 3);

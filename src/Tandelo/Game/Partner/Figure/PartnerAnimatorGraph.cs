@@ -280,6 +280,8 @@ public static class PartnerAnimatorGraph
         .Rotate(P(LeftUpperArm), (0, 0, 0, -8), (1.8f, -10, 0, -14), (2.1f, 0, 0, -55), (2.5f, 0, 0, -10), (3.1f, 0, 0, -8))
         .Move(P(Root), Off(Root, (0, 0, 0, 0), (1.95f, 0, 0, 0), (2.1f, 0, 0.12f, 0), (2.3f, 0, 0, 0), (3.1f, 0, 0, 0)))
         .Active(P(RightPaw) + "/" + PartnerTemplate.WateringCanAttachPoint + "/" + WaterCanInstance + "/" + PropTemplates.Spout + "/" + PropTemplates.WaterStream, (0, false), (0.8f, true), (1.8f, false))
+        // The relay pulls the can out; the arm coming down puts it away, so it does not hang in the paw while idle.
+        .Active(P(RightPaw) + "/" + PartnerTemplate.WateringCanAttachPoint + "/" + WaterCanInstance, (0, false), (0.2f, true), (2.6f, false))
         .Event(0.2f, "SpawnWaterCan").Event(0.8f, "DropWater").Event(1.8f, "StopWater").Event(2.0f, "CelebrateGardeningActivity")
         .Event(2.35f, "RecoveryRotation").Event(2.75f, "StopWatering").Build();
 
