@@ -51,6 +51,15 @@ internal static class NarrativePictures
                 yield return (Folder + "Figures/" + figure + "/" + piece, () => Paint(Piece, d));
             }
         }
+        foreach (var (figure, pieces) in WinterPieces())
+        {
+            foreach (var (piece, draw) in pieces)
+            {
+                var d = draw;
+                yield return (Folder + "Figures/" + figure + "/" + piece, () => Paint(Piece, d));
+            }
+        }
+        yield return (Folder + "Extras/Flower", () => Paint(64, Flower));
         yield return ("UI/Icons/Narrative/Bell", () => Paint(128, BellIcon));
     }
 
@@ -174,6 +183,74 @@ internal static class NarrativePictures
         ("Hair", p => p.Shape(q => MathF.Max(Sdf.Circle(q, new Vector2(0.5f, 0.7f), 0.17f), -(q.Y - 0.74f - MathF.Sin(q.X * 40f) * 0.012f)), hair, hairDeep)),
         ("FaceDeco_Eyes", Eyes(0.44f, 0.56f, 0.64f)),
     };
+
+    // ---- winter outfits: a knitted jumper or scarf and a bobble hat, drawn on the figure's own frame ----
+
+    private static IEnumerable<(string, (string, Action<ItemPainter>)[])> WinterPieces()
+    {
+        yield return ("Pemba", new (string, Action<ItemPainter>)[]
+        {
+            ("ClothWinter", Jumper(Berry, BerryDeep, Cream)),
+            ("HatWinter", Beanie(new Vector2(0.5f, 0.78f), 0.17f, Sky, SkyDeep, Cream)),
+        });
+        yield return ("Brummel", new (string, Action<ItemPainter>)[]
+        {
+            ("ClothWinter", Jumper(Sun, SunDeep, Cream)),
+            ("HatWinter", Beanie(new Vector2(0.5f, 0.78f), 0.17f, Berry, BerryDeep, Cream)),
+        });
+        yield return ("Partner", new (string, Action<ItemPainter>)[]
+        {
+            ("ClothWinter", Scarf(new Vector2(0.5f, 0.27f), 0.19f, Berry, BerryDeep)),
+            ("HatWinter", Beanie(new Vector2(0.5f, 0.56f), 0.2f, Lilac, LilacDeep, Cream)),
+        });
+        yield return ("Cat", new (string, Action<ItemPainter>)[]
+        {
+            ("ClothWinter", Scarf(new Vector2(0.5f, 0.29f), 0.12f, Mint, MintDeep)),
+            ("HatWinter", Beanie(new Vector2(0.5f, 0.5f), 0.12f, Peach, PeachDeep, Cream)),
+        });
+    }
+
+    // A jumper over the body with knitted stripes at the hem and cuffs.
+    private static Action<ItemPainter> Jumper(Color wool, Color woolDeep, Color stripe) => p =>
+    {
+        float Body(Vector2 q) => Sdf.Union(Sdf.Polygon(q, new Vector2(0.31f, 0.17f), new Vector2(0.69f, 0.17f), new Vector2(0.62f, 0.5f), new Vector2(0.38f, 0.5f)) - 0.045f,
+            Sdf.Capsule(q, new Vector2(0.36f, 0.44f), new Vector2(0.26f, 0.29f), 0.045f), Sdf.Capsule(q, new Vector2(0.64f, 0.44f), new Vector2(0.74f, 0.29f), 0.045f));
+        p.Shape(Body, wool, woolDeep);
+        foreach (var y in new[] { 0.18f, 0.24f })
+            p.Fill(q => MathF.Max(Body(q) + 0.012f, MathF.Abs(q.Y - y) - 0.012f), stripe.WithAlpha(0.85f));
+        p.Fill(q => MathF.Max(Body(q) + 0.012f, Sdf.Circle(q, new Vector2(0.5f, 0.34f), 0.045f)), stripe.WithAlpha(0.9f), 2f);
+        p.Fill(q => Sdf.Heart(q, new Vector2(0.5f, 0.34f), 0.03f), woolDeep);
+    };
+
+    // A bobble hat sitting on a head of the given centre and radius.
+    private static Action<ItemPainter> Beanie(Vector2 head, float radius, Color wool, Color woolDeep, Color bobble) => p =>
+    {
+        var brim = head.Y - radius * 0.15f;
+        p.Shape(q => MathF.Max(Sdf.Circle(q, new Vector2(head.X, brim), radius * 1.02f), brim - q.Y), wool, woolDeep);
+        p.Shape(q => Sdf.Box(q, new Vector2(head.X, brim), new Vector2(radius * 1.08f, radius * 0.16f), radius * 0.14f), bobble, woolDeep, 0.015f, false);
+        p.Shape(q => Sdf.Circle(q, new Vector2(head.X, brim + radius * 1.08f), radius * 0.28f), bobble, woolDeep, 0.015f);
+    };
+
+    // A scarf wrapped round the neck with one end hanging down.
+    private static Action<ItemPainter> Scarf(Vector2 neck, float width, Color wool, Color woolDeep) => p =>
+    {
+        p.Shape(q => Sdf.Capsule(q, new Vector2(neck.X + width * 0.55f, neck.Y - 0.01f), new Vector2(neck.X + width * 0.62f, neck.Y - width * 0.9f), width * 0.16f), wool, woolDeep, 0.015f);
+        p.Shape(q => Sdf.Box(q, neck, new Vector2(width, width * 0.22f), width * 0.2f), wool, woolDeep, 0.015f);
+        foreach (var dx in new[] { -0.5f, 0f, 0.5f })
+            p.Fill(q => Sdf.Box(q, new Vector2(neck.X + dx * width, neck.Y), new Vector2(0.006f, width * 0.16f)), woolDeep.WithAlpha(0.6f));
+    };
+
+    // A little flower worn as a brooch.
+    private static void Flower(ItemPainter p)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var a = i * MathF.Tau / 5f + MathF.PI / 2f;
+            var c = new Vector2(0.5f + MathF.Cos(a) * 0.2f, 0.5f + MathF.Sin(a) * 0.2f);
+            p.Shape(q => Sdf.Circle(q, c, 0.17f), Cream, BerryDeep, 0.05f);
+        }
+        p.Shape(q => Sdf.Circle(q, new Vector2(0.5f, 0.5f), 0.14f), Sun, SunDeep, 0.05f);
+    }
 
     // Two round eyes with a light, and soft cheeks below them.
     private static Action<ItemPainter> Eyes(float left, float right, float y) => p =>

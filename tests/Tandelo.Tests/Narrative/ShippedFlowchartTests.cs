@@ -28,7 +28,7 @@ public class ShippedFlowchartTests : IDisposable
     public void The_shipped_dialogue_records_list_their_folders_without_an_error()
     {
         Assert.Equal(new[] { "Pemba", "Welcome" }, NarrativeAssets.Flowcharts!.GetKeys());
-        Assert.Equal(new[] { "Brummel", "Narrator", "Partner", "Pemba" }, NarrativeAssets.Characters!.GetKeys().Order());
+        Assert.Equal(new[] { "Brummel", "Mimi", "Narrator", "Partner", "Pemba" }, NarrativeAssets.Characters!.GetKeys().Order());
         Assert.Empty(NarrativeAssets.GetDialogNames()!);
         Assert.NotNull(NarrativeAssets.Menus);
         Assert.Same(NarrativeAssets.Flowcharts, AssetManagementHelper.FlowchartRecord);

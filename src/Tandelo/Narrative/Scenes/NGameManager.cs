@@ -9,7 +9,7 @@ public class NGameManager : Component
 
     private static NGameManager? instance;
 
-    public Component? stageController;
+    public NStageController? stageController;
 
     static NGameManager() => EngineStatics.RegisterReset(() => instance = null);
 
@@ -23,7 +23,7 @@ public class NGameManager : Component
         }
     }
 
-    public static Component? StageController => Instance?.stageController;
+    public static NStageController? StageController => Instance?.stageController;
 
     protected override void Awake()
     {

@@ -40,8 +40,28 @@ public static class NarrativeTemplates
         ("Cat", "ActivityDatabase/Scenes/002/Activities/2003_Cat", new Vector3(1.9f, -2.3f, -0.23f), new[] { ("Cat", 0f, true) }),
     };
 
-    /// <summary>The pieces of a figure from back to front; the face marks are the only ones a look changes.</summary>
+    /// <summary>The pieces of a figure from back to front.</summary>
     public static readonly string[] Pieces = { "Skin", "Cloth", "Hair", "FaceDeco_Eyes" };
+
+    private static readonly string[] WinterPieces = { "Skin", "ClothWinter", "Hair", "FaceDeco_Eyes", "HatWinter" };
+
+    /// <summary>The hat an actor's outfit may put on; it starts bare.</summary>
+    public const string HatPiece = "Cloth_hat_Winter";
+
+    /// <summary>The activities whose figure is an actor, with its character; the cat stands in the background.</summary>
+    public static readonly Dictionary<string, string> ActorCharacters = new()
+    {
+        ["Pemba"] = "ParlanCharacters/Pemba",
+        ["Brummel"] = "ParlanCharacters/Brummel",
+        ["Partner"] = "ParlanCharacters/Partner",
+        ["BrummelGarden"] = "ParlanCharacters/Brummel",
+        ["PartnerGarden"] = "ParlanCharacters/Partner",
+        ["Cat"] = "ParlanCharacters/Cat",
+    };
+
+    public const string TransitionAnimatorPath = "Narrative/Animation/ActorTransition";
+    public const string BodyAnimatorPath = "Narrative/Animation/ActorBody";
+    public const string MotionObject = "Motion";
 
     public static string SceneFolder(int id) => Folder + "Scenes/" + id.ToString("000", System.Globalization.CultureInfo.InvariantCulture) + "/";
 
@@ -98,7 +118,19 @@ public static class NarrativeTemplates
         var resources = EngineHost.Current.Resources;
         var root = new SceneObject(name);
         root.Transform.LocalPosition = position;
-        var controller = root.AddComponent<NActivityController>();
+        var actor = ActorCharacters.TryGetValue(name, out var characterPath);
+        NActivityController controller;
+        if (actor)
+        {
+            var data = resources.Load<NActivityData>(dataPath);
+            var actorController = data is NBackgroundActivityData ? root.AddComponent<NBackgroundActivityController>() : root.AddComponent<NActorActivityController>();
+            actorController.character = resources.Load<TalvikCharacter>(characterPath!);
+            controller = actorController;
+        }
+        else
+        {
+            controller = root.AddComponent<NActivityController>();
+        }
         controller.data = resources.Load<NActivityData>(dataPath);
         if (controller.data is { Interactable: true })
             controller.interactionController = root.AddComponent<NInteractionController>();
@@ -107,12 +139,59 @@ public static class NarrativeTemplates
         var area = root.AddComponent<BoxCollider2D>();
         area.Size = new Vector2(width, 2.6f);
         area.Offset = new Vector2(0, 1.3f);
+        if (actor)
+        {
+            ActorFigure(root, (NActorActivityController)controller, figures[0].Figure, figures[0].Flip);
+            if (controller is NBackgroundActivityController && name == "Cat")
+                root.AddComponent<GardenCatTree>();
+            return root;
+        }
+        // The carol singers come in December, wrapped up warm.
+        var winter = name == "WinterCarols";
         foreach (var (figure, x, flip) in figures)
-            Figure(root.Transform, figures.Length == 1 ? "Figure" : "Figure_" + figure, figure, x, flip);
+            Figure(root.Transform, figures.Length == 1 ? "Figure" : "Figure_" + figure, figure, x, flip, winter);
         return root;
     }
 
-    private static void Figure(Transform parent, string objectName, string figure, float x, bool flip)
+    /// <summary>
+    /// An actor: the root carries its size and the way it faces (which the actor-say command turns), its enter and leave
+    /// animator, and its body and face animator; "Motion" is what those animate, "Figure" the pieces its outfit dresses.
+    /// </summary>
+    private static void ActorFigure(SceneObject root, NActorActivityController actor, string figure, bool flip)
+    {
+        var resources = EngineHost.Current.Resources;
+        var area = root.GetComponent<BoxCollider2D>()!;
+        // The root is scaled, so the tap area is given in its units.
+        area.Size /= FigureScale;
+        area.Offset /= FigureScale;
+        root.Transform.LocalScale = new Vector3(flip ? -FigureScale : FigureScale, FigureScale, 1f);
+        var transition = root.AddComponent<Animator>();
+        transition.Controller = resources.Load<AnimatorController>(TransitionAnimatorPath);
+        var body = root.AddComponent<Animator>();
+        body.Controller = resources.Load<AnimatorController>(BodyAnimatorPath);
+        actor.transitionAnimator = transition;
+        actor.characterAnimator = body;
+        var motion = new SceneObject(MotionObject, root.Transform);
+        var figureObject = new SceneObject("Figure", motion.Transform);
+        figureObject.Transform.LocalPosition = new Vector3(0, 1.28f, 0);
+        figureObject.AddComponent<SortingGroup>();
+        var order = 0;
+        foreach (var piece in Pieces)
+        {
+            var path = PicturesFolder + "Figures/" + figure + "/" + piece;
+            if (!resources.Exists<Sprite>(path))
+                continue;
+            var part = new SceneObject(piece, figureObject.Transform);
+            var renderer = part.AddComponent<SpriteRenderer>();
+            renderer.Sprite = resources.Load<Sprite>(path);
+            renderer.SortingOrder = order++;
+        }
+        var hat = new SceneObject(HatPiece, figureObject.Transform);
+        hat.AddComponent<SpriteRenderer>().SortingOrder = order;
+        hat.SetActive(false);
+    }
+
+    private static void Figure(Transform parent, string objectName, string figure, float x, bool flip, bool winter)
     {
         var resources = EngineHost.Current.Resources;
         var body = new SceneObject(objectName, parent);
@@ -121,7 +200,7 @@ public static class NarrativeTemplates
         body.Transform.LocalPosition = new Vector3(x, 1.28f * FigureScale, 0);
         body.AddComponent<SortingGroup>();
         var order = 0;
-        foreach (var piece in Pieces)
+        foreach (var piece in winter ? WinterPieces : Pieces)
         {
             var path = PicturesFolder + "Figures/" + figure + "/" + piece;
             if (!resources.Exists<Sprite>(path))

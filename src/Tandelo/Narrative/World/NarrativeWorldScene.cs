@@ -19,6 +19,12 @@ public static class NarrativeWorldScene
     public const string HomeButton = "NarrativeHome";
     public const string DialogsRoot = "NarrativeDialogs";
     public const string HomeIcon = "UI/Icons/RoomBar/Home";
+    public const string StageObject = "Stage";
+
+    /// <summary>The stage points in percent of the visible width, and the height of the actors' feet.</summary>
+    public static readonly (ScreenAlign Align, int Percent)[] StagePoints = { (ScreenAlign.Left, 22), (ScreenAlign.Center, 50), (ScreenAlign.Right, 78) };
+
+    public const float StageFeetY = -3.1f;
 
     /// <summary>Half the stage's height in world units: the painted rooms are about ten units high.</summary>
     public const float ViewHalfHeight = 5f;
@@ -27,7 +33,7 @@ public static class NarrativeWorldScene
 
     private static void Build(Scene scene)
     {
-        new SceneObject(ManagerObject).AddComponent<NGameManager>();
+        var manager = new SceneObject(ManagerObject).AddComponent<NGameManager>();
 
         var cameraObject = new SceneObject(CameraObject) { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -37,6 +43,7 @@ public static class NarrativeWorldScene
         camera.Depth = 1;
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         cameraObject.AddComponent<Physics2DRaycaster>();
+        BuildStage(manager, cameraObject.Transform);
 
         var kit = UiKit.Current;
         var canvas = CanvasLayers.Create(CanvasName, CanvasLayers.HUD);
@@ -52,5 +59,20 @@ public static class NarrativeWorldScene
 
         var dialogs = CanvasLayers.Create(DialogsRoot, CanvasLayers.Dialogs);
         dialogs.SceneObject.Name = DialogsRoot;
+    }
+
+    // The points ride with the camera, so a speaking actor is placed on the part of the scene in view.
+    private static void BuildStage(NGameManager manager, Transform camera)
+    {
+        var stage = new SceneObject(StageObject, camera);
+        var controller = stage.AddComponent<NStageController>();
+        foreach (var (align, percent) in StagePoints)
+        {
+            var point = new SceneObject(align.ToString(), stage.Transform);
+            point.Transform.Position = new Vector3(0f, StageFeetY, -0.3f);
+            point.AddComponent<SetXPositionAspectRatioDependant>().screenRange = percent;
+            controller.positions[align] = point.Transform;
+        }
+        manager.stageController = controller;
     }
 }

@@ -85,7 +85,7 @@ public sealed class NarrativeAssetsTests : IDisposable
         // Only an earlier scan registers characters.
         Assert.Null(NarrativeAssets.GetCharacter("Pemba"));
         var record = NarrativeAssets.Characters!;
-        Assert.Equal(new[] { "Brummel", "Narrator", "Partner", "Pemba" }, record.GetKeys().Order());
+        Assert.Equal(new[] { "Brummel", "Mimi", "Narrator", "Partner", "Pemba" }, record.GetKeys().Order());
         record.GetKeys();
 
         var pemba = NarrativeAssets.GetCharacter("Pemba");

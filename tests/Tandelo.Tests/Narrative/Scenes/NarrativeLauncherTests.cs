@@ -80,9 +80,10 @@ public sealed class NarrativeLauncherTests : IDisposable
         Assert.False(Bell.ActiveInHierarchy);
         Assert.False(TandeloGameManager.Partner!.SceneObject.ActiveInHierarchy);
         Assert.Equal("True", before.Split(' ')[^1]);
-        // The figure is made of the named pieces on its own sorting group.
+        // The figure is an actor made of the named pieces on its own sorting group, with its bare hat.
         var pemba = stage.GetGeneratedActivityControllerByCharacterName("Pemba")!;
-        Assert.Equal(NarrativeTemplates.Pieces, pemba.Transform.Find("Figure")!.Children.Select(c => c.SceneObject.Name));
+        Assert.IsType<NActorActivityController>(pemba);
+        Assert.Equal(NarrativeTemplates.Pieces.Append(NarrativeTemplates.HatPiece), pemba.Transform.Find("Motion/Figure")!.Children.Select(c => c.SceneObject.Name));
 
         GoHome();
         Assert.Null(NSceneManager.CurrentScene);
