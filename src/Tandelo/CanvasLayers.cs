@@ -31,6 +31,9 @@ public static class CanvasLayers
     /// <summary>The HUD over the room: the currencies, the needs' buttons, the closet and decorate buttons.</summary>
     public const int HUD = 15;
 
+    /// <summary>The furniture store's controls and its stands' tags, over the HUD (of which the store leaves only the currencies).</summary>
+    public const int FurnitureStore = 16;
+
     /// <summary>Full-screen game screens (the markets), over the app canvas.</summary>
     public const int Screens = 20;
 

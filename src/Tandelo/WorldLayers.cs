@@ -9,12 +9,17 @@ public static class WorldLayers
     public const int Default = 0;
     public const int Tappable = 8;
 
+    /// <summary>The furniture store's stands, which the shelf's tap test looks for.</summary>
+    public const int StoreStand = 9;
+
     public const string TappableName = "Tappable";
+    public const string StoreStandName = "StoreStand";
 
     public static int NameToLayer(string name) => name switch
     {
         "Default" => Default,
         TappableName => Tappable,
+        StoreStandName => StoreStand,
         _ => -1,
     };
 

@@ -38,6 +38,20 @@ public class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_load_can_be_slowed_so_it_climbs_to_point_nine_over_more_frames()
+    {
+        host.Engine.Start("Splash");
+        host.Engine.Scenes.LoadProgressPerFrame = 0.1f;
+        var op = host.Engine.Scenes.LoadSceneAsync(1, LoadSceneMode.Additive)!;
+        host.Step(4);
+        Assert.Equal(0.4f, op.Progress, 3);
+        Assert.Null(host.Find("GameRoot"));
+        host.Step(6);
+        Assert.True(op.IsDone);
+        Assert.NotNull(host.Find("GameRoot"));
+    }
+
+    [Fact]
     public void Merging_moves_the_roots_and_a_single_load_unloads_the_rest_but_keeps_persistent_objects()
     {
         host.Engine.Start("Splash");

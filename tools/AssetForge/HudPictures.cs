@@ -18,6 +18,7 @@ internal static class HudPictures
         ("UI/HUD/StatGardening", Gardening),
         ("UI/HUD/Closet", Closet),
         ("UI/HUD/Decorate", Decorate),
+        ("UI/HUD/DecorateShop", DecorateShop),
         ("UI/HUD/Bag", Bag),
         ("UI/HUD/Check", Check),
         ("UI/HUD/Video", Video),
@@ -108,6 +109,15 @@ internal static class HudPictures
         L(p => Sdf.Capsule(p, new Vector2(0.84f, 0.54f), new Vector2(0.84f, 0.68f), 0.02f), "#CFC4BC", "#A99D95"),
         L(p => Sdf.Box(p, new Vector2(0.48f, 0.76f), new Vector2(0.34f, 0.12f), 0.08f), "#8FD1B4", "#5AA889"),
         L(p => Sdf.Capsule(p, new Vector2(0.3f, 0.66f), new Vector2(0.3f, 0.56f), 0.03f), "#8FD1B4", "#5AA889"));
+
+    // A little shop: a cream front with a heart door under a peach and cream striped awning.
+    private static Texture DecorateShop() => Paint(IconSize,
+        L(p => Sdf.Box(p, new Vector2(0.5f, 0.36f), new Vector2(0.28f, 0.2f), 0.05f), "#FFF8EF", "#CFC4BC"),
+        L(p => Sdf.Box(p, new Vector2(0.5f, 0.3f), new Vector2(0.08f, 0.14f), 0.06f), "#8FD1B4", "#5AA889"),
+        L(p => Sdf.Heart(p, new Vector2(0.5f, 0.33f), 0.04f), "#F28B9B", "#C9566B"),
+        L(p => Sdf.Box(p, new Vector2(0.5f, 0.64f), new Vector2(0.34f, 0.1f), 0.08f), "#F7A58B", "#D9765F"),
+        L(p => MathF.Max(Sdf.Box(p, new Vector2(0.5f, 0.64f), new Vector2(0.34f, 0.1f), 0.08f) + 0.02f,
+            MathF.Abs(((p.X - 0.16f) / 0.17f % 1f + 1f) % 1f - 0.5f) * 0.17f - 0.04f), "#FFF8EF", "#F7A58B"));
 
     // A soft satchel with a flap and a heart clasp.
     private static Texture Bag() => Paint(IconSize,

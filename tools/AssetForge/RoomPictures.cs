@@ -78,6 +78,8 @@ internal static class RoomPictures
         yield return ("Bg_SkyClouds", q => Cloud(q));
         yield return ("Bg_LilacStars", q => Soft(Sdf.Star(Cell(q, 2, true), new Vector2(0.5f), 0.18f, 0.08f) / 2f));
         yield return ("Bg_SunnyStripes", q => Soft(MathF.Abs(Frac((q.X + q.Y) * 3f) - 0.5f) / 3f - 0.05f) * 0.8f);
+        yield return ("Bg_Hearts", q => Soft(Sdf.Heart(Cell(q, 3, true), new Vector2(0.5f, 0.52f), 0.16f) / 3f) * 0.9f);
+        yield return ("Bg_Plaid", q => Plaid(q));
         yield return ("Bg_NightSky", q => MathF.Max(Soft(Sdf.Star(Cell(q, 2, true), new Vector2(0.5f), 0.12f, 0.05f) / 2f),
             Soft(Vector2.Distance(Cell(q + new Vector2(0.25f, 0.1f), 3, false), new Vector2(0.5f)) / 3f - 0.012f)));
     }
@@ -113,6 +115,15 @@ internal static class RoomPictures
         return Soft(d / 2f);
     }
 
+    private static float Plaid(Vector2 q)
+    {
+        var a = Soft(MathF.Abs(Frac(q.X * 2f) - 0.5f) / 2f - 0.05f);
+        var b = Soft(MathF.Abs(Frac(q.Y * 2f) - 0.5f) / 2f - 0.05f);
+        var thinA = Soft(MathF.Abs(Frac(q.X * 2f + 0.5f) - 0.5f) / 2f - 0.008f);
+        var thinB = Soft(MathF.Abs(Frac(q.Y * 2f + 0.5f) - 0.5f) / 2f - 0.008f);
+        return Math.Clamp(a * 0.45f + b * 0.45f + (thinA + thinB) * 0.6f, 0f, 1f);
+    }
+
     private static Texture Pattern(Func<Vector2, float> mark) =>
         new ItemPainter(Tile).Pattern(q => Color.White.WithAlpha(Math.Clamp(mark(q), 0f, 1f))).ToTexture(TextureWrapMode.Repeat);
 
@@ -128,6 +139,38 @@ internal static class RoomPictures
         yield return ("Floor_Tiles", () => FloorTile(q => Tiles(q, MintSoft, Cream)), () => FloorTile(Speckles));
         yield return ("Floor_Checker", () => FloorTile(q => Checker(q, PeachSoft, Cream)), () => FloorTile(Speckles));
         yield return ("Floor_Marble", () => FloorTile(Marble), () => FloorTile(Veins));
+        yield return ("Floor_Meadow", () => FloorTile(Meadow), () => FloorTile(Grain));
+        yield return ("Floor_Terrazzo", () => FloorTile(Terrazzo), () => FloorTile(Speckles));
+    }
+
+    private static Color Meadow(Vector2 q)
+    {
+        // Soft green boards with a little flower here and there.
+        var board = MathF.Floor(q.Y * 4f);
+        var shade = new[] { 0f, 0.06f, -0.04f, 0.03f }[(int)board & 3];
+        var c = Color.Lerp(Look.Hex("#BFE3C6"), Color.White, 0.1f + shade);
+        var seam = Soft(MathF.Abs(Frac(q.Y * 4f)) / 4f - 0.004f) + Soft(MathF.Abs(Frac(q.Y * 4f) - 1f) / 4f - 0.004f);
+        c = Color.Lerp(c, MintDeep, Math.Clamp(seam, 0f, 1f) * 0.5f);
+        var cell = Cell(q, 3, true);
+        var petals = Soft(Sdf.Star(cell, new Vector2(0.5f), 0.14f, 0.08f, 90f) / 3f);
+        c = Color.Lerp(c, Cream, petals);
+        return Color.Lerp(c, Sun, Soft(Vector2.Distance(cell, new Vector2(0.5f)) / 3f - 0.015f));
+    }
+
+    private static Color Terrazzo(Vector2 q)
+    {
+        var c = Cream;
+        var chips = new[] { (new Vector2(0.2f, 0.3f), Berry), (new Vector2(0.7f, 0.2f), Mint), (new Vector2(0.45f, 0.7f), Sky),
+            (new Vector2(0.85f, 0.65f), Sun), (new Vector2(0.1f, 0.8f), Lilac), (new Vector2(0.6f, 0.45f), Peach) };
+        foreach (var (at, colour) in chips)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var dy = -1; dy <= 1; dy++)
+                    c = Color.Lerp(c, Color.Lerp(colour, Color.White, 0.25f), Soft(Sdf.Box(q, at + new Vector2(dx, dy), new Vector2(0.05f, 0.03f), 0.02f, 30f)));
+            }
+        }
+        return c;
     }
 
     private static Texture FloorTile(Func<Vector2, Color> color) => new ItemPainter(Tile).Pattern(color).ToTexture(TextureWrapMode.Repeat);
@@ -204,6 +247,19 @@ internal static class RoomPictures
         yield return ("Bg_LilacStars", p => Swatch(p, LilacSoft, "Bg_LilacStars"));
         yield return ("Bg_SunnyStripes", p => Swatch(p, Look.Hex("#FFEBB5"), "Bg_SunnyStripes"));
         yield return ("Bg_NightSky", p => Swatch(p, Night, "Bg_NightSky"));
+        yield return ("Bg_Hearts", p => Swatch(p, Look.Hex("#FFE0E6"), "Bg_Hearts"));
+        yield return ("Bg_Plaid", p => Swatch(p, Look.Hex("#CCE6F7"), "Bg_Plaid"));
+        yield return ("Floor_Meadow", p => FloorSwatch(p, Meadow));
+        yield return ("Floor_Terrazzo", p => FloorSwatch(p, Terrazzo));
+        yield return ("Cushion", Cushion);
+        yield return ("ToyChest", ToyChest);
+        yield return ("StarLamp", StarLamp);
+        yield return ("DiningTable", DiningTable);
+        yield return ("Wardrobe", Wardrobe);
+        yield return ("Piano", Piano);
+        yield return ("Poster", Poster);
+        yield return ("HangingPlant", HangingPlant);
+        yield return ("RoundWindow", RoundWindow);
         yield return ("Floor_Oak", p => FloorSwatch(p, Oak));
         yield return ("Floor_Tiles", p => FloorSwatch(p, q => Tiles(q, MintSoft, Cream)));
         yield return ("Floor_Checker", p => FloorSwatch(p, q => Checker(q, PeachSoft, Cream)));
@@ -322,6 +378,98 @@ internal static class RoomPictures
         p.Shape(q => Sdf.Box(q, new Vector2(0.5f, 0.42f), new Vector2(0.2f, 0.07f), 0.06f), LilacSoft, LilacDeep, 0.025f);
         p.Shape(q => Sdf.Circle(q, new Vector2(0.2f, 0.42f), 0.09f), Look.Hex("#B394DB"), LilacDeep);
         p.Shape(q => Sdf.Circle(q, new Vector2(0.8f, 0.42f), 0.09f), Look.Hex("#B394DB"), LilacDeep);
+    }
+
+    private static void Cushion(ItemPainter p)
+    {
+        p.GroundShadow(0.16f, 0.3f);
+        p.Shape(q => Sdf.Box(q, new Vector2(0.5f, 0.42f), new Vector2(0.3f, 0.2f), 0.16f), Berry, BerryDeep);
+        p.Fill(q => Sdf.Heart(q, new Vector2(0.5f, 0.43f), 0.09f), Cream);
+        p.Shape(q => Sdf.Circle(q, new Vector2(0.18f, 0.24f), 0.05f), Sun, SunDeep, 0.02f);
+        p.Shape(q => Sdf.Circle(q, new Vector2(0.82f, 0.24f), 0.05f), Sun, SunDeep, 0.02f);
+    }
+
+    private static void ToyChest(ItemPainter p)
+    {
+        p.GroundShadow(0.12f, 0.3f);
+        p.Shape(q => Sdf.Box(q, new Vector2(0.5f, 0.36f), new Vector2(0.3f, 0.18f), 0.05f), Sky, SkyDeep);
+        p.Shape(q => MathF.Max(Sdf.Ellipse(q, new Vector2(0.5f, 0.54f), 0.31f, 0.14f), 0.54f - q.Y), SkyDeep, Look.Hex("#4F8DB5"));
+        p.Fill(q => Sdf.Box(q, new Vector2(0.5f, 0.4f), new Vector2(0.3f, 0.03f), 0.01f), Sun);
+        p.Shape(q => Sdf.Circle(q, new Vector2(0.5f, 0.5f), 0.045f), Sun, SunDeep, 0.02f);
+        p.Shape(q => Sdf.Circle(q, new Vector2(0.7f, 0.74f), 0.08f), Berry, BerryDeep);
+    }
+
+    private static void StarLamp(ItemPainter p)
+    {
+        p.GroundShadow(0.1f, 0.18f);
+        p.Shape(q => Sdf.Ellipse(q, new Vector2(0.5f, 0.13f), 0.15f, 0.045f), Cream, Grey);
+        p.Shape(q => Sdf.Box(q, new Vector2(0.5f, 0.3f), new Vector2(0.03f, 0.17f), 0.03f), Cream, Grey);
+        p.Fill(q => Sdf.Circle(q, new Vector2(0.5f, 0.64f), 0.3f), Sun.WithAlpha(0.25f), 8f);
+        p.Shape(q => Sdf.Star(q, new Vector2(0.5f, 0.64f), 0.25f, 0.12f), Sun, SunDeep);
+        p.Fill(q => Sdf.Circle(q, new Vector2(0.46f, 0.68f), 0.04f), Cream);
+    }
+
+    private static void DiningTable(ItemPainter p)
+    {
+        p.GroundShadow(0.1f, 0.32f);
+        p.Shape(q => Sdf.Box(q, new Vector2(0.5f, 0.32f), new Vector2(0.04f, 0.2f), 0.02f), WoodDeep, Look.Hex("#A87A50"));
+        p.Shape(q => Sdf.Ellipse(q, new Vector2(0.5f, 0.12f), 0.18f, 0.04f), WoodDeep, Look.Hex("#A87A50"));
+        p.Shape(q => Sdf.Ellipse(q, new Vector2(0.5f, 0.54f), 0.38f, 0.1f), Wood, WoodDeep);
+        p.Fill(q => Sdf.Ellipse(q, new Vector2(0.5f, 0.55f), 0.26f, 0.06f), Peach);
+        p.Shape(q => Sdf.Box(q, new Vector2(0.6f, 0.64f), new Vector2(0.035f, 0.06f), 0.03f), Mint, MintDeep, 0.02f);
+        p.Shape(q => Sdf.Circle(q, new Vector2(0.6f, 0.75f), 0.05f), Berry, BerryDeep, 0.02f);
+    }
+
+    private static void Wardrobe(ItemPainter p)
+    {
+        p.GroundShadow(0.08f, 0.28f);
+        p.Shape(q => Sdf.Box(q, new Vector2(0.5f, 0.5f), new Vector2(0.26f, 0.4f), 0.06f), LilacSoft, LilacDeep);
+        p.Fill(q => Sdf.Box(q, new Vector2(0.5f, 0.5f), new Vector2(0.006f, 0.34f), 0f), LilacDeep);
+        p.Fill(q => Sdf.Heart(q, new Vector2(0.38f, 0.72f), 0.05f), Berry);
+        p.Fill(q => Sdf.Heart(q, new Vector2(0.62f, 0.72f), 0.05f), Berry);
+        p.Fill(q => Sdf.Circle(q, new Vector2(0.46f, 0.5f), 0.022f), Sun);
+        p.Fill(q => Sdf.Circle(q, new Vector2(0.54f, 0.5f), 0.022f), Sun);
+    }
+
+    private static void Piano(ItemPainter p)
+    {
+        p.GroundShadow(0.1f, 0.36f);
+        p.Shape(q => Sdf.Box(q, new Vector2(0.5f, 0.56f), new Vector2(0.36f, 0.26f), 0.06f), Mint, MintDeep);
+        p.Shape(q => Sdf.Box(q, new Vector2(0.5f, 0.4f), new Vector2(0.38f, 0.06f), 0.03f), Mint, MintDeep);
+        p.Fill(q => Sdf.Box(q, new Vector2(0.5f, 0.41f), new Vector2(0.32f, 0.035f), 0.01f), Cream);
+        foreach (var x in new[] { 0.3f, 0.4f, 0.55f, 0.65f, 0.75f })
+            p.Fill(q => Sdf.Box(q, new Vector2(x, 0.43f), new Vector2(0.015f, 0.018f), 0f), Cocoa);
+        p.Fill(q => Sdf.Box(q, new Vector2(0.5f, 0.62f), new Vector2(0.1f, 0.07f), 0.01f), Cream);
+        p.Shape(q => Sdf.Box(q, new Vector2(0.2f, 0.22f), new Vector2(0.025f, 0.12f), 0.02f), MintDeep, Look.Hex("#3F8A6D"), 0.02f);
+        p.Shape(q => Sdf.Box(q, new Vector2(0.8f, 0.22f), new Vector2(0.025f, 0.12f), 0.02f), MintDeep, Look.Hex("#3F8A6D"), 0.02f);
+    }
+
+    private static void Poster(ItemPainter p)
+    {
+        p.Shape(q => Sdf.Box(q, Centre, new Vector2(0.28f, 0.36f), 0.02f), Cream, Grey);
+        p.Fill(q => Sdf.Box(q, new Vector2(0.5f, 0.55f), new Vector2(0.22f, 0.24f), 0.01f), Look.Hex("#FFE6C7"));
+        p.Fill(q => MathF.Max(Sdf.Ellipse(q, new Vector2(0.5f, 0.36f), 0.26f, 0.12f), Sdf.Box(q, new Vector2(0.5f, 0.55f), new Vector2(0.22f, 0.24f), 0.01f)), Mint);
+        p.Fill(q => Sdf.Circle(q, new Vector2(0.6f, 0.64f), 0.06f), Sun);
+        p.Shape(q => Sdf.Circle(q, new Vector2(0.28f, 0.84f), 0.03f), Berry, BerryDeep, 0.015f);
+        p.Shape(q => Sdf.Circle(q, new Vector2(0.72f, 0.84f), 0.03f), Berry, BerryDeep, 0.015f);
+    }
+
+    private static void HangingPlant(ItemPainter p)
+    {
+        p.Fill(q => Sdf.Capsule(q, new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.92f), 0.012f), WoodDeep);
+        p.Shape(q => Sdf.Leaf(q, new Vector2(0.36f, 0.5f), new Vector2(0.22f, 0.16f), 0.07f), MintDeep, Look.Hex("#3F8A6D"));
+        p.Shape(q => Sdf.Leaf(q, new Vector2(0.62f, 0.5f), new Vector2(0.76f, 0.12f), 0.07f), Mint, MintDeep);
+        p.Shape(q => MathF.Max(Sdf.Circle(q, new Vector2(0.5f, 0.58f), 0.22f), q.Y - 0.6f), Wood, WoodDeep);
+        p.Shape(q => Sdf.Ellipse(q, new Vector2(0.5f, 0.64f), 0.24f, 0.08f), Mint, MintDeep);
+    }
+
+    private static void RoundWindow(ItemPainter p)
+    {
+        p.Shape(q => Sdf.Circle(q, Centre, 0.36f), Look.Hex("#F6E7D8"), Grey);
+        p.Fill(q => Sdf.Circle(q, Centre, 0.29f), Sky);
+        p.Fill(q => Sdf.Union(Sdf.Circle(q, new Vector2(0.42f, 0.56f), 0.07f), Sdf.Circle(q, new Vector2(0.52f, 0.58f), 0.08f)), Cream);
+        p.Fill(q => MathF.Max(Sdf.Box(q, Centre, new Vector2(0.29f, 0.015f), 0f), Sdf.Circle(q, Centre, 0.29f)), Look.Hex("#F6E7D8"));
+        p.Fill(q => MathF.Max(Sdf.Box(q, Centre, new Vector2(0.015f, 0.29f), 0f), Sdf.Circle(q, Centre, 0.29f)), Look.Hex("#F6E7D8"));
     }
 
     // ---- room bar icons ----

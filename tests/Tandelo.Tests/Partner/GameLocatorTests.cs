@@ -64,7 +64,7 @@ public sealed class GameLocatorTests
             var locator = TandeloGameManager.instance!;
             Assert.Equal(
                 new object?[] { locator.partnerController, locator.worldBackgroundController, locator.worldWearablesTransform, locator.partnerItemDatabaseManager, locator.partnerContentManager, locator.partnerDataManager,
-                    locator.roomsLayoutDataManager, locator.currencyManager, locator.roomLoaderManager, locator.partnerAnalyticsManager, null, locator.onboardingManager, locator.statsManager, locator.levelUpManager,
+                    locator.roomsLayoutDataManager, locator.currencyManager, locator.roomLoaderManager, locator.partnerAnalyticsManager, locator.furnitureStoreLauncher, locator.onboardingManager, locator.statsManager, locator.levelUpManager,
                     locator.partnerSaveConfig, locator.feedbackAnimationsManager, locator.onDisableUIGameEvent, locator.onEnableUIGameEvent },
                 new object?[] { TandeloGameManager.Partner, TandeloGameManager.WorldBackground, TandeloGameManager.WearablesTransform, TandeloGameManager.PartnerItemDatabase,
                     TandeloGameManager.PartnerContent, TandeloGameManager.PartnerData, TandeloGameManager.RoomsLayoutData, TandeloGameManager.Currency,
@@ -72,7 +72,7 @@ public sealed class GameLocatorTests
                     TandeloGameManager.Stats, TandeloGameManager.LevelUp, TandeloGameManager.PartnerSaveConfig, TandeloGameManager.TweenManager,
                     TandeloGameManager.DisableUI, TandeloGameManager.EnableUI });
             Assert.All(new object?[] { locator.roomLoaderManager, locator.roomsLayoutDataManager, locator.worldWearablesTransform, locator.partnerSaveConfig, locator.feedbackAnimationsManager, locator.worldBackgroundController, locator.onGameDataLoadedGameEvent, locator.showMainUIGameEvent,
-                locator.onEnableUIGameEvent, locator.onDisableUIGameEvent }, Assert.NotNull);
+                locator.onEnableUIGameEvent, locator.onDisableUIGameEvent, locator.furnitureStoreLauncher }, Assert.NotNull);
             // The parked wearables never show in the world.
             Assert.False(locator.worldWearablesTransform!.SceneObject.ActiveSelf);
             Assert.Same(game.Host.Engine.Resources.Load<PartnerConfig>("Partner/PartnerSaveConfig"), locator.partnerSaveConfig);

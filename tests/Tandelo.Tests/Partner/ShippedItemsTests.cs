@@ -44,7 +44,7 @@ public sealed class ShippedItemsTests : IDisposable
         Assert.Equal(new[] { WearableTypes.Outfit, WearableTypes.Accessory, WearableTypes.Hair },
             new WearableItemData[] { db.GetOutfitItemDataByName("EmptyOutfit_Pack")!, db.GetAccessoryItemDataByName("EmptyAccessory_Pack")!, db.GetHairItemDataByName("EmptyHair_Pack")! }
                 .Select(p => p.WearableType));
-        Assert.Equal((9, 6, 4), (db.Furniture.Count, db.Background.Count, db.Floors.Count));
+        Assert.Equal((18, 8, 6), (db.Furniture.Count, db.Background.Count, db.Floors.Count));
 
         // Every item, pack and variant passes its own check: nothing is logged.
         Assert.All(Everything(), item => Assert.False(item.IsAnythingMissing(), item.Name));

@@ -37,7 +37,10 @@ public sealed class ShippedLevelsTests : IDisposable
         Assert.Equal(new[] { "Apple 3", "Pancakes 2", "SunflowerSeeds 3", "TomatoSeeds 2" }, levels[0].consumables.Select(c => c.consumable!.Name + " " + c.amount));
         Assert.All(levels.Skip(1), l => Assert.NotEmpty(l.consumables));
         Assert.All(levels.SelectMany(l => l.consumables), c => Assert.True(c.consumable is FoodConsumableData or SeedConsumableData && c.amount > 0));
-        Assert.All(levels, l => Assert.Empty(l.furniture.Cast<object>().Concat(l.background).Concat(l.floors)));
+        // Levels 2 to 5 each give one decoration; the rest give none.
+        Assert.Equal(new[] { "", "Cushion", "Poster", "Floor_Meadow", "Bg_Hearts" },
+            levels.Take(5).Select(l => string.Join(",", l.furniture.Cast<DecorationData>().Concat(l.background).Concat(l.floors).Select(d => d.Name))));
+        Assert.All(levels.Skip(5), l => Assert.Empty(l.furniture.Cast<object>().Concat(l.background).Concat(l.floors)));
     }
 
     [Fact]

@@ -41,6 +41,9 @@ public sealed class SceneManager
 
     public IEnumerable<SceneDefinition> Definitions => byIndex.Values.OrderBy(d => d.BuildIndex);
 
+    /// <summary>How far a held-back load climbs each frame towards 0.9; tests lower it to play a slow load.</summary>
+    public float LoadProgressPerFrame { get; set; } = 0.3f;
+
     /// <summary>Where new objects go: the scene being built, else the active scene.</summary>
     internal Scene CreationScene
     {
@@ -205,7 +208,7 @@ public sealed class SceneManager
             }
             if (op.Progress < 0.9f)
             {
-                op.Progress = MathF.Min(0.9f, op.Progress + 0.3f);
+                op.Progress = MathF.Min(0.9f, op.Progress + MathF.Max(LoadProgressPerFrame, 0.0001f));
                 blocked = true;
                 continue;
             }

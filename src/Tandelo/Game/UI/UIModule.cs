@@ -2,7 +2,7 @@ using Corvisto.Platform.Engine;
 
 namespace Corvisto.Tandelo;
 
-/// <summary>The game screens' entry into the game: the item log's template, the market slot, the squash button templates, the feedback tweens, the markets, the onboarding popups, the HUD and the currency popup.</summary>
+/// <summary>The game screens' entry into the game: the item log's template, the market slot, the squash button templates, the feedback tweens, the markets, the onboarding popups, the HUD, the currency popup, and the furniture store's scene, popups and launcher.</summary>
 public static class UIModule
 {
     public static void Register(EngineHost host)
@@ -15,12 +15,15 @@ public static class UIModule
         CurrencyPopupTemplate.Register(host);
         RewardPopupTemplate.Register(host);
         ClosetTemplates.Register(host);
+        FurnitureStorePopupTemplates.Register(host);
+        FurnitureStoreScene.Register(host);
     }
 
     /// <summary>
     /// Creates the screens in the game scene being built (each is built hidden and shown by opening it) and the
     /// world's feedback: the feedback tweens and the backdrop, which the game locator publishes, the taps on the
-    /// world and the tap triggers on the partner, the curtain, and the HUD over the room.
+    /// world and the tap triggers on the partner, the curtain with the furniture store's launcher, which the game
+    /// locator publishes, and the HUD over the room.
     /// </summary>
     public static void Build(TandeloGameManager locator)
     {
@@ -28,7 +31,10 @@ public static class UIModule
         locator.worldBackgroundController = WorldFeedbackBuilder.BuildBackdrop(EngineHost.Current.Resources.Load<BackgroundData>(WorldFeedbackBuilder.DefaultBackgroundPath));
         WorldFeedbackBuilder.BuildTapInput();
         WorldFeedbackBuilder.BindPartnerTaps(locator.partnerController);
-        TransitionCurtainBuilder.Build();
+        var curtain = TransitionCurtainBuilder.Build();
+        var launcher = new SceneObject(nameof(FurnitureStoreLauncher)).AddComponent<FurnitureStoreLauncher>();
+        launcher.transitionBackground = curtain;
+        locator.furnitureStoreLauncher = launcher;
         StoreScreens.BuildMarkets();
         HUDBuilder.Build();
     }
