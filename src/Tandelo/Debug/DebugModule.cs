@@ -1,6 +1,8 @@
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Debug.Tools;
 using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
+using Corvisto.ZoziruVazovudar.ReplayInputsSystem.UI;
+using Marrowfield.UI.VirtualKeyboard;
 using ZoziruVazovudar.Cheats;
 
 namespace Corvisto.Tandelo;
@@ -12,7 +14,7 @@ namespace Corvisto.Tandelo;
 public static class DebugModule
 {
     /// <summary>The cheat classes, in the order the registry lists them. Nothing outside this list is ever called as a cheat.</summary>
-    public static readonly Type[] CheatClasses = { typeof(ZoziruvazovudarCheats), typeof(global::ZoziruVazovudar.Cheats.Tests.TestCheatsDefinition) };
+    public static readonly Type[] CheatClasses = { typeof(ZoziruvazovudarCheats), typeof(ReplaySystemCheats), typeof(global::ZoziruVazovudar.Cheats.Tests.TestCheatsDefinition) };
 
     public static void Register(EngineHost host)
     {
@@ -23,7 +25,7 @@ public static class DebugModule
         CheatsPopupTemplate.Register(host);
     }
 
-    /// <summary>Creates the objects in the game scene being built: the input recorder and the replay, and in tester builds the overlays.</summary>
+    /// <summary>Creates the objects in the game scene being built: the input recorder and the replay, and in tester builds the overlays and the recorder panel.</summary>
     public static void Build()
     {
         if (TandeloGame.TesterTools)
@@ -33,5 +35,8 @@ public static class DebugModule
         replay.AddComponent<WriteReplayInputs>();
         replay.AddComponent<ReadReplayInputs>();
         replay.AddComponent<PanZoom>();
+        // The replay tool's canvas is the on-screen keyboard's; testers get the recorder panel on it.
+        if (TandeloGame.TesterTools && EngineHost.Current.FindFirst<VirtualKeyBoard>(includeInactive: true)?.GetComponentInParent<Canvas>(includeInactive: true) is { } tool)
+            RecorderPanelBuilder.Build(tool);
     }
 }

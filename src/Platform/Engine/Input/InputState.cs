@@ -141,6 +141,9 @@ public sealed class InputState
 
     public void ReleaseKey(InputKey key) => held.Remove(key);
 
+    /// <summary>Takes this frame's press of a key away, so what runs after the caller does not hear it; whether it was pressed.</summary>
+    public bool ConsumeKeyPress(InputKey key) => pressed.Remove(key);
+
     public void Type(char c) => typed.Add(c);
 
     private sealed class FingerState

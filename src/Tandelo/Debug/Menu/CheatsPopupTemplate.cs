@@ -6,7 +6,7 @@ namespace ZoziruVazovudar.Cheats;
 
 /// <summary>
 /// The cheat menu popup "Popups/CheatsPopup" on the navigation's backdrop and a tall kit card: the section dropdown,
-/// the "Show QA button" switch, the result line, the four sections (Variables, Methods, Snapshots, Time), the message
+/// the "Show QA button" switch, the result line, the sections (Variables, Methods, Snapshots, Time, Debug, Replay), the message
 /// box and the close button. Registered in tester builds only.
 /// </summary>
 public static class CheatsPopupTemplate
@@ -43,6 +43,7 @@ public static class CheatsPopupTemplate
         Snapshots(sections);
         Time(sections);
         Debug(sections);
+        Replay(sections);
 
         popup._closeButton = CheatMenuKit.Button(card, "CloseButton", Localization.Get("General_Close"), "quiet", new Vector2(0, -790), new Vector2(360, 110));
         var warning = Warning(card);
@@ -180,6 +181,17 @@ public static class CheatsPopupTemplate
         section.name = "Debug";
         CheatMenuKit.Label(rect, "DrawGizmosCaption", "Draw gizmos", "heading", new Vector2(-120, 460), new Vector2(500, 80));
         section.drawGizmosToggle = CheatMenuKit.Switch(rect, "DrawGizmos", new Vector2(220, 460));
+        rect.SceneObject.SetActive(false);
+    }
+
+    private static void Replay(RectTransform parent)
+    {
+        var rect = Section(parent, "Replay");
+        var section = rect.SceneObject.AddComponent<Corvisto.ZoziruVazovudar.ReplayInputsSystem.UI.ReplayToolCheatView>();
+        section.name = "Replay";
+        CheatMenuKit.Label(rect, "Caption", "The recorder panel floats over the game: record, upload, or play a macro by its number.", "body", new Vector2(0, 460), new Vector2(880, 160), Alignment.Center);
+        section.showReplayUI = CheatMenuKit.Button(rect, "ShowReplayUI", "Show replay tool", "primary", new Vector2(0, 290), new Vector2(520, 110));
+        section.hideReplayUI = CheatMenuKit.Button(rect, "HideReplayUI", "Hide replay tool", "quiet", new Vector2(0, 150), new Vector2(520, 110));
         rect.SceneObject.SetActive(false);
     }
 

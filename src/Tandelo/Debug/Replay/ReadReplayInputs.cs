@@ -44,6 +44,9 @@ public class ReadReplayInputs : Component
 
     public IReadOnlyList<string> ColumnFromTextFile => columnFromTextFile;
 
+    /// <summary>Raised when a replay ends, stopped or run out of rows.</summary>
+    public event Action? Stopped;
+
     public bool IsReading => isReadAllowed;
 
     public int WidthSaved
@@ -65,6 +68,17 @@ public class ReadReplayInputs : Component
     public bool HasRecordingSize { get; set; }
 
     protected override void Awake() => Init();
+
+    protected override void OnEnable() => EngineHost.Current.AddFrameHook(FramePhase.AfterInput, StopOnBackKey);
+
+    protected override void OnDisable() => EngineHost.Current.RemoveFrameHook(FramePhase.AfterInput, StopOnBackKey);
+
+    // The tester's way out of any replay, whoever started it; the key then closes nothing else.
+    private void StopOnBackKey()
+    {
+        if (isReadAllowed && EngineHost.Current.Input.ConsumeKeyPress(InputKey.Back))
+            StopReadingFile();
+    }
 
     public void Init()
     {
@@ -100,6 +114,7 @@ public class ReadReplayInputs : Component
         NativeDialogs.ShowLongToast("Replay has stopped");
         index = -1;
         isReadAllowed = false;
+        Stopped?.Invoke();
     }
 
     public void ReadFile(string fileString)

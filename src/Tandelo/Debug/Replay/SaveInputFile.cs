@@ -12,9 +12,6 @@ namespace Corvisto.ZoziruVazovudar.ReplayInputsSystem;
 /// </summary>
 public class SaveInputFile : Component
 {
-    /// <summary>Characters no file system takes in a name; the device model may hold any of them.</summary>
-    private static readonly char[] NotInFileNames = { '/', '\\', ':', '*', '?', '"', '<', '>', '|' };
-
     private static SaveInputFile? instance;
 
     static SaveInputFile() => EngineStatics.RegisterReset(() => instance = null);
@@ -75,14 +72,17 @@ public class SaveInputFile : Component
         return sb.ToString();
     }
 
-    /// <summary>The device model with what a file name cannot hold replaced by "_"; blanks and the rest stay.</summary>
+    /// <summary>
+    /// The device model as a plain file name part: letters, digits, ".", "_" and "-" stay, anything else becomes "_",
+    /// and a part of dots only is made of "_", so the file cannot land outside the data folder.
+    /// </summary>
     public static string SafeFileNamePart(string text)
     {
         var sb = new StringBuilder(text.Length);
         foreach (var c in text)
-            sb.Append(char.IsControl(c) || Array.IndexOf(NotInFileNames, c) >= 0 ? '_' : c);
+            sb.Append(c is (>= 'A' and <= 'Z') or (>= 'a' and <= 'z') or (>= '0' and <= '9') or '.' or '_' or '-' ? c : '_');
         var safe = sb.ToString();
-        return safe is "." or ".." ? safe.Replace('.', '_') : safe;
+        return safe.Trim('.').Length == 0 ? safe.Replace('.', '_') : safe;
     }
 
     /// <summary>The whole text of the current macro, or "" (logged) when there is none to read.</summary>

@@ -14,11 +14,13 @@ public class VirtualTouch : Component
     public const int Slots = 2;
 
     private static readonly Touch[] touches = new Touch[Slots];
+    private static readonly bool[] down = new bool[Slots];
     private static int touchCount;
 
     static VirtualTouch() => EngineStatics.RegisterReset(() =>
     {
         Array.Clear(touches);
+        Array.Clear(down);
         touchCount = 0;
     });
 
@@ -32,12 +34,16 @@ public class VirtualTouch : Component
 
     public static Touch GetTouch(int index) => touches[index];
 
+    /// <summary>Whether the finger of a slot is held now (the touch overlay marks it).</summary>
+    public static bool IsDown(int index) => index >= 0 && index < Slots && down[index];
+
     /// <summary>Presses or releases the finger of a slot at a screen point (pixels, y up from the lower left).</summary>
     public void TapAt(int index, Vector2 pos, bool isPressed)
     {
         EngineHost.Current.Input.SimulateMouseWithTouches = true;
         touches[index] = new Touch { FingerId = index, Position = pos, Phase = TouchPhase.Began };
         Route(index, pos, isPressed);
+        down[index] = isPressed;
         touchCount += isPressed ? 1 : -1;
     }
 

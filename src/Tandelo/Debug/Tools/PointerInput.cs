@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
 
 namespace Corvisto.Tandelo.Debug.Tools;
 
@@ -97,13 +98,20 @@ public sealed class PointerInput : Component
         PlaceMarkers(host);
     }
 
-    // A marker per finger, in finger order; the others fade.
+    // A marker per finger, in finger order; the others fade. A replay's synthetic finger takes its slot's marker.
     private void PlaceMarkers(EngineHost host)
     {
         fingers.Clear();
+        for (var slot = 0; slot < VirtualTouch.Slots && slot < Lines.Count; slot++)
+        {
+            if (!VirtualTouch.IsDown(slot))
+                continue;
+            fingers.Add(slot);
+            Lines[slot].SetPoint(screenW, screenH, VirtualTouch.GetTouch(slot).Position * Base, OnlyPointers);
+        }
         foreach (var touch in host.Input.Touches)
         {
-            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled || touch.FingerId < 0 || touch.FingerId >= Lines.Count)
+            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled || touch.FingerId < 0 || touch.FingerId >= Lines.Count || fingers.Contains(touch.FingerId))
                 continue;
             fingers.Add(touch.FingerId);
             Lines[touch.FingerId].SetPoint(screenW, screenH, touch.Position * Base, OnlyPointers);

@@ -14,8 +14,8 @@ public sealed class CheatMenuTests : IDisposable
     public void The_QA_button_opens_the_menu_on_its_first_section_with_its_sections_in_order()
     {
         var w = world = new MenuWorld();
-        Assert.Equal(new[] { "Variables", "Methods", "Snapshots", "Time", "Debug" }, w.Menu.sections.Select(s => s.name));
-        Assert.Equal(new[] { "Variables", "Methods", "Snapshots", "Time", "Debug" }, w.Menu.sectionsDropdown!.options.Select(o => o.text));
+        Assert.Equal(new[] { "Variables", "Methods", "Snapshots", "Time", "Debug", "Replay" }, w.Menu.sections.Select(s => s.name));
+        Assert.Equal(new[] { "Variables", "Methods", "Snapshots", "Time", "Debug", "Replay" }, w.Menu.sectionsDropdown!.options.Select(o => o.text));
         Assert.Same(w.Section<GodModeVarsCheatsUISection>(), w.Menu.lastOpenedSection);
         Assert.True(w.Section<GodModeVarsCheatsUISection>().IsActiveAndEnabled);
         Assert.False(w.Section<TimeCheatsUISection>().SceneObject.ActiveSelf);

@@ -30,14 +30,14 @@ public sealed class MethodSectionTests : IDisposable
     [Fact]
     public void A_class_opens_onto_its_methods_and_the_return_button_names_it()
     {
-        Assert.Equal(new[] { "ZoziruvazovudarCheats", "TestCheatsDefinition" }, Section.Rows.Select(r => r.GetComponentInChildren<TextLabel>()!.Text));
+        Assert.Equal(new[] { "ZoziruvazovudarCheats", "ReplaySystemCheats", "TestCheatsDefinition" }, Section.Rows.Select(r => r.GetComponentInChildren<TextLabel>()!.Text));
         OpenClass("TestCheatsDefinition");
         Assert.Equal("< Return from \"TestCheatsDefinition\"", CheatMenuKit.Caption(Section.returnFromClass!).Text);
         Assert.Equal(new[] { "DoSomethingA", "DoSomethingB", "DoSomethingWithParametersA" }, Section.Rows.Select(r => r.GetComponent<MethodUIElement>()!.title!.Text));
         world.Press(Section.returnFromClass!);
         Assert.Equal("< Return", CheatMenuKit.Caption(Section.returnFromClass!).Text);
         Assert.False(Section.returnFromClass!.Interactable);
-        Assert.Equal(2, Section.Rows.Count);
+        Assert.Equal(3, Section.Rows.Count);
     }
 
     [Fact]
@@ -79,6 +79,6 @@ public sealed class MethodSectionTests : IDisposable
         world.Type(Section.filterText!, "testcheats");
         Assert.Equal(3, Section.Rows.Count);
         world.Press(Section.filterClear!);
-        Assert.Equal(2, Section.Rows.Count);
+        Assert.Equal(3, Section.Rows.Count);
     }
 }

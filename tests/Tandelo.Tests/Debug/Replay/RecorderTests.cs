@@ -22,8 +22,8 @@ public class RecorderTests
         world.Host.PointerUp(new Vector2(302, 701));
         world.Host.Step();
 
-        // The model keeps its blank and loses its slash; the hour is on the 24-hour clock.
-        Assert.Equal(world.DataFolder.Replace('\\', '/') + "/Pixel 7_Pro_1080x2340@60Hz_2026-06-01-13-00-01.txt", world.File.filePath);
+        // The model loses its blank and its slash; the hour is on the 24-hour clock.
+        Assert.Equal(world.DataFolder.Replace('\\', '/') + "/Pixel_7_Pro_1080x2340@60Hz_2026-06-01-13-00-01.txt", world.File.filePath);
         var lines = world.MacroLines();
         Assert.Equal(4, lines.Length);
         Assert.Equal("Resolution 1080 x 2340 @ 60Hz", lines[0]);
@@ -161,11 +161,14 @@ public class RecorderTests
     }
 
     [Theory]
-    [InlineData("Pixel 7", "Pixel 7")]
+    [InlineData("Pixel 7", "Pixel_7")]
+    [InlineData("SM-G991B_v2.1", "SM-G991B_v2.1")]
     [InlineData("a/b\\c:d*e?f\"g<h>i|j", "a_b_c_d_e_f_g_h_i_j")]
     [InlineData("tab\there", "tab_here")]
+    [InlineData("Téléphone ☎", "T_l_phone__")]
     [InlineData("..", "__")]
-    public void The_device_model_keeps_its_form_in_the_file_name_with_unsafe_characters_replaced(string model, string part)
+    [InlineData("../../etc", ".._.._etc")]
+    public void The_device_model_keeps_only_plain_characters_in_the_file_name(string model, string part)
     {
         Assert.Equal(part, SaveInputFile.SafeFileNamePart(model));
     }

@@ -98,14 +98,14 @@ public sealed class BuiltInCheatsTests : IDisposable
     public void The_example_cheats_are_registered_and_log_as_they_run()
     {
         var all = CheatMethodInvoker.GetAllCheatMethods();
-        Assert.Equal(11, all.Count);
+        Assert.Equal(16, all.Count);
         var withParameters = all.Single(m => m.MethodGUID == "224A15E3-1B11-46D4-A023-470ACC06A238");
         CheatMethodInvoker.Invoke(CheatMethodInvoker.GetInvokeInfo(withParameters, new object?[] { 130, "Hola prro" }));
         Assert.True(world.Logged(LogLevel.Error, "AAA with parameters int: 130, string: Hola prro"));
 
         var component = new SceneObject("TestCheats").AddComponent<TestCheatComponent>();
         component.GetMethodsInfo();
-        Assert.Equal(11, component.methodsInfo.Count);
+        Assert.Equal(16, component.methodsInfo.Count);
         Assert.Contains(world.Host.LogEntries, e => e.Level == LogLevel.Error && e.Text.Contains("\"methods\"", StringComparison.Ordinal));
     }
 }
