@@ -93,6 +93,22 @@ internal sealed class ReplayToolWorld : IDisposable
         Assert.True(Panel.SceneObject.ActiveInHierarchy);
     }
 
+    /// <summary>Drags the recorder panel by its title strip towards a screen point.</summary>
+    public void DragPanel(Vector2 to)
+    {
+        var rect = ((RectTransform)Panel.Transform).WorldRect;
+        var from = new Vector2(rect.X + rect.Width / 2, rect.YMax - 8);
+        Host.PointerDown(from);
+        Host.Step(2);
+        for (var i = 1; i <= 30; i++)
+        {
+            Host.PointerMove(Vector2.Lerp(from, to, i / 30f));
+            Host.Step();
+        }
+        Host.PointerUp(to);
+        Host.Step();
+    }
+
     /// <summary>Steps until <paramref name="condition"/> holds and no popup is moving.</summary>
     public void WaitForPopups(Func<bool> condition)
     {
@@ -104,7 +120,7 @@ internal sealed class ReplayToolWorld : IDisposable
     public void Verify()
     {
         var sent = CheatServerService.Current!.Outbox.Count;
-        CheatsManager.SubscribeMe("tester@corvisto.example");
+        CheatsManager.SubscribeMe("tester-" + device[..6] + "@corvisto.example");
         Assert.True(RealTime.StepUntil(Host, () => CheatServerService.Current!.Outbox.Count > sent));
         var key = Regex.Match(CheatServerService.Current!.Outbox.Last(), "\"key\":\"([0-9]{6})\"").Groups[1].Value;
         CheatsManager.VerifyMe(key);

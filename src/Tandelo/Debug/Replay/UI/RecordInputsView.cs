@@ -75,7 +75,18 @@ public class RecordInputsView : Component
     public void StopRecording()
     {
         WriteReplayInputs.Instance?.StopRecording();
+        PlaceForm();
         saveReplay?.SetActive(true);
+    }
+
+    // The form opens on the side of the panel with more room, so a panel dragged to the top keeps it on screen.
+    private void PlaceForm()
+    {
+        if (saveReplay?.Transform is not RectTransform form || Transform is not RectTransform panel)
+            return;
+        var offset = panel.Size.Y / 2 + 16 + form.Size.Y / 2;
+        var inLowerHalf = panel.LocalPosition.Y < 0;
+        form.AnchoredPosition = new System.Numerics.Vector2(0, inLowerHalf ? offset : -offset);
     }
 
     public void ChangeButton()

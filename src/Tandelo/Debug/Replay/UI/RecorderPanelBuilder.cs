@@ -14,8 +14,8 @@ public static class RecorderPanelBuilder
     public static readonly Vector2 PanelSize = new(520, 440);
     public static readonly Vector2 FormSize = new(520, 400);
 
-    /// <summary>Where the panel starts, from the canvas centre in canvas units: low on the right, clear of the HUD and the popups' buttons.</summary>
-    public static readonly Vector2 StartPosition = new(260, -700);
+    /// <summary>Where the panel starts, from the canvas centre in canvas units: on the left, clear of the HUD, the settings' sliders and the popups' buttons.</summary>
+    public static readonly Vector2 StartPosition = new(-270, -150);
 
     public static RecordInputsView Build(Canvas canvas)
     {
