@@ -1,7 +1,7 @@
 namespace Corvisto.Platform.Engine;
 
 /// <summary>A control that runs its click callbacks when clicked while interactable.</summary>
-public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
+public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     public CallbackList OnClick { get; } = new();
 
