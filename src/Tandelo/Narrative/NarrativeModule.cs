@@ -15,6 +15,12 @@ public static class NarrativeModule
         FlowchartTemplates.Register(host);
         SavedVariables.Store = new SaveManagerVariableStore();
         FlowchartLocalization.Source = key => Localization.Get(key);
+        // The dialogs lines and menus are shown in, found by the registry's key rule, and the game's text tokens.
+        NarrativeDialogTemplates.Register(host);
+        SayDialog.Lookup = NarrativeAssets.GetSayDialogueFor;
+        MenuDialog.Lookup = () => NarrativeAssets.GetMenuDialog(NarrativeAssets.DefaultMenuDialogName);
+        ConversationManager.CharacterLookup = NarrativeAssets.GetCharacter;
+        TextSubstitution.Rule = SubstituteText.SubstituteVariables;
         // The tutorial steps dialogue may call into, each kind with what it offers.
         BasicTutorialBlock.RegisterTutorialFunctions();
         // The stages the visitors stand on, and the world they are shown in.

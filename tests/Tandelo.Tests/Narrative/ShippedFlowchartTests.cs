@@ -29,7 +29,7 @@ public class ShippedFlowchartTests : IDisposable
     {
         Assert.Equal(new[] { "Pemba", "Welcome" }, NarrativeAssets.Flowcharts!.GetKeys());
         Assert.Equal(new[] { "Brummel", "Mimi", "Narrator", "Partner", "Pemba" }, NarrativeAssets.Characters!.GetKeys().Order());
-        Assert.Empty(NarrativeAssets.GetDialogNames()!);
+        Assert.Equal(new[] { "NarratorSay" }, NarrativeAssets.GetDialogNames()!);
         Assert.NotNull(NarrativeAssets.Menus);
         Assert.Same(NarrativeAssets.Flowcharts, AssetManagementHelper.FlowchartRecord);
         Assert.IsType<TalvikFlowchart>(NarrativeAssets.GetActiveFlowchart("Welcome"));

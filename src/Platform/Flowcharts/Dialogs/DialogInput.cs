@@ -34,7 +34,7 @@ public class DialogInput : Component, IPointerClickHandler
         if (frame == lastFrame || Writer is not { IsWriting: true } w)
             return;
         lastFrame = frame;
-        w.OnNextLineEvent();
+        w.NotifyInput();
     }
 
     protected override void Update()

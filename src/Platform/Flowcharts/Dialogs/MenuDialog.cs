@@ -207,11 +207,24 @@ public class MenuDialog : Component
         {
             if (element is null)
                 continue;
-            if (shown && element.SceneObject.GetComponent<TextLabel>() is { } text)
+            if (shown && TextOf(element) is { } text)
                 text.Text = price!;
             // The shadow under the amount goes with it; one beside it is hidden on its own.
             element.SceneObject.SetActive(shown);
         }
+    }
+
+    // The element's own text, or for a badge the first text inside it that is not its shadow.
+    private static TextLabel? TextOf(Transform element)
+    {
+        if (element.SceneObject.GetComponent<TextLabel>() is { } own)
+            return own;
+        foreach (var label in element.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true))
+        {
+            if (label.SceneObject.Name != PriceShadowElement)
+                return label;
+        }
+        return null;
     }
 
     private static Transform? FindDeep(Transform at, string name)

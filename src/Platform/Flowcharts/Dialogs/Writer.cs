@@ -58,7 +58,7 @@ public class Writer : Component
     public bool InputFlag { get; set; }
 
     /// <summary>Says there was input (a tap, a key): a writing line shows whole, a waiting one ends.</summary>
-    public void OnNextLineEvent()
+    public void NotifyInput()
     {
         InputFlag = true;
         if (IsWriting && !IsWaitingForInput)

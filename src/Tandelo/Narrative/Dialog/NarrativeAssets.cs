@@ -1,4 +1,5 @@
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo;
 
 namespace Corvisto.NarrativeEngine;
 
@@ -130,6 +131,12 @@ public static class NarrativeAssets
         return made;
     }
 
+    /// <summary>The say-dialog key of a speaker: its own dialog's name when it names one, else <see cref="DefaultSayKey"/>.</summary>
+    public static string SayDialogKeyOf(Character? character) => character is { HasOwnSayDialog: true } ? character.SayDialogKey : DefaultSayKey;
+
+    /// <summary>The live say dialog a speaker talks through, by <see cref="SayDialogKeyOf"/>.</summary>
+    public static SayDialog? GetSayDialogueFor(Character? character) => GetSayDialogue(SayDialogKeyOf(character));
+
     /// <summary>The live say dialog of the key; an unregistered key gets a default one; none only when that is missing too.</summary>
     public static SayDialog? GetSayDialogue(string key)
     {
@@ -229,7 +236,7 @@ public static class NarrativeAssets
     {
         if (LoadQuietly<SceneTemplate>(templatePath) is not { } template)
             return null;
-        var root = EngineHost.Current.Instantiate(template);
+        var root = EngineHost.Current.Instantiate(template, DialogParent<T>());
         var dialog = root.GetComponentInChildren<T>(includeInactive: true);
         if (dialog is null)
         {
@@ -248,11 +255,28 @@ public static class NarrativeAssets
     {
         if (!registered.Alive() || EngineHost.Current.Resources.TemplateOf(registered) is not { } template)
             return null;
-        var root = EngineHost.Current.Instantiate(template);
+        var root = EngineHost.Current.Instantiate(template, DialogParent<T>());
         var made = root.GetComponentInChildren<T>(includeInactive: true);
         if (made is null)
             EngineHost.Current.Destroy(root);
         return made;
+    }
+
+    // Dialogs are shown on the dialogs canvas of the scene they are made in, which is made when it is missing.
+    private static Transform? DialogParent<T>()
+    {
+        if (!typeof(SayDialog).IsAssignableFrom(typeof(T)) && !typeof(MenuDialog).IsAssignableFrom(typeof(T)))
+            return null;
+        var scenes = EngineHost.Current.Scenes;
+        var active = scenes.ActiveScene;
+        foreach (var canvas in EngineHost.Current.FindAll<Canvas>(includeInactive: true))
+        {
+            if (canvas.SceneObject.Name == NarrativeWorldScene.DialogsRoot && canvas.SceneObject.Scene == active && canvas.IsRootCanvas)
+                return canvas.Transform;
+        }
+        var made = CanvasLayers.Create(NarrativeWorldScene.DialogsRoot, CanvasLayers.Dialogs);
+        made.SceneObject.Name = NarrativeWorldScene.DialogsRoot;
+        return made.Transform;
     }
 
     private static Dictionary<string, T> DestroyAll<T>(Dictionary<string, T> cache) where T : Component

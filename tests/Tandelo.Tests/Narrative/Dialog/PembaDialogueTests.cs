@@ -1,0 +1,82 @@
+using System.Numerics;
+using Corvisto.NarrativeEngine;
+using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
+
+namespace Corvisto.Tandelo.Tests.Narrative.Dialog;
+
+/// <summary>The shipped game past the onboarding: the bell, a tap on Pemba, her greeting, the menu and an answer.</summary>
+public sealed class PembaDialogueTests : IDisposable
+{
+    private readonly TempFolder folder = new("tandelo-pemba-dialogue-");
+
+    public PembaDialogueTests()
+    {
+        using (var first = new HeadlessHost(TandeloGame.DataRoot, folder.Path))
+        {
+            GameRun.IntoGame(first);
+            foreach (var flag in new[] { "Finished_9814", "Finished_8074", "Finished_6527", "Finished_7053" })
+                SaveManager.SetPersistentVariable("Tutorial", flag, true);
+            first.Quit();
+        }
+        Host = new HeadlessHost(TandeloGame.DataRoot, folder.Path);
+        GameRun.IntoGame(Host);
+        Assert.True(Host.StepUntil(() => Host.Find(NarrativeModule.BellButton) is { ActiveInHierarchy: true }, 600), "the bell did not show");
+        Assert.True(Host.TapButton(NarrativeModule.BellButton));
+        Assert.True(Host.StepUntil(() => NarrativeLauncher.Instance is { Shown: true, Busy: false } && !Talvik.Transitions!.IsFading, 600), "the stage did not come in");
+    }
+
+    public HeadlessHost Host { get; }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        folder.Dispose();
+    }
+
+    private void TapPemba()
+    {
+        var pemba = NSceneManager.CurrentScene!.GetGeneratedActivityControllerByCharacterName("Pemba")!;
+        var screen = Corvisto.Platform.Engine.Camera.Main!.WorldToScreenPoint(pemba.Transform.Position + new Vector3(0, 1.3f, 0));
+        Host.Tap(new Vector2(screen.X, screen.Y));
+    }
+
+    [Fact]
+    public void Tapping_Pemba_types_her_greeting_waits_for_a_tap_and_offers_two_answers_then_her_reply_closes_the_dialog()
+    {
+        TapPemba();
+        Host.Step(20);
+        var dialog = Host.FindComponent<TalvikAnimatedSayDialog>()!;
+        Assert.NotNull(dialog);
+        Assert.True(dialog.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1f, CanvasGroup.AlphaOf(dialog.SceneObject));
+        Assert.Equal(NarrativeWorldScene.DialogsRoot, dialog.Transform.Parent!.SceneObject.Name);
+        Assert.Equal("Pemba", dialog.NameText!.Text);
+        var greeting = Localization.Get("PEMBA_GREETING");
+        Assert.Equal(greeting, dialog.StoryText!.Text);
+        Assert.True(dialog.dialogueTextPlayer!.IsTyping);
+        Assert.InRange(dialog.StoryText.MaxVisibleCharacters, 1, greeting.Length - 1);
+
+        // A tap shows the line whole; the next one moves on to the question and its menu.
+        Assert.True(Host.Tap(dialog.DialogInput!));
+        Host.Step(2);
+        Assert.Equal(-1, dialog.StoryText.MaxVisibleCharacters);
+        Assert.True(dialog.Writer!.IsWaitingForInput);
+        Assert.True(Host.Tap(dialog.DialogInput!));
+        Assert.True(Host.StepUntil(() => Host.FindComponent<TalvikMenuDialog>() is { } m && m.DisplayedOptionsCount == 2 && !dialog.Writer.IsWriting, 600), "the menu did not show");
+        var menu = Host.FindComponent<TalvikMenuDialog>()!;
+        Assert.Equal(Localization.Get("PEMBA_QUESTION"), dialog.StoryText.Text);
+        Assert.True(dialog.SceneObject.ActiveInHierarchy);
+        Assert.Equal(Localization.Get("PEMBA_ANSWER_HI"), menu.Options[0].GetComponentInChildren<TextLabel>()!.Text);
+
+        Host.Step(1);
+        Assert.True(Host.Tap(menu.Options[0]));
+        Host.Step(2);
+        Assert.False(menu.IsActive());
+        Assert.True(Host.StepUntil(() => dialog.Writer.IsWaitingForInput, 600));
+        Assert.Equal(Localization.Get("PEMBA_REPLY_HI"), dialog.StoryText.Text);
+        Assert.True(Host.Tap(dialog.DialogInput!));
+        Assert.True(Host.StepUntil(() => !dialog.SceneObject.ActiveInHierarchy, 120), "the dialog did not close");
+        Assert.DoesNotContain(Host.LogEntries, GameRun.IsError);
+    }
+}
