@@ -22,6 +22,8 @@ public class GameSceneKeyboardTests
         // Its canvas is the replay tool's, which the recorder hides at creation.
         Assert.Same(canvas, SaveInputFile.Instance!.GetCanvas());
         Assert.False(canvas.SceneObject.ActiveSelf);
+        // A release build keeps the keyboard there but has no recorder panel.
+        Assert.Null(host.FindComponent<Corvisto.ZoziruVazovudar.ReplayInputsSystem.UI.RecordInputsView>());
         Assert.Equal("OK", host.Find("Enter")!.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text);
         Assert.DoesNotContain(host.LogEntries, GameRun.IsComplaint);
     }

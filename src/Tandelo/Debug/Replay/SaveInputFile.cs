@@ -27,6 +27,12 @@ public class SaveInputFile : Component
     /// <summary>The replay tool's canvas: the canvas of the keyboard's parent object.</summary>
     public Canvas? canvas;
 
+    /// <summary>Frames the keyboard gets to come up on a canvas raised for it before the canvas goes down again.</summary>
+    private const int KeyboardGraceFrames = 3;
+
+    private readonly List<SceneObject> hiddenForKeyboard = new();
+    private int raisedForKeyboard = -1;
+
     /// <summary>The one in the scene, looked up on first use and kept; none outside the game scene.</summary>
     public static SaveInputFile? Instance => instance is not null && instance.Alive()
         ? instance
@@ -39,6 +45,61 @@ public class SaveInputFile : Component
         var parent = virtualKeyBoard?.Transform.Parent?.SceneObject;
         canvas = parent?.GetComponent<Canvas>();
         parent?.SetActive(false);
+    }
+
+    protected override void Update() => KeepKeyboardReachable();
+
+    /// <summary>Whether the replay tool's canvas is up only so that the keyboard can type.</summary>
+    public bool CanvasRaisedForKeyboard => raisedForKeyboard >= 0;
+
+    // The keyboard sits on the replay tool's canvas, which is hidden unless the tester shows the tool; a recording or
+    // a replay that types needs it anyway, so the canvas comes up with only the keyboard on it and goes down after.
+    private void KeepKeyboardReachable()
+    {
+        if (canvas is null || virtualKeyBoard is null || !virtualKeyBoard.Alive())
+            return;
+        var root = canvas.SceneObject;
+        if (raisedForKeyboard >= 0)
+        {
+            if (virtualKeyBoard.isShowing)
+            {
+                raisedForKeyboard = int.MaxValue;
+                return;
+            }
+            if (raisedForKeyboard != int.MaxValue && ++raisedForKeyboard <= KeyboardGraceFrames)
+                return;
+            ReleaseKeyboardCanvas();
+            root.SetActive(false);
+            return;
+        }
+        if (root.ActiveSelf || !EngineHost.Current.UI.SoftKeyboardVisible)
+            return;
+        if (WriteReplayInputs.Instance?.IsWriteAllowed != true && ReadReplayInputs.Instance?.isReadAllowed != true)
+            return;
+        var keyboardRoot = virtualKeyBoard.SceneObject;
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+        {
+            var child = root.Transform.GetChild(i).SceneObject;
+            if (child != keyboardRoot && child != virtualKeyBoard.BackgroundPanel && child.ActiveSelf)
+            {
+                child.SetActive(false);
+                hiddenForKeyboard.Add(child);
+            }
+        }
+        root.SetActive(true);
+        raisedForKeyboard = 0;
+    }
+
+    /// <summary>Gives the canvas back to the tester: what was hidden for the keyboard shows again; the canvas stays as it is.</summary>
+    public void ReleaseKeyboardCanvas()
+    {
+        raisedForKeyboard = -1;
+        foreach (var other in hiddenForKeyboard)
+        {
+            if (other.Alive())
+                other.SetActive(true);
+        }
+        hiddenForKeyboard.Clear();
     }
 
     /// <summary>Makes the path of a new recording; nothing is written yet.</summary>

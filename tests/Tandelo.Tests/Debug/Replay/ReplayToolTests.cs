@@ -6,6 +6,8 @@ using Corvisto.Tandelo.Debug.Tools;
 using Corvisto.ZoziruVazovudar;
 using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
 using Corvisto.ZoziruVazovudar.ReplayInputsSystem.UI;
+using Corvisto.Tandelo.Services;
+using Marrowfield.UI.VirtualKeyboard;
 using ZoziruVazovudar.Cheats;
 
 namespace Corvisto.Tandelo.Tests.Debug.Replay;
@@ -259,6 +261,48 @@ public sealed class ReplayToolTests : IDisposable
         Assert.True(world.Host.StepUntil(() => !world.Reader.IsReading, 200));
         world.Host.Step(2);
         Assert.False(VirtualTouch.IsDown(0));
+    }
+
+    [Fact]
+    public void With_the_tool_hidden_typing_while_recording_or_replaying_raises_the_keyboard_alone_and_the_canvas_goes_down_after()
+    {
+        var canvas = SaveInputFile.Instance!.GetCanvas()!;
+        var keyboard = world.Host.FindComponent<VirtualKeyBoard>()!;
+        InputField CodeField() => world.Host.FindComponent<SettingsPopup>(includeInactive: false)!.GetComponentsInChildren<InputField>().Single();
+        void TypeSun()
+        {
+            world.TapAt(world.Gear);
+            world.WaitForPopups(() => SettingsOpen);
+            world.Press(CodeField());
+            world.Host.Step(3);
+            Assert.True(keyboard.isShowing && canvas.SceneObject.ActiveSelf);
+            Assert.False(Panel.SceneObject.ActiveSelf);
+            foreach (var c in "sun")
+                Assert.True(world.Host.TapButton("Key_" + c));
+            Assert.True(world.Host.TapButton("Enter"));
+            world.Host.Step(6);
+            Assert.False(canvas.SceneObject.ActiveSelf);
+            Assert.True(Panel.SceneObject.ActiveSelf);
+        }
+
+        Assert.False(canvas.SceneObject.ActiveSelf);
+        world.Recorder.StartRecording();
+        world.Host.StepSeconds(1.2);
+        TypeSun();
+        Assert.Equal("sun", CodeField().Text);
+        world.Recorder.StopRecording();
+        var macro = SaveInputFile.Instance.GetCurrentMacro();
+        Assert.Equal(6, macro.Split('\n').Count(l => l.StartsWith("Tap ", StringComparison.Ordinal)));
+
+        CodeField().Text = "";
+        world.Host.PressBack();
+        world.WaitForPopups(() => Talvik.PopUp!.NavigationStackCount == 0);
+        world.Host.StepSeconds(0.5);
+        world.Reader.StartReadingFile(macro);
+        Assert.True(world.Host.StepUntil(() => !world.Reader.IsReading, 600));
+        world.Host.Step(6);
+        Assert.Equal("sun", CodeField().Text);
+        Assert.False(canvas.SceneObject.ActiveSelf);
     }
 
     [Theory]

@@ -21,8 +21,9 @@ public class ReplayToolCheatView : CheatsUISection
 
     public void ShowOrHideCanvas(bool isOn)
     {
-        if (SaveInputFile.Instance?.GetCanvas() is not { } canvas)
+        if (SaveInputFile.Instance is not { } file || file.GetCanvas() is not { } canvas)
             return;
+        file.ReleaseKeyboardCanvas();
         canvas.SceneObject.SetActive(isOn);
         // A panel that hid itself for a replay comes back with the tool, once the replay is over.
         if (isOn && ReadReplayInputs.Instance?.IsReading != true && canvas.SceneObject.GetComponentInChildren<RecordInputsView>(includeInactive: true) is { } panel)
