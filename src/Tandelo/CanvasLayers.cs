@@ -43,6 +43,9 @@ public static class CanvasLayers
     /// <summary>The sliding curtain that hides the store and level-up scene changes, over every screen.</summary>
     public const int Curtain = 40;
 
+    /// <summary>The testers' managers debug scene, over the game and under the popups its buttons open.</summary>
+    public const int ManagersTest = 45;
+
     /// <summary>The popups and the navigation's curtain, over every screen.</summary>
     public const int Popups = 50;
 

@@ -158,7 +158,33 @@ internal static class GameSounds
         // Music and ambience (loops)
         new("music", "speaker_song", SpeakerSong),
         new("music", "gardening_ambience", GardenAmbience),
+
+        // Two layers of one short loop, for trying adaptive music: the second swaps in at the first's time.
+        new("music", "adaptive_01", r => AdaptiveLayer(r, bright: false)),
+        new("music", "adaptive_02", r => AdaptiveLayer(r, bright: true)),
     };
+
+    private static SoundBuffer AdaptiveLayer(Random r, bool bright)
+    {
+        const double beat = 0.5;
+        var loop = SoundBuffer.Of(8 * beat);
+        string[] roots = { "C3", "F2" };
+        string[][] chords = { new[] { "C4", "E4", "G4" }, new[] { "F3", "A3", "C4" } };
+        string[] tune = { "G5", "E5", "C5", "E5", "A5", "F5", "C5", "F5" };
+        for (var bar = 0; bar < 2; bar++)
+        {
+            var start = bar * 4 * beat;
+            loop.Mix(Pluck(Note(roots[bar]), 1.4, r, 0.998), start, 0.5, wrap: true);
+            foreach (var n in chords[bar])
+                loop.Mix(Tone(Note(n), 4 * beat, Wave.Warm, Envelope.Pad(0.3, 0.6, 0.7)), start, 0.1, wrap: true);
+        }
+        if (bright)
+        {
+            for (var i = 0; i < tune.Length; i++)
+                loop.Mix(Bell(Note(tune[i]), 0.5, 0.9), i * beat, 0.3, wrap: true);
+        }
+        return Finish(loop, 0.6);
+    }
 
     private static SoundBuffer Layer(double seconds, params (SoundBuffer Sound, double At, double Gain)[] parts)
     {

@@ -31,6 +31,8 @@ public sealed class RaylibInput : IInputSource
         (KeyboardKey.F2, InputKey.F2),
         (KeyboardKey.F3, InputKey.F3),
         (KeyboardKey.F4, InputKey.F4),
+        (KeyboardKey.P, InputKey.P),
+        (KeyboardKey.Kp0, InputKey.Keypad0),
     };
 
     private bool minimized;

@@ -23,6 +23,7 @@ public static class DebugModule
         CheatSystemUtility.RegisterCheatClasses(CheatClasses);
         // A release build has no cheat menu.
         CheatsPopupTemplate.Register(host);
+        ManagersTestScene.Register(host);
     }
 
     /// <summary>Creates the objects in the game scene being built: the input recorder and the replay, and in tester builds the overlays and the recorder panel.</summary>

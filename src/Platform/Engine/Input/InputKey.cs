@@ -21,4 +21,6 @@ public enum InputKey
     F2,
     F3,
     F4,
+    P,
+    Keypad0,
 }

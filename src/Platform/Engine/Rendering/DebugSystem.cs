@@ -34,6 +34,7 @@ public sealed class DebugSystem
     public void Line(Vector3 start, Vector3 end, Color color, float duration = 0f, bool depthTest = true) =>
         Lines.Add(start, end, color, duration, depthTest);
 
+    // Gizmos are drawn over the scene: nearer geometry never hides them.
     public void GizmoLine(Vector3 start, Vector3 end) =>
-        gizmoLines.Add(new DebugLine(start, end, GizmoColor, 0f, true, host.Time.UnscaledTime));
+        gizmoLines.Add(new DebugLine(start, end, GizmoColor, 0f, false, host.Time.UnscaledTime));
 }

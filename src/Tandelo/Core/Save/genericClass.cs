@@ -1,9 +1,11 @@
 namespace Corvisto.ZoziruVazovudar;
 
-/// <summary>A record wrapping one text, for a record-typed declaration whose default is plain text.</summary>
+/// <summary>A record wrapping one text, for a record-typed declaration whose default is plain text; equal texts are equal records.</summary>
 [Serializable]
 public class genericClass
 {
+    public const int HashShift = 1584136870;
+
     public string value = "";
 
     public genericClass()
@@ -16,5 +18,5 @@ public class genericClass
 
     public override bool Equals(object? obj) => obj is genericClass o && o.value == value;
 
-    public override int GetHashCode() => value.GetHashCode(StringComparison.Ordinal);
+    public override int GetHashCode() => unchecked(value.GetHashCode(StringComparison.Ordinal) - HashShift);
 }

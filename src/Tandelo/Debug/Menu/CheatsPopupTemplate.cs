@@ -181,6 +181,7 @@ public static class CheatsPopupTemplate
         section.name = "Debug";
         CheatMenuKit.Label(rect, "DrawGizmosCaption", "Draw gizmos", "heading", new Vector2(-120, 460), new Vector2(500, 80));
         section.drawGizmosToggle = CheatMenuKit.Switch(rect, "DrawGizmos", new Vector2(220, 460));
+        section.managersTestButton = CheatMenuKit.Button(rect, "ManagersTestScene", "Managers test scene", "quiet", new Vector2(0, 340), new Vector2(560, 100));
         rect.SceneObject.SetActive(false);
     }
 

@@ -24,8 +24,9 @@ public class OriginGizmos : Component
     {
         if (!EngineHost.Current.Debug.DrawGizmos)
             return;
-        AdvancedGizmos.Circle(Vector3.Zero, Vector3.UnitY, Color.FromHex("#F4A6C6"), 1f);
-        AdvancedGizmos.Cone(Vector3.Zero, Vector3.UnitY * 0.8f, Color.FromHex("#9ED9C4"), 30f);
-        AdvancedGizmos.Arrow(Vector3.Zero, Vector3.UnitX * 1.4f, Color.FromHex("#9CC8F0"));
+        // Deep colours and a size past the partner's feet, so one-pixel lines read over the room.
+        AdvancedGizmos.Circle(Vector3.Zero, Vector3.UnitY, Color.FromHex("#D6336C"), 1.8f);
+        AdvancedGizmos.Cone(Vector3.Zero, Vector3.UnitY * 1.6f, Color.FromHex("#1E9E77"), 30f);
+        AdvancedGizmos.Arrow(Vector3.Zero, Vector3.UnitX * 2.4f, Color.FromHex("#2F6FD0"));
     }
 }

@@ -31,9 +31,19 @@ public class ParticleController : Component
 
     public void SpawnParticle(Vector3 origin, Sprite? iSprite, eParticleTarget target, Action? endCallBack)
     {
-        if (CanvasIsHidden())
+        if (CanvasIsHidden() || Target(target) is not { } to)
             return;
-        Spawn(origin, iSprite, ParticleTargets[(int)target]!, endCallBack, CanvasRect, layer: null);
+        Spawn(origin, iSprite, to, endCallBack, CanvasRect, layer: null);
+    }
+
+    // A target nobody set is a missing destination, not a crash: the particle is not spawned.
+    private Transform? Target(eParticleTarget target)
+    {
+        var index = (int)target;
+        var to = index >= 0 && index < ParticleTargets.Length ? ParticleTargets[index] : null;
+        if (to is null)
+            Log.Warning("ParticleController: no target for " + target + "; no particle flies.");
+        return to;
     }
 
     public void SpawnParticle(Vector3 origin, Sprite? iSprite, Transform target, Action? endCallBack, Transform? particleParent = null) =>
@@ -44,9 +54,9 @@ public class ParticleController : Component
 
     public void SpawnParticleOnLayer(Vector3 origin, Sprite? iSprite, eParticleTarget target, Action? endCallBack, bool customLayer, string customLayerName)
     {
-        if (CanvasIsHidden())
+        if (CanvasIsHidden() || Target(target) is not { } to)
             return;
-        Spawn(origin, iSprite, ParticleTargets[(int)target]!, endCallBack, CanvasRect, customLayer ? customLayerName : DefaultLayerName);
+        Spawn(origin, iSprite, to, endCallBack, CanvasRect, customLayer ? customLayerName : DefaultLayerName);
     }
 
     public void SpawnBunch(int steps, Vector3 ImagePosition, Sprite? iSprite, eParticleTarget Target, float delay,

@@ -242,6 +242,7 @@ public sealed class ShapeDrawingTests : IDisposable
     {
         AdvancedDebug.Point(Vector3.Zero, 1f, 5f);
         AdvancedGizmos.Point(Vector3.Zero);
+        Assert.All(Gizmos, g => Assert.False(g.DepthTest));
         host.StepSeconds(4.9);
         Assert.Equal(3, Lines.Count);
         Assert.Empty(Gizmos);

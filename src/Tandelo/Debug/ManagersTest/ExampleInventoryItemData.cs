@@ -1,0 +1,6 @@
+namespace Corvisto.ZoziruVazovudar;
+
+/// <summary>An example inventory item kind, adding nothing.</summary>
+public class ExampleInventoryItemData : InventoryItemData
+{
+}
