@@ -184,4 +184,27 @@ public sealed class ManagersTestSceneTests : IDisposable
         Press("es");
         Assert.NotEqual(before, Localization.Instance.SelectedLanguage);
     }
+
+    [Fact]
+    public void P_and_space_capture_the_screen_and_an_area_onto_the_preview_quad()
+    {
+        Open();
+        var taker = Host.FindComponent<ScreenTakerExample>()!;
+        var preview = Host.FindComponent<ManagersTestScreen>()!.capturePreview!;
+        Assert.False(preview.Enabled);
+        Host.PressKey(InputKey.P);
+        Host.Step(3);
+        Assert.True(Host.Logged(LogLevel.Info, "screen taken"));
+        var screen = taker.exampleMaterial!.MainTexture;
+        Assert.NotNull(screen);
+        Assert.Equal((Host.Engine.Screen.Width, Host.Engine.Screen.Height), (screen.Width, screen.Height));
+        Assert.True(preview.Enabled);
+        Assert.Same(screen, preview.Texture);
+
+        Host.PressKey(InputKey.Space);
+        Host.Step(3);
+        Assert.True(Host.Logged(LogLevel.Info, "Rect taken"));
+        Assert.NotSame(screen, taker.exampleMaterial.MainTexture);
+        Assert.True(taker.exampleMaterial.MainTexture!.Width < screen.Width);
+    }
 }

@@ -140,11 +140,12 @@ public static class ManagersTestScene
 
         var close = CheatMenuKit.Button(card, CloseButtonName, "Close", "primary", new Vector2(0, -CardSize.Y / 2 + 80), new Vector2(360, 100));
         close.OnClick.AddListener(Close);
-        screen.captureQuad = CaptureQuad(root);
+        screen.capturePreview = CapturePreview(root, card);
+        screen.captureMaterial = root.GetComponent<ScreenTakerExample>()!.exampleMaterial;
     }
 
-    /// <summary>A quad before the main camera that shows the screen taker example's captures.</summary>
-    private static SceneObject CaptureQuad(SceneObject root)
+    /// <summary>The screen taker example and, beside Close, the quad that shows its last capture.</summary>
+    private static RawImage CapturePreview(SceneObject root, RectTransform card)
     {
         var area = UiBuilder.Rect("CaptureArea", (RectTransform)root.Transform, new Vector2(400, 300));
         area.AnchoredPosition = Vector2.Zero;
@@ -152,16 +153,12 @@ public static class ManagersTestScene
         var taker = root.AddComponent<ScreenTakerExample>();
         taker.exampleMaterial = material;
         taker.rect = area;
-        var quad = new SceneObject("CaptureQuad");
-        if (Camera.Main is { } camera)
-        {
-            quad.Transform.SetParent(camera.Transform, false);
-            quad.Transform.LocalPosition = new Vector3(0.55f, -0.85f, 2.5f);
-            quad.Transform.LocalScale = new Vector3(0.6f, 0.45f, 1f);
-        }
-        quad.AddComponent<MeshFilter>().Mesh = MeshShapes.Quad();
-        quad.AddComponent<MeshRenderer>().Material = material;
-        return quad;
+        var rect = UiBuilder.Rect("CapturePreview", card, new Vector2(216, 122));
+        rect.AnchoredPosition = new Vector2(-360, -CardSize.Y / 2 + 80);
+        var preview = rect.SceneObject.AddComponent<RawImage>();
+        preview.RaycastTarget = false;
+        preview.Enabled = false;
+        return preview;
     }
 
     /// <summary>Places buttons four to a row under section captions, from the top of the card down.</summary>

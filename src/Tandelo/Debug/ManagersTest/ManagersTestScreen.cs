@@ -5,17 +5,27 @@ namespace Corvisto.Tandelo;
 
 /// <summary>
 /// The managers scene's own root: the back key unloads the scene when no popup is open (a popup takes it first), and
-/// the capture quad that follows the camera leaves with the scene.
+/// the preview quad shows the screen taker example's last capture.
 /// </summary>
 public class ManagersTestScreen : Component
 {
-    public SceneObject? captureQuad;
+    public RawImage? capturePreview;
+    public Material? captureMaterial;
 
+    private Texture? blank;
     private bool blockedBackKey;
     private bool noPopupAtFrameStart;
 
+    // The material's own texture before any capture is not a capture.
+    protected override void Start() => blank = captureMaterial?.MainTexture;
+
     protected override void Update()
     {
+        if (capturePreview is not null && captureMaterial?.MainTexture is { } capture && capture != blank && capturePreview.Texture != capture)
+        {
+            capturePreview.Texture = capture;
+            capturePreview.Enabled = true;
+        }
         if (EngineHost.Current.Input.BackPressed && noPopupAtFrameStart)
             ManagersTestScene.Close();
     }
@@ -41,7 +51,5 @@ public class ManagersTestScreen : Component
         if (blockedBackKey)
             PopupNavigationController.AllowBackButton = true;
         blockedBackKey = false;
-        if (captureQuad.Alive())
-            EngineHost.Current.Destroy(captureQuad!);
     }
 }

@@ -146,10 +146,10 @@ public sealed class WindowScript
                 }
                 return new ScriptStep { Line = number, Frame = frame, Verb = ScriptVerb.Type, Text = rest };
             case "key":
-                InputKey? key = args.Length == 1 ? args[0] switch { "escape" => InputKey.Back, "enter" => InputKey.Enter, "backspace" => InputKey.Backspace, _ => null } : null;
+                InputKey? key = args.Length == 1 ? args[0] switch { "escape" => InputKey.Back, "enter" => InputKey.Enter, "backspace" => InputKey.Backspace, "space" => InputKey.Space, "p" => InputKey.P, _ => null } : null;
                 if (key is null)
                 {
-                    reason = "key needs one of escape, enter, backspace";
+                    reason = "key needs one of escape, enter, backspace, space, p";
                     return null;
                 }
                 return new ScriptStep { Line = number, Frame = frame, Verb = ScriptVerb.Key, Key = key.Value };

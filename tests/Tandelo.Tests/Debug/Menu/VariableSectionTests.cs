@@ -53,7 +53,7 @@ public sealed class VariableSectionTests : IDisposable
 
         world.Press(Section.filterClear!);
         world.Type(Section.filterText!, "User:");
-        Assert.Equal(new[] { "User:PartnerSaveData", "User:PartnerName", "User:RoomsLayoutSaveData", "User:GardeningSaveData" }, Captions.Select(c => c.Split(' ')[0]));
+        Assert.Equal(new[] { "User:PartnerSaveData", "User:PartnerName", "User:RoomsLayoutSaveData", "User:GardeningSaveData", "User:Name", "User:Date", "User:Days" }, Captions.Select(c => c.Split(' ')[0]));
 
         world.Press(Section.filterClear!);
         OpenCollection("Currency");

@@ -55,7 +55,7 @@ public class WindowScriptTests
     [InlineData("10 drag 1 2 3 4", "script line 1: drag needs X1 Y1 X2 Y2 N")]
     [InlineData("10 drag 1 2 3 4 0", "script line 1: drag needs a whole number of frames N of 1 or more, not \"0\"")]
     [InlineData("10 type", "script line 1: type needs the text to type")]
-    [InlineData("10 key tab", "script line 1: key needs one of escape, enter, backspace")]
+    [InlineData("10 key tab", "script line 1: key needs one of escape, enter, backspace, space, p")]
     [InlineData("10 set Currency 500", "script line 1: set needs Collection:Name VALUE")]
     [InlineData("10 give Apple lots", "script line 1: give needs a whole AMOUNT, not \"lots\"")]
     [InlineData("10 shot picture.jpg", "script line 1: shot needs one FILE.png")]
