@@ -70,6 +70,18 @@ public class ManagersTest : Component
             subscribedAds.onVideoAdAvaible -= OnVideoAvaible;
     }
 
+    // An unloaded scene hears nothing more: its buttons are gone.
+    protected override void OnDestroy()
+    {
+        if (subscribedAds is null)
+            return;
+        subscribedAds.onVideoAdAvaible -= OnVideoAvaible;
+        subscribedAds.onSurveyAvailable -= ShowSurveyButton;
+        subscribedAds.onHotSurveyAvailable -= ShowHotSurveyTag;
+        subscribedAds.onSurveyRewardReceived -= SurveyReward;
+        subscribedAds = null;
+    }
+
     /// <summary>The manager, or none after logging that the locator lacks it.</summary>
     private static T? Need<T>(T? manager, string name) where T : class
     {
