@@ -129,6 +129,9 @@ internal sealed class RaylibWorldDrawer
         return effectTarget.Value;
     }
 
+    /// <summary>Set to 1 while a shader draws a camera's picture as an image effect, 0 otherwise.</summary>
+    public const string ImageEffectUniform = "_ImageEffect";
+
     /// <summary>Draws the camera's picture to the screen through each effect material (the picture is "texture0").</summary>
     private void ApplyEffects(RenderTexture2D picture, List<Material> effects)
     {
@@ -138,7 +141,14 @@ internal sealed class RaylibWorldDrawer
             var shader = gpu.ShaderOf(material.Shader)!.Value;
             Raylib_cs.Raylib.BeginShaderMode(shader);
             gpu.SetUniforms(shader, material.Shader, material.Values, null);
+            // A shader that also draws on the interface (the transition) is told when it is given a camera's picture.
+            var asEffect = Raylib_cs.Raylib.GetShaderLocation(shader, ImageEffectUniform);
+            if (asEffect >= 0)
+                Raylib_cs.Raylib.SetShaderValue(shader, asEffect, 1f, ShaderUniformDataType.Float);
             Raylib_cs.Raylib.DrawTextureRec(picture.Texture, source, Vector2.Zero, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            if (asEffect >= 0)
+                Raylib_cs.Raylib.SetShaderValue(shader, asEffect, 0f, ShaderUniformDataType.Float);
             Raylib_cs.Raylib.EndShaderMode();
         }
     }
@@ -235,8 +245,15 @@ internal sealed class RaylibWorldDrawer
         }
     }
 
-    private void AddTransparent(Component source, (int Layer, int Order) key, Vector3 eye) =>
-        transparent.Add(new TransparentDraw(key.Layer, key.Order, Vector3.DistanceSquared(eye, source.Transform.Position), transparent.Count, source));
+    // A sorting group sorts as one thing, by its own place; inside it the renderers keep their own order.
+    private void AddTransparent(Component source, (int Layer, int Order) key, Vector3 eye)
+    {
+        var group = source is Renderer ? source.GetComponentInParent<SortingGroup>() : null;
+        var inGroup = group is { IsActiveAndEnabled: true };
+        var place = inGroup ? group!.Transform.Position : source.Transform.Position;
+        var inner = inGroup && source is Renderer r ? r.SortingOrder : 0;
+        transparent.Add(new TransparentDraw(key.Layer, key.Order, inner, Vector3.DistanceSquared(eye, place), transparent.Count, source));
+    }
 
     private static int BackToFront(TransparentDraw a, TransparentDraw b)
     {
@@ -245,6 +262,8 @@ internal sealed class RaylibWorldDrawer
             c = a.Order.CompareTo(b.Order);
         if (c == 0)
             c = b.Distance.CompareTo(a.Distance);
+        if (c == 0)
+            c = a.InnerOrder.CompareTo(b.InnerOrder);
         return c != 0 ? c : a.Index.CompareTo(b.Index);
     }
 

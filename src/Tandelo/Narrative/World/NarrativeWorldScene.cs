@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvisto.Cameras.Drag;
 using Corvisto.NarrativeEngine;
 using Corvisto.Platform.Engine;
 
@@ -20,6 +21,7 @@ public static class NarrativeWorldScene
     public const string DialogsRoot = "NarrativeDialogs";
     public const string HomeIcon = "UI/Icons/RoomBar/Home";
     public const string StageObject = "Stage";
+    public const string DragSurface = "DragSurface";
 
     /// <summary>The stage points in percent of the visible width, and the height of the actors' feet.</summary>
     public static readonly (ScreenAlign Align, int Percent)[] StagePoints = { (ScreenAlign.Left, 22), (ScreenAlign.Center, 50), (ScreenAlign.Right, 78) };
@@ -47,6 +49,15 @@ public static class NarrativeWorldScene
 
         var kit = UiKit.Current;
         var canvas = CanvasLayers.Create(CanvasName, CanvasLayers.HUD);
+        // The pan surface lies behind the Home button and hands taps on to the figures behind it.
+        var surface = UiBuilder.Image(DragSurface, canvas.Transform, Color.White.WithAlpha(0f), Vector2.Zero);
+        var surfaceRect = surface.RectTransform;
+        surfaceRect.AnchorMin = Vector2.Zero;
+        surfaceRect.AnchorMax = Vector2.One;
+        surfaceRect.SizeDelta = Vector2.Zero;
+        var drag = cameraObject.AddComponent<CameraDrag>();
+        drag.eventsHandlerImage = surfaceRect;
+        cameraObject.AddComponent<CameraFade>();
         var home = kit.Button(HomeButton, canvas.Transform, "", "bubble", new Vector2(150, 150));
         var rect = (RectTransform)home.Transform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
