@@ -241,4 +241,15 @@ public sealed class CameraDragTests : IDisposable
         drag.OnBeginDrag(Moved(0f, 0f));
         Assert.True(drag.Dragging);
     }
+
+    [Fact]
+    public void Without_a_fade_material_the_camera_picture_passes_unchanged()
+    {
+        var fade = host.Engine.Build(() => drag.SceneObject.AddComponent<CameraFade>());
+
+        Assert.Null(fade.fadeMaterial);
+        Assert.Empty(drag.camera!.ImageEffects);
+        fade.Fade();
+        host.Step(2);
+    }
 }

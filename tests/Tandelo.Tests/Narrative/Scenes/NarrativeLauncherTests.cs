@@ -107,4 +107,50 @@ public sealed class NarrativeLauncherTests : IDisposable
         Assert.Equal(before, RoomState());
         Assert.False(Host.Find(PopupNavigationController.AppExitPopupName) is { ActiveInHierarchy: true });
     }
+
+    [Fact]
+    public void The_stage_opens_on_the_focused_visitor_pans_inside_the_painted_room_and_has_its_points_across_the_screen()
+    {
+        Visit();
+        var camera = Corvisto.Platform.Engine.Camera.Main!;
+        var drag = Corvisto.ZoziruVazovudar.Talvik.CameraDrag!;
+        Assert.Same(camera.GetComponent<Corvisto.Cameras.Drag.CameraDrag>(), drag);
+        Assert.Contains(Host.Engine.Resources.Load<Material>(CameraFade.MaterialPath)!, camera.ImageEffects);
+        var focused = NSceneManager.CurrentScene!.FocusedActivity!;
+        Assert.Equal(focused.Transform.Position.X, camera.Transform.Position.X, 3);
+
+        // The points ride with the camera at their share of the visible width.
+        var halfWidth = NarrativeWorldScene.ViewHalfHeight * camera.Aspect;
+        var stage = NGameManager.StageController!;
+        foreach (var (align, percent) in NarrativeWorldScene.StagePoints)
+            Assert.Equal(-halfWidth + halfWidth * 2f * percent / 100f, stage.GetStagePosition(align).X - camera.Transform.Position.X, 3);
+
+        // A long drag to the left pans right and the glide stops at the painted room's edge.
+        var from = new Vector2(450f, 400f);
+        Host.PointerDown(from);
+        Host.Step(1);
+        for (var i = 1; i <= 10; i++)
+        {
+            Host.PointerMove(from - new Vector2(40f * i, 0f));
+            Host.Step(1);
+        }
+        Host.PointerUp(from - new Vector2(400f, 0f));
+        Host.StepSeconds(2);
+        var edge = NSceneManager.CurrentScene!.SceneData!.CameraSettings.FrontMoveBounds.Max.X - halfWidth;
+        Assert.Equal(edge, camera.Transform.Position.X, 3);
+        Assert.Equal(0f, camera.Transform.Position.Y, 3);
+
+        // The designers' fade covers the stage for three seconds' sweep and uncovers it in half a second.
+        var transitions = Talvik.Transitions!;
+        camera.GetComponent<CameraFade>()!.Fade();
+        Host.StepSeconds(2.9);
+        Assert.True(transitions.fadeValue is > 0.8f and < 1f);
+        Host.StepSeconds(0.3);
+        Assert.True(transitions.IsFading && transitions.fadeValue < 1f, "the fade did not turn back");
+        Assert.True(Host.StepUntil(() => !transitions.IsFading, 120));
+        Assert.Equal(0f, transitions.fadeValue);
+
+        GoHome();
+        Assert.Null(Corvisto.ZoziruVazovudar.Talvik.CameraDrag);
+    }
 }
