@@ -44,6 +44,7 @@ public static class NarrativeTemplates
     public static readonly string[] Pieces = { "Skin", "Cloth", "Hair", "FaceDeco_Eyes" };
 
     private static readonly string[] WinterPieces = { "Skin", "ClothWinter", "Hair", "FaceDeco_Eyes", "HatWinter" };
+    private const string WinterMark = "Winter";
 
     /// <summary>The hat an actor's outfit may put on; it starts bare.</summary>
     public const string HatPiece = "Cloth_hat_Winter";
@@ -203,6 +204,9 @@ public static class NarrativeTemplates
         foreach (var piece in winter ? WinterPieces : Pieces)
         {
             var path = PicturesFolder + "Figures/" + figure + "/" + piece;
+            // A figure without a winter piece (the lantern) keeps its plain one.
+            if (winter && !resources.Exists<Sprite>(path) && piece.EndsWith(WinterMark, StringComparison.Ordinal))
+                path = path[..^WinterMark.Length];
             if (!resources.Exists<Sprite>(path))
                 continue;
             var part = new SceneObject(piece, body.Transform);
