@@ -1,0 +1,12 @@
+namespace Corvisto.NarrativeEngine;
+
+public partial class AdAvailability
+{
+    /// <summary>The kind of ad; the numbers are what flowchart files store.</summary>
+    public enum adType
+    {
+        Interstitial = 0,
+        Offerwall = 1,
+        Video = 2,
+    }
+}
