@@ -33,7 +33,11 @@ public class ShippedNarrativeDataTests : IDisposable
         Assert.Equal(ActivityAppearMode.OnlyShowThis, cake.ExclusionDependencies.appearMode);
         Assert.Equal(NActivityType.Actor, NActivityDatabase.GetActivityById(1003)!.Type);
         var carols = (NCharacterActivityData)NActivityDatabase.GetActivityById(1005)!;
-        Assert.Equal("WinterHolidays", carols.ExclusionDependencies.dateModifierPreset!.Name);
+        // The carols come in December only, Brummel's post in the day with a chance.
+        Assert.True(carols.ExclusionDependencies.dateModifier.groups.Single().TimeInRange(new DateTime(2024, 12, 1)));
+        Assert.False(carols.ExclusionDependencies.dateModifier.groups.Single().TimeInRange(new DateTime(2024, 11, 30)));
+        var post = NActivityDatabase.GetActivityById(1002)!.ExclusionDependencies;
+        Assert.Equal((false, 60), (post.alwaysShow, post.showProbability));
         var cat = Assert.IsType<NBackgroundActivityData>(NActivityDatabase.GetActivityById(2003));
         Assert.Equal(new Guid("6b1f0d2e-8c4a-4f7e-9a35-2d7c1e90b4a1"), cat.PointsData[0].InstanceId);
 
