@@ -39,7 +39,7 @@ public sealed class VariableSectionTests : IDisposable
     public void The_collections_are_listed_without_the_first_whose_variables_a_search_still_finds()
     {
         // The definition's first collection holds what waits to be removed.
-        Assert.Equal(new[] { "System", "User", "Currency", "InventoryStoredData", "Quests", "Activities", "Stats", "Tutorial", "FurnitureStore" }, Captions);
+        Assert.Equal(new[] { "System", "User", "Currency", "InventoryStoredData", "Quests", "Activities", "Stats", "Tutorial", "FurnitureStore", "Story" }, Captions);
         world.Type(Section.filterText!, "Level");
         Assert.Contains("System:Level (1)", Captions);
         Assert.True(Section.filterClear!.SceneObject.ActiveSelf);
