@@ -27,7 +27,7 @@ public class ShippedFlowchartTests : IDisposable
     [Fact]
     public void The_shipped_dialogue_records_list_their_folders_without_an_error()
     {
-        Assert.Equal(new[] { "Pemba", "Welcome" }, NarrativeAssets.Flowcharts!.GetKeys());
+        Assert.Equal(new[] { "Brummel", "BrummelGarden", "Pemba", "PembasCake", "Welcome", "WinterCarols" }, NarrativeAssets.Flowcharts!.GetKeys());
         Assert.Equal(new[] { "Brummel", "Mimi", "Narrator", "Partner", "Pemba" }, NarrativeAssets.Characters!.GetKeys().Order());
         Assert.Equal(new[] { "NarratorSay" }, NarrativeAssets.GetDialogNames()!);
         Assert.NotNull(NarrativeAssets.Menus);

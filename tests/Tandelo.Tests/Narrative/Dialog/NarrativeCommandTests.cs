@@ -221,4 +221,14 @@ public sealed class NarrativeCommandTests : IDisposable
         command.variables.Clear();
         Assert.Equal("", command.GetSummary());
     }
+
+    [Fact]
+    public void The_debug_log_fills_its_tokens_and_writes_at_its_level()
+    {
+        var visits = flowchart.AddVariable<IntegerVariable>("visits");
+        visits.Value = 3;
+        var log = Run<TalvikDebugLog>(c => { c._logMessage = "Visits: {$visits}"; c.LogType = DebugLogType.Warning; });
+        Assert.True(world.World.Logged(LogLevel.Warning, "Visits: 3"));
+        Assert.Equal("Warning : \"Visits: 3\"", log.GetSummary());
+    }
 }

@@ -42,7 +42,7 @@ public sealed class PembaDialogueTests : IDisposable
     }
 
     [Fact]
-    public void Tapping_Pemba_types_her_greeting_waits_for_a_tap_and_offers_two_answers_then_her_reply_closes_the_dialog()
+    public void Tapping_Pemba_types_her_greeting_waits_for_a_tap_lets_the_partner_answer_and_offers_the_visit_then_her_goodbye_closes_the_dialog()
     {
         TapPemba();
         Host.Step(20);
@@ -52,29 +52,33 @@ public sealed class PembaDialogueTests : IDisposable
         Assert.Equal(1f, CanvasGroup.AlphaOf(dialog.SceneObject));
         Assert.Equal(NarrativeWorldScene.DialogsRoot, dialog.Transform.Parent!.SceneObject.Name);
         Assert.Equal("Pemba", dialog.NameText!.Text);
-        var greeting = Localization.Get("PEMBA_GREETING");
-        Assert.Equal(greeting, dialog.StoryText!.Text);
+        var greeting = dialog.StoryText!.Text;
+        Assert.Contains(greeting.TrimEnd(), new[] { 1, 2, 3 }.Select(n => Localization.Get("Narrative_Pemba_Greet_" + n)));
         Assert.True(dialog.dialogueTextPlayer!.IsTyping);
         Assert.InRange(dialog.StoryText.MaxVisibleCharacters, 1, greeting.Length - 1);
 
-        // A tap shows the line whole; the next one moves on to the question and its menu.
+        // A tap shows the line whole; the next one moves on to the partner's answer, then Pemba's question and the menu.
         Assert.True(Host.Tap(dialog.DialogInput!));
         Host.Step(2);
         Assert.Equal(-1, dialog.StoryText.MaxVisibleCharacters);
         Assert.True(dialog.Writer!.IsWaitingForInput);
         Assert.True(Host.Tap(dialog.DialogInput!));
-        Assert.True(Host.StepUntil(() => Host.FindComponent<TalvikMenuDialog>() is { } m && m.DisplayedOptionsCount == 2 && !dialog.Writer.IsWriting, 600), "the menu did not show");
+        Assert.True(Host.StepUntil(() => dialog.StoryText.Text == Localization.Get("Narrative_Partner_Answer"), 600), "the partner did not answer");
+        Assert.True(Host.StepUntil(() => dialog.Writer.IsWaitingForInput, 600));
+        Assert.True(Host.Tap(dialog.DialogInput!));
+        Assert.True(Host.StepUntil(() => Host.FindComponent<TalvikMenuDialog>() is { } m && m.DisplayedOptionsCount > 0 && !dialog.Writer.IsWriting, 600), "the menu did not show");
         var menu = Host.FindComponent<TalvikMenuDialog>()!;
-        Assert.Equal(Localization.Get("PEMBA_QUESTION"), dialog.StoryText.Text);
+        Assert.Equal(Localization.Get("Narrative_Pemba_MenuTitle"), dialog.StoryText.Text);
         Assert.True(dialog.SceneObject.ActiveInHierarchy);
-        Assert.Equal(Localization.Get("PEMBA_ANSWER_HI"), menu.Options[0].GetComponentInChildren<TextLabel>()!.Text);
+        var bye = menu.Options.Last(o => o.SceneObject.ActiveSelf);
+        Assert.Equal(Localization.Get("Narrative_Pemba_Option_Bye"), bye.GetComponentInChildren<TextLabel>()!.Text);
 
         Host.Step(1);
-        Assert.True(Host.Tap(menu.Options[0]));
+        Assert.True(Host.Tap(bye));
         Host.Step(2);
         Assert.False(menu.IsActive());
         Assert.True(Host.StepUntil(() => dialog.Writer.IsWaitingForInput, 600));
-        Assert.Equal(Localization.Get("PEMBA_REPLY_HI"), dialog.StoryText.Text);
+        Assert.Equal(Localization.Get("Narrative_Pemba_Bye"), dialog.StoryText.Text);
         Assert.True(Host.Tap(dialog.DialogInput!));
         Assert.True(Host.StepUntil(() => !dialog.SceneObject.ActiveInHierarchy, 120), "the dialog did not close");
         Assert.DoesNotContain(Host.LogEntries, GameRun.IsError);

@@ -13,7 +13,7 @@ public class TalvikStopBlockAndResetActiveDialog : Command
 
     public override void OnEnter()
     {
-        var dialog = SpeakerDialog.Of(character);
+        var dialog = NarrativeAssets.GetSayDialogueFor(character);
         if (string.IsNullOrEmpty(blockName))
         {
             Continue();

@@ -1,0 +1,14 @@
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.NarrativeEngine;
+
+/// <summary>A written conversation ("Name: text" a line) whose text goes through the game's substitution first.</summary>
+[CommandInfo("Corvisto/Narrative", "Talvik Conversation", "Plays a conversation after filling its tokens.")]
+public class TalvikConversation : Conversation
+{
+    public string conversationsTexts = "";
+
+    public override void OnEnter() => StartStep(Run(SubstituteText.SubstituteVariables(conversationsTexts, GetFlowchart())));
+
+    public override string GetSummary() => "\"" + SubstituteText.SubstituteVariables(conversationsTexts, GetFlowchart()) + "\"";
+}
