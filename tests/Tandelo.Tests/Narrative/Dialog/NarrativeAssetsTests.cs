@@ -39,7 +39,7 @@ public sealed class NarrativeAssetsTests : IDisposable
         // An unknown key makes nothing, and a miss rescans.
         Assert.Null(NarrativeAssets.GetActiveFlowchart("Nobody"));
         Assert.False(NarrativeAssets.Flowcharts.ContainsKey("Marker"));
-        Assert.Equal(new[] { "Greeting", "Pemba", "Welcome" }, NarrativeAssets.Flowcharts.GetKeys());
+        Assert.Equal(new[] { "Brummel", "BrummelGarden", "Greeting", "Pemba", "PembasCake", "Welcome", "WinterCarols" }, NarrativeAssets.Flowcharts.GetKeys());
         // A plain flowchart template in the folder is no registry entry.
         world.Flowchart("Plain", """{ "blocks": [ { "name": "Init", "commands": [] } ] }""");
         Assert.Null(NarrativeAssets.GetActiveFlowchart("Plain"));
