@@ -12,14 +12,19 @@ public static class WorldLayers
     /// <summary>The furniture store's stands, which the shelf's tap test looks for.</summary>
     public const int StoreStand = 9;
 
+    /// <summary>The decoration slots' add and edit icons.</summary>
+    public const int DecorationIcons = 10;
+
     public const string TappableName = "Tappable";
     public const string StoreStandName = "StoreStand";
+    public const string DecorationIconsName = "DecorationIcons";
 
     public static int NameToLayer(string name) => name switch
     {
         "Default" => Default,
         TappableName => Tappable,
         StoreStandName => StoreStand,
+        DecorationIconsName => DecorationIcons,
         _ => -1,
     };
 

@@ -20,7 +20,7 @@ foreach (var sound in GameSounds.All)
     Wav.Write(path, sound.Build(new Random(GameSound.Seed(sound.Name))).Data, SoundBuffer.Rate);
     Console.WriteLine("wrote " + Path.GetRelativePath(data, path));
 }
-foreach (var (path, make) in Pictures.All.Concat(ItemPictures.All(data)).Concat(PartnerPictures.All()).Concat(FeedbackPictures.All).Concat(RoomPictures.All()).Concat(HudPictures.All).Concat(HintPictures.All()).Concat(NarrativePictures.All()).Concat(PromoPictures.All))
+foreach (var (path, make) in Pictures.All.Concat(ItemPictures.All(data)).Concat(PartnerPictures.All()).Concat(FeedbackPictures.All).Concat(RoomPictures.All()).Concat(HudPictures.All).Concat(DecorationPictures.All).Concat(HintPictures.All()).Concat(NarrativePictures.All()).Concat(PromoPictures.All))
 {
     var full = Path.Combine(data, path + ".png");
     Directory.CreateDirectory(Path.GetDirectoryName(full)!);

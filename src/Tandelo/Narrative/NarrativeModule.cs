@@ -53,5 +53,15 @@ public static class NarrativeModule
         // Shown by the launcher once a room with visitors is in.
         bell.SceneObject.SetActive(false);
         launcher.bell = bell;
+        var resources = EngineHost.Current.Resources;
+        Listen(canvas.SceneObject, resources.Load<GameEvent>(DecorationEvents.HideDecorateUI), () => launcher.heldBack = true);
+        Listen(canvas.SceneObject, resources.Load<GameEvent>(DecorationEvents.ShowDecorateUI), () => launcher.heldBack = false);
+    }
+
+    private static void Listen(SceneObject holder, GameEvent? gameEvent, Action response)
+    {
+        var listener = holder.AddComponent<GameEventListener>();
+        listener.Event = gameEvent;
+        listener.Response.AddListener(response);
     }
 }

@@ -14,6 +14,7 @@ public static class UIModule
         OnboardingPopupTemplates.Register(host);
         CurrencyPopupTemplate.Register(host);
         RewardPopupTemplate.Register(host);
+        DecorationPopupTemplate.Register(host);
         ClosetTemplates.Register(host);
         FurnitureStorePopupTemplates.Register(host);
         FurnitureStoreScene.Register(host);

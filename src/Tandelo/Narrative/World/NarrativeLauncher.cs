@@ -17,6 +17,9 @@ public class NarrativeLauncher : Component
 
     public Button? bell;
 
+    /// <summary>Keeps the bell away while the HUD's room controls are away (the room's edit mode).</summary>
+    public bool heldBack;
+
     private readonly List<SceneObject> hidden = new();
     private readonly List<Component> disabled = new();
     private Scene? previousActive;
@@ -83,7 +86,7 @@ public class NarrativeLauncher : Component
     {
         if (bell is not null)
         {
-            var wanted = !busy && !shown && CurrentRoomScene() > 0;
+            var wanted = !busy && !shown && !heldBack && CurrentRoomScene() > 0;
             if (bell.SceneObject.ActiveSelf != wanted)
                 bell.SceneObject.SetActive(wanted);
         }

@@ -11,8 +11,9 @@ public class ItemModel : DataAsset
     public const string FoodKind = "Food";
     public const string PlantKind = "Plant";
     public const string SeedKind = "Seed";
+    public const string FurnitureKind = "Furniture";
 
-    /// <summary>"Food" gives the template a full and a bitten model and an attach point; "Plant" gives it the plant animator; "Seed" a tap indicator. Each kind carries its world component and a tap collider.</summary>
+    /// <summary>"Food" gives the template a full and a bitten model and an attach point; "Plant" gives it the plant animator; "Seed" a tap indicator. Each kind carries its world component and a tap collider. "Furniture" gives it a room look and a decoration look.</summary>
     public string kind = "";
 
     public List<ItemModelPart> parts = new();

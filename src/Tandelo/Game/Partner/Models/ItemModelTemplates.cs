@@ -12,6 +12,7 @@ public static class ItemModelTemplates
     public static void Register(EngineHost host)
     {
         BiteMaterial = null;
+        ShadowMaterial = null;
         foreach (var model in host.Resources.LoadAll<ItemModel>(ModelsFolder))
         {
             var current = model;
@@ -106,8 +107,62 @@ public static class ItemModelTemplates
             Tappable(root, new Vector3(0, 0.1f, 0), new Vector3(0.6f, 0.4f, 0.6f), seed.Consume);
             return root;
         }
+        if (model.kind == ItemModel.FurnitureKind)
+        {
+            // The same solids twice: the room look, and the decoration look the decorator places, which sits on a soft shadow.
+            var roomLook = new SceneObject(FurnitureRoomLook, root.Transform);
+            Solids(roomLook.Transform, parts);
+            var decorationLook = new SceneObject(FurnitureDecorationLook, root.Transform);
+            Solids(decorationLook.Transform, parts);
+            ShadowDisc(decorationLook.Transform, parts);
+            var furniture = root.AddComponent<FurnitureItemController>();
+            furniture.roomMode = roomLook;
+            furniture.decorationMode = decorationLook.AddComponent<FurnitureItemDecorationModeController>();
+            furniture.SetRoomModeOn();
+            return root;
+        }
         Solids(root.Transform, parts);
         return root;
+    }
+
+    public const string FurnitureRoomLook = "RoomMode";
+    public const string FurnitureDecorationLook = "DecorationMode";
+    public const string FurnitureShadow = "Shadow";
+    public const string ShadowPicture = "Partner/Pictures/Shadow";
+
+    private static Material? ShadowMaterial;
+
+    /// <summary>
+    /// A soft disc under a floor piece, or behind a wall piece (its solids hang about its middle), a little wider
+    /// than the piece.
+    /// </summary>
+    private static void ShadowDisc(Transform parent, List<(ItemModelPart Part, Mesh Mesh, Material Material)> parts)
+    {
+        float minX = 0, maxX = 0, minY = 0, minZ = 0, maxZ = 0;
+        foreach (var (part, _, _) in parts)
+        {
+            minX = MathF.Min(minX, part.position.X - part.scale.X / 2f);
+            maxX = MathF.Max(maxX, part.position.X + part.scale.X / 2f);
+            minY = MathF.Min(minY, part.position.Y - part.scale.Y / 2f);
+            minZ = MathF.Min(minZ, part.position.Z - part.scale.Z / 2f);
+            maxZ = MathF.Max(maxZ, part.position.Z + part.scale.Z / 2f);
+        }
+        var width = (maxX - minX) * 1.25f;
+        var shadow = new SceneObject(FurnitureShadow, parent);
+        var onWall = minY < -0.01f;
+        if (onWall)
+        {
+            shadow.Transform.LocalPosition = new Vector3((minX + maxX) / 2f, -0.04f, 0.06f);
+            shadow.Transform.LocalScale = new Vector3(width, width * 0.8f, 1f);
+        }
+        else
+        {
+            shadow.Transform.LocalPosition = new Vector3((minX + maxX) / 2f, 0.008f, (minZ + maxZ) / 2f);
+            shadow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            shadow.Transform.LocalScale = new Vector3(width, MathF.Max(0.4f, (maxZ - minZ) * 1.4f), 1f);
+        }
+        shadow.AddComponent<MeshFilter>().Mesh = MeshShapes.Quad();
+        shadow.AddComponent<MeshRenderer>().SharedMaterial = ShadowMaterial ??= PartnerLooks.Picture("FurnitureShadow", ShadowPicture, new Color(0.55f, 0.36f, 0.3f, 0.85f));
     }
 
     private static Material? BiteMaterial;

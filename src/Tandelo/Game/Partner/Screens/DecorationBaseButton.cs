@@ -22,13 +22,13 @@ public class DecorationBaseButton<T> : VimbleButton where T : class
     public T? data;
     public bool isPlaced;
     /// <summary>The decoration popup this button belongs to.</summary>
-    public Component? popup;
+    public DecorationPopup? popup;
     public bool selected;
     public RectTransform? buttonRect;
 
     public bool Selected => selected;
 
-    public virtual void SetButton(T? data, Component? popup, bool isPlaced)
+    public virtual void SetButton(T? data, DecorationPopup? popup, bool isPlaced)
     {
         SceneObject.SetActive(true);
         this.data = data;

@@ -179,10 +179,14 @@ public class RoomLoader : Component
 
     public void ResetLocalConfigCurrentRoomLayout() => Copy(currentRoomLayoutSaveConfig, currentRoomLayoutLocalConfig);
 
+    /// <summary>Heard after each store of the current room's layout.</summary>
+    public event Action<RoomLayoutData>? OnLayoutSaved;
+
     public void SaveLocalConfigCurrentRoomLayout()
     {
         Copy(currentRoomLayoutLocalConfig, currentRoomLayoutSaveConfig);
         TandeloGameManager.RoomsLayoutData?.SetRoomsLayoutAndSave(currentRoomLayoutSaveConfig);
+        OnLayoutSaved?.Invoke(currentRoomLayoutSaveConfig);
     }
 
     public void ClearRoom()

@@ -49,8 +49,9 @@ public static class RoomSceneKit
         manager.onTransitionOutGameEvent = new GameEvent { Name = (room?.Name ?? roomPath) + "Out" };
         RoomsModule.Listen(root, resources.Load<GameEvent>(RoomsModule.TransitionInEventPath), manager.StartTransitionIn);
         RoomsModule.Listen(root, resources.Load<GameEvent>(RoomsModule.TransitionOutEventPath), manager.StartTransitionOut);
-        // The world's backdrop shows the room's own background as it comes in.
-        OnRoomIn(manager, () => TandeloGameManager.WorldBackground?.OnChangeRoom(room));
+        // The world's backdrop shows the room's own background as it comes in; a decorated room's decorator shows its chosen one.
+        if (room is not { enableDecoration: true })
+            OnRoomIn(manager, () => TandeloGameManager.WorldBackground?.OnChangeRoom(room));
         return (root, manager, room);
     }
 
@@ -91,7 +92,10 @@ public static class RoomSceneKit
         return renderer;
     }
 
-    /// <summary>The room's decoration slot anchors, each with its rotation handle, as the room's data lists them.</summary>
+    /// <summary>
+    /// The room's decoration slot anchors, each with its rotation handle, as the room's data lists them; in a room
+    /// that can be decorated each anchor is a decoration slot.
+    /// </summary>
     public static void Slots(Transform parent, RoomData? room)
     {
         if (room is null)
@@ -103,6 +107,8 @@ public static class RoomSceneKit
             anchor.Transform.LocalPosition = slot.position;
             var handle = new SceneObject(RotationHandle, anchor.Transform);
             handle.Transform.LocalEulerAngles = slot.rotation;
+            if (room.enableDecoration)
+                RoomDecorationKit.Slot(anchor, handle.Transform, slot);
         }
     }
 

@@ -37,10 +37,14 @@ public static class VimbleTemplates
 
     /// <summary>A squash button in a kit button style, with an optional icon left of the label (or alone when there is no label).</summary>
     public static VimbleButton Button(string name, Transform? parent, string label, string style, Vector2 size, Sprite? icon = null) =>
+        Button<VimbleButton>(name, parent, label, style, size, icon);
+
+    /// <summary>The same squash button carrying a button kind of its own (the decoration popup's item buttons).</summary>
+    public static T Button<T>(string name, Transform? parent, string label, string style, Vector2 size, Sprite? icon = null) where T : VimbleButton, new() =>
         EngineHost.Current.Build(() =>
         {
             var parts = Parts(name, parent, style, size, label, icon);
-            var button = parts.Root.SceneObject.AddComponent<VimbleButton>();
+            var button = parts.Root.SceneObject.AddComponent<T>();
             Link(button, parts);
             return button;
         });

@@ -21,12 +21,15 @@ public static class HUDBuilder
     public const string StatsPart = "Stats";
     public const string ClosetPart = "Closet";
     public const string DecoratePart = "Decorate";
+    public const string DecorationModePart = "DecorationMode";
+    public const string BagPart = "Bag";
 
     public const string SoftPanel = "SoftCurrencyPanel";
     public const string HardPanel = "HardCurrencyPanel";
     public const string ClosetButton = "HUD_Closet";
     public const string DecorateButton = "HUD_Decorate";
     public const string BagButton = "HUD_Bag";
+    public const string DoneButton = "HUD_DecorationDone";
     public const string LevelBarPlace = "LevelBarPlace";
     public const string BondBarPlace = "BondBarPlace";
     public const string SettingsPlace = "SettingsPlace";
@@ -117,14 +120,37 @@ public static class HUDBuilder
         home.decorationButton = RoundButton(DecorateButton, decoratePart, "Decorate", "", Vector2.Zero, 136f, sfx);
         home.decorationButton.onTap.AddListener(home.ChangetoRoomEditMode);
 
-        var bag = RoundButton(BagButton, main, "Bag", "HUD_Bag", Vector2.Zero, 150f, sfx);
+        // The bag leaves with the needs' buttons, so edit mode keeps only its own controls.
+        var bagPart = Part(BagPart, main, new Vector2(30, 84), new Vector2(-260, 84), startHidden: false, HideStatsUIEventPath, ShowStatsUIEventPath);
+        bagPart.AnchorMin = bagPart.AnchorMax = bagPart.Pivot = new Vector2(0, 0);
+        bagPart.SizeDelta = new Vector2(150, 150);
+        var bag = RoundButton(BagButton, bagPart, "Bag", "HUD_Bag", Vector2.Zero, 150f, sfx);
         var bagRect = (RectTransform)bag.Transform;
         bagRect.AnchorMin = bagRect.AnchorMax = bagRect.Pivot = new Vector2(0, 0);
-        bagRect.AnchoredPosition = new Vector2(30, 84);
+        bagRect.AnchoredPosition = Vector2.Zero;
         bag.onTap.AddListener(() => hud.OpenPopupWithName(InventoryPopupName));
+        // A decoration seen in edit mode loses its "new" mark; the badge follows as the button comes back.
+        Listen(main.SceneObject, resources.Load<GameEvent>(ShowDecorateUIEventPath), home.CheckNewContent);
+        DecorationMode(canvas.Transform, sfx);
 
         Currency(canvas.Transform, dataLoaded, showMain);
         return hud;
+    }
+
+    /// <summary>
+    /// Edit mode's own controls at the bottom right: the Done button, which asks the room to leave edit mode. Hidden
+    /// until edit mode shows them, and while the decoration popup is up.
+    /// </summary>
+    private static void DecorationMode(Transform canvas, SFXIndex? sfx)
+    {
+        var resources = EngineHost.Current.Resources;
+        var part = Part(DecorationModePart, canvas, new Vector2(-50, 60), new Vector2(-50, -360), startHidden: true,
+            DecorationEvents.HideDecorationModeUI, DecorationEvents.ShowDecorationModeUI);
+        part.AnchorMin = part.AnchorMax = part.Pivot = new Vector2(1, 0);
+        part.SizeDelta = new Vector2(200, 240);
+        var done = RoundButton(DoneButton, part, "Check", "HUD_Done", new Vector2(0, 30), 176f, sfx);
+        var exit = resources.Load<GameEvent>(DecorationEvents.ExitDecorationMode);
+        done.onTap.AddListener(() => exit?.Send());
     }
 
     private sealed record PlaceRects(RectTransform LevelBar, RectTransform BondBar, RectTransform Settings);
@@ -137,6 +163,10 @@ public static class HUDBuilder
         gear.AnchoredPosition = Vector2.Zero;
         var level = TopLeft(LevelBarPlace, canvas, new Vector2(30, -196), new Vector2(380, 112));
         var bond = TopLeft(BondBarPlace, canvas, new Vector2(40, -326), new Vector2(320, 84));
+        // The gear, the name and level and the bond slide off to the left for edit mode and back after it.
+        Slides(settings, DecorationEvents.HideNameLevelUI, DecorationEvents.ShowNameLevelUI);
+        Slides(level, DecorationEvents.HideNameLevelUI, DecorationEvents.ShowNameLevelUI);
+        Slides(bond, DecorationEvents.HideBondUI, DecorationEvents.ShowBondUI);
         return new PlaceRects(level, bond, settings);
     }
 
@@ -146,6 +176,23 @@ public static class HUDBuilder
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
         rect.AnchoredPosition = position;
         return rect;
+    }
+
+    /// <summary>A top-left place that slides out past the left edge on its hide event and back on its show event.</summary>
+    private static void Slides(RectTransform place, string hideEvent, string showEvent)
+    {
+        var resources = EngineHost.Current.Resources;
+        var shown = place.AnchoredPosition;
+        var effect = EngineHost.Current.Build(() =>
+        {
+            var e = place.SceneObject.AddComponent<DisplayJuiceEffect2D>();
+            e.showPosition = shown;
+            e.hidePosition = new Vector2(-place.SizeDelta.X - 80f, shown.Y);
+            e.showInertiaDistance = 12f;
+            return e;
+        });
+        Listen(place.SceneObject, resources.Load<GameEvent>(hideEvent), effect.Hide);
+        Listen(place.SceneObject, resources.Load<GameEvent>(showEvent), effect.Show);
     }
 
     /// <summary>A part that slides between its shown and hidden layout positions on its two events.</summary>
