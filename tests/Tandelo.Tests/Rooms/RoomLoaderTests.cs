@@ -126,9 +126,10 @@ public sealed class RoomLoaderTests : IDisposable
                 Assert.Equal(("", "", (FloorData?)null, (BackgroundData?)null, 0), (config.roomUniqueID, config.roomName, config.floor, config.background, config.furniture.Count));
         }
 
-        Empty(); // the living room, never stored
+        // The living room, never stored before this start, was bound to the room by its decorator as it came in.
+        Assert.Equal(("LivingRoom", 3), (loader.currentRoomLayoutSaveConfig.roomName, loader.currentRoomLayoutSaveConfig.furniture.Count));
         probe.Walk("HUD_GardeningStat");
-        Empty();
+        Empty(); // the garden has no decoration
 
         var catalogue = TandeloGameManager.PartnerItemDatabase!;
         var kitchen = probe.Room("KitchenRoom");
@@ -144,21 +145,19 @@ public sealed class RoomLoaderTests : IDisposable
         TandeloGameManager.RoomsLayoutData!.roomsLayoutSaveData = null;
 
         probe.Walk("HUD_EatingStat");
+        // The background the catalogue lacks reads as none, so the kitchen's decorator shows and stores the room's default.
         foreach (var config in new[] { loader.currentRoomLayoutLocalConfig, loader.currentRoomLayoutSaveConfig })
         {
-            Assert.Equal((kitchen.uniqueID, "KitchenRoom", checker, (BackgroundData?)null), (config.roomUniqueID, config.roomName, config.floor, config.background));
+            Assert.Equal((kitchen.uniqueID, "KitchenRoom", checker, kitchen.defaultBackground), (config.roomUniqueID, config.roomName, config.floor, config.background));
             Assert.Equal(new[] { ("Stool", "s1", 1f), ("Shelf", "s3", 3f) }, config.furniture.Select(f => (f.furnitureData!.Name, f.SlotUniqueID, f.itemPositionInRoom.X)));
         }
         Assert.NotSame(loader.currentRoomLayoutLocalConfig.furniture, loader.currentRoomLayoutSaveConfig.furniture);
         Assert.Single(Host.LogEntries, e => e.Text == "<color=red> MISSING FURNITURE: </color>gone-from-the-catalogue<color=#ADFF2F> [CHECK LOGS]</color>");
-        // The stored record keeps it until the room is stored again.
-        Assert.Equal(3, TandeloGameManager.RoomsLayoutData.GetRoomSavedData(kitchen.uniqueID)!.furnitureItems.Count);
 
         probe.Walk("HUD_GardeningStat");
         probe.Walk("HUD_EatingStat");
         Assert.Single(Host.LogEntries, e => e.Text.Contains("MISSING FURNITURE"));
-        loader.SaveLocalConfigCurrentRoomLayout();
-        Host.Step();
+        // Storing the room again (the decorator did as it came in) leaves the missing piece out.
         Assert.Equal(new[] { stool.uniqueID, shelf.uniqueID }, TandeloGameManager.RoomsLayoutData.GetRoomSavedData(kitchen.uniqueID)!.furnitureItems.Select(f => f.itemUniqueID));
     }
 }

@@ -11,6 +11,9 @@ public sealed class RoomsLayoutSaveDataTests : IDisposable
 
     private readonly ShippedGame game = new(returning: true);
 
+    /// <summary>The record's own rules start from nothing stored: the living room's first visit has stored it, so it is forgotten here.</summary>
+    public RoomsLayoutSaveDataTests() => Layouts.DeletePartnerSaveData();
+
     public void Dispose() => game.Dispose();
 
     private static RoomsLayoutDataManager Layouts => TandeloGameManager.RoomsLayoutData!;
@@ -48,7 +51,6 @@ public sealed class RoomsLayoutSaveDataTests : IDisposable
     [Fact]
     public void The_first_read_stores_the_empty_record_and_deleting_brings_it_back()
     {
-        // The living room is decorated, so coming in at start read the record.
         Assert.Equal(Empty, Stored);
         Layouts.SetRoomsLayoutAndSave(Layout("a", "Floor_Oak"));
         game.Host.Step();

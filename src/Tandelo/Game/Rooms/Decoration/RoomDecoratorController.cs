@@ -318,7 +318,9 @@ public class RoomDecoratorController : Component
     {
         if (LocalConfig is { } local)
             local.background = background;
-        TandeloGameManager.WorldBackground?.SwitchPattern(background);
+        // The backdrop already fades to a room's own background on the way in; fading again to the same one would restart it.
+        if (TandeloGameManager.WorldBackground is { } world && !ReferenceEquals(world.Current, background))
+            world.SwitchPattern(background);
         SaveRoomLayout();
         backgroundChangedGameEvent?.Send();
     }
