@@ -34,7 +34,7 @@ public static class FurnitureStoreScene
     public const float FieldOfView = 23f;
 
     /// <summary>How large each kind's piece stands on its plinth (the models are in room units).</summary>
-    public const float SmallScale = 0.75f;
+    public const float SmallScale = 0.65f;
     public const float LargeScale = 0.46f;
     public const float WallScale = 0.5f;
 
@@ -225,11 +225,12 @@ public static class FurnitureStoreScene
         title.RectTransform.AnchoredPosition = new Vector2(0, 38);
         var well = kit.Panel("Countdown", sheet, "well", new Vector2(520, 70));
         well.AnchoredPosition = new Vector2(0, -46);
-        var newStock = Text(well, "FurnitureStore_NewStock", "caption", new Vector2(230, 60));
-        newStock.Alignment = Alignment.Right;
-        newStock.RectTransform.AnchoredPosition = new Vector2(-130, 0);
-        var timer = kit.Label(TimerName, well, "", "caption", Alignment.Left, new Vector2(260, 60));
-        timer.RectTransform.AnchoredPosition = new Vector2(135, 0);
+        var newStock = kit.Label("NewStock", well, "", "caption", Alignment.Left, new Vector2(230, 60));
+        newStock.RectTransform.AnchoredPosition = new Vector2(-125, 0);
+        newStock.RaycastTarget = false;
+        LocalizeTalvikUIText.Attach(newStock, "FurnitureStore_NewStock");
+        var timer = kit.Label(TimerName, well, "", "caption", Alignment.Right, new Vector2(250, 60));
+        timer.RectTransform.AnchoredPosition = new Vector2(120, 0);
         timer.Font = kit.BoldFont;
         timer.RaycastTarget = false;
         store.timerText = timer;
@@ -242,8 +243,8 @@ public static class FurnitureStoreScene
         if (backButton.containerRectTransform?.Find(VimbleTemplates.BodyName + "/" + VimbleTemplates.IconName) is RectTransform arrow)
         {
             arrow.SizeDelta = new Vector2(100, 100);
-            // The kit's arrow points right; back points left.
-            arrow.LocalEulerAngles = new Vector3(0, 0, 180);
+            // The kit's arrow points up; back points left.
+            arrow.LocalEulerAngles = new Vector3(0, 0, 90);
         }
         backButton.onTap.AddListener(store.Close);
         store.backButtonDisplay = back.SceneObject.GetComponent<DisplayJuiceEffect2D>();
