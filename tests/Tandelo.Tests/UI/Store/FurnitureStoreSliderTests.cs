@@ -92,6 +92,28 @@ public class FurnitureStoreSliderTests : IDisposable
         Assert.Equal(MathF.Round(x), x, 1);
     }
 
+    [Fact]
+    public void A_finger_on_the_coasting_shelf_takes_it_from_where_it_is_and_a_tap_beside_the_stands_opens_nothing()
+    {
+        var store = visit.Open();
+        var start = visit.ScreenOf(store.smallStand!);
+        visit.Drag(start, new Vector2(visit.Pixels(1.2f), 0), frames: 6);
+        Host.Step(2);
+        Assert.Same(store.SliderInertiaState, store.SliderStateMachine.CurrentState);
+        var coasting = ShelfX(store);
+        // A press on the wall above the shelf: no stand under it.
+        var wall = visit.ScreenOf(store.largeStand!) + new Vector2(0, visit.Pixels(1.6f));
+        Host.PointerDown(wall);
+        Host.Step();
+        Assert.Same(store.SliderSlidingState, store.SliderStateMachine.CurrentState);
+        Assert.Null(store.SliderSlidingState.standCandidate);
+        Assert.Equal(coasting, ShelfX(store), 1);
+        Host.PointerUp(wall);
+        Host.StepSeconds(0.5);
+        Assert.Null(visit.BuyPopup);
+        Assert.False(store.popupOpened);
+    }
+
     [Theory]
     [InlineData(0.005f, 0)]
     [InlineData(0.05f, 8)]
