@@ -11,7 +11,7 @@ namespace Corvisto.Tandelo;
 /// selectors popping up, the HUD's parts swapped for the decoration-mode controls) and carries out what the decoration
 /// popup asks through its events; every change is saved at once through the loader.
 /// </summary>
-public class RoomDecoratorController : Component
+public partial class RoomDecoratorController : Component
 {
     public const string MissingSlotPrefix = "<color=orange>-- Decoration slot not in this room, the piece stands where it was stored: </color>";
 

@@ -30,6 +30,8 @@ public static class HUDBuilder
     public const string DecorateButton = "HUD_Decorate";
     public const string BagButton = "HUD_Bag";
     public const string DoneButton = "HUD_DecorationDone";
+    public const string DecorateShopPart = "DecorateShop";
+    public const string DecorateShopButton = "HUD_DecorateShop";
     public const string LevelBarPlace = "LevelBarPlace";
     public const string BondBarPlace = "BondBarPlace";
     public const string SettingsPlace = "SettingsPlace";
@@ -132,6 +134,7 @@ public static class HUDBuilder
         // A decoration seen in edit mode loses its "new" mark; the badge follows as the button comes back.
         Listen(main.SceneObject, resources.Load<GameEvent>(ShowDecorateUIEventPath), home.CheckNewContent);
         DecorationMode(canvas.Transform, sfx);
+        DecorateShop(canvas.Transform, sfx);
 
         Currency(canvas.Transform, dataLoaded, showMain);
         return hud;
@@ -151,6 +154,21 @@ public static class HUDBuilder
         var done = RoundButton(DoneButton, part, "Check", "HUD_Done", new Vector2(0, 30), 176f, sfx);
         var exit = resources.Load<GameEvent>(DecorationEvents.ExitDecorationMode);
         done.onTap.AddListener(() => exit?.Send());
+    }
+
+    /// <summary>
+    /// Edit mode's way into the furniture store, at the top left where the gear was (clear of the room's slots and
+    /// selectors and of the decoration tray): it opens the store of the room being decorated. Shown and hidden by the
+    /// decoration-store events.
+    /// </summary>
+    private static void DecorateShop(Transform canvas, SFXIndex? sfx)
+    {
+        var part = Part(DecorateShopPart, canvas, new Vector2(36, -36), new Vector2(-260, -36), startHidden: true,
+            DecorationEvents.HideDecorateShopUI, DecorationEvents.ShowDecorateShopUI);
+        part.AnchorMin = part.AnchorMax = part.Pivot = new Vector2(0, 1);
+        part.SizeDelta = new Vector2(170, 170);
+        var shop = RoundButton(DecorateShopButton, part, "DecorateShop", "HUD_DecorateShop", Vector2.Zero, 160f, sfx);
+        shop.onTap.AddListener(FurnitureStoreEntry.OpenStoreOfRoomInEditMode);
     }
 
     private sealed record PlaceRects(RectTransform LevelBar, RectTransform BondBar, RectTransform Settings);
