@@ -17,7 +17,7 @@ public sealed class StoryPlaythroughTests : IDisposable
     // A Tuesday morning in March: Brummel's post hours, no carols.
     private static readonly DateTime Morning = new(2025, 3, 4, 10, 15, 0, DateTimeKind.Local);
 
-    private readonly ShippedGame game = new(Morning, returning: true);
+    private ShippedGame game = new(Morning, returning: true);
     private readonly List<string> said = new();
 
     public StoryPlaythroughTests()
@@ -220,6 +220,21 @@ public sealed class StoryPlaythroughTests : IDisposable
         Assert.Equal(1, SaveManager.GetPersistentVariable("Story", "CakesBaked", 0));
         Assert.Contains(1001, NSceneManager.CurrentScene!.GeneratedActivities.Select(a => a.id));
         Assert.DoesNotContain(1004, NSceneManager.CurrentScene.GeneratedActivities.Select(a => a.id));
+        Assert.DoesNotContain(Host.LogEntries, GameRun.IsError);
+    }
+
+    [Fact]
+    public void In_December_Pemba_and_Brummel_sing_carols_in_two_voices()
+    {
+        game.Dispose();
+        game = new ShippedGame(new DateTime(2025, 12, 16, 17, 30, 0, DateTimeKind.Local), returning: true);
+        SaveManager.SetPersistentVariable("User", "PartnerName", PartnerName);
+        Visit();
+        TapActivity(1005);
+        Assert.True(Read(() => Analytics("NarrativeVisitEnded").Count == 1 && !ShownDialogs().Any()));
+        var song = T("Narrative_Carols_Conversation").Split('\n').Select(l => l[(l.IndexOf(':') + 1)..].Trim());
+        Assert.Equal(song, said);
+        Assert.EndsWith("{\"name\":\"Visitor\",\"value\":\"Carolers\"}]", Analytics("NarrativeVisitEnded")[0]);
         Assert.DoesNotContain(Host.LogEntries, GameRun.IsError);
     }
 }
