@@ -58,7 +58,8 @@ internal sealed class ClosetRun : IDisposable
         return host;
     }
 
-    /// <summary>Sounds asked for ("sound NAME") and closet events raised ("event NAME"), in order.</summary>
+    /// <summary>Sounds asked for ("sound NAME"), closet events raised ("event NAME"), room requests ("room NAME"), closet exits
+    /// ("exit NAME") and interface switches ("ui on", "ui off"), in order.</summary>
     public List<string> Told { get; } = new();
 
     public UIClosetController Closet => Host.FindComponent<UIClosetController>()!;
@@ -135,6 +136,9 @@ internal sealed class ClosetRun : IDisposable
         var rooms = probe.AddComponent<RoomGameEventListener>();
         rooms.Event = resources.Load<RoomGameEvent>("Events/Rooms/ChangeRoom");
         rooms.Response.AddListener(room => Told.Add("room " + room.Name));
+        var exits = probe.AddComponent<RoomGameEventListener>();
+        exits.Event = resources.Load<RoomGameEvent>(RoomsModule.ExitClosetEventPath);
+        exits.Response.AddListener(room => Told.Add("exit " + room.Name));
         foreach (var (path, what) in new[] { ("Events/DisableUI", "ui off"), ("Events/EnableUI", "ui on") })
         {
             var listener = probe.AddComponent<GameEventListener>();

@@ -106,6 +106,61 @@ public class ClosetTourTests
         Assert.Same(TandeloGameManager.Onboarding.handsCanvas, pointer.Parent);
     }
 
+    /// <summary>The tour's taps from step 1 to its final step: a body colour worn, a hair colour and an outfit colour bought.</summary>
+    private static void WalkTour(ClosetRun run)
+    {
+        var closet = run.Closet;
+        run.Tap(run.Chip("Body_Fluffy_Mint"));
+        run.Tap(closet.WearButtton);
+        run.TapTab(ClosetSections.Hair);
+        run.Tap(closet.NextSelectionButton);
+        run.Tap(run.Chip("Hair_Sprout_Blossom"));
+        run.Tap(closet.BuyButton);
+        run.TapTab(ClosetSections.Outfits);
+        run.Tap(closet.NextSelectionButton);
+        run.Tap(run.Chip("Outfit_Overalls_Peach"));
+        run.Tap(closet.BuyButton);
+        Assert.Equal(ClosetTutorialStep.FinalStep, Tour.Step);
+    }
+
+    [Fact]
+    public void Ready_after_the_tour_leads_through_the_welcome_card_out_of_the_closet_into_the_living_room_in_the_new_look()
+    {
+        using var run = TourRun();
+        WalkTour(run);
+        var partner = TandeloGameManager.Partner!;
+        var navigation = Talvik.PopUp!;
+        WelcomeMessagePopup? Welcome() => navigation.NavigationStack.FirstOrDefault() as WelcomeMessagePopup;
+        bool Hidden(string part) => run.Host.Find(part)!.GetComponent<DisplayJuiceEffect2D>()!.IsHidden;
+
+        run.Tap(run.Closet.ReadyButton);
+        Assert.True(run.Host.StepUntil(() => Welcome() is { animating: false }, 240), "no welcome card");
+        Assert.True(run.Host.Logged(LogLevel.Info, "<color=orange>::: ### WELCOME TRIGGERED ### :::</color>"));
+        Assert.Equal("ClosetRoom", TandeloGameManager.RoomLoaderManager!.currentRoom!.Name);
+        Assert.True(partner.isOnboarding);
+
+        var before = run.Told.Count;
+        Assert.True(run.Host.Tap(Welcome()!._acceptButton!), "the welcome's button was not pressed");
+        Assert.True(run.Host.StepUntil(() => TandeloGameManager.RoomLoaderManager.currentRoom?.Name == "LivingRoom" && !TandeloGameManager.RoomLoaderManager.busy, 600), "the living room did not come in");
+        // The end asks for the default room; the closet hears it as its exit and takes the partner home itself.
+        Assert.Equal(new[] { "exit LivingRoom" }, run.Told.Skip(before).Where(t => t.StartsWith("exit ", StringComparison.Ordinal)));
+        Assert.True(TutorialManager.Finished(TutorialKeys.WelcomeMessage));
+        Assert.Null(Welcome());
+        Assert.Equal((true, true, false), (partner.MoodController!.isActive, partner.LookAtController!.isActive, partner.isOnboarding));
+        Assert.Equal(0f, TandeloGameManager.Onboarding!.BondStat!.Value);
+        Assert.True(PopupNavigationController.AllowBackButton);
+        Assert.True(run.Host.StepUntil(() => !Hidden(HUDBuilder.MainUIPart) && !Hidden(HUDBuilder.TopBarPart) && !Hidden(HUDBuilder.CurrencyPart), 600), "the main screen did not show");
+        Assert.Equal(("Body_Fluffy_Mint", "Hair_Sprout_Blossom", "Outfit_Overalls_Peach"),
+            (run.Saved.body.selectedVariant!.Name, run.Saved.hair.selectedVariant!.Name, run.Saved.outfit.selectedVariant!.Name));
+        Assert.Equal(ClosetTutorialStep.TourCoins - 60 - 90, CurrencyManager.SoftCurrency);
+        Assert.Equal(2, run.Catalogue.GetFoodConsumableDataByName("Pancakes")!.GetAmountFromInventory());
+        Assert.DoesNotContain(run.Host.LogEntries, GameRun.IsError);
+
+        // The back key works again: it asks whether to leave the game.
+        run.Host.PressBack();
+        Assert.True(run.Host.StepUntil(() => navigation.NavigationStack.Any(), 120), "the back key did nothing");
+    }
+
     [Fact]
     public void A_restart_in_mid_tour_starts_it_again_at_step_one_with_its_coins()
     {

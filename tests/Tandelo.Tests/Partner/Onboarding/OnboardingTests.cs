@@ -11,6 +11,8 @@ public class OnboardingTests
 
     private static string? Texture(OpenEggTutorialStep egg) => egg.ShownTexture?.Name;
 
+    private static bool Hidden(OnboardingRun run, string part) => run.Host.Find(part)!.GetComponent<DisplayJuiceEffect2D>()!.IsHidden;
+
     [Fact]
     public void A_new_player_meets_the_egg_before_the_world_backdrop_with_no_room_and_no_room_bar()
     {
@@ -23,7 +25,9 @@ public class OnboardingTests
         Assert.False(partner.modelObject!.ActiveSelf);
         Assert.False(partner.shadowObject!.ActiveSelf);
         Assert.Equal("EggDawn", Backdrop);
-        Assert.True(run.Host.Find(HUDBuilder.MainUIPart)!.GetComponent<DisplayJuiceEffect2D>()!.IsHidden);
+        // Nothing of the main screen shows yet: neither the room bar nor the gear and the level and bond bars.
+        Assert.True(Hidden(run, HUDBuilder.MainUIPart));
+        Assert.True(Hidden(run, HUDBuilder.TopBarPart));
         Assert.DoesNotContain(run.Host.LogEntries, GameRun.IsError);
     }
 
@@ -191,7 +195,7 @@ public class OnboardingTests
         Assert.Equal("LivingRoom", OnboardingRun.Rooms.currentRoom!.Name);
         Assert.Equal(0f, TandeloGameManager.Onboarding.BondStat.Value);
         Assert.True(PopupNavigationController.AllowBackButton);
-        Assert.True(run.Host.StepUntil(() => !run.Host.Find(HUDBuilder.MainUIPart)!.GetComponent<DisplayJuiceEffect2D>()!.IsHidden, 600), "the main UI did not show");
+        Assert.True(run.Host.StepUntil(() => !Hidden(run, HUDBuilder.MainUIPart) && !Hidden(run, HUDBuilder.TopBarPart), 600), "the main UI did not show");
         Assert.Equal(pantry.Select((p, i) => before[i] + p.Item2), pantry.Select(p => Owned(p.Item1)));
         Assert.Null(run.Host.FindComponent<WelcomeTutorialStep>());
 

@@ -17,6 +17,7 @@ public static class HUDBuilder
     public const string Folder = "UI/HUD/";
 
     public const string MainUIPart = "MainUI";
+    public const string TopBarPart = "TopBar";
     public const string CurrencyPart = "CurrencyDisplay";
     public const string StatsPart = "Stats";
     public const string ClosetPart = "Closet";
@@ -77,7 +78,13 @@ public static class HUDBuilder
         var showMain = resources.Load<GameEvent>(ShowMainUIEventPath);
         var sfx = resources.Load<SFXIndex>(VimbleTemplates.SFXIndexPath);
 
-        var places = Places(canvas.Transform);
+        // The gear and the two bars belong to the main screen: they stay away through the egg and the name and
+        // come in with it. They do not leave on the hide-main-UI event, as the level-up show plays on its bar.
+        var top = Part(TopBarPart, canvas.Transform, Vector2.Zero, new Vector2(0, 480), startHidden: true, null, ShowMainUIEventPath);
+        top.AnchorMin = Vector2.Zero;
+        top.AnchorMax = Vector2.One;
+        top.SizeDelta = Vector2.Zero;
+        var places = Places(top);
         ProgressBarsBuilder.Build(places.LevelBar, places.BondBar, canvas.Transform, sfx);
 
         var main = Part(MainUIPart, canvas.Transform, new Vector2(0, 0), new Vector2(0, -520), startHidden: true,
@@ -214,7 +221,7 @@ public static class HUDBuilder
     }
 
     /// <summary>A part that slides between its shown and hidden layout positions on its two events.</summary>
-    private static RectTransform Part(string name, Transform parent, Vector2 shown, Vector2 hidden, bool startHidden, string hideEvent, string showEvent)
+    private static RectTransform Part(string name, Transform parent, Vector2 shown, Vector2 hidden, bool startHidden, string? hideEvent, string showEvent)
     {
         var resources = EngineHost.Current.Resources;
         var rect = UiBuilder.Rect(name, parent, Vector2.Zero);
@@ -228,7 +235,8 @@ public static class HUDBuilder
             e.showInertiaDistance = 12f;
             return e;
         });
-        Listen(rect.SceneObject, resources.Load<GameEvent>(hideEvent), effect.Hide);
+        if (hideEvent is not null)
+            Listen(rect.SceneObject, resources.Load<GameEvent>(hideEvent), effect.Hide);
         Listen(rect.SceneObject, resources.Load<GameEvent>(showEvent), effect.Show);
         return rect;
     }
