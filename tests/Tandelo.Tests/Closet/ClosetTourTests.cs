@@ -128,6 +128,7 @@ public class ClosetTourTests
     {
         using var run = TourRun();
         WalkTour(run);
+        SaveManager.SetPersistentVariable("User", "PartnerName", "Momo");
         var partner = TandeloGameManager.Partner!;
         var navigation = Talvik.PopUp!;
         WelcomeMessagePopup? Welcome() => navigation.NavigationStack.FirstOrDefault() as WelcomeMessagePopup;
@@ -153,6 +154,8 @@ public class ClosetTourTests
         Assert.Equal(("Body_Fluffy_Mint", "Hair_Sprout_Blossom", "Outfit_Overalls_Peach"),
             (run.Saved.body.selectedVariant!.Name, run.Saved.hair.selectedVariant!.Name, run.Saved.outfit.selectedVariant!.Name));
         Assert.Equal(ClosetTutorialStep.TourCoins - 60 - 90, CurrencyManager.SoftCurrency);
+        // The name typed in this run, after the game's data had loaded, is on the level bar.
+        Assert.Equal("Momo", run.Host.FindComponent<LevelUpUIController>()!.nameText!.Text);
         Assert.Equal(2, run.Catalogue.GetFoodConsumableDataByName("Pancakes")!.GetAmountFromInventory());
         Assert.DoesNotContain(run.Host.LogEntries, GameRun.IsError);
 

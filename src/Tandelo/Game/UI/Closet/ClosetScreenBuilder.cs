@@ -26,6 +26,7 @@ public static class ClosetScreenBuilder
 
     /// <summary>The room bar's strip at the bottom, which the closet leaves free.</summary>
     public const float BarHeight = 250f;
+    public const float SheetHeight = 660f;
 
     /// <summary>Tab object names, their sections and the pack whose thumbnail is the tab's icon, left to right.</summary>
     public static readonly (string Name, ClosetSections Section, string Icon)[] Tabs =
@@ -77,8 +78,9 @@ public static class ClosetScreenBuilder
         Place((RectTransform)exit.Transform, new Vector2(0, 1), new Vector2(110, -120));
         exit.onTap.AddListener(closet.OnExitRoom);
 
-        closet.tutorialTitleText = kit.Label("Closet_TourLine", screen, "", "heading", Alignment.Center, new Vector2(720, 110));
-        Place(closet.tutorialTitleText.RectTransform, new Vector2(0.5f, 1), new Vector2(40, -120));
+        // The tour's line sits on the sheet's top edge: the top of the screen is the currency display's.
+        closet.tutorialTitleText = kit.Label("Closet_TourLine", screen, "", "heading", Alignment.Center, new Vector2(900, 80));
+        Place(closet.tutorialTitleText.RectTransform, new Vector2(0.5f, 0), new Vector2(0, BarHeight + SheetHeight + 50));
 
         var names = UiBuilder.Rect("Closet_Names", screen, new Vector2(760, 150));
         Place(names, new Vector2(0.5f, 1), new Vector2(0, -270));
@@ -99,7 +101,7 @@ public static class ClosetScreenBuilder
         (closet.nextSelectionButton, closet.rightPreviewThumbnail) = Arrow(NextButtonName, screen, left: false);
 
         // ---- the sheet: tabs, chips, dots, action ----
-        var sheet = kit.Panel("Closet_Sheet", screen, "sheet", new Vector2(1040, 660));
+        var sheet = kit.Panel("Closet_Sheet", screen, "sheet", new Vector2(1040, SheetHeight));
         Place(sheet, new Vector2(0.5f, 0), new Vector2(0, BarHeight), new Vector2(0.5f, 0));
         for (var i = 0; i < Tabs.Length; i++)
         {

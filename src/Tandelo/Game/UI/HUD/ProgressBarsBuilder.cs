@@ -104,6 +104,8 @@ public static class ProgressBarsBuilder
             c.barParticles = barParticles;
             c.badgeCanvas = badgeCanvas;
             Listen(place.SceneObject, events.DataLoaded, c.OnGameDataLoaded);
+            // A first run names the partner after the data loaded; the bar reads the name again as the main screen comes in.
+            Listen(place.SceneObject, events.ShowMain, c.UpdateName);
             Listen(place.SceneObject, events.LevelUp, c.OnLevelUp);
             Listen(place.SceneObject, events.ShowMissing, c.OnShowMissingLevelUpZorv);
             Listen(place.SceneObject, events.Updated, c.OnExperienceSequenceUpdated);
