@@ -15,6 +15,26 @@ internal static class GameRun
     public static void IntoGame(HeadlessHost host)
     {
         TandeloGame.Start(host.Engine);
+        UntilInGame(host);
+    }
+
+    /// <summary>
+    /// Starts the game on a fresh folder as a player past the onboarding, and steps until the main screen's HUD is in.
+    /// The onboarding's flags go in while the splash runs, before the game start reads them.
+    /// </summary>
+    public static void IntoGameAsReturning(HeadlessHost host)
+    {
+        TandeloGame.Start(host.Engine);
+        Assert.True(host.StepUntil(() => SaveManager.Initialized, 300), "the save did not start");
+        foreach (var block in new[] { "9814", "8074", "6527", "7053" })
+            SaveManager.SetPersistentVariable("Tutorial", "Finished_" + block, true);
+        UntilInGame(host);
+        var top = host.Find(HUDBuilder.TopBarPart)!;
+        Assert.True(host.StepUntil(() => !top.GetComponent<DisplayJuiceEffect2D>()!.IsHidden && !host.Engine.Tweens.IsTweening(top), 600), "the HUD did not come in");
+    }
+
+    private static void UntilInGame(HeadlessHost host)
+    {
         Assert.True(host.StepUntil(() => InGame(host), 900), "the splash did not hand over to the game scene");
         Assert.True(host.StepUntil(() => TandeloGameManager.RoomLoaderManager is not { } loader || (!loader.busy && (loader.currentRoom is not null || RoomlessOnboarding(host))), 600),
             "the first room did not come in");

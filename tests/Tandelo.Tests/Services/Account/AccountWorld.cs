@@ -23,7 +23,7 @@ internal sealed class AccountWorld : IDisposable
     {
         Host = new HeadlessHost(TandeloGame.DataRoot, folder);
         before?.Invoke(Host);
-        GameRun.IntoGame(Host);
+        GameRun.IntoGameAsReturning(Host);
         Assert.True(Until(() => FirebaseManager.FirebaseUser is null && Singleton<FirebaseManager>.Existing?.DependencyStatus == DependencyStatus.Available));
     }
 

@@ -23,7 +23,7 @@ public sealed class ShareTests : IDisposable
     public void The_settings_share_hides_the_popup_flashes_and_saves_a_screen_sized_picture_with_a_message()
     {
         using var host = new HeadlessHost(TandeloGame.DataRoot, folder);
-        GameRun.IntoGame(host);
+        GameRun.IntoGameAsReturning(host);
         Assert.True(host.TapButton(SettingsGearButton.Name));
         host.Step(40);
         var popup = host.FindComponent<SettingsPopup>()!;
