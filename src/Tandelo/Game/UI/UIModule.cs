@@ -37,6 +37,6 @@ public static class UIModule
         launcher.transitionBackground = curtain;
         locator.furnitureStoreLauncher = launcher;
         StoreScreens.BuildMarkets();
-        HUDBuilder.Build();
+        HUDBuilder.Build(locator.partnerController);
     }
 }

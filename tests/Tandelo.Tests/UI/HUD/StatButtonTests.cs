@@ -19,6 +19,30 @@ public sealed class StatButtonTests : IDisposable
         stat.SendGameEvent();
     }
 
+    [Fact]
+    public void A_need_filled_to_the_top_pays_ten_coins_from_the_partners_head_and_a_smaller_rise_pays_none()
+    {
+        var currency = TandeloGameManager.Currency!;
+        var paid = new List<(System.Numerics.Vector3 From, int Amount)>();
+        currency.onSoftCurrencyAddedFromPosition += (from, amount) => paid.Add((from, amount));
+        var stat = game.Button("HUD_EatingStat").stat!;
+        Update(stat, 40f);
+        var coins = CurrencyManager.SoftCurrency;
+
+        Update(stat, 80f);
+        Assert.Empty(paid);
+        Update(stat, 100f);
+        var head = TandeloGameManager.Partner!.GetComponent<PartnerFigure>()!.headBone!;
+        Assert.Equal(new[] { (Camera.Main!.WorldToScreenPoint(head.Position), HUDBuilder.FullStatCoins) }, paid);
+        Assert.Equal(coins + 10, CurrencyManager.SoftCurrency);
+        // The display flies them in from there.
+        Assert.True(Host.StepUntil(() => game.Currency.softCurrencyText!.Text == CurrencyUIController.Format(coins + 10), 300), "the display never reached the new balance");
+
+        // A full stat that stays full pays nothing more.
+        Update(stat, 100f);
+        Assert.Single(paid);
+    }
+
     [Theory]
     [InlineData(50f, 70f, "RAISE_STAT", false, "raised")]
     [InlineData(50f, 100f, "FULL_STAT", true, "full")]

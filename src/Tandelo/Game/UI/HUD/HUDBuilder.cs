@@ -68,7 +68,10 @@ public static class HUDBuilder
     public const float FillMin = 22f;
     public const float FillMax = 158f;
 
-    public static HUDController Build()
+    public const string FullStatCoinsName = "FullStatCoins";
+    public const int FullStatCoins = 10;
+
+    public static HUDController Build(PartnerController? partner)
     {
         var resources = EngineHost.Current.Resources;
         var kit = UiKit.Current;
@@ -103,10 +106,13 @@ public static class HUDBuilder
         sheet.Find("Body")!.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         var changeRoom = resources.Load<RoomGameEvent>(RoomsModule.ChangeRoomEventPath);
         var buttons = new List<StatButton>();
+        var coins = FullStatEmitter(partner);
         for (var i = 0; i < Stats.Length; i++)
         {
             var button = StatButtonView(Stats[i], sheet, new Vector2(-204 + i * 204, 4), places.LevelBar, changeRoom, sfx);
             buttons.Add(button);
+            if (coins is not null)
+                button.onStatFull.AddListener(coins.SendCurrency);
             Listen(button.SceneObject, dataLoaded, button.OnGameDataLoaded);
         }
 
@@ -176,6 +182,18 @@ public static class HUDBuilder
         part.SizeDelta = new Vector2(170, 170);
         var shop = RoundButton(DecorateShopButton, part, "DecorateShop", "HUD_DecorateShop", Vector2.Zero, 160f, sfx);
         shop.onTap.AddListener(FurnitureStoreEntry.OpenStoreOfRoomInEditMode);
+    }
+
+    /// <summary>A need filled to the top pays coins that fly from the partner's head into the currency display.</summary>
+    private static WorldCurrencyEmitter? FullStatEmitter(PartnerController? partner)
+    {
+        if (partner?.GetComponent<PartnerFigure>()?.headBone is not { } head)
+            return null;
+        var emitter = new SceneObject(FullStatCoinsName, head).AddComponent<WorldCurrencyEmitter>();
+        emitter.amount = FullStatCoins;
+        emitter.type = WorldCurrencyEmitter.Type.Soft;
+        emitter.origin = WorldCurrencyEmitter.Origin.World;
+        return emitter;
     }
 
     private sealed record PlaceRects(RectTransform LevelBar, RectTransform BondBar, RectTransform Settings);
