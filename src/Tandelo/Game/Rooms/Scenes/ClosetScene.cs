@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
 
@@ -10,11 +11,19 @@ namespace Corvisto.Tandelo;
 public static class ClosetScene
 {
     public const string SceneName = "Closet";
+    public const string HeadViewName = "HeadCamera";
+    public const int FigureView = 0;
+    public const int HeadView = 1;
+
+    // The head view: closer and higher, the face and the hair filling the space over the sheet.
+    public static readonly Vector3 HeadViewPosition = new(0, 0.95f, -2.7f);
+    public static readonly Vector3 HeadViewTarget = new(0, 0.62f, 0);
 
     public static void Build(Scene scene)
     {
         var (root, manager, room) = RoomSceneKit.Root(RoomScenes.ClosetRoomPath, new Vector3(0, 0.85f, -4.6f), new Vector3(0, 0.2f, 0), RoomSceneKit.StandardFieldOfView);
         RoomSceneKit.OnRoomIn(manager, RoomPartnerBindings.ClosetIn);
+        Views(root, manager);
         var t = root.Transform;
         RoomSceneKit.Scenery(t, "Closet_Alcove", new Vector3(0, 0, 2.6f));
         RoomSceneKit.Scenery(t, "Closet_Podium", new Vector3(0, 0, 0));
@@ -23,5 +32,31 @@ public static class ClosetScene
 
         // The closet screen answers the loader's exit-closet event: it drops the try-on and then asks for the room.
         ClosetScreenBuilder.Build();
+    }
+
+    /// <summary>
+    /// The full figure (the room's own view) and the head view, switched by the closet's sections: the face and the
+    /// hair are seen close up, the others whole. Before the room is in, its views are the room manager's to switch on.
+    /// </summary>
+    private static void Views(SceneObject root, RoomManager manager)
+    {
+        var head = new SceneObject(HeadViewName, root.Transform);
+        head.Transform.LocalPosition = HeadViewPosition;
+        head.Transform.LookAt(HeadViewTarget * RoomSceneKit.RoomScale);
+        var lens = head.AddComponent<VirtualCamera>();
+        lens.Lens = new LensSettings { FieldOfView = RoomSceneKit.StandardFieldOfView, NearClipPlane = 0.3f, FarClipPlane = 200f };
+        head.SetActive(false);
+
+        var views = root.AddComponent<VirtualCamerasController>();
+        views.cameras = new VirtualCamera?[] { manager.roomVirtualCamera, lens };
+        var resources = EngineHost.Current.Resources;
+        foreach (var (section, view) in new[] { ("FaceSection", HeadView), ("HairSection", HeadView), ("BodySection", FigureView), ("OutfitSection", FigureView), ("AccessorySection", FigureView) })
+        {
+            RoomsModule.Listen(root, resources.Load<GameEvent>(ClosetScreenBuilder.EventsFolder + section), () =>
+            {
+                if (manager.state == RoomState.On)
+                    views.Switch(view);
+            });
+        }
     }
 }
