@@ -1,4 +1,5 @@
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo;
 
 namespace Corvisto.Platform.Raylib.Tests;
 
@@ -34,6 +35,41 @@ internal static class WindowTest
         finally
         {
             host.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="body"/> with the shipped game on a fresh data folder in a 540x960 window, started at the
+    /// scene named <paramref name="firstScene"/> (the splash, or the loading scene, which nothing else opens first);
+    /// skips without a display.
+    /// </summary>
+    public static void InGame(string title, string firstScene, Action<EngineHost, RaylibWindow> body)
+    {
+        Skip.IfNot(DisplayAvailable, "No display to open a window on.");
+        var folder = Directory.CreateTempSubdirectory("tandelo-window-");
+        var host = new EngineHost(new EngineOptions
+        {
+            DataRoot = TandeloGame.DataRoot,
+            PlayerDataPath = folder.FullName,
+            ScreenWidth = 540,
+            ScreenHeight = 960,
+            Application = TandeloGame.Application(folder.FullName),
+        });
+        try
+        {
+            using var window = new RaylibWindow(host, title);
+            Skip.IfNot(window.IsReady, "The window could not be opened.");
+            using (RaylibPresentation.Attach(window, host))
+            {
+                TandeloGame.Configure(host);
+                host.Start(firstScene);
+                body(host, window);
+            }
+        }
+        finally
+        {
+            host.Dispose();
+            folder.Delete(recursive: true);
         }
     }
 }
