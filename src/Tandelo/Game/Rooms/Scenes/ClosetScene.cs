@@ -16,8 +16,8 @@ public static class ClosetScene
     public const int HeadView = 1;
 
     // The head view: closer and higher, the face and the hair filling the space over the sheet.
-    public static readonly Vector3 HeadViewPosition = new(0, 0.95f, -2.7f);
-    public static readonly Vector3 HeadViewTarget = new(0, 0.62f, 0);
+    public static readonly Vector3 HeadViewPosition = new(0, 0.8f, -3.3f);
+    public static readonly Vector3 HeadViewTarget = new(0, 0.42f, 0);
 
     public static void Build(Scene scene)
     {
