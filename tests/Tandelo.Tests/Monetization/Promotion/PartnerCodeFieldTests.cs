@@ -1,0 +1,130 @@
+using Corvisto.CrossPromotion;
+using Corvisto.NetPromo;
+using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Backend;
+using Corvisto.Platform.Tests;
+using Corvisto.ZoziruVazovudar;
+using static Corvisto.Platform.Tests.ScriptedHttpServer;
+
+namespace Corvisto.Tandelo.Tests.Monetization.Promotion;
+
+/// <summary>
+/// The partner-code field of More games, typed into and sent as a player does: secret words and cheat words stay on
+/// the device, other codes go to the claim service (the game's own stand-in, or a scripted server for bad replies).
+/// </summary>
+public sealed class PartnerCodeFieldTests : IDisposable
+{
+    private readonly TempFolder data = new("tandelo-partner-codes-");
+    private readonly ScriptedHttpServer server = new();
+    private HeadlessHost? host;
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        server.Dispose();
+        data.Dispose();
+    }
+
+    private MoreGamesPopup Popup => Talvik.PopUp!.NavigationStack.OfType<MoreGamesPopup>().First();
+
+    private InputField Field => Popup.codeField!.inputField!;
+
+    /// <summary>The running game with More games open; with <paramref name="scripted"/> the promotions server is the scripted one.</summary>
+    private HeadlessHost Open(bool scripted)
+    {
+        if (scripted)
+        {
+            File.WriteAllText(Path.Combine(data.Path, "service-keys.json"),
+                "{\"Tandelo\": {\"PromotionsUrl\": \"" + server.Url("") + "\", \"CrossPromotionUrl\": \"" + server.Url("") + "\", \"PromotionsClaimPort\": \"" + server.Port + "\"}}");
+        }
+        host = new HeadlessHost(TandeloGame.DataRoot, data.Path, application: TandeloGame.Application(data.Path));
+        GameRun.IntoGame(host);
+        if (scripted)
+            Assert.True(RealTime.StepUntil(host, () => server.Requests.Count >= 1), "the catalogue was never asked for");
+        Assert.NotNull(MoreGamesPopup.Show());
+        Assert.True(host.StepUntil(() => Talvik.PopUp!.NavigationStack.OfType<MoreGamesPopup>().Any(p => !p.animating), 240), "More games did not open");
+        return host;
+    }
+
+    /// <summary>Types the code into the field and presses Send.</summary>
+    private void Send(string code)
+    {
+        Field.Text = "";
+        Assert.True(host!.Tap(Field), "the field was not pressed");
+        host.TypeText(code);
+        host.Step();
+        Assert.True(host.Tap(host.Find("PartnerCodeSend")!.GetComponent<Button>()!), "Send was not pressed");
+    }
+
+    private int Claims => server.Requests.Count(r => r.Path == NetState.REWARD_PATH);
+
+    [Fact]
+    public void A_secret_word_in_any_case_is_only_reported_and_a_cheat_word_only_counts_as_typed()
+    {
+        var h = Open(scripted: true);
+        var analytics = BackendAnalytics.Instance;
+
+        Send("MoonBeam");
+        h.Step(5);
+        Assert.Contains(analytics.Events, e => e.Name == "Secret:_MoonBeam");
+        Assert.Equal("MoonBeam", Field.Text);
+
+        Send("fpsplease");
+        h.Step(5);
+        Assert.Equal(TalvikNetInputField.CheaterText, Field.Text);
+        var cheater = analytics.Events.Last(e => e.Name == "Cheater");
+        Assert.Contains(cheater.Parameters, p => p.Name == "Code" && p.ValueText == "fpsplease");
+        Assert.Equal(0, Claims);
+
+        // In another case the cheat word is just a code: it goes to the server, typed as it was.
+        server.Enqueue(new Script(Kind.Reply, 200, "OK", "{\"game\":\"Tandelo\",\"reply\":\"Nothing here.\"}"));
+        Send("FPSplease");
+        Assert.True(RealTime.StepUntil(h, () => Field.Text == "Nothing here."), "the reply did not show: " + Field.Text);
+        var claim = server.Requests.Single(r => r.Path == NetState.REWARD_PATH);
+        Assert.Contains("reward=FPSplease", claim.Body, StringComparison.Ordinal);
+        Assert.Contains("gameName=Tandelo", claim.Body, StringComparison.Ordinal);
+        Assert.DoesNotContain(h.LogEntries, e => e.Text.Contains("FPSplease", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_code_shows_the_reply_of_its_game_and_a_code_of_another_game_says_wrong_game()
+    {
+        var h = Open(scripted: false);
+        var coins = CurrencyManager.SoftCurrency;
+
+        Send("hop-hello");
+        Assert.True(RealTime.StepUntil(h, () => Field.Text != "hop-hello"), "no reply");
+        Assert.Equal("Pip says hi! A gift from Puddle Hop.", Field.Text);
+
+        Send("post-stamp");
+        Assert.True(RealTime.StepUntil(h, () => Field.Text != "post-stamp"), "no reply");
+        Assert.Equal(TalvikNetInputField.WrongGameText, Field.Text);
+        // The field only shows replies; the bundles are not paid here.
+        Assert.Equal(coins, CurrencyManager.SoftCurrency);
+    }
+
+    public static TheoryData<Script, string> BadReplies => new()
+    {
+        { new Script(Kind.Reply, 500, "Internal Server Error", "oops"), TalvikNetInputField.FailedText },
+        { new Script(Kind.Drop), TalvikNetInputField.FailedText },
+        // Not a reward record: no event, and the field keeps what was typed.
+        { new Script(Kind.Reply, 200, "OK", "<html>gateway</html>"), "hop-hello" },
+        { new Script(Kind.Reply, 200, "OK", "[1,2]"), "hop-hello" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadReplies))]
+    public void A_failed_claim_shows_a_sad_face_and_an_unreadable_reply_changes_nothing(Script reply, string shown)
+    {
+        var h = Open(scripted: true);
+        var heard = 0;
+        NetState.SuccesfullPromoEvent += _ => heard++;
+        server.Enqueue(reply);
+        Send("hop-hello");
+        Assert.True(RealTime.StepUntil(h, () => Claims == 1 && (h.LogEntries.Any(e => e.Text.StartsWith("WWW ", StringComparison.Ordinal)))), "the claim never came back");
+        h.Step(3);
+        Assert.Equal(shown, Field.Text);
+        Assert.Equal(0, heard);
+    }
+}
