@@ -118,11 +118,13 @@ public sealed class PartnerCodeFieldTests : IDisposable
     public void A_failed_claim_shows_a_sad_face_and_an_unreadable_reply_changes_nothing(Script reply, string shown)
     {
         var h = Open(scripted: true);
-        var heard = 0;
+        var (heard, failed) = (0, 0);
         NetState.SuccesfullPromoEvent += _ => heard++;
+        NetState.FailedPromoEvent += _ => failed++;
         server.Enqueue(reply);
         Send("hop-hello");
-        Assert.True(RealTime.StepUntil(h, () => Claims == 1 && (h.LogEntries.Any(e => e.Text.StartsWith("WWW ", StringComparison.Ordinal)))), "the claim never came back");
+        Assert.True(RealTime.StepUntil(h, () => failed > 0 || h.Logged(LogLevel.Warning, "Partner codes: the claim reply is not a reward record.")), "the claim never came back");
+        Assert.Equal(1, Claims);
         h.Step(3);
         Assert.Equal(shown, Field.Text);
         Assert.Equal(0, heard);
