@@ -216,6 +216,32 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.Null(list.items[3].game);
     }
 
+    public static TheoryData<Script, string> BadPictures => new()
+    {
+        { new Script(Kind.Reply, 404, "Not Found", "missing"), "could not be fetched" },
+        { new Script(Kind.Drop), "could not be fetched" },
+        { new Script(Kind.Reply, 200, "OK", "<html>not a picture</html>"), "is not a picture" },
+        { new Script(Kind.Reply, 200, "OK", new string('x', PromoPicture.MaxBytes + 1)), "is over 2 MiB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadPictures))]
+    public void A_banner_whose_picture_fails_keeps_the_picture_it_shows(Script reply, string logged)
+    {
+        var h = Game();
+        Until(() => server.Requests.Count >= 1, "the catalogue was never asked for");
+        var banner = new SceneObject("Banner").AddComponent<TalvikCrossGameBanner>();
+        var image = banner.SceneObject.AddComponent<Image>();
+        var before = Sprite.Whole(new Texture(4, 4, "Before"));
+        image.Sprite = before;
+        h.Step();
+        server.Enqueue(reply);
+        banner.game = new TalvikGame { name = "Puddle Hop", socialImage = server.Url("/promo-pictures/puddlehop_banner.png") };
+        Until(() => h.LogEntries.Any(e => e.Level == LogLevel.Warning && e.Text.Contains(logged, StringComparison.Ordinal)), "no line said why");
+        h.Step(3);
+        Assert.Same(before, image.Sprite);
+    }
+
     [Theory]
     [InlineData("https://games.corvisto.example/puddle-hop", true)]
     [InlineData("file:///etc/passwd", false)]
