@@ -138,8 +138,8 @@ public class Writer : Component
                 yield return null;
             if (mine != run)
                 yield break;
-            IsWaitingForInput = false;
         }
+        IsWaitingForInput = false;
         IsWriting = false;
         WriterSignals.DoWriterState(this, WriterState.End);
         onComplete?.Invoke();

@@ -139,6 +139,17 @@ public class TalvikSayDialog : SayDialog
             characterNameBackground.Color = ColorOf(packed);
     }
 
+    /// <summary>The plate in its own colour, then tinted with the speaking actor's narrative colour when there is an actor.</summary>
+    public void SetNameBackgroundColor(NActorActivityController? actor) =>
+        SetNameBackgroundColor(actor is null ? null : PackColor(actor.CharacterNarrativeColor));
+
+    /// <summary>A colour as its four bytes in 32 bits, red in the low byte.</summary>
+    public static uint PackColor(Color color)
+    {
+        static uint Byte(float channel) => (uint)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+        return Byte(color.r) | Byte(color.g) << 8 | Byte(color.b) << 16 | Byte(color.a) << 24;
+    }
+
     /// <summary>A colour packed in 32 bits, red in the low byte, then green, blue and alpha.</summary>
     public static Color ColorOf(uint packed) => new(
         (packed & 0xFF) / 255f,

@@ -165,7 +165,7 @@ public static class NarrativeDialogTemplates
         var menu = root.AddComponent<TalvikMenuDialog>();
         menu.ButtonGroup = buttons;
         menu.TitleText = title;
-        menu.MaxOptions = 4;
+        menu.MaxOptions = 5;
         menu.OptionTemplates.Add(resources.Load<SceneTemplate>(OptionPath));
         menu.OptionTemplates.Add(resources.Load<SceneTemplate>(PriceOptionPath));
         return root;

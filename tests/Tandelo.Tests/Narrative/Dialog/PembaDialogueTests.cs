@@ -83,4 +83,36 @@ public sealed class PembaDialogueTests : IDisposable
         Assert.True(Host.StepUntil(() => !dialog.SceneObject.ActiveInHierarchy, 120), "the dialog did not close");
         Assert.DoesNotContain(Host.LogEntries, GameRun.IsError);
     }
+
+    private (TalvikAnimatedSayDialog Dialog, TalvikMenuDialog Menu) ToTheMenu()
+    {
+        TapPemba();
+        Host.Step(2);
+        var dialog = Host.FindComponent<TalvikAnimatedSayDialog>()!;
+        while (Host.FindComponent<TalvikMenuDialog>() is not { DisplayedOptionsCount: 2 })
+        {
+            Assert.True(Host.StepUntil(() => dialog.Writer!.IsWaitingForInput || Host.FindComponent<TalvikMenuDialog>() is { DisplayedOptionsCount: 2 }, 600));
+            if (dialog.Writer!.IsWaitingForInput)
+                Host.Tap(dialog.DialogInput!);
+            Host.Step(2);
+        }
+        Host.Step(1);
+        return (dialog, Host.FindComponent<TalvikMenuDialog>()!);
+    }
+
+    [Theory]
+    [InlineData(100, "PEMBA_REPLY_CAKE", 60)]
+    [InlineData(10, "PEMBA_NO_COINS", 10)]
+    public void The_cupcake_answer_carries_its_price_and_is_bought_when_the_coins_suffice(int coins, string reply, int left)
+    {
+        SaveManager.SetPersistentVariable("Currency", "Currency_SoftCurrency", coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var (dialog, menu) = ToTheMenu();
+        var cupcake = menu.Options[1];
+        Assert.Contains(cupcake.SceneObject.GetComponentsInChildren<TextLabel>(), l => l.Text == "40");
+        Assert.Equal("Share a " + Localization.Get("Food_Cupcake"), cupcake.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.True(Host.Tap(cupcake));
+        Assert.True(Host.StepUntil(() => dialog.Writer!.IsWaitingForInput, 600));
+        Assert.Equal(Localization.Get(reply), dialog.StoryText!.Text);
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), SaveManager.GetPersistentVariable("Currency", "Currency_SoftCurrency", ""));
+    }
 }
