@@ -72,6 +72,12 @@ public sealed class PembaDialogueTests : IDisposable
         Assert.True(dialog.SceneObject.ActiveInHierarchy);
         var bye = menu.Options.Last(o => o.SceneObject.ActiveSelf);
         Assert.Equal(Localization.Get("Narrative_Pemba_Option_Bye"), bye.GetComponentInChildren<TextLabel>()!.Text);
+        // The back key leaves the stage and the popups alone while the menu asks.
+        Host.PressBack();
+        Host.Step(3);
+        Assert.True(NarrativeLauncher.Instance!.Shown);
+        Assert.True(menu.IsActive());
+        Assert.False(Host.Find(PopupNavigationController.AppExitPopupName) is { ActiveInHierarchy: true });
 
         Host.Step(1);
         Assert.True(Host.Tap(bye));
@@ -89,9 +95,9 @@ public sealed class PembaDialogueTests : IDisposable
         TapPemba();
         Host.Step(2);
         var dialog = Host.FindComponent<TalvikAnimatedSayDialog>()!;
-        while (Host.FindComponent<TalvikMenuDialog>() is not { DisplayedOptionsCount: 2 })
+        while (Host.FindComponent<TalvikMenuDialog>() is not { DisplayedOptionsCount: 5 })
         {
-            Assert.True(Host.StepUntil(() => dialog.Writer!.IsWaitingForInput || Host.FindComponent<TalvikMenuDialog>() is { DisplayedOptionsCount: 2 }, 600));
+            Assert.True(Host.StepUntil(() => dialog.Writer!.IsWaitingForInput || Host.FindComponent<TalvikMenuDialog>() is { DisplayedOptionsCount: 5 }, 600));
             if (dialog.Writer!.IsWaitingForInput)
                 Host.Tap(dialog.DialogInput!);
             Host.Step(2);
@@ -107,12 +113,11 @@ public sealed class PembaDialogueTests : IDisposable
     {
         SaveManager.SetPersistentVariable("Currency", "Currency_SoftCurrency", coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var (dialog, menu) = ToTheMenu();
-        var cupcake = menu.Options[1];
+        var cupcake = menu.Options[3];
         Assert.Contains(cupcake.SceneObject.GetComponentsInChildren<TextLabel>(), l => l.Text == "40");
         Assert.Equal("Share a " + Localization.Get("Food_Cupcake"), cupcake.GetComponentInChildren<TextLabel>()!.Text);
         Assert.True(Host.Tap(cupcake));
-        Assert.True(Host.StepUntil(() => dialog.Writer!.IsWaitingForInput, 600));
-        Assert.Equal(Localization.Get(reply), dialog.StoryText!.Text);
+        Assert.True(Host.StepUntil(() => dialog.Writer!.IsWaitingForInput && dialog.StoryText!.Text == Localization.Get(reply), 600), "Pemba did not answer the cupcake");
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), SaveManager.GetPersistentVariable("Currency", "Currency_SoftCurrency", ""));
     }
 }

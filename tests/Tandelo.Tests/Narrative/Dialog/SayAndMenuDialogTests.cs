@@ -172,4 +172,32 @@ public sealed class SayAndMenuDialogTests : IDisposable
         button.MenuDialogButtonOnClick();
         Assert.Equal(0, heard);
     }
+
+    [Fact]
+    public void The_dialogs_open_and_close_sounds_and_designer_events_fire_only_for_what_is_set()
+    {
+        var asked = new List<string>();
+        Talvik.AudioManager!.SoundAsked += asked.Add;
+        var target = Host.Engine.Build(() => new SceneObject("Target"));
+        var switcher = Host.Engine.Build(() => new SceneObject("Switch").AddComponent<EnableDisableSceneObject>());
+        switcher.objectToChange = target;
+        switcher.openSFX = NarrativeDialogTemplates.OpenSound;
+        switcher.DisableObject();
+        Assert.False(target.ActiveSelf);
+        switcher.EnableObject();
+        Assert.True(target.ActiveSelf);
+        switcher.EnterSound();
+        switcher.ExitSound();
+        Assert.Equal(new[] { NarrativeDialogTemplates.OpenSound }, asked);
+
+        var summoner = Host.Engine.Build(() => new SceneObject("Summoner").AddComponent<EventSummoner>());
+        var raised = 0;
+        var first = new CallbackList();
+        first.AddListener(() => raised++);
+        summoner.events.Add(first);
+        summoner.events.Add(null);
+        foreach (var index in new[] { 0, 1, 2, -1 })
+            summoner.RaiseEventWithIndex(index);
+        Assert.Equal(1, raised);
+    }
 }

@@ -101,7 +101,7 @@ public sealed class StoryPlaythroughTests : IDisposable
         var options = ReadUntilMenu();
         Assert.Contains(said[0].TrimEnd(), new[] { 1, 2, 3 }.Select(n => T("Narrative_Pemba_Greet_" + n)));
         Assert.Equal(T("Narrative_Partner_Answer"), said[1]);
-        Assert.Equal(new[] { T("Narrative_Pemba_Option_Story"), T("Narrative_Pemba_Option_Garden"), T("Narrative_Pemba_Option_Language"), T("Narrative_Pemba_Option_Bye") }, options);
+        Assert.Equal(new[] { T("Narrative_Pemba_Option_Story"), T("Narrative_Pemba_Option_Garden"), T("Narrative_Pemba_Option_Language"), T("PEMBA_ANSWER_CAKE").Replace("<Name>", T("Food_Cupcake"), StringComparison.Ordinal), T("Narrative_Pemba_Option_Bye") }, options);
         Assert.DoesNotContain(Host.LogEntries, GameRun.IsError);
     }
 
