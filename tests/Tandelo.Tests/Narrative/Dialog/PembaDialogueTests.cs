@@ -107,17 +107,23 @@ public sealed class PembaDialogueTests : IDisposable
     }
 
     [Theory]
-    [InlineData(100, "PEMBA_REPLY_CAKE", 60)]
-    [InlineData(10, "PEMBA_NO_COINS", 10)]
-    public void The_cupcake_answer_carries_its_price_and_is_bought_when_the_coins_suffice(int coins, string reply, int left)
+    [InlineData(100, "Narrative_Cake_Bought", 60)]
+    [InlineData(10, "Narrative_Cake_NoCoins", 10)]
+    public void Pembas_bakery_shows_the_cake_with_its_price_and_bakes_it_when_the_coins_suffice(int coins, string reply, int left)
     {
         SaveManager.SetPersistentVariable("Currency", "Currency_SoftCurrency", coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var (dialog, menu) = ToTheMenu();
-        var cupcake = menu.Options[3];
-        Assert.Contains(cupcake.SceneObject.GetComponentsInChildren<TextLabel>(), l => l.Text == "40");
-        Assert.Equal("Share a " + Localization.Get("Food_Cupcake"), cupcake.GetComponentInChildren<TextLabel>()!.Text);
-        Assert.True(Host.Tap(cupcake));
-        Assert.True(Host.StepUntil(() => dialog.Writer!.IsWaitingForInput && dialog.StoryText!.Text == Localization.Get(reply), 600), "Pemba did not answer the cupcake");
+        var cake = menu.Options[2];
+        Assert.Equal(Localization.Get("Narrative_Pemba_Option_Cake"), cake.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.True(Host.Tap(cake));
+        Assert.True(Host.StepUntil(() => menu.IsActive() && menu.DisplayedOptionsCount == 2 && !dialog.Writer!.IsWriting, 600), "the bakery did not open");
+        Host.Step(1);
+        var berry = menu.Options[0];
+        Assert.Contains(berry.SceneObject.GetComponentsInChildren<TextLabel>(), l => l.Text == "40");
+        Assert.Equal(Localization.Get("Service_PembasCake"), berry.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.Equal(Localization.Get("Narrative_Bakery_Later"), menu.Options[1].GetComponentInChildren<TextLabel>()!.Text);
+        Assert.True(Host.Tap(berry));
+        Assert.True(Host.StepUntil(() => dialog.Writer!.IsWaitingForInput && dialog.StoryText!.Text == Localization.Get(reply), 600), "Pemba did not answer the cake");
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), SaveManager.GetPersistentVariable("Currency", "Currency_SoftCurrency", ""));
     }
 }

@@ -101,7 +101,7 @@ public sealed class StoryPlaythroughTests : IDisposable
         var options = ReadUntilMenu();
         Assert.Contains(said[0].TrimEnd(), new[] { 1, 2, 3 }.Select(n => T("Narrative_Pemba_Greet_" + n)));
         Assert.Equal(T("Narrative_Partner_Answer"), said[1]);
-        Assert.Equal(new[] { T("Narrative_Pemba_Option_Story"), T("Narrative_Pemba_Option_Garden"), T("Narrative_Pemba_Option_Language"), T("PEMBA_ANSWER_CAKE").Replace("<Name>", T("Food_Cupcake"), StringComparison.Ordinal), T("Narrative_Pemba_Option_Bye") }, options);
+        Assert.Equal(new[] { T("Narrative_Pemba_Option_Story"), T("Narrative_Pemba_Option_Garden"), T("Narrative_Pemba_Option_Cake"), T("Narrative_Pemba_Option_Language"), T("Narrative_Pemba_Option_Bye") }, options);
         Assert.DoesNotContain(Host.LogEntries, GameRun.IsError);
     }
 
@@ -235,6 +235,25 @@ public sealed class StoryPlaythroughTests : IDisposable
         var song = T("Narrative_Carols_Conversation").Split('\n').Select(l => l[(l.IndexOf(':') + 1)..].Trim());
         Assert.Equal(song, said);
         Assert.EndsWith("{\"name\":\"Visitor\",\"value\":\"Carolers\"}]", Analytics("NarrativeVisitEnded")[0]);
+        Assert.DoesNotContain(Host.LogEntries, GameRun.IsError);
+    }
+
+    [Fact]
+    public void A_cake_bought_at_Pembas_bakery_goes_in_the_oven_and_stands_alone_in_the_living_room()
+    {
+        CurrencyManager.SoftCurrency = 100;
+        Visit();
+        TapActivity(1001);
+        ReadUntilMenu();
+        Choose(T("Narrative_Pemba_Option_Cake"));
+        Assert.Equal(new[] { T("Service_PembasCake"), T("Narrative_Bakery_Later") }, ReadUntilMenu());
+        Choose(T("Service_PembasCake"));
+        Assert.True(Read(() => NSceneController.RuntimeData.OverwrittenWaitActivity.ActivityData is not null));
+        Assert.Equal(T("Narrative_Cake_Bought"), said[^1]);
+        Assert.Equal(60, CurrencyManager.SoftCurrency);
+        Assert.True(Host.StepUntil(() => NSceneManager.CurrentScene!.GeneratedActivities.Select(a => a.id).SequenceEqual(new[] { 1004, 1003 }), 900), "the cake did not take the visit's place");
+        Settle();
+        Assert.InRange(NSceneController.RuntimeData.OverwrittenWaitActivity.LeftWaitTime, TimeSpan.FromMinutes(59), TimeSpan.FromHours(1));
         Assert.DoesNotContain(Host.LogEntries, GameRun.IsError);
     }
 }
