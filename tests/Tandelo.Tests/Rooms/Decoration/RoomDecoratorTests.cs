@@ -330,4 +330,43 @@ public sealed class RoomDecoratorTests
         Assert.True(run.Slot(DecoratorRun.LargeSlot).addIcon!.ActiveSelf);
         Assert.True(run.Slot(DecoratorRun.SmallRightSlot).editIcon!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_piece_whose_slot_the_room_lacks_stands_where_it_was_stored_with_one_line()
+    {
+        var stored = new Vector3(1.2f, 0f, -0.5f);
+        using var run = new DecoratorRun(() =>
+        {
+            var raw = SaveManager.GetPersistentVariable("User", "RoomsLayoutSaveData", "");
+            Assert.Contains(DecoratorRun.SmallLeftSlot, raw);
+            SaveManager.SetPersistentVariable("User", "RoomsLayoutSaveData", raw.Replace(DecoratorRun.SmallLeftSlot, "slot-taken-out-of-the-room"));
+        });
+        var lamp = run.Pieces.Single(p => p.Data!.Name == "Lamp").Transform.Parent!;
+        var slot = run.Slot(DecoratorRun.SmallLeftSlot);
+        // Stored where the slot stood; the slot itself stays empty.
+        Assert.True(Vector3.Distance(slot.Transform.Position, lamp.Position) < 1e-3f);
+        Assert.True(slot.addIcon!.ActiveSelf);
+        run.EnterEditMode();
+        run.OpenSlot(DecoratorRun.SmallRightSlot);
+        run.ClosePopup();
+        Assert.Single(run.Host.LogEntries, e => e.Text.StartsWith(RoomDecoratorController.MissingSlotPrefix, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_new_piece_seen_in_the_tray_puts_the_decorate_button_s_badge_out()
+    {
+        using var run = new DecoratorRun();
+        var stool = run.Furniture("Stool");
+        stool.AddItemToInventory(1);
+        stool.SetRecentlyUnlocked(true);
+        var badge = run.Host.Find(HUDBuilder.DecorateButton)!.GetComponent<VimbleButton>()!.newBadge!;
+        run.Host.FindComponent<HomeButtonDisplayController>()!.CheckNewContent();
+        Assert.True(badge.ActiveSelf);
+        run.EnterEditMode();
+        run.OpenSlot(DecoratorRun.SmallRightSlot);
+        Assert.False(stool.IsRecentlyUnlocked());
+        run.ClosePopup();
+        run.Done();
+        Assert.False(badge.ActiveSelf);
+    }
 }

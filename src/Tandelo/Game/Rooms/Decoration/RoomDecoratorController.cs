@@ -51,6 +51,9 @@ public partial class RoomDecoratorController : Component
     /// <summary>The pieces a first visit of the room starts with; they are placed once the room's defaults are stored.</summary>
     public RoomLayoutTemptData? starterLayout;
 
+    // Slots named by stored pieces that this room lacks, each reported once.
+    private readonly HashSet<string> reportedMissingSlots = new(StringComparer.Ordinal);
+
     private static RoomLoader? Loader => TandeloGameManager.RoomLoaderManager;
 
     private static RoomLayoutData? LocalConfig => Loader?.currentRoomLayoutLocalConfig;
@@ -189,6 +192,12 @@ public partial class RoomDecoratorController : Component
         if (furnitureLayoutData.furnitureData is not { } item)
             return;
         var (position, rotation) = PlacementOf(furnitureLayoutData);
+        // The entry keeps where its slot put it (world units), so it stands there too should the slot ever go.
+        if (furnitureLayoutData.SlotUniqueID.Length > 0 && FindSlot(furnitureLayoutData.SlotUniqueID) is not null)
+        {
+            furnitureLayoutData.itemPositionInRoom = position;
+            furnitureLayoutData.itemRotation = Orientation.ToEuler(rotation);
+        }
         if (item.InstanceableTemplate is { } template && furnitureGroup is not null)
         {
             var instance = EngineHost.Current.Instantiate(template, furnitureGroup.Transform);
@@ -233,7 +242,8 @@ public partial class RoomDecoratorController : Component
                 var handle = slot.FurnitureRotationHandler ?? slot.Transform;
                 return (slot.Transform.Position, handle.Rotation);
             }
-            Log.Warning(MissingSlotPrefix + entry.SlotUniqueID + " (" + entry.furnitureData?.Name + ")");
+            if (reportedMissingSlots.Add(entry.SlotUniqueID))
+                Log.Warning(MissingSlotPrefix + entry.SlotUniqueID + " (" + entry.furnitureData?.Name + ")");
         }
         return (entry.itemPositionInRoom, Orientation.Euler(entry.itemRotation));
     }
