@@ -211,8 +211,15 @@ public static class RoomDecorationKit
         slots.Event = resources.Load<DecorationSlotControllerGameEvent>(DecorationEvents.SelectedDecorationSlot);
         slots.Response.AddListener(s =>
         {
-            if (Shown())
-                decorator.OnSelectedSlot(s);
+            if (!Shown())
+                return;
+            var previous = decorator.SelectedSlot;
+            decorator.OnSelectedSlot(s);
+            // The close view shows the slot itself: its own badge steps aside meanwhile and comes back with the edit view.
+            if (s is not null)
+                s.SceneObject.GetComponentInChildren<PopJuiceEffect>(true)?.Off();
+            else if (previous is not null && previous.Alive() && decorator.IsInEditMode)
+                previous.SceneObject.GetComponentInChildren<PopJuiceEffect>(true)?.On();
         });
         var starter = holder.AddComponent<RoomLayoutGameEventListener>();
         starter.Event = resources.Load<RoomLayoutGameEvent>(DecorationEvents.StarterLayout);

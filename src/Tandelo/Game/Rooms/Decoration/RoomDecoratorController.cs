@@ -51,6 +51,11 @@ public partial class RoomDecoratorController : Component
     /// <summary>The pieces a first visit of the room starts with; they are placed once the room's defaults are stored.</summary>
     public RoomLayoutTemptData? starterLayout;
 
+    /// <summary>How long the view glides between the room's view, the edit view and a slot's close view; room changes cut, under their cover.</summary>
+    public float editViewBlend = 0.6f;
+
+    private float? cutBlend;
+
     // Slots named by stored pieces that this room lacks, each reported once.
     private readonly HashSet<string> reportedMissingSlots = new(StringComparer.Ordinal);
 
@@ -381,6 +386,7 @@ public partial class RoomDecoratorController : Component
         hideDecorateUIGameEvent?.Send();
         showDecorateShopUIGameEvent?.Send();
         showDecorationModeUIGameEvent?.Send();
+        GlideViews();
         roomEditVirtualCamera?.SceneObject.SetActive(true);
         roomMainVirtualCamera?.SceneObject.SetActive(false);
         SetSelectorShown(backgroundSelector, true);
@@ -399,13 +405,41 @@ public partial class RoomDecoratorController : Component
         showDecorateUIGameEvent?.Send();
         hideDecorateShopUIGameEvent?.Send();
         hideDecorationModeUIGameEvent?.Send();
+        GlideViews();
         roomEditVirtualCamera?.SceneObject.SetActive(false);
         roomMainVirtualCamera?.SceneObject.SetActive(true);
         SetSelectorShown(backgroundSelector, false);
         SetSelectorShown(floorSelector, false);
         HideDecorationSlots();
         isInEditMode = false;
+        StartSequence(CutAgain());
     }
+
+    private static CameraBrain? Brain() => Camera.Main?.SceneObject.GetComponent<CameraBrain>();
+
+    private void GlideViews()
+    {
+        if (Brain() is not { } brain)
+            return;
+        cutBlend ??= brain.DefaultBlend;
+        brain.DefaultBlend = editViewBlend;
+    }
+
+    private IEnumerator CutAgain()
+    {
+        yield return new WaitForSeconds(editViewBlend + 0.05f);
+        if (!isInEditMode)
+            RestoreCut();
+    }
+
+    private void RestoreCut()
+    {
+        if (cutBlend is { } cut && Brain() is { } brain)
+            brain.DefaultBlend = cut;
+        cutBlend = null;
+    }
+
+    protected override void OnDisable() => RestoreCut();
 
     public void ShowDecorationSlots()
     {

@@ -135,6 +135,19 @@ public static class ConsumableStrip
             downIcon.LocalRotation = Orientation.Euler(0, 0, 180);
         down.onTap.AddListener(infinity.MoveDown);
 
+        // The room's edit mode sends the strip off the right edge, out of the slots' way, and brings it back after.
+        var resources = EngineHost.Current.Resources;
+        var slide = EngineHost.Current.Build(() =>
+        {
+            var e = holder.SceneObject.AddComponent<DisplayJuiceEffect2D>();
+            e.showPosition = StripCentre;
+            e.hidePosition = StripCentre + new Vector2(StripSize.X + 160f, 0);
+            e.showInertiaDistance = 12f;
+            return e;
+        });
+        RoomsModule.Listen(holder.SceneObject, resources.Load<GameEvent>(DecorationEvents.HideDecorateUI), slide.Hide);
+        RoomsModule.Listen(holder.SceneObject, resources.Load<GameEvent>(DecorationEvents.ShowDecorateUI), slide.Show);
+
         var screen = holder.SceneObject.AddComponent<T>();
         return (screen, infinity);
     }
