@@ -207,4 +207,27 @@ public sealed class ActorControllerTests : IDisposable
         Assert.NotNull(pemba.characterAnimator);
         Assert.Equal(pemba.Transform.LocalScale, pemba.OriginalScale);
     }
+
+    [Fact]
+    public void The_shipped_looks_are_found_by_character_and_by_name_and_each_listed_look_loads()
+    {
+        CharacterTemplates.Register(host.Engine);
+        var pemba = host.Engine.Resources.Load<TalvikCharacter>("ParlanCharacters/Pemba")!;
+
+        var looks = Corvisto.NarrativeEngine.Utils.ActorConfigurationHelper.GetConfigurationForActor(pemba)!;
+
+        Assert.Same(looks, Corvisto.NarrativeEngine.Utils.ActorConfigurationHelper.GetConfigurationForActor("Pemba"));
+        Assert.Equal(new[] { "Pemba_Winter", "Pemba_WinterHat" }, looks.GetConfigurationSetByNameIncidences("Winter").Select(c => c!.configurationName));
+        Assert.Equal(looks.ConfigurationsNames.Count, looks.GetCharacterVisualConfigList().Count);
+        var first = looks.ConfigurationsNames[0];
+        Assert.Same(looks.GetDataByName(first.configName), looks.GetDataById(first.configId));
+        Assert.Null(looks.GetDataByName("pemba_winter"));
+        foreach (var name in new[] { "Pemba", "Brummel", "Partner", "Cat" })
+        {
+            var character = host.Engine.Resources.Load<TalvikCharacter>("ParlanCharacters/" + name)!;
+            var actorLooks = Corvisto.NarrativeEngine.Utils.ActorConfigurationHelper.GetConfigurationForActor(character)!;
+            foreach (var outfit in new[] { character.DressData!, character.DressDataCollection!.GetCurrentEvent(new DateTime(2026, 12, 24))! })
+                Assert.All(outfit.VisualConfigNames, look => Assert.NotNull(actorLooks.GetDataByName(look)));
+        }
+    }
 }
