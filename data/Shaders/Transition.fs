@@ -18,9 +18,6 @@ uniform float _FadeBorder;
 uniform float _Negative;
 uniform vec4 _Color;
 uniform float _UseColor;
-// 1 while the shader draws a camera's picture (texture0) as an image effect: the cover goes over the picture.
-uniform float _ImageEffect;
-uniform sampler2D texture0;
 
 void main()
 {
@@ -36,11 +33,5 @@ void main()
         cover = 0.0;
     vec4 pattern = texture(_PatternTex, uv * _PatternTex_ST.xy + _PatternTex_ST.zw);
     vec4 color = _UseColor > 0.5 ? _Color : pattern;
-    if (_ImageEffect > 0.5)
-    {
-        vec4 picture = texture(texture0, fragTexCoord);
-        finalColor = vec4(mix(picture.rgb, color.rgb, color.a * cover), 1.0);
-        return;
-    }
     finalColor = vec4(color.rgb, color.a * cover * fragColor.a);
 }

@@ -129,9 +129,6 @@ internal sealed class RaylibWorldDrawer
         return effectTarget.Value;
     }
 
-    /// <summary>Set to 1 while a shader draws a camera's picture as an image effect, 0 otherwise.</summary>
-    public const string ImageEffectUniform = "_ImageEffect";
-
     /// <summary>Draws the camera's picture to the screen through each effect material (the picture is "texture0").</summary>
     private void ApplyEffects(RenderTexture2D picture, List<Material> effects)
     {
@@ -141,14 +138,7 @@ internal sealed class RaylibWorldDrawer
             var shader = gpu.ShaderOf(material.Shader)!.Value;
             Raylib_cs.Raylib.BeginShaderMode(shader);
             gpu.SetUniforms(shader, material.Shader, material.Values, null);
-            // A shader that also draws on the interface (the transition) is told when it is given a camera's picture.
-            var asEffect = Raylib_cs.Raylib.GetShaderLocation(shader, ImageEffectUniform);
-            if (asEffect >= 0)
-                Raylib_cs.Raylib.SetShaderValue(shader, asEffect, 1f, ShaderUniformDataType.Float);
             Raylib_cs.Raylib.DrawTextureRec(picture.Texture, source, Vector2.Zero, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            if (asEffect >= 0)
-                Raylib_cs.Raylib.SetShaderValue(shader, asEffect, 0f, ShaderUniformDataType.Float);
             Raylib_cs.Raylib.EndShaderMode();
         }
     }

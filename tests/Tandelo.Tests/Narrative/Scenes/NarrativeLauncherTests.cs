@@ -115,7 +115,8 @@ public sealed class NarrativeLauncherTests : IDisposable
         var camera = Corvisto.Platform.Engine.Camera.Main!;
         var drag = Corvisto.ZoziruVazovudar.Talvik.CameraDrag!;
         Assert.Same(camera.GetComponent<Corvisto.Cameras.Drag.CameraDrag>(), drag);
-        Assert.Contains(Host.Engine.Resources.Load<Material>(CameraFade.MaterialPath)!, camera.ImageEffects);
+        Assert.Same(Host.Engine.Resources.Load<Material>(CameraFade.MaterialPath), camera.GetComponent<CameraFade>()!.fadeMaterial);
+        Assert.Empty(camera.ImageEffects);
         var focused = NSceneManager.CurrentScene!.FocusedActivity!;
         Assert.Equal(focused.Transform.Position.X, camera.Transform.Position.X, 3);
 
