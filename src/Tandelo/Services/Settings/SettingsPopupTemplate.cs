@@ -17,6 +17,9 @@ public static class SettingsPopupTemplate
     /// <summary>Room above the rows (title) and below them (close button).</summary>
     private const float Top = 190f, Bottom = 200f;
 
+    /// <summary>The tallest card that keeps its badge and close button on a 1920-high screen; taller rows shrink to fit.</summary>
+    public const float MaxCardHeight = 1680f;
+
     public static void Register(EngineHost host)
     {
         host.Resources.RegisterTemplate(Path, Build);
@@ -34,7 +37,10 @@ public static class SettingsPopupTemplate
         var root = PopupTemplates.Root(SettingsPopup.PopupName, out var card);
         var popup = root.AddComponent<SettingsPopup>();
         var rows = SettingsRows.InOrder();
-        var height = Top + Bottom + rows.Sum(r => r.Height) + RowSpacing * Math.Max(0, rows.Count - 1);
+        var rowsHeight = rows.Sum(r => r.Height) + RowSpacing * Math.Max(0, rows.Count - 1);
+        // Every subsystem's row makes the card taller; past the screen the title and its badge would be cut off.
+        var fit = rowsHeight > 0 ? Math.Min(1f, (MaxCardHeight - Top - Bottom) / rowsHeight) : 1f;
+        var height = Top + Bottom + rowsHeight * fit;
         card.SizeDelta = new Vector2(CardWidth, height);
         PopupTemplates.Icon(card, "UI/Icons/gear");
         PopupTemplates.Text(kit, card, "Title", "Settings_Title", "title", new Vector2(0, height / 2f - 130f), new Vector2(780, 90), bold: true);
@@ -45,8 +51,9 @@ public static class SettingsPopupTemplate
         foreach (var row in rows)
         {
             var rect = UiBuilder.Rect(row.Name, list, new Vector2(SettingsRowKit.RowWidth, row.Height));
-            rect.AnchoredPosition = new Vector2(0, y - row.Height / 2f);
-            y -= row.Height + RowSpacing;
+            rect.LocalScale = new Vector3(fit, fit, 1f);
+            rect.AnchoredPosition = new Vector2(0, y - row.Height * fit / 2f);
+            y -= (row.Height + RowSpacing) * fit;
             try
             {
                 row.Build(popup, rect);
