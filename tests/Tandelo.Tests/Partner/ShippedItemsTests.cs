@@ -59,6 +59,16 @@ public sealed class ShippedItemsTests : IDisposable
     }
 
     [Fact]
+    public void Every_world_model_colours_its_parts_from_the_kit_palette_or_a_hex_code()
+    {
+        var palette = UiKit.Current.palette.Select(c => c.name).ToHashSet();
+        var models = Host.Engine.Resources.LoadAll<ItemModel>("Partner/Models");
+        Assert.NotEmpty(models);
+        Assert.All(models.SelectMany(m => m.parts.Select(p => (model: m.Name, part: p.name, p.color))),
+            p => Assert.True(p.color.StartsWith('#') || palette.Contains(p.color), $"{p.model}: {p.part} is '{p.color}'"));
+    }
+
+    [Fact]
     public void A_new_player_owns_one_pack_of_each_kind_with_its_first_variant_and_every_placeholder()
     {
         var db = Database;
