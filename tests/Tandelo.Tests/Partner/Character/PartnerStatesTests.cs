@@ -56,6 +56,8 @@ public sealed class PartnerStatesTests : IDisposable
         Assert.Equal(triggers, SetTriggers());
         Assert.Equal(face, w.FaceName);
         Assert.Equal(ignoreMood, Partner.ignoreMood);
+        // A trigger not set yet is not reset: the animator would warn of a parameter it does not have.
+        Assert.DoesNotContain(w.Host.LogEntries, e => e.Level == LogLevel.Warning && e.Text.Contains("has no parameter"));
     }
 
     [Fact]

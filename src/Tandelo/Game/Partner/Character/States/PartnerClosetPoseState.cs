@@ -34,14 +34,17 @@ public class PartnerClosetPoseState : PartnerState
     public override void Exit()
     {
         base.Exit();
-        controller.Animator?.ResetTrigger(currentAnimationTriggerId);
+        if (currentAnimationTriggerId != 0)
+            controller.Animator?.ResetTrigger(currentAnimationTriggerId);
     }
 
     public void SwitchPose(Pose pose)
     {
         controller.ResetRotation();
         var animator = controller.Animator;
-        animator?.ResetTrigger(currentAnimationTriggerId);
+        // The first pose has no earlier trigger to reset.
+        if (currentAnimationTriggerId != 0)
+            animator?.ResetTrigger(currentAnimationTriggerId);
         var (face, trigger) = pose switch
         {
             Pose.Outfit => (controller.OutfitFacialExpressionData, outfitAnimationTriggerId),

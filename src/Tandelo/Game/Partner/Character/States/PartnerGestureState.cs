@@ -23,7 +23,8 @@ public class PartnerGestureState : PartnerState
     public override void Exit()
     {
         base.Exit();
-        controller.Animator?.ResetTrigger(animatorParameterId);
+        if (animatorParameterId != 0)
+            controller.Animator?.ResetTrigger(animatorParameterId);
     }
 
     /// <summary>The gesture ends with its clip (the exit behaviour), never on a timer.</summary>

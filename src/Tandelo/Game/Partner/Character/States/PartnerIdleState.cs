@@ -24,6 +24,7 @@ public class PartnerIdleState : PartnerState
     public override void Exit()
     {
         base.Exit();
-        controller.Animator?.ResetTrigger(animatorParameterId);
+        if (animatorParameterId != 0)
+            controller.Animator?.ResetTrigger(animatorParameterId);
     }
 }
