@@ -24,6 +24,24 @@ public static class RoomsModule
 
     public static void Register(EngineHost host) => RoomScenes.Register(host);
 
+    public const string DecorationIconsCameraObject = "DecorationIconsCamera";
+
+    /// <summary>
+    /// The decoration slots' icons are left out of the room's camera and drawn by one of their own after it, over a
+    /// cleared depth and with the same lens, so an edit icon is never hidden inside its furniture at any view.
+    /// </summary>
+    private static Camera DecorationIconsCamera(Camera main)
+    {
+        main.CullingMask &= ~(1 << WorldLayers.DecorationIcons);
+        var holder = new SceneObject(DecorationIconsCameraObject, main.Transform);
+        var overlay = holder.AddComponent<Camera>();
+        overlay.ClearFlags = CameraClearFlags.Depth;
+        overlay.CullingMask = 1 << WorldLayers.DecorationIcons;
+        overlay.Depth = main.Depth + 1;
+        holder.AddComponent<CopyCam>().copyCam = main;
+        return overlay;
+    }
+
     /// <summary>Creates the loading scene's screen, which brings the named scene in.</summary>
     public static LoadingScreenManager BuildLoading(string mainSceneName) => LoadingSceneBuilder.Build(mainSceneName);
 
@@ -40,6 +58,7 @@ public static class RoomsModule
         cameraObject.Transform.LookAt(RoomSceneKit.StandardTarget * RoomSceneKit.RoomScale);
         // Each room's view takes the camera when the room comes in; the change happens under the cover.
         cameraObject.AddComponent<CameraBrain>().DefaultBlend = 0f;
+        DecorationIconsCamera(camera);
 
         var layouts = new SceneObject(LayoutsObject).AddComponent<RoomsLayoutDataManager>();
 
