@@ -30,6 +30,8 @@ public sealed class GraphqlServicesTests : IDisposable
 
         GraphqlServices.Instance!.CurrentUserQuery(_ => called++, () => called++);
         Assert.True(world.Until(() => announced == 1));
+        // The new ask goes over the loopback: wait for it in real time, then a few frames for anything more.
+        Assert.True(world.Until(() => world.Service.Received.Count > sent));
         world.Host.Step(10);
 
         Assert.Equal(0, called);
