@@ -3,42 +3,11 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.Tandelo;
 
 /// <summary>A floor in the decoration popup: a tap asks the room to lay it.</summary>
-public class FloorButton : DecorationBaseButton<FloorData>
+public class FloorButton : DecorationItemButton<FloorData>
 {
     public FloorDataGameEvent? assignFloorEvent;
 
-    public override void SetButton(FloorData? data, DecorationPopup? popup, bool isPlaced)
-    {
-        base.SetButton(data, popup, isPlaced);
-        if (iconImage is not null)
-            iconImage.Sprite = data?.Thumbnail;
-        Refresh();
-    }
-
-    public override void OnSuccess() => base.OnSuccess();
-
-    public override bool HasData(FloorData? data) => data is not null && ReferenceEquals(data, this.data);
-
-    public override void Refresh()
-    {
-        var local = TandeloGameManager.RoomLoaderManager?.currentRoomLayoutLocalConfig;
-        if (data is null || local is null || !local.ConstainsFloor(data.uniqueID))
-        {
-            isPlaced = false;
-            Unselect();
-        }
-        else
-        {
-            isPlaced = true;
-        }
-    }
-
-    public override void Tap()
-    {
-        OnSuccess();
-        if (!isPlaced)
-            Place();
-    }
+    protected override bool IsInLayout(RoomLayoutData layout, string uniqueID) => layout.ConstainsFloor(uniqueID);
 
     public override void Place()
     {
