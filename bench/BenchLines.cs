@@ -83,7 +83,8 @@ internal static class BenchLines
                 B = new SideResult("bare host", b),
                 Target = 3,
                 Detail = "fresh processes on a first start, from launch to the first frame; the game goes through its splash scene ("
-                    + StartupBench.GameStartFrames + " frames)",
+                    + StartupBench.GameStartFrames + " frames); compiled at run time: " + StartupBench.CompiledText("game") + " against " + StartupBench.CompiledText("bare")
+                    + " (the rest is ahead-of-time code in Release builds)",
             });
         }
 

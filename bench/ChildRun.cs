@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Shell;
 
@@ -8,7 +9,9 @@ namespace Corvisto.Tandelo.Bench;
 /// <summary>
 /// What a child process of the start-up and memory lines does, in a fresh process so the runtime's own start
 /// and the first compilation of the code count as they do for a player:
-/// "start game|bare DIR" prints "ready" at the first frame of the game scene (or of the bare host's empty scene);
+/// "start game|bare DIR" prints "ready FRAMES METHODS MS" at the first frame of the game scene (or of the bare host's empty scene),
+/// with the methods compiled at run time so far and the compiler's time;
+/// "profile game|bare DIR" starts the same way and prints what the runtime compiled and loaded on the way;
 /// "run game|bare FRAMES DIR" runs that many frames there and prints the peak working set.
 /// </summary>
 internal static class ChildRun
@@ -23,10 +26,18 @@ internal static class ChildRun
         var side = args[1];
         var frames = mode == "run" ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0;
         var dataDir = args[^1];
+        using var profile = mode == "profile" ? new StartupProfile() : null;
         using var host = side == "game" ? StartGame(dataDir, out var reached) : StartBare(dataDir, out reached);
+        if (profile is not null)
+        {
+            Console.Out.Write(profile.Report(60));
+            return 0;
+        }
         if (mode == "start")
         {
-            Console.Out.WriteLine("ready " + reached.ToString(CultureInfo.InvariantCulture));
+            // What the start still compiled at run time: the methods the ahead-of-time images do not hold.
+            Console.Out.WriteLine("ready " + reached.ToString(CultureInfo.InvariantCulture) + " " + JitInfo.GetCompiledMethodCount().ToString(CultureInfo.InvariantCulture)
+                + " " + JitInfo.GetCompilationTime().TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture));
             Console.Out.Flush();
             return 0;
         }

@@ -13,14 +13,31 @@ internal static class StartupBench
     /// <summary>How many frames the last game start took to reach the game scene's first frame.</summary>
     public static int GameStartFrames { get; private set; }
 
+    /// <summary>The methods each side's starts compiled at run time, and the compiler's milliseconds.</summary>
+    public static Dictionary<string, List<(int Methods, double Ms)>> Compiled { get; } = new();
+
     public static double StartTime(string side)
     {
         Harness.Collect();
         var watch = Stopwatch.StartNew();
-        var (line, frames) = RunChild(new[] { "start", side }, "ready ", watch);
+        var (line, text) = RunChild(new[] { "start", side }, "ready ", watch);
+        var parts = text.Split(' ');
         if (side == "game")
-            GameStartFrames = int.Parse(frames, CultureInfo.InvariantCulture);
+            GameStartFrames = int.Parse(parts[0], CultureInfo.InvariantCulture);
+        if (!Compiled.TryGetValue(side, out var list))
+            Compiled[side] = list = new();
+        list.Add((int.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture)));
         return line.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>The median methods and milliseconds a side's starts compiled at run time.</summary>
+    public static string CompiledText(string side)
+    {
+        if (!Compiled.TryGetValue(side, out var runs) || runs.Count == 0)
+            return "nothing measured";
+        var methods = Harness.Median(runs.Select(r => (double)r.Methods).ToList());
+        var ms = Harness.Median(runs.Select(r => r.Ms).ToList());
+        return methods.ToString("0", CultureInfo.InvariantCulture) + " methods in " + ms.ToString("0", CultureInfo.InvariantCulture) + " ms";
     }
 
     /// <summary>The child's peak working set in megabytes.</summary>

@@ -1,15 +1,16 @@
 using System.Reflection;
+using System.Reflection.Metadata;
 
 namespace Corvisto.Platform.Engine;
 
 /// <summary>
 /// Concrete classes by simple or full name, among the engine and the assemblies that reference it: data assets
-/// and state behaviours named in designer data. Each assembly is listed once per process; a name not found lists
-/// only the assemblies loaded since.
+/// and state behaviours named in designer data. Each assembly's names are read once per process from its metadata,
+/// and a class is loaded only when a lookup reaches it; a name not found lists only the assemblies loaded since.
 /// </summary>
 internal static class TypeCatalog
 {
-    private static readonly Dictionary<string, List<Type>> ByName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, List<TypeCatalogEntry>> ByName = new(StringComparer.Ordinal);
     private static readonly HashSet<Assembly> Listed = new();
 
     /// <summary>The first concrete class of that name deriving from <paramref name="baseType"/> that <paramref name="accept"/> takes.</summary>
@@ -33,9 +34,9 @@ internal static class TypeCatalog
             var list = new List<Type>();
             foreach (var candidates in ByName.Values)
             {
-                foreach (var t in candidates)
+                foreach (var entry in candidates)
                 {
-                    if (accept(t) && found.Add(t))
+                    if (entry.Resolve() is { } t && accept(t) && found.Add(t))
                         list.Add(t);
                 }
             }
@@ -48,9 +49,9 @@ internal static class TypeCatalog
     {
         if (!ByName.TryGetValue(name, out var candidates))
             return null;
-        foreach (var t in candidates)
+        foreach (var entry in candidates)
         {
-            if (baseType.IsAssignableFrom(t) && (accept is null || accept(t)))
+            if (entry.Resolve() is { } t && baseType.IsAssignableFrom(t) && (accept is null || accept(t)))
                 return t;
         }
         return null;
@@ -67,34 +68,65 @@ internal static class TypeCatalog
                 continue;
             // Only the engine and what references it can hold these classes; listing the runtime's own types
             // was most of the game's start-up.
-            if (assembly.IsDynamic || (assembly != engine && !assembly.GetReferencedAssemblies().Any(r => r.Name == engineName)))
+            if (assembly.IsDynamic || (assembly != engine && !References(assembly, engineName)))
                 continue;
-            Type[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types.Where(t => t is not null).ToArray()!;
-            }
-            foreach (var t in types)
-            {
-                if (!t.IsClass || t.IsAbstract)
-                    continue;
-                Add(t.Name, t);
-                if (t.FullName is not null && t.FullName != t.Name)
-                    Add(t.FullName, t);
-                any = true;
-            }
+            any |= ListNames(assembly);
         }
         return any;
     }
 
-    private static void Add(string name, Type t)
+    private static bool References(Assembly assembly, string? name)
+    {
+        foreach (var r in assembly.GetReferencedAssemblies())
+        {
+            if (r.Name == name)
+                return true;
+        }
+        return false;
+    }
+
+    // Reading the names from the metadata loads no type: loading every type of the game to index it cost more than
+    // the lookups it served.
+    private static unsafe bool ListNames(Assembly assembly)
+    {
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+            return false;
+        var reader = new MetadataReader(blob, length);
+        var any = false;
+        foreach (var handle in reader.TypeDefinitions)
+        {
+            var definition = reader.GetTypeDefinition(handle);
+            if ((definition.Attributes & (TypeAttributes.Abstract | TypeAttributes.Interface)) != 0)
+                continue;
+            var name = reader.GetString(definition.Name);
+            if (name.StartsWith('<'))
+                continue;
+            var fullName = FullName(reader, definition, name);
+            var entry = new TypeCatalogEntry(assembly, fullName);
+            Add(name, entry);
+            if (fullName != name)
+                Add(fullName, entry);
+            any = true;
+        }
+        return any;
+    }
+
+    // Reflection's full name: the namespace, then each enclosing class joined by '+'.
+    private static string FullName(MetadataReader reader, TypeDefinition definition, string name)
+    {
+        var outer = definition.GetDeclaringType();
+        if (!outer.IsNil)
+        {
+            var declaring = reader.GetTypeDefinition(outer);
+            return FullName(reader, declaring, reader.GetString(declaring.Name)) + "+" + name;
+        }
+        return definition.Namespace.IsNil ? name : reader.GetString(definition.Namespace) + "." + name;
+    }
+
+    private static void Add(string name, TypeCatalogEntry entry)
     {
         if (!ByName.TryGetValue(name, out var list))
-            ByName[name] = list = new List<Type>(1);
-        list.Add(t);
+            ByName[name] = list = new List<TypeCatalogEntry>(1);
+        list.Add(entry);
     }
 }
