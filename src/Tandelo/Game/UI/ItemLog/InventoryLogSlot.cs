@@ -3,7 +3,7 @@ using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
 
-/// <summary>One owned item in the inventory log: its picture, its name in the player's language and how many there are.</summary>
+/// <summary>One owned item in the inventory log: its picture, its name in the player's language and how many there are (a wearable's colour instead).</summary>
 public class InventoryLogSlot : ItemLogCore
 {
     public Image? Icon;
@@ -26,9 +26,9 @@ public class InventoryLogSlot : ItemLogCore
         if (Icon is not null)
             Icon.Sprite = Item.Icon ?? KindIcon(Item);
         if (NameLabel is not null)
-            NameLabel.Text = DisplayName(Item);
+            NameLabel.Text = InventoryLogNames.Name(Item);
         if (AmountLabel is not null)
-            AmountLabel.Text = "x" + Item.GetAmount().ToString(SaveText.Culture);
+            AmountLabel.Text = InventoryLogNames.Detail(Item);
     }
 
     public override void DisableSlot()
@@ -43,14 +43,5 @@ public class InventoryLogSlot : ItemLogCore
         var kind = item.ParentInventory?.inventoryType;
         var name = kind == InventoryType.Meals ? "heart" : kind == InventoryType.Seeds || kind == InventoryType.Plants ? "leaf" : "star";
         return EngineHost.Current.Resources.Load<Sprite>("UI/Icons/" + name);
-    }
-
-    /// <summary>The store's name for the item in the player's language, or its own name when no store sells it.</summary>
-    public static string DisplayName(InventoryItemData item)
-    {
-        if (TradingManager.tradingObject is { } trading && Guid.TryParse(item.uniqueID, out var id)
-            && trading.GetProductByGUID(id, out _) is { nameKey.Length: > 0 } product && Localization.KeyExist(product.nameKey))
-            return Localization.Get(product.nameKey);
-        return item.dataName;
     }
 }

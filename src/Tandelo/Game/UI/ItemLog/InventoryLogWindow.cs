@@ -4,8 +4,9 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.Tandelo;
 
 /// <summary>
-/// The log of everything the player owns, in catalogue order, page by page. The list is taken afresh each time the
-/// log opens; a dot per page (as many as there are dots) shows which page is centred.
+/// The log of everything the player owns (as <see cref="InventoryLogNames"/> lists it), in catalogue order, page by
+/// page. The list is taken afresh each time the log opens; a dot per page (as many as there are dots) shows which page
+/// is centred.
 /// </summary>
 public class InventoryLogWindow : ItemLogGridWindow<InventoryLogPage, InventoryLogSlot, InventoryLogWindow>
 {
@@ -47,7 +48,7 @@ public class InventoryLogWindow : ItemLogGridWindow<InventoryLogPage, InventoryL
         ordered.Clear();
         foreach (var item in InventoryDatabase.GetAllItems())
         {
-            if (item.GetAmount() > 0)
+            if (item.GetAmount() > 0 && InventoryLogNames.IsListed(item))
                 ordered.Add(item);
         }
         var slotsPerPage = pages.Length > 0 ? Math.Max(1, pages[0].TotalSlots()) : 1;
