@@ -40,18 +40,22 @@ public sealed class VimbleButtonTests : IDisposable
     }
 
     [Fact]
-    public void A_disabled_button_stays_silent_and_still_but_its_badge_and_shakes_work()
+    public void A_disabled_button_neither_sinks_nor_taps_but_answers_a_tap_with_a_refusal_and_its_badge_and_shakes_work()
     {
         var button = Button("Go", new Vector2(0, 50));
         var taps = 0;
         button.OnTap.AddListener(() => taps++);
         button.Enable(false);
 
-        Assert.False(world.Host.Tap(button) && taps > 0);
-        world.Host.StepSeconds(0.1);
+        Assert.True(world.Host.Tap(button));
+        world.Host.Step();
         Assert.Equal(0, taps);
-        Assert.Empty(world.Sounds);
+        Assert.Equal(new[] { "YOU_CANT_DO_THIS" }, world.Sounds);
         Assert.Equal(Vector3.One, button.containerRectTransform!.LocalScale);
+        Assert.Equal(Vector2.Zero, button.bodyRectTransform!.AnchoredPosition);
+        Assert.NotEqual(Vector2.Zero, button.containerRectTransform.AnchoredPosition);
+        world.Host.StepSeconds(0.3);
+        Assert.Equal(Vector2.Zero, button.containerRectTransform.AnchoredPosition);
 
         button.ToggleNewBadge(true);
         Assert.True(button.newBadge!.ActiveSelf);

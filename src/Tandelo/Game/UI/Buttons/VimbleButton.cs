@@ -7,7 +7,8 @@ namespace Corvisto.Tandelo;
 /// <summary>
 /// The game's screen button: while held its body sinks onto the depth edge and its container squashes wide; it
 /// sounds on press and release, runs its tap callbacks on a click, and shakes on failure or success. A disabled
-/// button keeps its look and ignores input; its badge and shakes still work.
+/// button keeps its look and neither sinks nor sounds its press, but a tap on it is answered, never lost: it shakes
+/// no with the refusal sound. Its badge and shakes still work.
 /// </summary>
 public class VimbleButton : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
@@ -62,10 +63,22 @@ public class VimbleButton : Component, IPointerClickHandler, IPointerDownHandler
 
     public virtual void ToggleNewBadge(bool value) => newBadge?.SetActive(value);
 
-    public virtual void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>What a tap does, also for a key that stands for one (the back key): the tap callbacks, or the refusal when disabled.</summary>
+    public void Press()
     {
-        if (!disabled)
+        if (disabled)
+            Refuse();
+        else
             onTap.Invoke();
+    }
+
+    /// <summary>The answer to a tap the button does not take now.</summary>
+    public virtual void Refuse()
+    {
+        PlayFailEffect();
+        Talvik.AudioManager?.PlaySoundOneShotByName(sfxIndex?.youCantDoThis);
     }
 
     public virtual void OnPointerDown(PointerEventData eventData)

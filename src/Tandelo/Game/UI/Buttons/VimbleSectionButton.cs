@@ -33,7 +33,12 @@ public class VimbleSectionButton : VimbleButton
 
     public override void OnPointerClick(PointerEventData eventData)
     {
-        if (selected || disabled)
+        if (disabled)
+        {
+            Refuse();
+            return;
+        }
+        if (selected)
             return;
         base.OnPointerClick(eventData);
         selected = true;
