@@ -283,6 +283,12 @@ public class PopupNavigationController : TalvikToolManager
                 PopNavigationItem();
             return;
         }
+        // A full screen with a way back of its own is left by it; only the main screen asks to quit.
+        if (BackKeyScreen.Frontmost() is { } screen)
+        {
+            screen.onBack.Invoke();
+            return;
+        }
         var exit = GetPopup<ConfirmationPopup>(AppExitPopupName);
         if (exit is null)
             return;

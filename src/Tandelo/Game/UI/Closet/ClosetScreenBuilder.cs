@@ -189,6 +189,11 @@ public static class ClosetScreenBuilder
         // Shown only while the tour runs (the closet decides when it opens).
         closet.readyButton.SceneObject.SetActive(!OnboardingManager.ClosetStepFinished());
 
+        // The back key takes the closet's way out: the tour's ready button once it is on, else the way home.
+        var back = closet.SceneObject.AddComponent<BackKeyScreen>();
+        var ready = closet.readyButton;
+        back.onBack.AddListener(() => (ready.SceneObject.ActiveInHierarchy && !ready.Disabled ? ready : exit).Press());
+
         var exitCloset = closet.SceneObject.AddComponent<RoomGameEventListener>();
         exitCloset.Event = resources.Load<RoomGameEvent>(RoomsModule.ExitClosetEventPath);
         exitCloset.Response.AddListener(closet.OnExitClosetGameEvent);

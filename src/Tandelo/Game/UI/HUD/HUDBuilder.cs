@@ -167,6 +167,11 @@ public static class HUDBuilder
         var done = RoundButton(DoneButton, part, "Check", "HUD_Done", new Vector2(0, 30), 176f, sfx);
         var exit = resources.Load<GameEvent>(DecorationEvents.ExitDecorationMode);
         done.onTap.AddListener(() => exit?.Send());
+        // While Done shows, the back key leaves edit mode by it.
+        var slide = part.SceneObject.GetComponent<DisplayJuiceEffect2D>()!;
+        var back = part.SceneObject.AddComponent<BackKeyScreen>();
+        back.isShown = () => !slide.IsHidden;
+        back.onBack.AddListener(done.Press);
     }
 
     /// <summary>

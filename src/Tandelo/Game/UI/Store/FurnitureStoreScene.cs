@@ -248,6 +248,11 @@ public static class FurnitureStoreScene
         }
         backButton.onTap.AddListener(store.Close);
         store.backButtonDisplay = back.SceneObject.GetComponent<DisplayJuiceEffect2D>();
+        // While the back button shows, the back key goes back by it.
+        var backKey = back.SceneObject.AddComponent<BackKeyScreen>();
+        var backDisplay = store.backButtonDisplay;
+        backKey.isShown = () => backDisplay is null || !backDisplay.IsHidden;
+        backKey.onBack.AddListener(backButton.Press);
 
         var restock = Display("Restock", canvas, new Vector2(1f, 0f), new Vector2(-220, 150), new Vector2(-220, -260), new Vector2(360, 150));
         var restockButton = VimbleTemplates.Button(RestockButtonName, restock, "", "primary", new Vector2(360, 150), resources.Load<Sprite>("UI/HUD/Video"));
