@@ -22,4 +22,19 @@ public class ClosetOpeningTests
         Assert.Equal(1, run.Dots());
         Assert.Equal(Localization.Get("Body_Fluffy_Pack"), closet.packNameText!.Text);
     }
+
+    [Fact]
+    public void The_main_screens_bar_gear_name_and_bond_step_aside_for_the_closet_and_come_back_after_it()
+    {
+        using var run = new ClosetRun();
+        var host = run.Host;
+        var parts = new[] { HUDBuilder.MainUIPart, HUDBuilder.SettingsPlace, HUDBuilder.LevelBarPlace, HUDBuilder.BondBarPlace }
+            .Select(name => host.Find(name)!.GetComponent<DisplayJuiceEffect2D>()!).ToArray();
+        Assert.All(parts, p => Assert.True(p.IsHidden, p.SceneObject.Name + " stayed over the closet"));
+
+        Assert.True(host.TapButton(ClosetScreenBuilder.ExitButtonName));
+        Assert.True(host.StepUntil(() => TandeloGameManager.RoomLoaderManager!.currentRoom?.sceneName == LivingRoomScene.SceneName && !TandeloGameManager.RoomLoaderManager.busy, 600));
+        host.StepSeconds(0.5);
+        Assert.All(parts, p => Assert.False(p.IsHidden, p.SceneObject.Name + " did not come back"));
+    }
 }

@@ -23,6 +23,15 @@ public static class ClosetScene
     {
         var (root, manager, room) = RoomSceneKit.Root(RoomScenes.ClosetRoomPath, new Vector3(0, 0.85f, -4.6f), new Vector3(0, 0.2f, 0), RoomSceneKit.StandardFieldOfView);
         RoomSceneKit.OnRoomIn(manager, RoomPartnerBindings.ClosetIn);
+        // A screen of its own with its own way home: the main screen's bar, gear, name and bond step aside while it is
+        // in, so nothing lies over its sheet or its names, and come back as it goes.
+        RoomSceneKit.OnRoomIn(manager, () => Send(HUDBuilder.HideMainUIEventPath, DecorationEvents.HideNameLevelUI, DecorationEvents.HideBondUI));
+        RoomsModule.Listen(root, manager.onTransitionOutGameEvent, () =>
+        {
+            Send(DecorationEvents.ShowNameLevelUI, DecorationEvents.ShowBondUI);
+            if (OnboardingManager.OnboardingFinished())
+                Send(HUDBuilder.ShowMainUIEventPath);
+        });
         Views(root, manager);
         var t = root.Transform;
         RoomSceneKit.Scenery(t, "Closet_Alcove", new Vector3(0, 0, 2.6f));
@@ -32,6 +41,12 @@ public static class ClosetScene
 
         // The closet screen answers the loader's exit-closet event: it drops the try-on and then asks for the room.
         ClosetScreenBuilder.Build();
+    }
+
+    private static void Send(params string[] events)
+    {
+        foreach (var path in events)
+            EngineHost.Current.Resources.Load<GameEvent>(path)?.Send();
     }
 
     /// <summary>
