@@ -1,5 +1,5 @@
-using Corvisto.Platform.Engine;
 using Corvisto.NarrativeEngine;
+using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Services;
 
 namespace Corvisto.ZoziruVazovudar;
