@@ -33,10 +33,10 @@ public static class AnimationEasing
             case AnimationEase.InBack:
                 return (Back + 1f) * t * t * t - Back * t * t;
             case AnimationEase.OutBack:
-                {
-                    var u = t - 1f;
-                    return 1f + (Back + 1f) * u * u * u + Back * u * u;
-                }
+            {
+                var u = t - 1f;
+                return 1f + (Back + 1f) * u * u * u + Back * u * u;
+            }
             case AnimationEase.OutBounce:
                 return Bounce(t);
             default:

@@ -122,7 +122,9 @@ public sealed class WindowScript
                     return null;
                 return new ScriptStep
                 {
-                    Line = number, Frame = frame, Point = new Vector2(xy[0], xy[1]),
+                    Line = number,
+                    Frame = frame,
+                    Point = new Vector2(xy[0], xy[1]),
                     Verb = verb switch { "tap" => ScriptVerb.Tap, "down" => ScriptVerb.Down, "move" => ScriptVerb.Move, _ => ScriptVerb.Up },
                 };
             case "drag":
@@ -135,7 +137,12 @@ public sealed class WindowScript
                 }
                 return new ScriptStep
                 {
-                    Line = number, Frame = frame, Verb = ScriptVerb.Drag, Point = new Vector2(d[0], d[1]), EndPoint = new Vector2(d[2], d[3]), Moves = (int)d[4],
+                    Line = number,
+                    Frame = frame,
+                    Verb = ScriptVerb.Drag,
+                    Point = new Vector2(d[0], d[1]),
+                    EndPoint = new Vector2(d[2], d[3]),
+                    Moves = (int)d[4],
                 };
             case "type":
                 var rest = RestAfterVerb(trimmed);

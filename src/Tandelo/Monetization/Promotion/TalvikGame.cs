@@ -62,8 +62,16 @@ public sealed class TalvikGame
 
     private static readonly Dictionary<string, string> Names = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["black"] = "#000000", ["white"] = "#FFFFFF", ["red"] = "#FF0000", ["green"] = "#00FF00", ["blue"] = "#0000FF",
-        ["yellow"] = "#FFFF00", ["cyan"] = "#00FFFF", ["magenta"] = "#FF00FF", ["grey"] = "#808080", ["gray"] = "#808080",
+        ["black"] = "#000000",
+        ["white"] = "#FFFFFF",
+        ["red"] = "#FF0000",
+        ["green"] = "#00FF00",
+        ["blue"] = "#0000FF",
+        ["yellow"] = "#FFFF00",
+        ["cyan"] = "#00FFFF",
+        ["magenta"] = "#FF00FF",
+        ["grey"] = "#808080",
+        ["gray"] = "#808080",
     };
 
     /// <summary>HTML colour text: "#RGB", "#RGBA", "#RRGGBB", "#RRGGBBAA" or a basic colour name; opaque black otherwise.</summary>

@@ -1,7 +1,7 @@
-using Corvisto.CentrilizedManager;
-using Corvisto.Platform.Engine;
 using Corvisto.Cameras.Drag;
+using Corvisto.CentrilizedManager;
 using Corvisto.NarrativeEngine;
+using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Monetization;
 using Corvisto.Tandelo.Services;
 using ZoziruVazovudar.Cheats;

@@ -3,10 +3,10 @@ using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.CheatServer;
 using Corvisto.Platform.Services.LocalServer;
 using Corvisto.Tandelo.Debug.Tools;
+using Corvisto.Tandelo.Services;
 using Corvisto.ZoziruVazovudar;
 using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
 using Corvisto.ZoziruVazovudar.ReplayInputsSystem.UI;
-using Corvisto.Tandelo.Services;
 using Marrowfield.UI.VirtualKeyboard;
 using ZoziruVazovudar.Cheats;
 

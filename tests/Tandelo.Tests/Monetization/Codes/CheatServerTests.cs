@@ -1,9 +1,9 @@
 using System.Net.Http;
+using Corvisto.CentrilizedManager;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.LocalServer;
 using Corvisto.Platform.Tests;
 using Corvisto.Tandelo.Monetization;
-using Corvisto.CentrilizedManager;
 using ZoziruVazovudar.Cheats;
 using static Corvisto.Platform.Tests.ScriptedHttpServer;
 

@@ -1,7 +1,7 @@
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Backend;
 using Corvisto.Platform.Services.LocalServer;
 using Corvisto.Platform.Services.Offerwall;
-using Corvisto.Platform.Services.Backend;
 using Corvisto.Platform.Tests;
 using Corvisto.Tandelo.Debug.Tools;
 using Corvisto.Tandelo.Monetization;

@@ -152,7 +152,7 @@ public sealed class CrossPromotionTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Picks))]
-    public void The_interstitial_picks_by_priority_and_avoids_this_game(( string, int)[] catalogue, string[] allowed)
+    public void The_interstitial_picks_by_priority_and_avoids_this_game((string, int)[] catalogue, string[] allowed)
     {
         var games = Games(catalogue);
         var random = new EngineRandom(7);

@@ -157,7 +157,9 @@ public sealed class ActivitySelectionTests : IDisposable
         var guide = Basic(1009);
         var egg = Basic(1001, e => e.tutorialMembers.Add(new NTutorialActivityMember
         {
-            tutorialKey = TutorialKeys.OpenEgg, executionType = NTutorialActivityMemberExecutionType.Triggered, activities = { guide },
+            tutorialKey = TutorialKeys.OpenEgg,
+            executionType = NTutorialActivityMemberExecutionType.Triggered,
+            activities = { guide },
         }));
         var scene = Scene(1, egg, Basic(1002), Basic(1003), guide);
         Install(scene);

@@ -25,7 +25,9 @@ public sealed class ActivityUnlockTests : IDisposable
 
     private static NActivitySMVariable SoftAbove(int amount) => new()
     {
-        variableGUID = SoftCurrency, compareOperator = VariableCompareOperator.GreaterThan, comparedValue = amount.ToString(),
+        variableGUID = SoftCurrency,
+        compareOperator = VariableCompareOperator.GreaterThan,
+        comparedValue = amount.ToString(),
     };
 
     // Each case: how the activity 1001 is set up (and the world around it), and whether it is unlocked at 10:20.

@@ -1,9 +1,9 @@
 using System.Text.Json;
 using Corvisto.CentrilizedManager;
 using Corvisto.GraphQL;
-using Corvisto.Tandelo.Services;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Accounts;
+using Corvisto.Tandelo.Services;
 using Corvisto.ZoziruVazovudar;
 using ZoziruVazovudar.TalvikFirebase.Cloud;
 

@@ -1,6 +1,6 @@
 using Corvisto.Platform.Engine;
-using Corvisto.ZoziruVazovudar;
 using Corvisto.Tandelo.Monetization;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
 

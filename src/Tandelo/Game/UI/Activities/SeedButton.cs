@@ -1,7 +1,7 @@
 using System.Globalization;
 using Corvisto.Platform.Engine;
-using Corvisto.ZoziruVazovudar;
 using Corvisto.Tandelo.Monetization;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
 

@@ -1,6 +1,6 @@
+using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Monetization;
 using Corvisto.ZoziruVazovudar;
-using Corvisto.Platform.Engine;
 
 namespace Corvisto.Tandelo;
 
