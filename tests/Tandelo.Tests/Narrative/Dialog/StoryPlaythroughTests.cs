@@ -224,18 +224,39 @@ public sealed class StoryPlaythroughTests : IDisposable
     }
 
     [Fact]
-    public void In_December_Pemba_and_Brummel_sing_carols_in_two_voices()
+    public void On_a_December_evening_Pemba_and_Brummel_sing_carols_in_two_voices_and_then_Pemba_stays_for_her_visit()
     {
         game.Dispose();
         game = new ShippedGame(new DateTime(2025, 12, 16, 17, 30, 0, DateTimeKind.Local), returning: true);
         SaveManager.SetPersistentVariable("User", "PartnerName", PartnerName);
         Visit();
+        Assert.Equal(new[] { 1003, 1005 }, NSceneManager.CurrentScene!.GeneratedActivities.Select(a => a.id).Order());
         TapActivity(1005);
         Assert.True(Read(() => Analytics("NarrativeVisitEnded").Count == 1 && !ShownDialogs().Any()));
         var song = T("Narrative_Carols_Conversation").Split('\n').Select(l => l[(l.IndexOf(':') + 1)..].Trim());
         Assert.Equal(song, said);
         Assert.EndsWith("{\"name\":\"Visitor\",\"value\":\"Carolers\"}]", Analytics("NarrativeVisitEnded")[0]);
+
+        // The song over, Pemba is there with her menu, the language switch in it.
+        Settle();
+        Assert.True(Host.StepUntil(() => NSceneManager.CurrentScene!.GeneratedActivities.Any(a => a.id == 1001), 600), "Pemba did not stay");
+        Settle();
+        TapActivity(1001);
+        Assert.Contains(T("Narrative_Pemba_Option_Language"), ReadUntilMenu());
         Assert.DoesNotContain(Host.LogEntries, GameRun.IsError);
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(23)]
+    public void A_December_visit_by_day_or_late_at_night_is_the_usual_one(int hour)
+    {
+        game.Dispose();
+        game = new ShippedGame(new DateTime(2025, 12, 16, hour, 15, 0, DateTimeKind.Local), returning: true);
+        Visit();
+        var shown = NSceneManager.CurrentScene!.GeneratedActivities.Select(a => a.id).ToList();
+        Assert.Contains(1001, shown);
+        Assert.DoesNotContain(1005, shown);
     }
 
     [Fact]
