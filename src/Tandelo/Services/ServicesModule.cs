@@ -33,7 +33,8 @@ public static class ServicesModule
         host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
         AccountPopupTemplate.Register(host);
         SettingsPopupTemplate.Register(host);
-        LocalNotifications.Start(host);
+        // One that fell due while the game was closed waits until the splash has gone, so the player sees it.
+        LocalNotifications.Start(host).ShowWhen = () => Corvisto.ZoziruVazovudar.AfterSplash.IsOver;
         NotificationBanner.SortingOrder = CanvasLayers.Dialogs + 5;
         DeviceTemplates.Register(host);
     }

@@ -95,6 +95,7 @@ public sealed class EngineConsole : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            KeepPrevious(path);
             file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
             {
                 AutoFlush = true,
@@ -103,6 +104,25 @@ public sealed class EngineConsole : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             terminal?.WriteLine("[warn] cannot open the log file " + path + ": " + e.Message);
+        }
+    }
+
+    /// <summary>The previous run's log, as "Player-prev.log" beside "Player.log".</summary>
+    public static string PreviousPath(string path) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-prev" + Path.GetExtension(path));
+
+    // The last run's lines are what a player or tester needs after a restart (what was kept aside, and where), so
+    // they stay beside the new log for one more run.
+    private void KeepPrevious(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Move(path, PreviousPath(path), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            terminal?.WriteLine("[warn] cannot keep the previous log " + path + ": " + e.Message);
         }
     }
 

@@ -18,4 +18,7 @@ public sealed class LocalNotification
 
     /// <summary>Seconds between repeats; 0 fires once.</summary>
     public double RepeatSeconds { get; set; }
+
+    /// <summary>This one as it is now, so a repeat moving on does not change what was shown.</summary>
+    public LocalNotification Copy() => (LocalNotification)MemberwiseClone();
 }

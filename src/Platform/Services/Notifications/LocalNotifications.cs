@@ -30,6 +30,7 @@ public sealed class LocalNotifications
     private readonly string? folder;
     private readonly List<LocalNotification> scheduled;
     private readonly List<LocalNotification> shown = new();
+    private readonly List<LocalNotification> due = new();
 
     static LocalNotifications() => EngineStatics.RegisterReset(() =>
     {
@@ -42,6 +43,7 @@ public sealed class LocalNotifications
         this.host = host;
         folder = host.Options.PlayerDataPath;
         scheduled = Load();
+        TakeDue();
     }
 
     /// <summary>The running game's package, once started.</summary>
@@ -55,6 +57,9 @@ public sealed class LocalNotifications
     }
 
     public IReadOnlyList<LocalNotification> Scheduled => scheduled;
+
+    /// <summary>While this answers false nothing due is shown yet (the game is not in view); none shows at once.</summary>
+    public Func<bool>? ShowWhen { get; set; }
 
     /// <summary>Every notification shown in this run, in order.</summary>
     public IReadOnlyList<LocalNotification> Shown => shown;
@@ -87,6 +92,18 @@ public sealed class LocalNotifications
 
     private void DeliverDue()
     {
+        TakeDue();
+        if (due.Count == 0 || ShowWhen?.Invoke() == false)
+            return;
+        foreach (var n in due.ToArray())
+            Show(n);
+        due.Clear();
+    }
+
+    // What fell due leaves the schedule at once, as a device delivers it, so cancelling the schedule does not take
+    // it back; it is shown when the game lets it.
+    private void TakeDue()
+    {
         if (scheduled.Count == 0)
             return;
         var now = host.Clock.Now;
@@ -97,9 +114,9 @@ public sealed class LocalNotifications
             if (n.FireTime > now)
                 continue;
             changed = true;
-            Show(n);
             if (n.RepeatSeconds > 0)
             {
+                due.Add(n.Copy());
                 // Missed repeats are not shown one by one: the next is the first one still to come.
                 var step = TimeSpan.FromSeconds(n.RepeatSeconds);
                 var missed = Math.Floor((now - n.FireTime).TotalSeconds / n.RepeatSeconds) + 1;
@@ -107,6 +124,7 @@ public sealed class LocalNotifications
             }
             else
             {
+                due.Add(n);
                 scheduled.RemoveAt(i--);
             }
         }

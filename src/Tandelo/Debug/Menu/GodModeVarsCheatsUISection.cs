@@ -245,11 +245,15 @@ public class GodModeVarsCheatsUISection : CheatsUISection
         variablesToSaveID.RemoveAt(at);
     }
 
+    // Through the variable, so what shows its value (the currency display, the level bar's name) hears of the change.
     private static void Write(SaveController? controller, string id, string text)
     {
         if (controller is null || !Guid.TryParse(id, out var guid))
             return;
-        controller.SetVariableValue(guid, text);
+        if (SaveManager.GetPersistentVariableBase(guid) is { } variable)
+            variable.Value = text;
+        else
+            controller.SetVariableValue(guid, text);
     }
 
     private void OnPendingChanged(object? sender, System.Collections.Specialized.NotifyCollectionChangedEventArgs e)

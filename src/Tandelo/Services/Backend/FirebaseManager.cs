@@ -182,7 +182,9 @@ public partial class FirebaseManager : Singleton<FirebaseManager>
         Log.Info("Cloud Initialized");
         firebaseAuth = BackendAuth.DefaultInstance;
         firebaseAuth.StateChanged += AuthStateChanged;
-        // A user restored from an earlier run is taken up at once.
+        // A user restored from an earlier run, or signed in before the game started again from the splash, is taken
+        // up at once: this scene's cloud save has not heard of them.
+        firebaseUser = null;
         AuthStateChanged(this, EventArgs.Empty);
     }
 

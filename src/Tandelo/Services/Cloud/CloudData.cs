@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Corvisto.CentrilizedManager;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Dialogs;
 using Corvisto.ZoziruVazovudar;
 
 namespace ZoziruVazovudar.TalvikFirebase.Cloud;
@@ -119,16 +120,31 @@ public class CloudData : Component
         return cloudTicks > localTicks ? Comparison.Cloud : Comparison.Local;
     }
 
-    /// <summary>
-    /// Another account's copy replaces the device's save: the device's save is first kept in the data folder
-    /// (the newest <see cref="BackupsKept"/> of them). A copy whose save is not a save list is refused.
-    /// </summary>
+    /// <summary>Another account's copy replaces the device's save (see <see cref="TakeCopy"/>). A copy whose save is not a save list is refused.</summary>
     public void OnDownloadCloudInfo()
     {
-        if (!IsSaveList(saveManagerData))
-            return;
-        KeepDeviceSave();
-        SaveManager.RestoreBackup(saveManagerData!);
+        if (IsSaveList(saveManagerData))
+            TakeCopy(saveManagerData!, "another account's cloud copy");
+    }
+
+    /// <summary>
+    /// A cloud copy replaces the device's save: the device's save is first kept in the data folder (the newest
+    /// <see cref="BackupsKept"/> of them), then the game starts again from the splash so every screen shows the
+    /// copy, and once it is in view the player is told where their own save was kept.
+    /// </summary>
+    public static void TakeCopy(string save, string whose)
+    {
+        var kept = KeepDeviceSave(whose);
+        SaveManager.RestoreBackup(save);
+        AfterSplash.Restart(() => TellKept(kept));
+    }
+
+    private static void TellKept(string? kept)
+    {
+        var message = kept is null
+            ? Localization.Get("Cloud_TakenNotKept")
+            : Localization.Get("Cloud_TakenKept", Path.GetFileName(kept), Path.GetDirectoryName(kept));
+        NativeDialogs.ShowDialog(Localization.Get("Cloud_TakenTitle"), message, Localization.Get("General_Ok"));
     }
 
     /// <summary>Whether a copy's save can replace the device's; logs why not.</summary>
@@ -255,11 +271,12 @@ public class CloudData : Component
         JsonText.WriteStringValue(w, value ?? "");
     }
 
-    private static void KeepDeviceSave()
+    /// <summary>Writes the device's save beside the others kept; the file, or none when it could not be written.</summary>
+    private static string? KeepDeviceSave(string whose)
     {
         var folder = EngineHost.Current.Options.PlayerDataPath;
         if (folder is null)
-            return;
+            return null;
         SaveManager.Serialize();
         var stamp = EngineHost.Current.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(folder, BackupPrefix + stamp + ".json");
@@ -270,11 +287,13 @@ public class CloudData : Component
             Array.Sort(kept, StringComparer.Ordinal);
             for (var i = 0; i < kept.Length - BackupsKept; i++)
                 File.Delete(kept[i]);
-            Log.Info("The device's save was kept as " + Path.GetFileName(path) + " before another account's cloud copy replaced it.");
+            Log.Info("The device's save was kept as " + Path.GetFileName(path) + " before " + whose + " replaced it.");
+            return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("The device's save could not be kept in " + path + " (" + e.Message + ").");
+            return null;
         }
     }
 }

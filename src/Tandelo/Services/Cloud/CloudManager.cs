@@ -276,13 +276,13 @@ public class CloudManager : Corvisto.ZoziruVazovudar.Singleton<CloudManager>
         });
     }
 
-    /// <summary>The conflict's keep-cloud choice: the cloud copy replaces the device's save.</summary>
+    /// <summary>The conflict's keep-cloud choice: the cloud copy replaces the device's save, which is kept aside.</summary>
     public void KeepCloudData()
     {
         canUpload = true;
         conflictOpen = false;
         if (cloudData is not null && CloudData.IsSaveList(cloudData.saveManagerData))
-            SaveManager.RestoreBackup(cloudData.saveManagerData!);
+            CloudData.TakeCopy(cloudData.saveManagerData!, "the cloud copy the player chose");
         Singleton<LocalData>.Existing?.ReloadData();
         cloudAvatarData?.GetAvatar();
     }

@@ -51,7 +51,11 @@ public sealed class SplashSceneLoader : Component
     /// <summary>The logo: the image on the loader's own object.</summary>
     public Image? LogoRenderer => _logoRenderer ??= GetComponent<Image>();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        AfterSplash.SplashStarted();
+    }
 
     /// <summary>Starts the load: the full sequence with a splash picture, the shorter one without.</summary>
     public void LoadGame() => StartSequence(gameSplashImage is not null ? LoadFull() : LoadReduced());
@@ -64,7 +68,10 @@ public sealed class SplashSceneLoader : Component
         var host = EngineHost.Current;
         var load = host.Scenes.LoadSceneAsync(sceneToLoad, LoadSceneMode.Additive);
         if (load is null)
+        {
+            AfterSplash.SplashEnded();
             yield break;
+        }
         load.AllowSceneActivation = false;
 
         while (!introAnimationFinished)
@@ -117,10 +124,12 @@ public sealed class SplashSceneLoader : Component
         if (scenes.SceneCount < 2)
         {
             Log.Error("The splash found no game scene to merge into.", this);
+            AfterSplash.SplashEnded();
             yield break;
         }
         scenes.MergeScenes(scenes.GetSceneAt(0), scenes.GetSceneAt(1));
         host.Destroy(Transform.Parent?.SceneObject ?? SceneObject);
+        AfterSplash.SplashEnded();
     }
 
     private IEnumerator LoadReduced()
@@ -128,7 +137,10 @@ public sealed class SplashSceneLoader : Component
         var host = EngineHost.Current;
         var load = host.Scenes.LoadSceneAsync(sceneToLoad, LoadSceneMode.Additive);
         if (load is null)
+        {
+            AfterSplash.SplashEnded();
             yield break;
+        }
         load.AllowSceneActivation = false;
 
         while (load.Progress < 0.9f)
@@ -149,6 +161,7 @@ public sealed class SplashSceneLoader : Component
             }
         }
         yield return WaitForFixedStep.Instance;
+        AfterSplash.SplashEnded();
     }
 
     /// <summary>Each fixed step moves the logo's scale from where it is towards zero by the growing lerp value.</summary>

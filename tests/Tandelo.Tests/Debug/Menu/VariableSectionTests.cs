@@ -75,6 +75,9 @@ public sealed class VariableSectionTests : IDisposable
         world.Press(Section.save!);
 
         Assert.Equal(("500", "7"), (Stored("Currency", "Currency_SoftCurrency"), Stored("Currency", "Currency_HardCurrency")));
+        // The HUD behind the menu shows the saved values, not the ones it read before.
+        var hud = world.Host.FindComponent<CurrencyUIController>()!;
+        Assert.True(world.Host.StepUntil(() => (hud.softCurrencyText!.Text, hud.hardCurrencyText!.Text) == ("500", "7"), 60));
         Assert.Equal("", Stored("User", "PartnerName"));
         Assert.Equal(new[] { "User" }, GodModeVarsCheatsUISection.collectionID);
         Assert.Equal("< Return", CheatMenuKit.Caption(Section.returnFromCollection!).Text);
@@ -83,6 +86,7 @@ public sealed class VariableSectionTests : IDisposable
 
         world.Press(Section.save!);
         Assert.Equal("Momo", Stored("User", "PartnerName"));
+        Assert.Equal("Momo", world.Host.FindComponent<LevelUpUIController>()!.nameText!.Text);
         Assert.Empty(GodModeVarsCheatsUISection.variablesToSaveID);
         Assert.False(Section.FootButtons.ActiveSelf);
     }

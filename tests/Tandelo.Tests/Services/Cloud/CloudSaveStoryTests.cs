@@ -3,6 +3,7 @@ using Corvisto.CentrilizedManager;
 using Corvisto.GraphQL;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Accounts;
+using Corvisto.Platform.Services.Dialogs;
 using Corvisto.Tandelo.Services;
 using Corvisto.ZoziruVazovudar;
 using ZoziruVazovudar.TalvikFirebase.Cloud;
@@ -83,29 +84,41 @@ public sealed class CloudSaveStoryTests : IDisposable
     }
 
     [Fact]
-    public void A_fresh_device_takes_the_accounts_cloud_copy_and_keeps_its_own_save_aside()
+    public void A_fresh_device_takes_the_accounts_cloud_copy_starts_again_with_it_and_says_where_its_own_save_was_kept()
     {
         string uid;
         using (var world = Phone())
         {
             uid = world.SignUp(Email).UserId;
             world.Soft = 50;
+            SaveManager.SetPersistentVariable("User", "PartnerName", "Pip");
             world.PauseAndResume();
         }
         using var other = Tablet();
         other.Soft = 5;
         var conflicts = 0;
         CloudManager.OnConflictResolver += _ => conflicts++;
+        var before = other.Cloud;
 
         other.SignIn(Email);
 
         Assert.Equal(50, other.Soft);
-        Assert.Equal(0, conflicts);
-        Assert.True(other.Cloud.canUpload && other.Cloud.areDifferentAccounts);
+        // The game comes in again from the splash, so every display reads the copy, not what it showed before.
+        Assert.True(other.Until(() => !before.Alive() && GameRun.InGame(other.Host) && AfterSplash.IsOver), "the game did not start again");
+        var hud = other.Host.FindComponent<CurrencyUIController>()!;
+        Assert.True(other.Until(() => hud.softCurrencyText!.Text == "50"), "the coins shown are not the copy's");
+        Assert.True(other.Until(() => other.Host.FindComponent<LevelUpUIController>()!.nameText!.Text == "Pip"), "the name shown is not the copy's");
         var kept = Assert.Single(Directory.GetFiles(tablet.Path, CloudData.BackupPrefix + "*.json"));
         Assert.Matches("save-before-cloud-restore-\\d{8}-\\d{6}\\.json$", kept);
         Assert.Contains("{\"value\":\"5\",\"IdVariable\":\"b7d2aba0-ab02-4980-8189-749617a1baee\"}", File.ReadAllText(kept));
-        // Its next upload goes into the same account and lineage.
+        // Once the game is in view the player hears where their own save went.
+        var told = Assert.Single(NativeDialogs.Recorder!.Dialogs);
+        Assert.Equal("Your cloud save is here", told.Title);
+        Assert.Equal("The save this device had before is kept as " + Path.GetFileName(kept) + " in " + tablet.Path + ".", told.Message);
+        Assert.True(NativeDialogs.Recorder.Press("OK"));
+        // Signed in again at the start, it finds the copy its own: no conflict, and its next upload goes into the same account and lineage.
+        Assert.True(other.Until(() => other.Cloud.saveChecked && other.Cloud.canUpload));
+        Assert.Equal(0, conflicts);
         other.PauseAndResume();
         Assert.Equal(uid, Stored(other, uid).Raw.GetProperty("cloudID").GetString());
     }
@@ -158,8 +171,12 @@ public sealed class CloudSaveStoryTests : IDisposable
             case "keep cloud":
                 world.Cloud.KeepCloudData();
                 Assert.Equal(50, world.Soft);
+                // The game starts again with the copy, the device's own save kept aside; signed in again, it finds no conflict.
+                Assert.True(world.Until(() => GameRun.InGame(world.Host) && AfterSplash.IsOver && Singleton<CloudManager>.Existing is { saveChecked: true, canUpload: true }));
+                Assert.Contains("{\"value\":\"70\",", File.ReadAllText(Assert.Single(Directory.GetFiles(phone.Path, CloudData.BackupPrefix + "*.json"))));
                 world.PauseAndResume();
-                Assert.Equal(new[] { "CurrentUser", "UpdateUser" }, world.Service.Received.Skip(sent));
+                // The second fetch is the sign-in taken up again after the start.
+                Assert.Equal(new[] { "CurrentUser", "CurrentUser", "UpdateUser" }, world.Service.Received.Skip(sent));
                 break;
             case "keep local":
                 world.Cloud.UploadLocalSave();

@@ -73,7 +73,16 @@ public sealed class NotificationTests : IDisposable
         var later = new HeadlessHost(TandeloGame.DataRoot, folder, startTime: Start.AddHours(21));
         using (later)
         {
-            GameRun.IntoGame(later);
+            // The reminder waits for the splash to go, so the player sees it.
+            TandeloGame.Start(later.Engine);
+            Assert.True(later.StepUntil(() => !AfterSplash.IsOver, 60));
+            var splashFrames = 0;
+            for (; !AfterSplash.IsOver && splashFrames < 900; splashFrames++)
+            {
+                Assert.Empty(LocalNotifications.Current!.Shown);
+                later.Step();
+            }
+            Assert.True(later.StepUntil(() => GameRun.InGame(later), 60));
             var shown = Assert.Single(LocalNotifications.Current!.Shown);
             Assert.Equal((Localization.Get("Notification_Daily_Title"), Localization.Get("Notification_Daily_Body")), (shown.Title, shown.Text));
             Assert.Empty(LocalNotifications.Current.Scheduled);

@@ -67,6 +67,8 @@ public class LevelUpUIController : Component
     public bool raiseXPAudioPlayed;
 
     private StepSequence? show;
+    private VariableBase? nameVariable;
+    private VariableEvent? nameChanged;
     private int pendingSteps;
 
     /// <summary>The popup the show opened, until its claim closes it.</summary>
@@ -81,6 +83,22 @@ public class LevelUpUIController : Component
         backFillRect = backFillImage?.RectTransform;
         frontFillUVRectX = frontFillImage?.UvRect.X ?? 0f;
         backFillUVRectX = backFillImage?.UvRect.X ?? 0f;
+    }
+
+    protected override void OnEnable()
+    {
+        nameVariable = string.IsNullOrEmpty(partnerNameSaveManagerVar) ? null : SaveManager.GetPersistentVariableBase(partnerNameSaveManagerVar);
+        nameChanged ??= UpdateName;
+        if (nameVariable is not null)
+            nameVariable.ChangeVariableEvent += nameChanged;
+    }
+
+    // A name changed from outside the bar (the testers' variable editor) shows at once.
+    protected override void OnDisable()
+    {
+        if (nameVariable is not null)
+            nameVariable.ChangeVariableEvent -= nameChanged;
+        nameVariable = null;
     }
 
     protected override void Update()
