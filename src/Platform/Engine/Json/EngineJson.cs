@@ -42,7 +42,7 @@ public static class EngineJson
     {
         if (string.IsNullOrWhiteSpace(text))
             return type.IsValueType ? Activator.CreateInstance(type) : null;
-        using var doc = Parse(text);
+        using var doc = JsonInput.Parse(text);
         var target = CreateInstance(type);
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
             return target;
@@ -58,59 +58,9 @@ public static class EngineJson
             return;
         if (target.GetType().IsValueType)
             throw new ArgumentException("Overwrite needs a reference type; read value types with FromJson.", nameof(target));
-        using var doc = Parse(text);
+        using var doc = JsonInput.Parse(text);
         if (doc.RootElement.ValueKind == JsonValueKind.Object)
             Populate(target, doc.RootElement, null, 0);
-    }
-
-    // A text holding half of a surrogate pair as itself (not as an escape) is no JSON text; it is refused like
-    // any other, instead of with the transcoder's argument error that callers do not expect.
-    private static JsonDocument Parse(string text)
-    {
-        try
-        {
-            return JsonDocument.Parse(text);
-        }
-        catch (ArgumentException e) when (JsonText.HasLoneSurrogate(text))
-        {
-            throw new JsonException("the text holds half of a surrogate pair that is not escaped", e);
-        }
-    }
-
-    // An escaped half of a surrogate pair in a member name makes the library's lookup throw; then the names are compared as they are.
-    private static bool TryGetMember(JsonElement element, string name, out JsonElement member)
-    {
-        try
-        {
-            return element.TryGetProperty(name, out member);
-        }
-        catch (InvalidOperationException)
-        {
-            var found = false;
-            member = default;
-            foreach (var property in element.EnumerateObject())
-            {
-                // The last of repeated names counts, as in the library's lookup.
-                if (JsonText.GetName(property) == name)
-                {
-                    member = property.Value;
-                    found = true;
-                }
-            }
-            return found;
-        }
-    }
-
-    private static string ReadText(JsonElement e)
-    {
-        try
-        {
-            return e.GetString() ?? "";
-        }
-        catch (InvalidOperationException)
-        {
-            return JsonText.GetString(e);
-        }
     }
 
     /// <summary>Fills an object from a parsed element, resolving asset references through <paramref name="resolver"/>.</summary>
@@ -254,7 +204,7 @@ public static class EngineJson
     {
         foreach (var f in SerializedField.Of(target.GetType()))
         {
-            if (!TryGetMember(element, f.Name, out var member))
+            if (!JsonInput.TryGetMember(element, f.Name, out var member))
                 continue;
             if (depth >= MaxDepth && !SerializedField.IsLeaf(f.FieldType))
                 continue;
@@ -286,7 +236,7 @@ public static class EngineJson
         if (type == typeof(string))
         {
             if (e.ValueKind == JsonValueKind.String)
-                result = ReadText(e);
+                result = JsonText.GetString(e);
             else if (e.ValueKind == JsonValueKind.Null)
                 result = "";
             else if (e.ValueKind is JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False)
@@ -356,7 +306,7 @@ public static class EngineJson
                     var path = e.GetString();
                     result = string.IsNullOrEmpty(path) ? null : resolver?.ResolvePath(type, path);
                     return true;
-                case JsonValueKind.Object when e.TryGetProperty("instanceID", out var id) && id.TryGetInt32(out var n):
+                case JsonValueKind.Object when JsonInput.TryGetMember(e, "instanceID", out var id) && id.TryGetInt32(out var n):
                     var found = n == 0 ? null : resolver?.ResolveInstance(n);
                     result = found is not null && type.IsInstanceOfType(found) ? found : null;
                     return true;
@@ -409,7 +359,7 @@ public static class EngineJson
     private static object ReadMathValue(JsonElement e, Type type, object? current)
     {
         float Get(string name, float fallback) =>
-            e.TryGetProperty(name, out var p) && p.ValueKind == JsonValueKind.Number ? p.GetSingle() : fallback;
+            JsonInput.TryGetMember(e, name, out var p) && p.ValueKind == JsonValueKind.Number ? p.GetSingle() : fallback;
 
         if (type == typeof(Vector2))
         {

@@ -6,13 +6,14 @@ namespace Corvisto.Platform.Engine;
 public static class DamagedFile
 {
     /// <summary>Moves the file to "name.corrupt" (or "name.corrupt1", "name.corrupt2", ...); the new path, or none when it could not be moved.</summary>
-    public static string? SetAside(string path)
+    public static string? SetAside(string path) => SetAside(path, ".corrupt");
+
+    /// <summary>Moves the file to its name with <paramref name="suffix"/> (then numbered, never over another); none when it could not be moved.</summary>
+    public static string? SetAside(string path, string suffix)
     {
         try
         {
-            var target = path + ".corrupt";
-            for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
-                target = path + ".corrupt" + n.ToString(CultureInfo.InvariantCulture);
+            var target = FreeName(path, suffix);
             File.Move(path, target);
             return target;
         }
@@ -20,5 +21,28 @@ public static class DamagedFile
         {
             return null;
         }
+    }
+
+    /// <summary>Copies the file to "name.corrupt" (numbered as <see cref="SetAside(string)"/> numbers) and leaves it in place; none when it could not be copied.</summary>
+    public static string? CopyAside(string path)
+    {
+        try
+        {
+            var target = FreeName(path, ".corrupt");
+            File.Copy(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static string FreeName(string path, string suffix)
+    {
+        var target = path + suffix;
+        for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
+            target = path + suffix + n.ToString(CultureInfo.InvariantCulture);
+        return target;
     }
 }

@@ -20,6 +20,8 @@ internal sealed class AccountStore
     public const int HashBytes = 32;
     public const string ImportedSuffix = ".imported";
 
+    private const int MaxSignedInBytes = 256;
+
     private static readonly string[] Schema =
     {
         "CREATE TABLE accounts (uid TEXT PRIMARY KEY, email TEXT NOT NULL, email_key TEXT NOT NULL, anonymous INTEGER NOT NULL, "
@@ -38,13 +40,6 @@ internal sealed class AccountStore
     };
 
     private const string Columns = "uid, email, anonymous, salt, hash, iterations, created, display_name, disabled";
-
-    private static readonly JsonSerializerOptions FileOptions = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        Encoder = JsonLibrary.Encoder,
-    };
 
     private readonly ServicesDatabase database;
     private readonly string? signedInPath;
@@ -246,15 +241,41 @@ internal sealed class AccountStore
     {
         if (signedInPath is null || !File.Exists(signedInPath))
             return "";
+        byte[] bytes;
         try
         {
-            return File.ReadAllText(signedInPath).Trim();
+            using var file = new FileStream(signedInPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            // A user id is one short line; anything much longer is not one, and is not read whole.
+            bytes = new byte[Math.Min(file.Length, MaxSignedInBytes + 1)];
+            file.ReadExactly(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Backend: " + signedInPath + " cannot be read (" + e.Message + "); nobody is signed in.");
             return "";
         }
+        if (SignedInUid(bytes) is { } uid)
+            return uid;
+        var kept = DamagedFile.SetAside(signedInPath);
+        Log.Error("Backend: " + signedInPath + " does not hold a user id; " + (kept is null ? "it could not be kept aside" : "it was kept as " + Path.GetFileName(kept))
+            + " and nobody is signed in.");
+        return "";
+    }
+
+    /// <summary>The user id a signed-in file holds: one line of printable text, nothing else.</summary>
+    internal static string? SignedInUid(byte[] bytes)
+    {
+        if (bytes.Length > MaxSignedInBytes || !System.Text.Unicode.Utf8.IsValid(bytes))
+            return null;
+        var uid = System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\ufeff').Trim();
+        if (uid.Length == 0)
+            return null;
+        foreach (var c in uid)
+        {
+            if (char.IsWhiteSpace(c) || char.IsControl(c))
+                return null;
+        }
+        return uid;
     }
 
     private static void Insert(ServicesTransaction tx, AccountRecord record) => tx.Execute(
@@ -290,15 +311,14 @@ internal sealed class AccountStore
         }
         if (!File.Exists(path))
             return;
-        AccountFile? read;
+        AccountFile read;
         try
         {
-            read = JsonSerializer.Deserialize<AccountFile>(File.ReadAllText(path), FileOptions)
-                ?? throw new JsonException("the file holds no accounts object");
+            read = AccountFile.Read(JsonInput.ReadFile(path));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            var kept = SetAside(path, ".corrupt");
+            var kept = DamagedFile.SetAside(path);
             Log.Error("Backend: the account file " + path + " cannot be read (" + e.Message + ")"
                 + (kept is null ? "" : "; it was kept as " + kept) + " and no accounts were taken from it.");
             return;
@@ -308,7 +328,7 @@ internal sealed class AccountStore
             var count = 0;
             foreach (var account in read.Accounts)
             {
-                if (account is null || account.Uid.Length == 0 || tx.Count("SELECT COUNT(*) FROM accounts WHERE uid = @uid", ("@uid", account.Uid)) > 0)
+                if (tx.Count("SELECT COUNT(*) FROM accounts WHERE uid = @uid", ("@uid", account.Uid)) > 0)
                     continue;
                 if (!account.Anonymous && tx.Count("SELECT COUNT(*) FROM accounts WHERE anonymous = 0 AND email_key = @key", ("@key", Key(account.Email))) > 0)
                     continue;
@@ -317,27 +337,16 @@ internal sealed class AccountStore
             }
             return count;
         });
-        if (!string.IsNullOrEmpty(read.SignedIn) && SignedIn.Length == 0 && ById(read.SignedIn) is not null)
+        if (read.SignedIn.Length > 0 && SignedIn.Length == 0 && ById(read.SignedIn) is not null)
             SignedIn = read.SignedIn;
-        var keptAs = SetAside(path, ImportedSuffix);
-        Log.Info("Backend: " + imported + " account(s) taken from " + BackendAuth.AccountsFileName + " into the services database"
-            + (keptAs is null ? "." : "; the file was kept as " + Path.GetFileName(keptAs) + "."));
-    }
-
-    private static string? SetAside(string path, string suffix)
-    {
-        try
-        {
-            var target = path + suffix;
-            for (var n = 1; File.Exists(target); n++)
-                target = path + suffix + n.ToString(CultureInfo.InvariantCulture);
-            File.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        var keptAs = DamagedFile.SetAside(path, ImportedSuffix);
+        var line = "Backend: " + imported + " account(s) taken from " + BackendAuth.AccountsFileName + " into the services database"
+            + (read.Unreadable == 0 ? "" : "; " + read.Unreadable + " part(s) of it could not be read and stay in the file")
+            + (keptAs is null ? "." : "; the file was kept as " + Path.GetFileName(keptAs) + ".");
+        if (read.Unreadable == 0)
+            Log.Info(line);
+        else
+            Log.Warning(line);
     }
 
     private static string NewUid() => Convert.ToHexString(RandomNumberGenerator.GetBytes(14)).ToLowerInvariant();

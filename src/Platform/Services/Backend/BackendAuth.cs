@@ -63,10 +63,18 @@ public sealed class BackendAuth
         Tokens = new TokenSigner(servicesFolder ?? dataFolder);
         try
         {
-            if (store.IsAvailable && store.SignedIn is { Length: > 0 } uid && store.ById(uid) is { } restored)
+            if (store.IsAvailable && store.SignedIn is { Length: > 0 } uid)
             {
-                CurrentUser = UserOf(restored);
-                main.Post(RaiseStateChanged);
+                if (store.ById(uid) is { } restored)
+                {
+                    CurrentUser = UserOf(restored);
+                    main.Post(RaiseStateChanged);
+                }
+                else
+                {
+                    // Removed meanwhile, perhaps from another device sharing the services folder.
+                    Log.Warning("Backend: the user this device signed in is no longer an account; nobody is signed in.");
+                }
             }
         }
         catch (Exception e) when (IsStoreFailure(e))

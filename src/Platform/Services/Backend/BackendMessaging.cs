@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.Json;
 using Corvisto.Platform.Engine;
 
 namespace Corvisto.Platform.Services.Backend;
@@ -14,6 +15,7 @@ public sealed class BackendMessaging
     private static BackendMessaging? instance;
 
     private readonly HashSet<string> topics = new();
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private bool tokenIssued;
 
     static BackendMessaging() => EngineStatics.RegisterReset(() => instance = null);
@@ -43,35 +45,59 @@ public sealed class BackendMessaging
         var inbox = Path.Combine(data, InboxFolder);
         if (!Directory.Exists(inbox))
             return;
-        foreach (var file in Directory.GetFiles(inbox, "*.json").OrderBy(f => f, StringComparer.Ordinal))
+        string[] files;
+        try
         {
-            PushMessage? message = null;
+            files = Directory.GetFiles(inbox, "*.json");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportOnce(inbox, "Push messages: the inbox " + inbox + " cannot be read (" + e.Message + ").");
+            return;
+        }
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            PushMessage? message;
             try
             {
-                message = PushFile.Read(File.ReadAllText(file));
+                message = PushFile.Read(JsonInput.ReadFile(file));
+            }
+            catch (JsonException)
+            {
+                message = null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Perhaps still being written: the next look takes it.
                 continue;
             }
+            if (message is null)
+            {
+                if (DamagedFile.SetAside(file, ".bad") is { } kept)
+                    Log.Error("Push messages: " + Path.GetFileName(file) + " is not a message; it was kept as " + Path.GetFileName(kept) + ".");
+                else
+                    ReportOnce(file, "Push messages: " + Path.GetFileName(file) + " is not a message and cannot be set aside; it stays in the inbox.");
+                continue;
+            }
             try
             {
-                if (message is null)
-                {
-                    Log.Error("Push messages: " + Path.GetFileName(file) + " is not a message; it was set aside.");
-                    File.Move(file, file + ".bad", overwrite: true);
-                    continue;
-                }
                 File.Delete(file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error("Push messages: " + Path.GetFileName(file) + " cannot be removed (" + e.Message + "); it was not delivered.");
+                ReportOnce(file, "Push messages: " + Path.GetFileName(file) + " cannot be removed (" + e.Message + "); it was not delivered.");
                 continue;
             }
-            MessageReceived?.Invoke(this, message);
+            Notify(message);
         }
+    }
+
+    // A file that stays where it is would otherwise be reported at every look.
+    private void ReportOnce(string path, string message)
+    {
+        if (reported.Add(path))
+            Log.Error(message);
     }
 
     private void WatchInbox()
@@ -105,7 +131,25 @@ public sealed class BackendMessaging
     public Task RequestPermissionAsync() => MainThreadTask.Run(EngineHost.Current.MainThread, () => PermissionRequested = true);
 
     /// <summary>Hands a message to the listeners at the next frame, as if it had arrived.</summary>
-    public void Deliver(PushMessage message) => EngineHost.Current.MainThread.Post(() => MessageReceived?.Invoke(this, message));
+    public void Deliver(PushMessage message) => EngineHost.Current.MainThread.Post(() => Notify(message));
+
+    // A listener that fails is logged; the others and the messages after it are still delivered.
+    private void Notify(PushMessage message)
+    {
+        if (MessageReceived is not { } listeners)
+            return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((EventHandler<PushMessage>)listener)(this, message);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
 
     private void IssueTokenOnce()
     {

@@ -1,44 +1,33 @@
 using System.Text.Json;
+using Corvisto.Platform.Engine;
 
 namespace Corvisto.Platform.Services.Backend;
 
 /// <summary>
 /// A push message as a file of the inbox: {"notification":{"title","body","android_channel_id"},"from","link","data":{..}},
-/// every member optional; texts only.
+/// every member optional; texts only, a member of another kind counts as absent.
 /// </summary>
 internal static class PushFile
 {
+    /// <summary>The message; none when the text is not a JSON object.</summary>
     public static PushMessage? Read(string text)
     {
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                return null;
-            PushNotification? notification = null;
-            if (root.TryGetProperty("notification", out var n) && n.ValueKind == JsonValueKind.Object)
-            {
-                var channel = Text(n, "android_channel_id");
-                notification = new PushNotification(Text(n, "title") ?? "", Text(n, "body") ?? "", channel);
-            }
-            var data = new Dictionary<string, string>();
-            if (root.TryGetProperty("data", out var d) && d.ValueKind == JsonValueKind.Object)
-            {
-                foreach (var entry in d.EnumerateObject())
-                {
-                    if (entry.Value.ValueKind == JsonValueKind.String)
-                        data[entry.Name] = entry.Value.GetString() ?? "";
-                }
-            }
-            return new PushMessage(notification, Text(root, "from") ?? "", Text(root, "link") ?? "", data);
-        }
-        catch (JsonException)
-        {
+        using var doc = JsonInput.TryParse(text);
+        if (doc is null || doc.RootElement.ValueKind != JsonValueKind.Object)
             return null;
+        var root = doc.RootElement;
+        PushNotification? notification = null;
+        if (JsonInput.TryGetMember(root, "notification", out var n) && n.ValueKind == JsonValueKind.Object)
+            notification = new PushNotification(JsonInput.Text(n, "title") ?? "", JsonInput.Text(n, "body") ?? "", JsonInput.Text(n, "android_channel_id"));
+        var data = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (JsonInput.TryGetMember(root, "data", out var d) && d.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var entry in d.EnumerateObject())
+            {
+                if (JsonInput.Text(entry.Value) is { } value)
+                    data[JsonInput.Name(entry)] = value;
+            }
         }
+        return new PushMessage(notification, JsonInput.Text(root, "from") ?? "", JsonInput.Text(root, "link") ?? "", data);
     }
-
-    private static string? Text(JsonElement o, string name) =>
-        o.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 }

@@ -21,7 +21,10 @@ public sealed class LocalNotifications
         PropertyNameCaseInsensitive = true,
         WriteIndented = true,
         Encoder = JsonLibrary.Encoder,
+        Converters = { LosslessStringConverter.Instance },
     };
+
+    private static readonly JsonSerializerOptions LineOptions = new() { Encoder = JsonLibrary.Encoder, Converters = { LosslessStringConverter.Instance } };
 
     private static LocalNotifications? current;
     private static Action<LocalNotification>? bannerPresenter;
@@ -114,13 +117,10 @@ public sealed class LocalNotifications
             if (n.FireTime > now)
                 continue;
             changed = true;
-            if (n.RepeatSeconds > 0)
+            if (NextRepeat(n, now) is { } next)
             {
                 due.Add(n.Copy());
-                // Missed repeats are not shown one by one: the next is the first one still to come.
-                var step = TimeSpan.FromSeconds(n.RepeatSeconds);
-                var missed = Math.Floor((now - n.FireTime).TotalSeconds / n.RepeatSeconds) + 1;
-                n.FireTime += TimeSpan.FromTicks((long)(step.Ticks * missed));
+                n.FireTime = next;
             }
             else
             {
@@ -130,6 +130,20 @@ public sealed class LocalNotifications
         }
         if (changed)
             Save();
+    }
+
+    // Missed repeats are not shown one by one: the next is the first one still to come. None for a notification
+    // that fires once, or whose next time is past the calendar's end.
+    private static DateTime? NextRepeat(LocalNotification n, DateTime now)
+    {
+        var step = TimeSpan.FromSeconds(Math.Min(n.RepeatSeconds, LocalNotification.MaxRepeatSeconds));
+        if (step.Ticks <= 0)
+            return null;
+        var missed = Math.Floor((now - n.FireTime).Ticks / (double)step.Ticks) + 1;
+        var ahead = step.Ticks * missed;
+        if (!(ahead < (DateTime.MaxValue - n.FireTime).Ticks))
+            return null;
+        return n.FireTime + TimeSpan.FromTicks((long)ahead);
     }
 
     private void Show(LocalNotification n)
@@ -146,7 +160,7 @@ public sealed class LocalNotifications
                     channel = n.Channel,
                     title = n.Title,
                     text = n.Text,
-                }, new JsonSerializerOptions { Encoder = JsonLibrary.Encoder }) + "\n");
+                }, LineOptions) + "\n");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -163,29 +177,59 @@ public sealed class LocalNotifications
         }
     }
 
+    // What does not read is kept aside and said once; a schedule read in part is written back at once, so the file
+    // always holds what the game keeps.
     private List<LocalNotification> Load()
     {
+        var read = new List<LocalNotification>();
         var path = folder is null ? null : Path.Combine(folder, ScheduleFileName);
         if (path is null || !File.Exists(path))
-            return new List<LocalNotification>();
+            return read;
+        var unreadable = 0;
+        string? problem = null;
         try
         {
-            return JsonSerializer.Deserialize<List<LocalNotification>>(File.ReadAllText(path), FileOptions)?.Where(n => n is not null).ToList() ?? new();
+            using var doc = JsonInput.Parse(JsonInput.ReadFile(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Array)
+                throw new JsonException("it holds no list");
+            foreach (var entry in doc.RootElement.EnumerateArray())
+            {
+                if (LocalNotification.Read(entry) is { } n)
+                    read.Add(n);
+                else
+                    unreadable++;
+            }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error("Notifications: " + path + " cannot be read (" + e.Message + "); the schedule starts empty.");
-            return new List<LocalNotification>();
+            problem = e.Message;
+            read.Clear();
         }
+        if (problem is null && unreadable == 0)
+            return read;
+        var kept = DamagedFile.SetAside(path);
+        var keptText = kept is null ? "it could not be kept aside" : "it was kept as " + Path.GetFileName(kept);
+        if (problem is not null)
+        {
+            Log.Error("Notifications: " + path + " cannot be read (" + problem + "); " + keptText + " and the schedule starts empty.");
+            return read;
+        }
+        Log.Error("Notifications: " + unreadable + " of the notifications in " + path + " cannot be read; " + keptText + " and the schedule keeps the "
+            + read.Count + " that read.");
+        if (kept is not null)
+            Save(read);
+        return read;
     }
 
-    private void Save()
+    private void Save() => Save(scheduled);
+
+    private void Save(List<LocalNotification> schedule)
     {
         if (folder is null)
             return;
         try
         {
-            AtomicFile.WriteText(Path.Combine(folder, ScheduleFileName), JsonSerializer.Serialize(scheduled, FileOptions) + "\n");
+            AtomicFile.WriteText(Path.Combine(folder, ScheduleFileName), JsonSerializer.Serialize(schedule, FileOptions) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

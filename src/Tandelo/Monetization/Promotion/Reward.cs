@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Corvisto.Platform.Engine;
 
 namespace Corvisto.NetPromo;
 
@@ -16,41 +17,31 @@ public sealed class Reward
     /// <summary>The reply in <paramref name="json"/>, read leniently; none when the text is not a JSON object.</summary>
     public static Reward? Parse(string? json)
     {
-        if (string.IsNullOrWhiteSpace(json))
+        using var document = JsonInput.TryParse(json);
+        if (document is null || document.RootElement.ValueKind != JsonValueKind.Object)
             return null;
-        try
+        var root = document.RootElement;
+        var reward = new Reward
         {
-            using var document = JsonDocument.Parse(json);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                return null;
-            var reward = new Reward
+            slug = Text(root, "slug"),
+            game = Text(root, "game"),
+            token = Text(root, "token"),
+            status = Text(root, "status"),
+            created = Text(root, "created"),
+            reply = Text(root, "reply"),
+        };
+        if (JsonInput.TryGetMember(root, "bundles", out var list) && list.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var b in list.EnumerateArray())
             {
-                slug = Text(root, "slug"),
-                game = Text(root, "game"),
-                token = Text(root, "token"),
-                status = Text(root, "status"),
-                created = Text(root, "created"),
-                reply = Text(root, "reply"),
-            };
-            if (root.TryGetProperty("bundles", out var list) && list.ValueKind == JsonValueKind.Array)
-            {
-                foreach (var b in list.EnumerateArray())
-                {
-                    if (b.ValueKind != JsonValueKind.Object)
-                        continue;
-                    var quantity = b.TryGetProperty("quantity", out var q) && q.ValueKind == JsonValueKind.Number && q.TryGetInt32(out var n) ? n : 0;
-                    reward.bundles.Add(new RewardBundle { reward_type = Text(b, "reward_type"), quantity = quantity });
-                }
+                if (b.ValueKind != JsonValueKind.Object)
+                    continue;
+                var quantity = JsonInput.TryGetMember(b, "quantity", out var q) && q.ValueKind == JsonValueKind.Number && q.TryGetInt32(out var n) ? n : 0;
+                reward.bundles.Add(new RewardBundle { reward_type = Text(b, "reward_type"), quantity = quantity });
             }
-            return reward;
         }
-        catch (JsonException)
-        {
-            return null;
-        }
+        return reward;
     }
 
-    private static string Text(JsonElement e, string key) =>
-        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
+    private static string Text(JsonElement e, string key) => JsonInput.Text(e, key) ?? "";
 }

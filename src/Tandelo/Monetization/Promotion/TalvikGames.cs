@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Corvisto.Platform.Engine;
 
 namespace Corvisto.CrossPromotion;
 
@@ -13,25 +14,18 @@ public sealed class TalvikGames
     /// </summary>
     public static TalvikGames? Parse(string? json)
     {
-        if (string.IsNullOrWhiteSpace(json))
+        using var document = JsonInput.TryParse(json, lenient: true);
+        if (document is null)
             return null;
-        try
+        var root = document.RootElement;
+        if (!JsonInput.TryGetMember(root, "games", out var list) || list.ValueKind != JsonValueKind.Array)
+            return new TalvikGames();
+        var games = new List<TalvikGame>();
+        foreach (var entry in list.EnumerateArray())
         {
-            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("games", out var list) || list.ValueKind != JsonValueKind.Array)
-                return new TalvikGames();
-            var games = new List<TalvikGame>();
-            foreach (var entry in list.EnumerateArray())
-            {
-                if (entry.ValueKind == JsonValueKind.Object)
-                    games.Add(TalvikGame.Read(entry));
-            }
-            return new TalvikGames { games = games };
+            if (entry.ValueKind == JsonValueKind.Object)
+                games.Add(TalvikGame.Read(entry));
         }
-        catch (JsonException)
-        {
-            return null;
-        }
+        return new TalvikGames { games = games };
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Corvisto.Platform.Engine;
 
 namespace Corvisto.Http;
 
@@ -13,17 +14,9 @@ public static class RewardResponseParser
     /// <summary>The reply in <paramref name="data"/>; none for empty text or text that is not one JSON object.</summary>
     public static RewardResponse? ParseData(string? data)
     {
-        if (string.IsNullOrWhiteSpace(data))
+        var doc = JsonInput.TryParse(data, lenient: true);
+        if (doc is null)
             return null;
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(data, new JsonDocumentOptions { AllowTrailingCommas = true });
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
         using (doc)
         {
             var root = doc.RootElement;
@@ -36,7 +29,7 @@ public static class RewardResponseParser
                 message = Text(root, nameof(RewardResponse.message)),
                 game = Text(root, nameof(RewardResponse.game)),
             };
-            if (root.TryGetProperty(nameof(RewardResponse.bundles), out var bundles) && bundles.ValueKind == JsonValueKind.Array)
+            if (JsonInput.TryGetMember(root, nameof(RewardResponse.bundles), out var bundles) && bundles.ValueKind == JsonValueKind.Array)
             {
                 response.bundles = new List<RewardResponseData>();
                 foreach (var bundle in bundles.EnumerateArray())
@@ -58,11 +51,11 @@ public static class RewardResponseParser
 
     private static string Text(JsonElement o, string key)
     {
-        if (!o.TryGetProperty(key, out var v))
+        if (!JsonInput.TryGetMember(o, key, out var v))
             return "";
         return v.ValueKind switch
         {
-            JsonValueKind.String => v.GetString() ?? "",
+            JsonValueKind.String => JsonText.GetString(v),
             JsonValueKind.Number => v.GetRawText(),
             JsonValueKind.True => "true",
             JsonValueKind.False => "false",
@@ -72,7 +65,7 @@ public static class RewardResponseParser
 
     private static int Int(JsonElement o, string key)
     {
-        if (!o.TryGetProperty(key, out var v))
+        if (!JsonInput.TryGetMember(o, key, out var v))
             return 0;
         switch (v.ValueKind)
         {
@@ -80,7 +73,7 @@ public static class RewardResponseParser
                 return n;
             case JsonValueKind.Number when v.TryGetDouble(out var d) && d >= int.MinValue && d <= int.MaxValue:
                 return (int)d;
-            case JsonValueKind.String when int.TryParse(v.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s):
+            case JsonValueKind.String when int.TryParse(JsonText.GetString(v), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s):
                 return s;
             case JsonValueKind.True:
                 return 1;

@@ -3,6 +3,7 @@ using Corvisto.NetPromo;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Links;
 using Corvisto.Platform.Tests;
+using CsCheck;
 using static Corvisto.Platform.Tests.ScriptedHttpServer;
 
 namespace Corvisto.Tandelo.Tests.Monetization.Promotion;
@@ -272,5 +273,42 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.Equal(InstalledAppEnum.moss_muffins, InstalledApps.Find("Moss & Muffins")!.appEnumName);
         Assert.Equal(InstalledAppEnum.tandelo, InstalledApps.GetCurrentAppData()!.appEnumName);
         Assert.Null(InstalledApps.Find("Other Game"));
+    }
+
+    [Fact]
+    public void A_cached_catalogue_whose_texts_hold_an_escaped_half_of_a_pair_is_read_at_start_without_a_word()
+    {
+        const string cached = "{\"games\":[{\"name\":\"Puddle Hop\\ud83d\",\"cross_promotion\":2,\"description\":\"\\udc00 hop\"}]}";
+        var h = Game(g =>
+        {
+            g.Engine.Settings.SetString(CrossPromotionState.LAST_UPDATED_KEY, Noon.ToString(CrossPromotionState.DATE_FORMAT, System.Globalization.CultureInfo.InvariantCulture));
+            g.Engine.Settings.SetString(CrossPromotionState.JSON_STRING_KEY, cached);
+        });
+
+        var game = Assert.Single(CrossPromotionState.games!);
+        Assert.Equal(("Puddle Hop\ud83d", "\udc00 hop"), (game.name, game.description));
+        Assert.DoesNotContain(h.LogEntries, GameRun.IsError);
+    }
+
+    [Fact]
+    public void Any_catalogue_reply_is_taken_when_it_lists_games_and_otherwise_leaves_the_good_cache()
+    {
+        var h = Bare();
+        var names = new[] { "games", "pk", "order", "cross_promotion", "name", "slug", "colorBG", "colorFG", "logo", "storeIcon", "description", "androidLink", "iOSLink" };
+        var good = "{\"games\":[{\"pk\":1,\"order\":2,\"cross_promotion\":2,\"name\":\"Puddle Hop\",\"colorBG\":\"#FFAA00\",\"androidLink\":\"https://x.example\"}]}";
+
+        JsonFuzz.Text(names, good, Catalogue, "{\"games\":[]}").Sample(reply =>
+        {
+            h.Engine.Settings.SetString(CrossPromotionState.JSON_STRING_KEY, Catalogue);
+            CrossPromotionState.games = null;
+
+            CrossPromotionState.SuccesfullCall(reply);
+
+            var stored = h.Engine.Settings.GetString(CrossPromotionState.JSON_STRING_KEY);
+            if (stored == Catalogue && reply != Catalogue)
+                return;
+            Assert.Equal(reply, stored);
+            Assert.All(TalvikGames.Parse(stored)!.games!, g => Assert.NotNull(g.name));
+        }, iter: JsonFuzz.Iterations(2000), threads: 1);
     }
 }

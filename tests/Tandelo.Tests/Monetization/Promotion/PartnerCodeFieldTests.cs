@@ -4,6 +4,7 @@ using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Backend;
 using Corvisto.Platform.Tests;
 using Corvisto.ZoziruVazovudar;
+using CsCheck;
 using static Corvisto.Platform.Tests.ScriptedHttpServer;
 
 namespace Corvisto.Tandelo.Tests.Monetization.Promotion;
@@ -128,5 +129,38 @@ public sealed class PartnerCodeFieldTests : IDisposable
         h.Step(3);
         Assert.Equal(shown, Field.Text);
         Assert.Equal(0, heard);
+    }
+
+    [Fact]
+    public void A_claim_reply_whose_texts_hold_an_escaped_half_of_a_pair_shows_its_reply_as_it_is()
+    {
+        var h = Open(scripted: true);
+        Reward? heard = null;
+        NetState.SuccesfullPromoEvent += r => heard = r;
+        server.Enqueue(new Script(Kind.Reply, 200, "OK", "{\"game\":\"Tandelo\",\"slug\":\"\\udc00\",\"reply\":\"Bo\\ud83d\"}"));
+
+        Send("hop-hello");
+
+        Assert.True(RealTime.StepUntil(h, () => heard is not null), "the reply was not read");
+        Assert.Equal(("Tandelo", "\udc00", "Bo\ud83d"), (heard!.game, heard.slug, heard.reply));
+        h.Step(3);
+        Assert.Equal("Bo\ud83d", Field.Text);
+        // The scripted server answered the catalogue with nothing, which is said; nothing else is.
+        Assert.DoesNotContain(h.LogEntries, e => GameRun.IsError(e) && !e.Text.StartsWith("Cross promotion: the catalogue reply", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Any_claim_reply_reads_as_a_reward_record_or_as_none()
+    {
+        var names = new[] { "slug", "game", "token", "status", "created", "reply", "bundles", "reward_type", "quantity" };
+        var good = "{\"slug\":\"hop-hello\",\"game\":\"Tandelo\",\"token\":\"t\",\"status\":\"ok\",\"created\":\"2026-06-01\",\"reply\":\"Hi\",\"bundles\":[{\"reward_type\":\"coins\",\"quantity\":5}]}";
+
+        JsonFuzz.Text(names, good, "{\"game\":\"Tandelo\",\"reply\":\"Nothing here.\"}").Sample(reply =>
+        {
+            if (Reward.Parse(reply) is not { } reward)
+                return;
+            Assert.All(new[] { reward.slug, reward.game, reward.token, reward.status, reward.created, reward.reply }, Assert.NotNull);
+            Assert.All(reward.bundles, b => Assert.NotNull(b.reward_type));
+        }, iter: JsonFuzz.Iterations(5000));
     }
 }

@@ -1,4 +1,6 @@
 using Corvisto.Http;
+using Corvisto.Platform.Tests;
+using CsCheck;
 
 namespace Corvisto.Tandelo.Tests.Services.Http;
 
@@ -38,5 +40,29 @@ public class RewardResponseParserTests
         Assert.Collection(reply.bundles!,
             gems => Assert.Equal(("Gems!", 50, "gems", "Gem"), (gems.reply, gems.quantity, gems.reward_type, gems.reward_name)),
             coins => Assert.Equal(("", 2, "COINS", ""), (coins.reply, coins.quantity, coins.reward_type, coins.reward_name)));
+    }
+
+    [Fact]
+    public void Texts_holding_an_escaped_half_of_a_pair_are_read_as_they_are()
+    {
+        var reply = RewardResponseParser.ParseData("{\"success\":1,\"reply\":\"Bo\\ud83d\",\"bundles\":[{\"reward_name\":\"\\udc00\",\"quantity\":\"2\"}],\"\\ud800\":0}")!;
+
+        Assert.Equal((1, "Bo\ud83d"), (reply.success, reply.reply));
+        Assert.Equal(("\udc00", 2), (reply.bundles![0].reward_name, reply.bundles[0].quantity));
+    }
+
+    [Fact]
+    public void Any_reply_reads_as_a_reward_reply_or_as_none()
+    {
+        var names = new[] { "success", "reply", "message", "game", "bundles", "quantity", "reward_type", "reward_name" };
+        var good = "{\"success\":1,\"reply\":\"Enjoy!\",\"message\":\"\",\"game\":\"Tandelo\",\"bundles\":[{\"reply\":\"Gems!\",\"quantity\":50,\"reward_type\":\"gems\",\"reward_name\":\"Gem\"}]}";
+
+        JsonFuzz.Text(names, good).Sample(data =>
+        {
+            if (RewardResponseParser.ParseData(data) is not { } reply)
+                return;
+            Assert.All(new[] { reply.reply, reply.message, reply.game }, Assert.NotNull);
+            Assert.All(reply.bundles ?? new(), b => Assert.All(new[] { b.reply, b.reward_type, b.reward_name }, Assert.NotNull));
+        }, iter: JsonFuzz.Iterations(5000));
     }
 }

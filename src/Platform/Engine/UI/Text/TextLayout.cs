@@ -59,7 +59,7 @@ public sealed class TextLayout
             for (var i = start; i < end; i++)
             {
                 var c = plain[i];
-                if (char.IsHighSurrogate(c) && i + 1 < end)
+                if (char.IsHighSurrogate(c) && i + 1 < end && char.IsLowSurrogate(plain[i + 1]))
                 {
                     var cp = char.ConvertToUtf32(c, plain[i + 1]);
                     Place(cp, i);

@@ -1,0 +1,160 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Corvisto.Platform.Engine;
+
+/// <summary>
+/// The one way in for JSON from outside the program: a player's file, a server's reply, a message. A text is at most
+/// <see cref="MaxLength"/> long and <see cref="MaxDepth"/> levels deep; a half of a surrogate pair written as its
+/// escape is kept, and members and texts are read without the library's own lookups, which throw on such a half
+/// in any member name they pass. Whatever goes wrong is a <see cref="JsonException"/>, so a reader catches one kind.
+/// </summary>
+public static class JsonInput
+{
+    public const int MaxDepth = 64;
+
+    /// <summary>Characters of a text, bytes of a file: 16 Mi.</summary>
+    public const int MaxLength = 16 * 1024 * 1024;
+
+    private static readonly JsonDocumentOptions Strict = new() { MaxDepth = MaxDepth };
+
+    private static readonly JsonDocumentOptions Lenient = new()
+    {
+        MaxDepth = MaxDepth,
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    /// <summary>
+    /// Parses a text; <paramref name="lenient"/> allows comments and trailing commas, as hand-written files have them.
+    /// A half of a surrogate pair standing as itself (not as an escape) is no JSON text and is refused like any other.
+    /// </summary>
+    public static JsonDocument Parse(string text, bool lenient = false)
+    {
+        if (text.Length > MaxLength)
+            throw TooLong();
+        try
+        {
+            return JsonDocument.Parse(text, lenient ? Lenient : Strict);
+        }
+        catch (ArgumentException e)
+        {
+            throw new JsonException("the text holds half of a surrogate pair that is not escaped", e);
+        }
+    }
+
+    /// <summary>Parses UTF-8 bytes (a leading byte order mark is skipped); the document keeps a reference to them.</summary>
+    public static JsonDocument Parse(ReadOnlyMemory<byte> utf8, bool lenient = false)
+    {
+        if (utf8.Length > MaxLength)
+            throw TooLong();
+        if (utf8.Span.StartsWith("\uFEFF"u8))
+            utf8 = utf8[3..];
+        return JsonDocument.Parse(utf8, lenient ? Lenient : Strict);
+    }
+
+    /// <summary>The document, or none for no text or one that does not parse.</summary>
+    public static JsonDocument? TryParse(string? text, bool lenient = false)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return null;
+        try
+        {
+            return Parse(text, lenient);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A file's text (bytes that are not UTF-8 read as U+FFFD). A file over <see cref="MaxLength"/> is refused with a
+    /// <see cref="JsonException"/> before it is read; a file that cannot be opened throws as the system says.
+    /// </summary>
+    public static string ReadFile(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (stream.Length > MaxLength)
+            throw TooLong();
+        using var reader = new StreamReader(stream, new UTF8Encoding(false, false), detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>
+    /// Reads a record with the general serializer. Give it options holding <see cref="LosslessStringConverter"/>
+    /// and a <see cref="JsonSerializerOptions.MaxDepth"/> of <see cref="MaxDepth"/> or less, so texts are kept and
+    /// nesting is bounded.
+    /// </summary>
+    public static T? Deserialize<T>(string text, JsonSerializerOptions options)
+    {
+        if (text.Length > MaxLength)
+            throw TooLong();
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, options);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            throw new JsonException(e.Message, e);
+        }
+    }
+
+    /// <summary>The member of an object (the last of repeated names, as the library finds it); false for any other element.</summary>
+    public static bool TryGetMember(JsonElement element, string name, out JsonElement value)
+    {
+        value = default;
+        if (element.ValueKind != JsonValueKind.Object)
+            return false;
+        try
+        {
+            return element.TryGetProperty(name, out value);
+        }
+        catch (InvalidOperationException)
+        {
+            // A name holding an escaped half of a pair; the names are then compared as they are.
+            var found = false;
+            foreach (var property in element.EnumerateObject())
+            {
+                if (JsonText.GetName(property) == name)
+                {
+                    value = property.Value;
+                    found = true;
+                }
+            }
+            return found;
+        }
+    }
+
+    /// <summary>The member of an object whose name matches ignoring letter case (the first such), as lenient replies are read.</summary>
+    public static bool TryGetMemberIgnoringCase(JsonElement element, string name, out JsonElement value)
+    {
+        if (element.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var property in element.EnumerateObject())
+            {
+                if (string.Equals(JsonText.GetName(property), name, StringComparison.OrdinalIgnoreCase))
+                {
+                    value = property.Value;
+                    return true;
+                }
+            }
+        }
+        value = default;
+        return false;
+    }
+
+    /// <summary>The text of a string member; none when the element is no object, the member is absent or no string.</summary>
+    public static string? Text(JsonElement element, string name) =>
+        TryGetMember(element, name, out var value) && value.ValueKind == JsonValueKind.String ? JsonText.GetString(value) : null;
+
+    /// <summary>The text of a string element, with halves of surrogate pairs kept; none for any other kind.</summary>
+    public static string? Text(JsonElement element) =>
+        element.ValueKind == JsonValueKind.String ? JsonText.GetString(element) : null;
+
+    /// <summary>A member's name, with halves of surrogate pairs kept.</summary>
+    public static string Name(JsonProperty property) => JsonText.GetName(property);
+
+    private static JsonException TooLong() =>
+        new("the text is longer than " + (MaxLength / (1024 * 1024)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " Mi");
+}
