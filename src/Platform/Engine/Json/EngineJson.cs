@@ -262,7 +262,7 @@ public static class EngineJson
                 result = Enum.ToObject(type, e.GetInt64());
                 return true;
             }
-            if (e.ValueKind == JsonValueKind.String && Enum.TryParse(type, e.GetString(), ignoreCase: false, out var parsed))
+            if (e.ValueKind == JsonValueKind.String && Enum.TryParse(type, JsonText.GetString(e), ignoreCase: false, out var parsed))
             {
                 result = parsed;
                 return true;
@@ -303,7 +303,7 @@ public static class EngineJson
                 case JsonValueKind.Null:
                     return true;
                 case JsonValueKind.String:
-                    var path = e.GetString();
+                    var path = JsonText.GetString(e);
                     result = string.IsNullOrEmpty(path) ? null : resolver?.ResolvePath(type, path);
                     return true;
                 case JsonValueKind.Object when JsonInput.TryGetMember(e, "instanceID", out var id) && id.TryGetInt32(out var n):

@@ -12,30 +12,9 @@ public static class CharacterTemplates
 {
     public const string Folder = "ParlanCharacters";
 
-    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-
     /// <summary>Registers the templates of the folder; answers how many characters it found.</summary>
-    public static int Register(EngineHost host)
-    {
-        var root = host.Resources.Root;
-        if (root is null)
-            return 0;
-        var folder = Path.Combine(root, Folder);
-        if (!Directory.Exists(folder))
-            return 0;
-        var files = Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories);
-        var paths = new string[files.Length];
-        for (var i = 0; i < files.Length; i++)
-            paths[i] = Path.ChangeExtension(Path.GetRelativePath(root, files[i]), null)!.Replace('\\', '/');
-        Array.Sort(paths, files, StringComparer.Ordinal);
-        var count = 0;
-        for (var i = 0; i < files.Length; i++)
-        {
-            if (Register(host, paths[i], File.ReadAllText(files[i])))
-                count++;
-        }
-        return count;
-    }
+    public static int Register(EngineHost host) =>
+        TemplateFiles.Register(host, Folder, "character", (path, text) => Register(host, path, text));
 
     /// <summary>Registers one character from its file's text; false when the text is not a character.</summary>
     public static bool Register(EngineHost host, string resourcePath, string json)
@@ -43,7 +22,7 @@ public static class CharacterTemplates
         JsonElement root;
         try
         {
-            using var document = JsonDocument.Parse(json, Options);
+            using var document = JsonInput.Parse(json, lenient: true);
             root = document.RootElement.Clone();
         }
         catch (JsonException e)
@@ -51,7 +30,7 @@ public static class CharacterTemplates
             Log.Error("The character file '" + resourcePath + "' could not be read: " + e.Message);
             return false;
         }
-        var typeName = root.ValueKind == JsonValueKind.Object && root.TryGetProperty("$type", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+        var typeName = JsonInput.Text(root, "$type");
         var type = FlowchartTypes.Find(typeof(Character), typeName);
         if (type is null)
         {

@@ -10,15 +10,13 @@ namespace Corvisto.NarrativeEngine;
 /// </summary>
 internal static class FlowchartFileReader
 {
-    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-
     /// <summary>The checked flowchart, or none when the file is not one (another asset) or cannot be read.</summary>
     public static FlowchartDefinition? Read(string resourcePath, string json)
     {
         JsonElement root;
         try
         {
-            using var document = JsonDocument.Parse(json, Options);
+            using var document = JsonInput.Parse(json, lenient: true);
             root = document.RootElement.Clone();
         }
         catch (JsonException e)
@@ -55,12 +53,12 @@ internal static class FlowchartFileReader
         var definition = new FlowchartDefinition(name, type, element);
         ReadVariables(file, element, definition);
         ReadBlocks(file, element, definition);
-        if (element.TryGetProperty("children", out var children) && children.ValueKind == JsonValueKind.Array)
+        if (JsonInput.TryGetMember(element, "children", out var children) && children.ValueKind == JsonValueKind.Array)
         {
             var i = 0;
             foreach (var child in children.EnumerateArray())
             {
-                var childName = child.ValueKind == JsonValueKind.Object && child.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() ?? "" : "";
+                var childName = JsonInput.Text(child, "name") ?? "";
                 if (childName.Length == 0)
                     Log.Error("The flowchart file '" + file + "' has a child flowchart (" + i + ") without a name; it is left out.");
                 else
@@ -73,7 +71,7 @@ internal static class FlowchartFileReader
 
     private static void ReadVariables(string file, JsonElement element, FlowchartDefinition definition)
     {
-        if (!element.TryGetProperty("variables", out var variables) || variables.ValueKind != JsonValueKind.Array)
+        if (!JsonInput.TryGetMember(element, "variables", out var variables) || variables.ValueKind != JsonValueKind.Array)
             return;
         var keys = new HashSet<string>(StringComparer.Ordinal);
         var index = 0;
@@ -93,7 +91,7 @@ internal static class FlowchartFileReader
                 definition.Variables.Add(null);
                 continue;
             }
-            var key = v.TryGetProperty("key", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString() ?? "" : "";
+            var key = JsonInput.Text(v, "key") ?? "";
             if (key.Length == 0)
             {
                 Log.Error(where + ": the variable has no key; its slot stays empty.");
@@ -103,14 +101,14 @@ internal static class FlowchartFileReader
             if (!keys.Add(key))
                 Log.Warning(where + ": a second variable with the key '" + key + "'; lookups by key find the first.");
             var scope = VariableScope.Private;
-            if (v.TryGetProperty("scope", out var s))
+            if (JsonInput.TryGetMember(v, "scope", out var s))
             {
                 if (s.ValueKind == JsonValueKind.Number && s.TryGetInt32(out var n) && Enum.IsDefined(typeof(VariableScope), n))
                     scope = (VariableScope)n;
                 else
                     Log.Error(where + " ('" + key + "'): the scope " + s.GetRawText() + " is not one of 0 to 3; it is private.");
             }
-            var value = v.TryGetProperty("value", out var val) ? val : default;
+            var value = JsonInput.TryGetMember(v, "value", out var val) ? val : default;
             if (value.ValueKind != JsonValueKind.Undefined && !((FlowchartVariable)Activator.CreateInstance(type)!).TryReadValue(value))
             {
                 Log.Error(where + " ('" + key + "'): the value " + value.GetRawText() + " is not a value of a " + type.Name + "; it starts empty.");
@@ -122,13 +120,13 @@ internal static class FlowchartFileReader
 
     private static void ReadBlocks(string file, JsonElement element, FlowchartDefinition definition)
     {
-        if (!element.TryGetProperty("blocks", out var blocks) || blocks.ValueKind != JsonValueKind.Array)
+        if (!JsonInput.TryGetMember(element, "blocks", out var blocks) || blocks.ValueKind != JsonValueKind.Array)
             return;
         var names = new HashSet<string>(StringComparer.Ordinal);
         var blockIndex = 0;
         foreach (var b in blocks.EnumerateArray())
         {
-            var name = b.ValueKind == JsonValueKind.Object && b.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() ?? "" : "";
+            var name = JsonInput.Text(b, "name") ?? "";
             var where = "The flowchart file '" + file + "', flowchart '" + definition.Name + "', block '" + name + "'";
             if (name.Length == 0)
             {
@@ -142,9 +140,9 @@ internal static class FlowchartFileReader
                 Log.Error(where + ": a second block of that name; it is left out.");
                 continue;
             }
-            var description = b.TryGetProperty("description", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString() ?? "" : "";
+            var description = JsonInput.Text(b, "description") ?? "";
             var commands = new List<CommandDefinition>();
-            if (b.TryGetProperty("commands", out var list) && list.ValueKind == JsonValueKind.Array)
+            if (JsonInput.TryGetMember(b, "commands", out var list) && list.ValueKind == JsonValueKind.Array)
             {
                 var position = 0;
                 foreach (var c in list.EnumerateArray())
@@ -230,8 +228,7 @@ internal static class FlowchartFileReader
     }
 
     private static int ItemId(JsonElement command) =>
-        command.TryGetProperty("itemId", out var id) && id.ValueKind == JsonValueKind.Number && id.TryGetInt32(out var n) && n >= 0 ? n : -1;
+        JsonInput.TryGetMember(command, "itemId", out var id) && id.ValueKind == JsonValueKind.Number && id.TryGetInt32(out var n) && n >= 0 ? n : -1;
 
-    private static string? TypeName(JsonElement element) =>
-        element.TryGetProperty("$type", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+    private static string? TypeName(JsonElement element) => JsonInput.Text(element, "$type");
 }

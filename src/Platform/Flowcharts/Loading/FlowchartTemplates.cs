@@ -19,27 +19,8 @@ public static class FlowchartTemplates
     public static Func<Type, string, Component?>? ComponentResolver { get; set; }
 
     /// <summary>Registers the templates of the folder; answers how many flowcharts it found.</summary>
-    public static int Register(EngineHost host)
-    {
-        var root = host.Resources.Root;
-        if (root is null)
-            return 0;
-        var folder = Path.Combine(root, Folder);
-        if (!Directory.Exists(folder))
-            return 0;
-        var files = Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories);
-        var paths = new string[files.Length];
-        for (var i = 0; i < files.Length; i++)
-            paths[i] = Path.ChangeExtension(Path.GetRelativePath(root, files[i]), null)!.Replace('\\', '/');
-        Array.Sort(paths, files, StringComparer.Ordinal);
-        var count = 0;
-        for (var i = 0; i < files.Length; i++)
-        {
-            if (Register(host, paths[i], File.ReadAllText(files[i])))
-                count++;
-        }
-        return count;
-    }
+    public static int Register(EngineHost host) =>
+        TemplateFiles.Register(host, Folder, "flowchart", (path, text) => Register(host, path, text));
 
     /// <summary>Registers one flowchart from its file's text; false when the text is not a flowchart.</summary>
     public static bool Register(EngineHost host, string resourcePath, string json)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Corvisto.Platform.Engine;
 
 namespace Corvisto.NarrativeEngine;
 
@@ -13,7 +14,7 @@ public class DateTimeVariable : FlowchartVariable<DateTime>
     protected override bool TryRead(JsonElement element, out DateTime read)
     {
         read = default;
-        return element.ValueKind == JsonValueKind.String && TryParse(element.GetString(), out read);
+        return element.ValueKind == JsonValueKind.String && TryParse(JsonText.GetString(element), out read);
     }
 
     /// <summary>Reads the text form; a date without a time is midnight.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Corvisto.Platform.Engine;
 
 namespace Corvisto.NarrativeEngine;
 
@@ -16,7 +17,7 @@ public class StringVariable : FlowchartVariable<string>
 
     protected override bool TryRead(JsonElement element, out string read)
     {
-        read = element.ValueKind == JsonValueKind.String ? element.GetString() ?? "" : "";
+        read = element.ValueKind == JsonValueKind.String ? JsonText.GetString(element) : "";
         return element.ValueKind == JsonValueKind.String;
     }
 }
