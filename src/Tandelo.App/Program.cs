@@ -17,40 +17,25 @@ if (options.Help)
     Console.WriteLine(AppOptions.Usage);
     return 0;
 }
-// A macro is data read from the one file named; one that cannot be read stops the run before anything opens.
-string? macro = null;
-if (options.Replay is { } macroPath)
+// Without a display the window could not open; say so before anything else is touched.
+if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
 {
-    try
-    {
-        macro = File.ReadAllText(macroPath);
-    }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-    {
-        Console.Error.WriteLine("tandelo: cannot read the macro " + macroPath + ": " + e.Message);
-        return 2;
-    }
+    Console.Error.WriteLine("tandelo: " + noDisplay);
+    return 2;
 }
-// A script is read whole before anything runs: a bad line stops the run with its number.
-WindowScript? script = null;
-if (options.Script is { } scriptPath)
+// A macro and a script are data read whole from the one file named; one that cannot be read or is past its limits
+// stops the run before anything opens. A bad script line stops it with its number.
+string? macro = null;
+if (options.Replay is { } macroPath && (macro = LaunchFiles.ReadMacro(macroPath, out var macroProblem)) is null)
 {
-    string scriptText;
-    try
-    {
-        scriptText = File.ReadAllText(scriptPath);
-    }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-    {
-        Console.Error.WriteLine("tandelo: cannot read the script " + scriptPath + ": " + e.Message);
-        return 2;
-    }
-    script = WindowScript.Parse(scriptText, out var scriptError);
-    if (script is null)
-    {
-        Console.Error.WriteLine(scriptError);
-        return 2;
-    }
+    Console.Error.WriteLine(macroProblem);
+    return 2;
+}
+WindowScript? script = null;
+if (options.Script is { } scriptPath && (script = LaunchFiles.ReadScript(scriptPath, out var scriptFileProblem)) is null)
+{
+    Console.Error.WriteLine(scriptFileProblem);
+    return 2;
 }
 // A game that cannot keep its save must not start: the player would lose what they do.
 if (PlayerDataFolder.Prepare(options.DataDir) is { } folderProblem)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Dialogs;
@@ -33,6 +34,9 @@ public class ReadReplayInputs : Component
 
     /// <summary>A replay is running.</summary>
     public bool isReadAllowed;
+
+    private bool advancing;
+    private bool nextAsked;
 
     public int widthSaved;
     public int heightSaved;
@@ -117,14 +121,52 @@ public class ReadReplayInputs : Component
         Stopped?.Invoke();
     }
 
+    /// <summary>Takes the macro's rows; past <see cref="MacroLimits.MaxRows"/> rows the rest is left out, with one line.</summary>
     public void ReadFile(string fileString)
     {
-        rowsFromTextFile = new List<string>(fileString.Split('\n'));
-        for (var i = 0; i < rowsFromTextFile.Count; i++)
-            rowsFromTextFile[i] = rowsFromTextFile[i].TrimEnd('\r');
+        rowsFromTextFile = new List<string>();
+        var rows = 0;
+        foreach (var line in fileString.Split('\n'))
+        {
+            var row = line.TrimEnd('\r');
+            if (row.Length > 0 && ++rows > MacroLimits.MaxRows)
+            {
+                Log.Warning("Replay: the macro has more than " + MacroLimits.MaxRows.ToString(CultureInfo.InvariantCulture)
+                    + " rows; only the first " + MacroLimits.MaxRows.ToString(CultureInfo.InvariantCulture) + " play.");
+                return;
+            }
+            rowsFromTextFile.Add(row);
+        }
     }
 
+    /// <summary>
+    /// Goes on with the next row. A row handled at once (a tap, a resolution, a skipped row) asks for the next from
+    /// inside this call; the loop here takes that instead of a nested call, so any run of such rows keeps the stack flat.
+    /// </summary>
     public void ReadLine()
+    {
+        if (advancing)
+        {
+            nextAsked = true;
+            return;
+        }
+        advancing = true;
+        try
+        {
+            do
+            {
+                nextAsked = false;
+                Advance();
+            }
+            while (nextAsked);
+        }
+        finally
+        {
+            advancing = false;
+        }
+    }
+
+    private void Advance()
     {
         while (isReadAllowed)
         {

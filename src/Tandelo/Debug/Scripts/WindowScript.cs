@@ -14,6 +14,16 @@ public sealed class WindowScript
 {
     public const string Verbs = "tap, down, move, up, drag, type, key, set, give, shot, quit";
 
+    /// <summary>Lines a script may have, comments and blank ones counted.</summary>
+    public const int MaxLines = 10_000;
+
+    /// <summary>The last frame a step may name: over four hours at 60 frames a second.</summary>
+    public const int MaxFrame = 1_000_000;
+
+    /// <summary>Frames of moves one drag may take, and all the drags of a script together.</summary>
+    public const int MaxDragMoves = 600;
+    public const int MaxAllDragMoves = 60_000;
+
     private WindowScript(List<ScriptStep> steps) => Steps = steps;
 
     public IReadOnlyList<ScriptStep> Steps { get; }
@@ -25,8 +35,14 @@ public sealed class WindowScript
         var steps = new List<ScriptStep>();
         var lines = text.Replace("\r\n", "\n").Split('\n');
         var lastFrame = 0;
+        var dragMoves = 0;
         for (var i = 0; i < lines.Length; i++)
         {
+            if (i == MaxLines)
+            {
+                error = "script line " + (i + 1) + ": a script has at most " + MaxLines.ToString(CultureInfo.InvariantCulture) + " lines";
+                return null;
+            }
             var line = StripComment(lines[i]).TrimEnd();
             if (line.Trim().Length == 0)
                 continue;
@@ -38,6 +54,12 @@ public sealed class WindowScript
             if (step.Frame < lastFrame)
             {
                 error = "script line " + (i + 1) + ": frame " + step.Frame + " comes before frame " + lastFrame + " of an earlier line";
+                return null;
+            }
+            dragMoves += step.Moves;
+            if (dragMoves > MaxAllDragMoves)
+            {
+                error = "script line " + (i + 1) + ": the drags of a script take at most " + MaxAllDragMoves.ToString(CultureInfo.InvariantCulture) + " frames of moves in all";
                 return null;
             }
             lastFrame = step.Frame;
@@ -100,9 +122,9 @@ public sealed class WindowScript
         reason = "";
         var trimmed = line.TrimStart();
         var fields = trimmed.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        if (!int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+        if (!int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1 || frame > MaxFrame)
         {
-            reason = "\"" + fields[0] + "\" is not a frame number (1 or more)";
+            reason = "\"" + fields[0] + "\" is not a frame number (1 to " + MaxFrame.ToString(CultureInfo.InvariantCulture) + ")";
             return null;
         }
         if (fields.Length < 2)
@@ -130,9 +152,9 @@ public sealed class WindowScript
             case "drag":
                 if (!Numbers(verb, args, 5, "X1 Y1 X2 Y2 N", out var d, out reason))
                     return null;
-                if (d[4] < 1 || d[4] != MathF.Floor(d[4]))
+                if (d[4] < 1 || d[4] > MaxDragMoves || d[4] != MathF.Floor(d[4]))
                 {
-                    reason = "drag needs a whole number of frames N of 1 or more, not \"" + args[4] + "\"";
+                    reason = "drag needs a whole number of frames N from 1 to " + MaxDragMoves + ", not \"" + args[4] + "\"";
                     return null;
                 }
                 return new ScriptStep

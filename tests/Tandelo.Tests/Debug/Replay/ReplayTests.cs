@@ -1,7 +1,10 @@
 using System.Numerics;
+using System.Text;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Dialogs;
+using Corvisto.Platform.Tests;
 using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
+using CsCheck;
 
 namespace Corvisto.Tandelo.Tests.Debug.Replay;
 
@@ -197,5 +200,72 @@ public class ReplayTests
         // The replayed swipe takes its own second and eases in, so it ends within a few pixels of the recorded one.
         Assert.InRange(replay.Content.AnchoredPosition.Y, scrolled - 10, scrolled + 10);
         Assert.Equal(5f, replay.Camera.OrthographicSize);
+    }
+
+    [Fact]
+    public void A_macro_of_rows_played_at_once_up_to_the_row_cap_plays_on_a_small_stack()
+    {
+        using var world = new ReplayWorld(1080, 2340);
+        var macro = new StringBuilder("Resolution 1080 x 2340 @ 60Hz\n");
+        var taps = 0;
+        for (var i = 1; i < MacroLimits.MaxRows; i++)
+        {
+            if (i % 2 == 1)
+            {
+                macro.Append("Bad\n");
+                continue;
+            }
+            macro.Append("Tap 540 1170\n");
+            taps++;
+        }
+
+        // Each such row used to call the reading of the next, so a long run of them overflowed the stack.
+        var player = new Thread(() => world.Reader.StartReadingFile(macro.ToString()), 256 * 1024);
+        player.Start();
+        player.Join();
+
+        Assert.Equal(taps, world.Clicks.Count);
+        Assert.False(world.Reader.IsReading);
+        Assert.Equal(MacroLimits.MaxRows - 1 - taps, world.Host.LogEntries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("unknown action \"Bad\"", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Past_the_row_cap_the_rest_of_a_macro_is_left_out_with_one_line()
+    {
+        using var world = new ReplayWorld(1080, 2340);
+        var macro = "Resolution 1080 x 2340 @ 60Hz\n" + string.Concat(Enumerable.Repeat("Tap 540 1170\n\n", MacroLimits.MaxRows + 500));
+
+        world.Reader.StartReadingFile(macro);
+
+        Assert.Equal(MacroLimits.MaxRows - 1, world.Clicks.Count);
+        Assert.Single(world.Host.LogEntries, e => e.Level == LogLevel.Warning);
+        Assert.True(world.Host.Logged(LogLevel.Warning, "Replay: the macro has more than 10000 rows; only the first 10000 play."));
+    }
+
+    [Fact]
+    public void Any_macro_plays_what_reads_and_skips_the_rest_without_a_fault()
+    {
+        using var world = new ReplayWorld(1080, 2340);
+        var number = Gen.Frequency(
+            (4, Gen.Float[-3000, 3000].Select(f => f.ToString("R", System.Globalization.CultureInfo.InvariantCulture))),
+            (1, Gen.OneOf("NaN", "Infinity", "-Infinity", "1e39", "-0", "2,5", "", "0x10", "1e-45", "340282356779733661637539395458142568448")),
+            (1, AnyText.Up(2)));
+        var row = Gen.Frequency(
+            (5, Gen.Select(Gen.OneOf("Tap", "Wait", "Swipe", "Pinch", "Resolution", "tap", "Jump", ""), number.Array[0, 9],
+                (verb, args) => verb + (args.Length == 0 ? "" : " " + string.Join(" ", args)))),
+            (1, Gen.Select(Gen.Int[0, 5000], Gen.Int[0, 5000], (w, h) => "Resolution " + w + " x " + h + " @ 60Hz")),
+            (1, AnyText.Up(6)));
+        var macro = Gen.Select(row.Array[0, 30], Gen.Bool, (rows, crlf) => string.Join(crlf ? "\r\n" : "\n", rows));
+
+        macro.Sample(text =>
+        {
+            MacroLimits.Refusal(text);
+            world.Reader.StartReadingFile(text);
+            world.Host.Step(3);
+            if (world.Reader.IsReading)
+                world.Reader.StopReadingFile();
+            world.Host.Step();
+        }, iter: JsonFuzz.Iterations(300), threads: 1);
+        Assert.DoesNotContain(world.Host.LogEntries, e => e.Level == LogLevel.Error);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Tests;
+using CsCheck;
 
 namespace Corvisto.Tandelo.Tests.Debug.Scripts;
 
@@ -47,13 +49,15 @@ public class WindowScriptTests
 
     [Theory]
     [InlineData("10 jump 1 2", "script line 1: unknown verb \"jump\" (tap, down, move, up, drag, type, key, set, give, shot, quit)")]
-    [InlineData("ten tap 1 2", "script line 1: \"ten\" is not a frame number (1 or more)")]
-    [InlineData("0 tap 1 2", "script line 1: \"0\" is not a frame number (1 or more)")]
+    [InlineData("ten tap 1 2", "script line 1: \"ten\" is not a frame number (1 to 1000000)")]
+    [InlineData("0 tap 1 2", "script line 1: \"0\" is not a frame number (1 to 1000000)")]
+    [InlineData("1000001 tap 1 2", "script line 1: \"1000001\" is not a frame number (1 to 1000000)")]
     [InlineData("10", "script line 1: a verb is missing after the frame (tap, down, move, up, drag, type, key, set, give, shot, quit)")]
     [InlineData("10 tap 1", "script line 1: tap needs X Y")]
     [InlineData("10 move 1 y", "script line 1: move needs X Y: \"y\" is not a number")]
     [InlineData("10 drag 1 2 3 4", "script line 1: drag needs X1 Y1 X2 Y2 N")]
-    [InlineData("10 drag 1 2 3 4 0", "script line 1: drag needs a whole number of frames N of 1 or more, not \"0\"")]
+    [InlineData("10 drag 1 2 3 4 0", "script line 1: drag needs a whole number of frames N from 1 to 600, not \"0\"")]
+    [InlineData("10 drag 1 2 3 4 1e10", "script line 1: drag needs a whole number of frames N from 1 to 600, not \"1e10\"")]
     [InlineData("10 type", "script line 1: type needs the text to type")]
     [InlineData("10 key tab", "script line 1: key needs one of escape, enter, backspace, space, p")]
     [InlineData("10 set Currency 500", "script line 1: set needs Collection:Name VALUE")]
@@ -65,6 +69,46 @@ public class WindowScriptTests
     {
         Assert.Null(WindowScript.Parse(text, out var error));
         Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void A_script_past_its_line_cap_or_with_drags_past_theirs_is_refused_at_the_first_line_too_many()
+    {
+        var longScript = string.Concat(Enumerable.Repeat("# a note\n", WindowScript.MaxLines)) + "5 quit\n";
+        Assert.Null(WindowScript.Parse(longScript, out var error));
+        Assert.Equal("script line 10001: a script has at most 10000 lines", error);
+
+        var drags = string.Concat(Enumerable.Range(1, 101).Select(i => i + " drag 1 2 3 4 600\n"));
+        Assert.Null(WindowScript.Parse(drags, out error));
+        Assert.Equal("script line 101: the drags of a script take at most 60000 frames of moves in all", error);
+    }
+
+    [Fact]
+    public void Any_text_reads_as_a_script_or_as_one_line_that_says_where_it_went_wrong()
+    {
+        var verb = Gen.OneOf("tap", "down", "move", "up", "drag", "type", "key", "set", "give", "shot", "quit", "jump", "");
+        var argument = Gen.Frequency(
+            (4, Gen.Float[-2000, 2000].Select(f => f.ToString("R", System.Globalization.CultureInfo.InvariantCulture))),
+            (1, Gen.OneOf("NaN", "1e39", "-0", "600", "601", "escape", "p", "Apple", "Currency:Currency_SoftCurrency", "x.png", "#", "2147483648")),
+            (1, AnyText.Up(2)));
+        var line = Gen.Frequency(
+            (5, Gen.Select(Gen.Int[-5, 1_100_000], verb, argument.Array[0, 6], (frame, v, args) => frame + " " + v + " " + string.Join(" ", args))),
+            (1, AnyText.Up(8)),
+            (1, Gen.OneOf("", "# a note", "   ", "\t5 tap 1 1 # after")));
+        var script = Gen.Select(line.Array[0, 20], Gen.Bool, (lines, crlf) => string.Join(crlf ? "\r\n" : "\n", lines));
+
+        script.Sample(text =>
+        {
+            var read = WindowScript.Parse(text, out var error);
+            Assert.Equal(read is null, error is not null);
+            if (read is null)
+            {
+                Assert.StartsWith("script line ", error, StringComparison.Ordinal);
+                return;
+            }
+            Assert.All(read.Steps, s => Assert.InRange(s.Frame, 1, WindowScript.MaxFrame));
+            Assert.All(read.Steps, s => Assert.InRange(s.Moves, 0, WindowScript.MaxDragMoves));
+        }, iter: JsonFuzz.Iterations(5000));
     }
 
     [Theory]
