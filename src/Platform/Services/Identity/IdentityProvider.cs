@@ -20,7 +20,12 @@ public sealed class IdentityProvider
 
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(1);
 
-    private static readonly JsonSerializerOptions FileOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, PropertyNameCaseInsensitive = true, WriteIndented = true };
+    private static readonly JsonSerializerOptions FileOptions = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+        Converters = { LosslessStringConverter.Instance },
+    };
 
     private static readonly IdentityAccount[] MadeUp =
     {
@@ -133,27 +138,59 @@ public sealed class IdentityProvider
         return Save(accounts) ? account : null;
     }
 
+    // A file that does not read whole is kept aside (said once, as the next look finds the file written anew) and
+    // the chooser offers what read, or the made-up accounts when nothing did.
     private List<IdentityAccount> Load()
     {
         var path = folder is null ? null : Path.Combine(folder, AccountsFileName);
-        if (path is not null && File.Exists(path))
+        if (path is null || !File.Exists(path))
         {
-            try
-            {
-                var read = JsonSerializer.Deserialize<List<IdentityAccount>>(File.ReadAllText(path), FileOptions);
-                if (read is { Count: > 0 } && read.All(a => a is not null && a.Subject.Length > 0 && a.Email.Length > 0))
-                    return read;
-                Log.Error("Identity provider: " + path + " holds no usable accounts; the made-up ones are offered.");
-            }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-            {
-                Log.Error("Identity provider: " + path + " cannot be read (" + e.Message + "); the made-up accounts are offered.");
-            }
-            return MadeUp.Select(Copy).ToList();
+            var fresh = MadeUp.Select(Copy).ToList();
+            Save(fresh);
+            return fresh;
         }
-        var fresh = MadeUp.Select(Copy).ToList();
-        Save(fresh);
-        return fresh;
+        var read = new List<IdentityAccount>();
+        string? problem = null;
+        try
+        {
+            using var doc = JsonInput.Parse(JsonInput.ReadFile(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Array)
+                throw new JsonException("it holds no list");
+            var unreadable = 0;
+            foreach (var entry in doc.RootElement.EnumerateArray())
+            {
+                if (Read(entry) is { } account)
+                    read.Add(account);
+                else
+                    unreadable++;
+            }
+            if (unreadable > 0 || read.Count == 0)
+                problem = unreadable + " of its accounts cannot be read";
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            read.Clear();
+        }
+        if (problem is null)
+            return read;
+        var kept = DamagedFile.SetAside(path);
+        if (read.Count == 0)
+            read = MadeUp.Select(Copy).ToList();
+        Log.Error("Identity provider: " + path + " does not read (" + problem + "); "
+            + (kept is null ? "it could not be kept aside" : "it was kept as " + Path.GetFileName(kept)) + " and the chooser offers " + read.Count + " accounts.");
+        if (kept is not null)
+            Save(read);
+        return read;
+    }
+
+    private static IdentityAccount? Read(JsonElement entry)
+    {
+        string subject = "", email = "", name = "";
+        if (entry.ValueKind != JsonValueKind.Object || !JsonFields.Text(entry, "subject", ref subject) || !JsonFields.Text(entry, "email", ref email)
+            || !JsonFields.Text(entry, "name", ref name) || subject.Length == 0 || email.Length == 0)
+            return null;
+        return new IdentityAccount { Subject = subject, Email = email, Name = name };
     }
 
     private bool Save(List<IdentityAccount> accounts)

@@ -181,6 +181,24 @@ public class BackendManagerTests
         Assert.Equal(0, announced);
     }
 
+    [Theory]
+    [InlineData("{\"signedIn\":\"guest1\",\"accounts\":[{\"uid\":null},{\"uid\":\"guest1\",\"anonymous\":true,\"created\":\"2026-05-01T10:00:00Z\"}]}", true)]
+    [InlineData("{\"version\":1,\"signedIn\":\"\",\"accounts\":null}", false)]
+    public void An_old_account_file_that_reads_in_part_still_lets_every_backend_service_start(string file, bool signedIn)
+    {
+        using var temp = new TempFolder("tandelo-backend-");
+        File.WriteAllText(System.IO.Path.Combine(temp.Path, BackendAuth.AccountsFileName), file);
+        using var world = new BackendWorld(folder: temp.Path);
+
+        var manager = world.LoadGameScene();
+
+        Assert.True(world.Until(() => FirebaseManager.RemoteConfigInitialized));
+        Assert.True(FirebaseManager.MessagingInitialized && FirebaseManager.DatabaseInitialized);
+        Assert.Equal(signedIn, manager.IsLoggedIn());
+        Assert.True(File.Exists(System.IO.Path.Combine(temp.Path, BackendAuth.AccountsFileName + ".imported")));
+        Assert.DoesNotContain(world.Host.LogEntries, GameRun.IsError);
+    }
+
     [Fact]
     public void A_user_restored_from_the_last_run_is_taken_up_at_start_without_a_sign_in()
     {
