@@ -69,11 +69,12 @@ public class OnboardingPopupsScreenshotTests
             Shoot(welcomePath);
             Assert.Equal("Momo", SaveManager.GetPersistentVariable("User", "PartnerName", ""));
 
-            foreach (var path in new[] { namePath, welcomePath })
+            // Each card is lighter than the dimmed world around it: the naming card low under the partner's place
+            // (picture rows count from the bottom), the welcome card in the middle.
+            foreach (var (path, card, world) in new[] { (namePath, 140, 900), (welcomePath, 480, 40) })
             {
                 var shot = Texture.Decode(File.ReadAllBytes(path))!;
-                // The card is lighter than the dimmed world around it.
-                Assert.True(shot.GetPixel(270, 480).r > shot.GetPixel(270, 40).r, path);
+                Assert.True(shot.GetPixel(270, card).r > shot.GetPixel(270, world).r, path);
             }
         }
         finally

@@ -56,10 +56,12 @@ public sealed class OnboardingPopupsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BlankNames))]
-    public void A_blank_name_is_refused_by_every_way_out_and_the_popup_stays_open_with_no_callback(string typed, string way)
+    public void A_blank_name_is_refused_by_every_way_out_and_the_popup_stays_open_with_no_callback_asking_for_a_name(string typed, string way)
     {
         SaveManager.SetPersistentVariable("User", "PartnerName", "Kept");
         var popup = Naming();
+        var sounds = new List<string>();
+        Talvik.AudioManager!.SoundAsked += sounds.Add;
         Type(typed);
         if (way == "back")
             Host.PressBack();
@@ -72,6 +74,10 @@ public sealed class OnboardingPopupsTests : IDisposable
         Assert.Same(popup, Assert.Single(Navigation.NavigationStack));
         Assert.False(popup.animating);
         Assert.Equal(1f, popup.CanvasGroup!.Alpha);
+        // The player is told: the line under the field asks for a name, with the refusal sound.
+        Assert.True(popup.emptyNameText!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Your new friend needs a name first!", popup.emptyNameText.Text);
+        Assert.Contains("YOU_CANT_DO_THIS", sounds);
     }
 
     [Theory]
@@ -104,8 +110,10 @@ public sealed class OnboardingPopupsTests : IDisposable
         var popup = Naming();
         Assert.True(Host.TapButton("AcceptButton"));
         // A replayed keyboard sets the field's whole text; a tab or a bell never reaches the name.
+        Assert.True(popup.emptyNameText!.SceneObject.ActiveSelf);
         popup.nameField!.Text = "Mo\tmo\u0007";
         Assert.Equal(("Momo", "Momo"), (popup.nameField.Text, popup.partnerName));
+        Assert.False(popup.emptyNameText.SceneObject.ActiveSelf);
         Assert.True(Host.TapButton("AcceptButton"));
         Assert.True(Host.StepUntil(() => !popup.SceneObject.Alive(), 120));
         Assert.Equal((1, "Momo"), (finishes, StoredName));

@@ -6,7 +6,9 @@ namespace Corvisto.Tandelo;
 
 /// <summary>
 /// The onboarding's two popup templates on the navigation's backdrop and kit card: the naming card (title, message,
-/// the name field with its placeholder, accept and close) and the welcome card (title, message, accept).
+/// the name field with its placeholder, the line asking for a name, accept and close) and the welcome card (title,
+/// message, accept). The naming card sits low on a light backdrop under the partner just hatched, which stands over it
+/// in place of a badge.
 /// </summary>
 public static class OnboardingPopupTemplates
 {
@@ -16,7 +18,12 @@ public static class OnboardingPopupTemplates
     public const string SetNamePath = PopupNavigationController.DefaultPopupPath + SetNameOnboardingPopup.PopupName;
     public const string WelcomePath = PopupNavigationController.DefaultPopupPath + WelcomeMessagePopup.PopupName;
 
-    public static readonly Vector2 SetNameCardSize = new(880, 780);
+    public static readonly Vector2 SetNameCardSize = new(880, 700);
+
+    /// <summary>The naming card's place: low on the screen, under the partner's feet.</summary>
+    public static readonly Vector2 SetNameCardPosition = new(0, -560);
+
+    public const float SetNameBackdropAlpha = 0.15f;
 
     public static void Register(EngineHost host)
     {
@@ -30,15 +37,20 @@ public static class OnboardingPopupTemplates
         var kit = UiKit.Current;
         var root = PopupTemplates.Root(name, out var card);
         card.SizeDelta = SetNameCardSize;
+        card.AnchoredPosition = SetNameCardPosition;
+        if (root.Transform.Find("Backdrop")?.SceneObject.GetComponent<Image>() is { } backdrop)
+            backdrop.Color = backdrop.Color.WithAlpha(SetNameBackdropAlpha);
         var popup = root.AddComponent<SetNameOnboardingPopup>();
         popup.partnerNameSaveManagerVar = SetNameOnboardingPopup.PartnerNameVariable;
-        PopupTemplates.Icon(card, "UI/Icons/star");
-        popup._title = PopupTemplates.Text(kit, card, "Title", name + "_Title", "title", new Vector2(0, 210), new Vector2(780, 90), bold: true);
-        popup._message = PopupTemplates.Text(kit, card, "Message", name + "_Message", "body", new Vector2(0, 120), new Vector2(760, 80), bold: false);
+        popup._title = PopupTemplates.Text(kit, card, "Title", name + "_Title", "title", new Vector2(0, 255), new Vector2(780, 90), bold: true);
+        popup._message = PopupTemplates.Text(kit, card, "Message", name + "_Message", "body", new Vector2(0, 170), new Vector2(760, 70), bold: false);
         popup.nameField = NameField(kit, card, name + "_Placeholder");
         popup.nameField.OnValueChanged.AddListener(popup.OnChangeText);
-        popup._closeButton = PopupTemplates.KitButton(kit, card, "CloseButton", "General_Close", "quiet", new Vector2(-205, -255), out _);
-        popup._acceptButton = PopupTemplates.KitButton(kit, card, "AcceptButton", name + "_Accept", "primary", new Vector2(205, -255), out _);
+        popup.emptyNameText = PopupTemplates.Text(kit, card, "EmptyName", name + "_Empty", "caption", new Vector2(0, -95), new Vector2(760, 50), bold: true);
+        popup.emptyNameText.Color = kit.Color("peachDeep");
+        popup.emptyNameText.SceneObject.SetActive(false);
+        popup._closeButton = PopupTemplates.KitButton(kit, card, "CloseButton", "General_Close", "quiet", new Vector2(-205, -240), out _);
+        popup._acceptButton = PopupTemplates.KitButton(kit, card, "AcceptButton", name + "_Accept", "primary", new Vector2(205, -240), out _);
         root.AddComponent<PopupSounds>();
         return root;
     }
@@ -61,7 +73,7 @@ public static class OnboardingPopupTemplates
     private static InputField NameField(UiKit kit, RectTransform card, string placeholderKey)
     {
         var well = kit.Panel("NameField", card, "well", new Vector2(760, 130));
-        well.AnchoredPosition = new Vector2(0, -45);
+        well.AnchoredPosition = new Vector2(0, 25);
         var field = well.SceneObject.AddComponent<InputField>();
         field.CharacterLimit = NameLimit;
         field.TextComponent = kit.Label("Text", well, "", "heading", Alignment.Center, new Vector2(700, 100));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
@@ -7,7 +8,8 @@ namespace Corvisto.Tandelo;
 /// <summary>
 /// The onboarding's naming popup: the player types the partner's name. Every way out (the accept and close
 /// buttons, the back key, a close) checks the name first: a blank one logs "Empty string" and the popup stays as it
-/// is, with no callback; a good one is stored as typed, blanks kept, and then the accept callback runs, once per
+/// is, with no callback, and the player is told: the field shakes no and a line under it asks for a name until
+/// something is typed. A good one is stored as typed, blanks kept, and then the accept callback runs, once per
 /// opening. The close that the step's pop then reaches only closes.
 /// </summary>
 public class SetNameOnboardingPopup : ModalWithClosePopup
@@ -24,12 +26,24 @@ public class SetNameOnboardingPopup : ModalWithClosePopup
     /// <summary>The name field; it is selected when the popup has opened, so typing starts at once.</summary>
     public InputField? nameField;
 
+    /// <summary>The line that asks for a name after a way out was tried with none.</summary>
+    public TextLabel? emptyNameText;
+
     private bool answered;
+    private Vector2 fieldRest;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (nameField?.Transform is RectTransform field)
+            fieldRest = field.AnchoredPosition;
+    }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         answered = false;
+        emptyNameText?.SceneObject.SetActive(false);
     }
 
     public override void OnOpenAnimationEnds()
@@ -45,6 +59,8 @@ public class SetNameOnboardingPopup : ModalWithClosePopup
         if (!string.Equals(clean, text, StringComparison.Ordinal))
             nameField?.SetTextWithoutNotify(clean);
         partnerName = clean;
+        if (clean.Trim().Length > 0)
+            emptyNameText?.SceneObject.SetActive(false);
     }
 
     public override void OnAcceptButton() => Answer();
@@ -89,10 +105,21 @@ public class SetNameOnboardingPopup : ModalWithClosePopup
         if (partnerName.Trim().Length == 0)
         {
             Log.Info("Empty string", this);
+            AskForName();
             return false;
         }
         SaveManager.SetPersistentVariable(partnerNameSaveManagerVar, partnerName);
         return true;
+    }
+
+    private void AskForName()
+    {
+        emptyNameText?.SceneObject.SetActive(true);
+        if (nameField?.Transform is RectTransform field)
+            TandeloGameManager.TweenManager?.Play2DFailShake(field, fieldRest);
+        var sounds = EngineHost.Current.Resources.Load<SFXIndex>(VimbleTemplates.SFXIndexPath);
+        Talvik.AudioManager?.PlaySoundOneShotByName(sounds?.youCantDoThis);
+        nameField?.ActivateInputField();
     }
 
     private static string WithoutControlCharacters(string text)
