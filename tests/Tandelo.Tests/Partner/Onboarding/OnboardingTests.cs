@@ -32,6 +32,32 @@ public class OnboardingTests
     }
 
     [Fact]
+    public void The_egg_says_what_to_do_a_hand_taps_it_until_the_first_tap_and_the_line_stays_until_it_opens()
+    {
+        using var run = new OnboardingRun();
+        var egg = run.Egg!;
+        var line = egg.hintText!;
+        var hand = run.Host.Find(OnboardingBuilder.TapHandName)!.Transform;
+        run.Host.Step(2);
+        Assert.True(line.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Tap the egg to help it hatch!", line.Text);
+        Assert.True(line.Transform.Parent!.Find("Backing")!.SceneObject.ActiveSelf, "the line has no card behind it");
+        Assert.Same(egg.eggPoint, hand.Parent);
+        // The hand taps where the egg shows, where a tap on the egg lands.
+        var box = egg.GetComponentInChildren<BoxCollider>()!;
+        var shown = RectTransformUtility.WorldToScreenPoint(Camera.Main, box.Transform.TransformPoint(box.Center));
+        Assert.True(System.Numerics.Vector2.Distance(shown, new System.Numerics.Vector2(hand.Position.X, hand.Position.Y)) < 2f);
+
+        run.TapEgg();
+        Assert.NotSame(egg.eggPoint, hand.Parent);
+        Assert.True(line.SceneObject.ActiveInHierarchy);
+        for (var i = 1; i < 9; i++)
+            run.TapEgg();
+        Assert.False(line.SceneObject.ActiveInHierarchy);
+        Assert.False(line.Transform.Parent!.Find("Backing")!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Every_third_tap_cracks_the_egg_and_turns_the_backdrop_the_ninth_opens_it_and_the_tenth_does_nothing()
     {
         using var run = new OnboardingRun();

@@ -26,6 +26,12 @@ public static class OnboardingBuilder
     public const string EggBloomPath = "Onboarding/Backgrounds/EggBloom";
     public const string EggGlowPath = "Onboarding/Backgrounds/EggGlow";
     public const string NamingMoodPath = "Partner/Moods/Happy";
+    public const string EggHintName = "EggHint";
+    public const string EggHintKey = "Onboarding_EggHint";
+    public const string EggPointName = "EggPoint";
+
+    /// <summary>The egg's line: over the egg, which stands a little below the middle of the screen.</summary>
+    public static readonly Vector2 EggHintPosition = new(0, 250);
 
     public static OnboardingManager Build(Stat? bondStat)
     {
@@ -57,7 +63,7 @@ public static class OnboardingBuilder
         }
         manager.closetTutorialStep = step;
 
-        BuildEggStep(manager.Transform);
+        BuildEggStep(manager.Transform, canvas.Transform);
         Step<SetNameTutorialStep>(manager.Transform, TutorialKeys.SetName, naming =>
         {
             naming.patternBackground = Load<BackgroundData>(EggDawnPath);
@@ -92,8 +98,11 @@ public static class OnboardingBuilder
         return step;
     }
 
-    /// <summary>The egg under its step: taps on its collider reach the step, and it goes when the step does.</summary>
-    private static void BuildEggStep(Transform parent) => Step<OpenEggTutorialStep>(parent, TutorialKeys.OpenEgg, step =>
+    /// <summary>
+    /// The egg under its step: taps on its collider reach the step, and it goes when the step does. Its hint, the line
+    /// over it and the point where the hand taps, waits hidden on the hints' canvas.
+    /// </summary>
+    private static void BuildEggStep(Transform parent, Transform hints) => Step<OpenEggTutorialStep>(parent, TutorialKeys.OpenEgg, step =>
     {
         var host = EngineHost.Current;
         step.patternBackground = Load<BackgroundData>(EggDawnPath);
@@ -111,6 +120,23 @@ public static class OnboardingBuilder
         step.eggRotator = egg.AddComponent<EggRotator>();
         var tap = egg.AddComponent<WorldTapTrigger>();
         tap.onTap.AddListener(step.OnTap);
+
+        var kit = UiKit.Current;
+        var line = kit.Label(EggHintName, hints, "", "heading", Alignment.Center, new Vector2(860, 80));
+        line.RectTransform.AnchoredPosition = EggHintPosition;
+        line.RaycastTarget = false;
+        LocalizeTalvikUIText.Attach(line, EggHintKey);
+        TextBacking.Wrap(kit, hints, EggHintName + "Card", line);
+        line.SceneObject.SetActive(false);
+        step.hintText = line;
+        var point = UiBuilder.Rect(EggPointName, hints, new Vector2(10, 10));
+        // The hand taps the middle of the egg's tap box.
+        var box = egg.GetComponentInChildren<BoxCollider>();
+        var anchor = (box?.SceneObject ?? egg).AddComponent<ScreenTagAnchor>();
+        anchor.Tag = point;
+        if (box is not null)
+            anchor.WorldOffset = box.Transform.TransformPoint(box.Center) - box.Transform.Position;
+        step.eggPoint = point;
     });
 
     /// <summary>A hand that waits hidden; its animator shows it pressing once or over and over where it is put.</summary>

@@ -8,7 +8,8 @@ namespace Corvisto.Tandelo;
 
 /// <summary>
 /// The egg of a new player: every third tap cracks it and changes the backdrop, and the last crack opens it and the
-/// partner hatches; then the naming step follows. The egg goes with this step's object.
+/// partner hatches; then the naming step follows. Until it opens, a line over it says what to do, and a tapping hand
+/// shows where until the first tap. The egg and its hint go with this step's object.
 /// </summary>
 public class OpenEggTutorialStep : TutorialBlockBase
 {
@@ -33,6 +34,8 @@ public class OpenEggTutorialStep : TutorialBlockBase
     public string crackSFX = "EGG_CRACK";
     public string openSFX = "EGG_OPEN";
     public EggRotator? eggRotator;
+    public TextLabel? hintText;
+    public Transform? eggPoint;
     public int cracksCount;
     public int tapsCount;
 
@@ -50,6 +53,8 @@ public class OpenEggTutorialStep : TutorialBlockBase
         var partner = TandeloGameManager.Partner;
         partner?.SetShadowActive(false);
         partner?.SetModelActive(false);
+        hintText?.SceneObject.SetActive(true);
+        TandeloGameManager.Onboarding?.PlayTapHand(eggPoint);
     }
 
     public void OnTap()
@@ -58,6 +63,8 @@ public class OpenEggTutorialStep : TutorialBlockBase
         if (!Listening || !TutorialManager.Triggered(key) || TutorialManager.Finished(key) || cracksCount >= cracks)
             return;
         tapsCount++;
+        if (tapsCount == 1 && cracksCount == 0)
+            TandeloGameManager.Onboarding?.StopTapHand();
         if (tapsCount < tapsForCrack)
         {
             Talvik.AudioManager?.PlaySoundOneShotByName(tapSFX);
@@ -96,6 +103,7 @@ public class OpenEggTutorialStep : TutorialBlockBase
 
     private IEnumerator OpenSequence()
     {
+        hintText?.SceneObject.SetActive(false);
         var partner = TandeloGameManager.Partner;
         partner?.SetModelActive(true);
         partner?.StartOnboardingEgg();
@@ -112,6 +120,8 @@ public class OpenEggTutorialStep : TutorialBlockBase
         yield return new WaitForSeconds(AfterHatch);
         TutorialManager.Finish(key);
         TutorialManager.Trigger(TutorialKeys.SetName);
+        if (hintText?.Transform.Parent is { } hint)
+            EngineHost.Current.Destroy(hint.SceneObject);
         EngineHost.Current.Destroy(SceneObject);
     }
 

@@ -46,7 +46,7 @@ public static class OnboardingPopupTemplates
         popup._message = PopupTemplates.Text(kit, card, "Message", name + "_Message", "body", new Vector2(0, 170), new Vector2(760, 70), bold: false);
         popup.nameField = NameField(kit, card, name + "_Placeholder");
         popup.nameField.OnValueChanged.AddListener(popup.OnChangeText);
-        popup.emptyNameText = PopupTemplates.Text(kit, card, "EmptyName", name + "_Empty", "caption", new Vector2(0, -95), new Vector2(760, 50), bold: true);
+        popup.emptyNameText = PopupTemplates.Text(kit, card, "EmptyName", name + "_Empty", "body", new Vector2(0, -100), new Vector2(760, 56), bold: true);
         popup.emptyNameText.Color = kit.Color("peachDeep");
         popup.emptyNameText.SceneObject.SetActive(false);
         popup._closeButton = PopupTemplates.KitButton(kit, card, "CloseButton", "General_Close", "quiet", new Vector2(-205, -240), out _);
