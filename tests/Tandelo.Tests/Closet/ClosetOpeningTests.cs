@@ -21,6 +21,8 @@ public class ClosetOpeningTests
         Assert.Equal("Selected", run.Action());
         Assert.Equal(1, run.Dots());
         Assert.Equal(Localization.Get("Body_Fluffy_Pack"), closet.packNameText!.Text);
+        // The names sit on a card of their own, so they read over the partner's hair.
+        Assert.True(closet.packNameText.Transform.Parent!.Find("Backing")!.SceneObject.ActiveSelf);
     }
 
     [Fact]

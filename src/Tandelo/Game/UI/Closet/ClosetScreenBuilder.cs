@@ -81,6 +81,8 @@ public static class ClosetScreenBuilder
         // The tour's line sits on the sheet's top edge: the top of the screen is the currency display's.
         closet.tutorialTitleText = kit.Label("Closet_TourLine", screen, "", "heading", Alignment.Center, new Vector2(900, 80));
         Place(closet.tutorialTitleText.RectTransform, new Vector2(0.5f, 0), new Vector2(0, BarHeight + SheetHeight + 50));
+        // On a card of its own, so it reads over the partner whatever it wears.
+        TextBacking.Wrap(kit, screen, "Closet_TourHint", closet.tutorialTitleText);
 
         var names = UiBuilder.Rect("Closet_Names", screen, new Vector2(760, 150));
         Place(names, new Vector2(0.5f, 1), new Vector2(0, -270));
@@ -88,6 +90,8 @@ public static class ClosetScreenBuilder
         closet.packNameText.RectTransform.AnchoredPosition = new Vector2(0, 30);
         closet.variantNameText = kit.Label("VariantName", names, "", "body", Alignment.Center, new Vector2(760, 56));
         closet.variantNameText.RectTransform.AnchoredPosition = new Vector2(0, -40);
+        // A name tag behind both, so they read over the hair and the head seen close.
+        TextBacking.Behind(kit, names, closet.packNameText, closet.variantNameText);
         var newPack = kit.Panel("Closet_NewPack", names, "badge", new Vector2(120, 52));
         newPack.AnchoredPosition = new Vector2(290, 58);
         kit.Label("Text", newPack, Localization.Get("Closet_New"), "caption").Color = kit.Color("cream");
