@@ -80,6 +80,21 @@ public class ClosetLookTests
         Assert.Equal(body.selectedVariant, run.Saved.body.selectedVariant);
         Assert.Equal("Buy", run.Action());
         Assert.True(EngineHost.Current.Tweens.IsTweening(run.Closet.BuyButton!.containerRectTransform!));
+        Assert.Equal("Not enough coins yet!", Corvisto.Platform.Services.Dialogs.NativeDialogs.Recorder!.Toasts[^1].Text);
+    }
+
+    [Fact]
+    public void A_colour_the_gems_do_not_cover_is_refused_with_a_word_on_where_gems_come_from()
+    {
+        using var run = new ClosetRun();
+        run.TapTab(ClosetSections.Hair);
+        run.Tap(run.Chip("Hair_Sprout_Autumn"));
+        Assert.Equal("Buy", run.Action());
+        var before = run.Told.Count;
+        run.Tap(run.Closet.BuyButton);
+        Assert.Contains("sound NOT_ENOUGH_MONEY", run.Told.Skip(before));
+        Assert.Equal("Not enough gems yet! Gems come with new levels.", Corvisto.Platform.Services.Dialogs.NativeDialogs.Recorder!.Toasts[^1].Text);
+        Assert.Equal("Buy", run.Action());
     }
 
     [Theory]

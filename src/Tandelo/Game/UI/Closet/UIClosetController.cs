@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Corvisto.NarrativeEngine;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Dialogs;
 using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
@@ -306,6 +307,12 @@ public class UIClosetController : Component
         selectedButton?.SceneObject.SetActive(option == ClosetActionButtons.Selected);
     }
 
+    public const string NotEnoughCoinsKey = "Store_NotEnoughCoins";
+    public const string NotEnoughGemsKey = "Store_NotEnoughGems";
+
+    /// <summary>Whether the price shown is in coins (else gems), for what a refused purchase says.</summary>
+    private bool priceInCoins = true;
+
     public void SetCostText(int cost)
     {
         if (buyButtonText is not null)
@@ -316,6 +323,7 @@ public class UIClosetController : Component
     public void SetCostText(int cost, bool softCurrency)
     {
         SetCostText(cost);
+        priceInCoins = softCurrency;
         if (buyButtonIcon is not null && (softCurrency ? softCurrencySprite : hardCurrencySprite) is { } sprite)
             buyButtonIcon.Sprite = sprite;
     }
@@ -395,6 +403,8 @@ public class UIClosetController : Component
     {
         buyButton?.PlayFailEffect();
         Play(sfxIndex?.notEnoughMoney);
+        // Said as well as shaken, so it reaches a player who hears nothing.
+        NativeDialogs.ShowShortToast(Localization.Get(priceInCoins ? NotEnoughCoinsKey : NotEnoughGemsKey));
     }
 
     public void SendBuySuccesfulGameEvent() => buySuccessGameEvent?.Send();
