@@ -101,6 +101,30 @@ public sealed class GardeningTests : IDisposable
     }
 
     [Fact]
+    public void While_it_waters_the_partner_keeps_its_head_on_the_patch_its_body_turned_to_so_the_round_body_and_its_outfit_do_not_twist()
+    {
+        world.Give(Seed("TomatoSeeds"), 1);
+        TapSeed(Drop("TomatoSeeds"));
+        var bones = ActivityWorld.Partner.bodyMeshRenderer!.Bones;
+        static float Yaw(Transform bone)
+        {
+            var facing = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, bone.Rotation);
+            return MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI;
+        }
+        var hips = bones[PartnerBones.IndexOf(PartnerBones.Hips)]!;
+        var head = bones[PartnerBones.IndexOf(PartnerBones.Head)]!;
+        // Once the quarter-second turn has settled, through the pouring.
+        Host.StepSeconds(0.5);
+        for (var t = 0; t < 6; t++)
+        {
+            Assert.True(MathF.Abs(Yaw(head) - Yaw(hips)) < 4f, $"at {t * 0.25 + 0.5:0.00} s the head faces {Yaw(head):0} and the body {Yaw(hips):0}");
+            Host.StepSeconds(0.25);
+        }
+        // The body did turn away from the camera to the patch.
+        Assert.True(MathF.Abs(MathF.Abs(Yaw(hips)) - 180f) > 20f);
+    }
+
+    [Fact]
     public void The_can_comes_out_pours_its_stream_while_the_water_drops_and_is_put_away_after_the_watering()
     {
         world.Give(Seed("TomatoSeeds"), 1);

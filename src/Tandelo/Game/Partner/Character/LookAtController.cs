@@ -77,6 +77,28 @@ public class LookAtController : Component
         stateTimer = 0f;
     }
 
+    /// <summary>
+    /// Holds the gaze on a point of the world the whole body works on (the patch it waters), so the head turns with
+    /// the body instead of back to the camera, which would twist the round body and what it wears.
+    /// </summary>
+    public void HoldGaze(Vector3 point)
+    {
+        if (!isActive)
+            return;
+        state = LookAtState.Target;
+        target = null;
+        targetPosition = point;
+    }
+
+    /// <summary>Lets a held gaze go; it comes back to the camera after the usual delay.</summary>
+    public void ReleaseGaze()
+    {
+        if (state != LookAtState.Target || target is not null)
+            return;
+        state = LookAtState.Released;
+        stateTimer = 0f;
+    }
+
     public void OnRelease()
     {
         if (state != LookAtState.Target)

@@ -108,6 +108,15 @@ public static class WearableTemplates
     /// <summary>A neckline: <paramref name="front"/> degrees at the front, rising to <paramref name="back"/> behind.</summary>
     private static Func<float, float> Neckline(float front, float back) => az => front + (back - front) * PartnerShape.Smooth(30f, 110f, MathF.Abs(az));
 
+    /// <summary>
+    /// A strap's way over the ball (azimuth, elevation) on the figure's right: from the bib's corner out past the cheek
+    /// and the arm, over the side of the head and down the back, so it never crosses the face.
+    /// </summary>
+    private static readonly (float Az, float El)[] StrapPath =
+    {
+        (27, -21), (36, -18), (47, -12), (58, -3), (67, 9), (75, 23), (84, 37), (100, 48), (124, 51), (146, 42), (157, 20), (158, -8), (156, -36),
+    };
+
     private static Mesh Overalls()
     {
         var b = new MeshBuilder()
@@ -116,12 +125,43 @@ public static class WearableTemplates
             .Shell(-11, 11, -32, -22, 0.044f, Cloth(1), 10, 8);
         foreach (var side in new[] { -1f, 1f })
         {
-            b.Shell(side * 27 - 5, side * 27 + 5, -20, 40, 0.04f, Cloth(3), 6, 16);
-            b.Shell(180 + side * 24 - 5, 180 + side * 24 + 5, -36, 40, 0.04f, Cloth(3), 6, 16);
+            b.Band(StrapPath.Select(p => (p.Az * side, p.El)).ToArray(), 4.5f, 0.04f, Cloth(3));
             var (at, _) = PartnerShape.Surface(side * 27, -19, 0.055f);
             b.Ellipsoid(at, new Vector3(0.035f, 0.035f, 0.02f), Orientation.Euler(0, side * 27, 0), Cloth(2), 16, 10);
         }
         return Outfit(b, "Outfit_Overalls");
+    }
+
+    /// <summary>A band of shell along a path of (azimuth, elevation) points, a half width to either side of it.</summary>
+    private static MeshBuilder Band(this MeshBuilder b, (float Az, float El)[] path, float halfWidth, float lift, MeshBuilder.Paint paint, int nv = 56)
+    {
+        // Lengths along the path as the ball's surface measures them (an azimuth degree shrinks with the elevation).
+        var lengths = new float[path.Length];
+        for (var i = 1; i < path.Length; i++)
+            lengths[i] = lengths[i - 1] + Step(path[i - 1], path[i]).Length();
+        var total = lengths[^1];
+        return b.Surface(4, nv, (u, v) =>
+        {
+            var at = v * total;
+            var i = 1;
+            while (i < path.Length - 1 && lengths[i] < at)
+                i++;
+            var (a, z) = (path[i - 1], path[i]);
+            var t = lengths[i] > lengths[i - 1] ? (at - lengths[i - 1]) / (lengths[i] - lengths[i - 1]) : 0f;
+            var az = a.Az + (z.Az - a.Az) * t;
+            var el = a.El + (z.El - a.El) * t;
+            // Across the band, turned so the band's faces look out as the shells' do.
+            var along = Vector2.Normalize(Step(a, z));
+            var across = (u - 0.5f) * 2f * halfWidth;
+            var cos = MathF.Max(0.2f, MathF.Cos(el * MathF.PI / 180f));
+            return PartnerShape.Surface(az + along.Y * across / cos, el - along.X * across, lift);
+        }, paint);
+    }
+
+    private static Vector2 Step((float Az, float El) from, (float Az, float El) to)
+    {
+        var cos = MathF.Cos((from.El + to.El) * 0.5f * MathF.PI / 180f);
+        return new Vector2((to.Az - from.Az) * cos, to.El - from.El);
     }
 
     private static Mesh Raincoat()
