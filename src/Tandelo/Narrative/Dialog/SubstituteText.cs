@@ -99,7 +99,7 @@ public static partial class SubstituteText
             return ReplaceAll(builder, token, "[%" + key + "]");
         }
         if (Localization.KeyExist(key))
-            return ReplaceAll(builder, token, Localization.Get(key));
+            return ReplaceAll(builder, token, Localization.GetKeepingUnknownVariables(key));
         return ReplaceAll(builder, token, "[%" + key + "]");
     }
 

@@ -36,7 +36,14 @@ public sealed partial class Localization
 
     /// <summary>As <see cref="Get(string, object?[])"/>; <paramref name="isFallback"/> tells whether the fallback language's text was used.</summary>
     public static string Get(string key, bool fallbackOnly, out bool isFallback, params object?[] arguments) =>
-        Lookup(key, fallbackOnly, out isFallback, arguments ?? Array.Empty<object?>(), escapeForFormat: false);
+        Lookup(key, fallbackOnly, out isFallback, arguments ?? Array.Empty<object?>(), escapeForFormat: false, keepUnknownVariables: false);
+
+    /// <summary>
+    /// As <see cref="Get(string, object?[])"/> without arguments, but a {$name} the save store cannot fill stays as it
+    /// was written, for a caller that fills variables of its own afterwards (the dialogue's flowchart variables).
+    /// </summary>
+    public static string GetKeepingUnknownVariables(string key) =>
+        Lookup(key, false, out _, Array.Empty<object?>(), escapeForFormat: false, keepUnknownVariables: true);
 
     /// <summary>With arguments, the key's text used as a composite format pattern ({0}, {1} ...) for them; else plain <see cref="Get(string, object?[])"/>.</summary>
     public static string GetFormat(string key, params object?[] arguments) => GetFormat(key, out _, arguments);
@@ -47,7 +54,7 @@ public sealed partial class Localization
         if (arguments.Length == 0 || string.IsNullOrEmpty(key))
             return Get(key ?? "", false, out isFallback, arguments);
         // Saved values and arguments inserted into the pattern have their braces doubled, so they stay text.
-        var pattern = Lookup(key, false, out isFallback, arguments, escapeForFormat: true);
+        var pattern = Lookup(key, false, out isFallback, arguments, escapeForFormat: true, keepUnknownVariables: false);
         try
         {
             return string.Format(CultureInfo.CurrentCulture, pattern, arguments);
@@ -113,7 +120,7 @@ public sealed partial class Localization
         return result.ToString();
     }
 
-    private static string Lookup(string key, bool fallbackOnly, out bool isFallback, object?[] arguments, bool escapeForFormat)
+    private static string Lookup(string key, bool fallbackOnly, out bool isFallback, object?[] arguments, bool escapeForFormat, bool keepUnknownVariables)
     {
         isFallback = false;
         var localization = Instance;
@@ -142,29 +149,29 @@ public sealed partial class Localization
         }
         if (string.IsNullOrEmpty(text))
             return string.Format(CultureInfo.InvariantCulture, KeyNotFound, key);
-        return localization.Substitute(text, fallbackOnly, arguments, escapeForFormat, 0);
+        return localization.Substitute(text, fallbackOnly, arguments, escapeForFormat, keepUnknownVariables, 0);
     }
 
     /// <summary>
     /// Fills the placeholders in one pass. Only {%key} references are expanded again (to a depth limit); saved values
     /// and arguments are inserted as they are, so a name the player typed never pulls in other values.
     /// </summary>
-    private string Substitute(string text, bool fallbackOnly, object?[] arguments, bool escapeForFormat, int depth)
+    private string Substitute(string text, bool fallbackOnly, object?[] arguments, bool escapeForFormat, bool keepUnknownVariables, int depth)
     {
         if (text.IndexOf('{', StringComparison.Ordinal) < 0)
             return text;
         return Placeholder().Replace(text, match =>
         {
             if (match.Groups["key"].Success)
-                return Reference(match.Groups["key"].Value, fallbackOnly, arguments, escapeForFormat, depth);
+                return Reference(match.Groups["key"].Value, fallbackOnly, arguments, escapeForFormat, keepUnknownVariables, depth);
             var value = match.Groups["argument"].Success ? Argument(match.Groups["argument"].Value, arguments) : SavedValue(match);
             if (value is null)
-                return "[$" + match.Value[2..^1] + "]";
+                return keepUnknownVariables ? match.Value : "[$" + match.Value[2..^1] + "]";
             return escapeForFormat ? value.Replace("{", "{{", StringComparison.Ordinal).Replace("}", "}}", StringComparison.Ordinal) : value;
         });
     }
 
-    private string Reference(string key, bool fallbackOnly, object?[] arguments, bool escapeForFormat, int depth)
+    private string Reference(string key, bool fallbackOnly, object?[] arguments, bool escapeForFormat, bool keepUnknownVariables, int depth)
     {
         if (indexLanguage is null)
         {
@@ -176,7 +183,7 @@ public sealed partial class Localization
             return "[%" + key + "]";
         var chosen = fallbackOnly ? fallbackLanguageObject : selectedLanguageObject;
         var text = chosen?.GetText(position) ?? fallbackLanguageObject?.GetText(position) ?? "";
-        return Substitute(text, fallbackOnly, arguments, escapeForFormat, depth + 1);
+        return Substitute(text, fallbackOnly, arguments, escapeForFormat, keepUnknownVariables, depth + 1);
     }
 
     private static string? Argument(string number, object?[] arguments)

@@ -65,6 +65,11 @@ public sealed class SubstituteTextTests : IDisposable
         // The sheet fills its own "{%key}" references; the closing-percent form is left to the next pass.
         AddText("TEST_PICKED", "You picked: {%PEMBA_ANSWER_HI%}");
         Assert.Equal("Well done! You picked: Just saying hello!", SubstituteText.SubstituteVariables("Well done! {%TEST_PICKED}", flowchart));
+        // A flowchart's own variable in a sheet text is the flowchart's to fill, not the sheet's.
+        AddText("SCORE_LINE", "You scored {$score}");
+        Assert.Equal("You scored 7", SubstituteText.SubstituteVariables("{%SCORE_LINE}", flowchart));
+        Assert.Equal("You scored [$score]", SubstituteText.SubstituteVariables("{%SCORE_LINE}", null));
+        Assert.Equal("You scored [$score]", Localization.Get("SCORE_LINE"));
     }
 
     [Fact]
