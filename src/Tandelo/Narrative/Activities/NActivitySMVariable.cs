@@ -77,8 +77,9 @@ public class NActivitySMVariable
             VariableCompareOperator.NotEquals => !EqualsComparision(type, value, compared),
             VariableCompareOperator.LessThan => LessThanComparision(type, value, compared),
             VariableCompareOperator.GreaterThan => GreaterThanComparision(type, value, compared),
-            VariableCompareOperator.LessThanOrEquals => LessThanComparision(type, value, compared) || EqualsComparision(type, value, compared),
-            VariableCompareOperator.GreaterThanOrEquals => GreaterThanComparision(type, value, compared) || EqualsComparision(type, value, compared),
+            // Texts and booleans have no order, so their "or equal" forms fail like the strict ones.
+            VariableCompareOperator.LessThanOrEquals => IsOrdered(type) && (LessThanComparision(type, value, compared) || EqualsComparision(type, value, compared)),
+            VariableCompareOperator.GreaterThanOrEquals => IsOrdered(type) && (GreaterThanComparision(type, value, compared) || EqualsComparision(type, value, compared)),
             _ => false,
         };
     }
@@ -126,6 +127,8 @@ public class NActivitySMVariable
         TypeData.DateTime => a is DateTime x && b is DateTime y && x > y,
         _ => false,
     };
+
+    private static bool IsOrdered(TypeData variableType) => variableType is TypeData.Int or TypeData.Float or TypeData.DateTime;
 
     /// <summary>The operators the condition editor offers for a tag.</summary>
     public static List<VariableCompareOperator> GetOperatorsByType(TypeData variableType) => variableType switch

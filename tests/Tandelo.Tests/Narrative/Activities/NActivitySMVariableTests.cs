@@ -61,6 +61,11 @@ public sealed class NActivitySMVariableTests : IDisposable
     [InlineData("Flag", "True", VariableCompareOperator.Equals, Constant, "TRUE", true, null)]
     [InlineData("Flag", null, NotEquals, Constant, "true", true, null)]
     [InlineData("Flag", "True", GreaterThanOrEquals, Constant, "false", false, null)]
+    // Texts and booleans have no order: equal values fail the "or equal" forms too.
+    [InlineData("Flag", "False", GreaterThanOrEquals, Constant, "false", false, null)]
+    [InlineData("Flag", "False", LessThanOrEquals, Constant, "false", false, null)]
+    [InlineData("Word", "abc", LessThanOrEquals, Constant, "abc", false, null)]
+    [InlineData("Word", "abc", GreaterThanOrEquals, Constant, "abc", false, null)]
     [InlineData("Ratio", null, GreaterThan, Constant, "0.25", true, null)]
     [InlineData("Ratio", "0.5", VariableCompareOperator.Equals, Constant, "0.50", true, null)]
     [InlineData("When", "2024-02-01 00:00:00.0000000", VariableCompareOperator.Equals, Constant, "01/02/2024", true, null)]
