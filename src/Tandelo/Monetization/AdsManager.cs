@@ -33,6 +33,9 @@ public class AdsManager : Component
 
     public delegate void OnOfferwallAddCredit(int ammount, bool completed, AdError? error);
 
+    /// <summary>The placement name of the answer to a request made while no video is ready.</summary>
+    public const string AdNotReady = "AdNotReady";
+
     public const string PlayerAgeKey = "PlayerAge";
     public const string PremiumUserKey = "PremiumUser";
     public const string AdIdKey = "ADID";
@@ -223,10 +226,11 @@ public class AdsManager : Component
     public void ShowVideo(string placementName)
     {
         placementName ??= "";
+        this.placementName = placementName;
         if (!adReady)
         {
             Log.Info("Ads: no rewarded video is ready for " + placementName + ".");
-            onVideoAdHasEnded?.Invoke(AdPlacementInfo.Empty(), false, placementName, null);
+            onVideoAdHasEnded?.Invoke(AdPlacementInfo.Empty(), false, AdNotReady, null);
             return;
         }
         if (videoRequest is not null)
@@ -235,7 +239,6 @@ public class AdsManager : Component
             onVideoAdHasEnded?.Invoke(AdPlacementInfo.Empty(), false, placementName, null);
             return;
         }
-        this.placementName = placementName;
         videoRequest = placementName;
         requestNumber++;
         grantedPlacement = null;

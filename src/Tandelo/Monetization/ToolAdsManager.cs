@@ -262,7 +262,8 @@ public class ToolAdsManager : TalvikToolManager
         // A refusal the ads manager gives another caller while our video plays is not our answer.
         if (!inShowCall && HasAds && _adsManager!.VideoRequestInFlight)
             return;
-        var named = Placement.placementName.Length == 0 || Placement.placementName == AdMediationSdk.Instance.Network.defaultPlacement;
+        // The network's default placement stands for the one asked for; a refusal carries an empty record.
+        var named = Placement.placementName == AdMediationSdk.Instance.Network.defaultPlacement;
         var reward = new PlacementReward(named ? placementName : Placement.placementName, Placement.rewardName, Placement.rewardAmount);
         Log.Info("Talvik OnVideoHasFinished");
         loaderObject?.SetActive(false);

@@ -78,18 +78,23 @@ public class RewardedVideoTests
     [InlineData(Refusal.ClosedEarly, "0", "Cancelled", "0")]
     [InlineData(Refusal.Unavailable, "0", "Cancelled", "0")]
     [InlineData(Refusal.ShowFailed, "The video could not start", "Error", "-1")]
-    public void A_video_that_pays_nothing_answers_once_with_its_own_placement_and_reports_why(Refusal refusal, string error, string status, string statusId)
+    public void A_video_that_pays_nothing_answers_once_with_an_empty_reward_and_reports_why(Refusal refusal, string error, string status, string statusId)
     {
         using var world = new AdsWorld();
         AudioListener.Volume = 0.6f;
         if (refusal == Refusal.Unavailable)
             world.Network.RewardedFill = false;
+        var heard = new List<string>();
+        world.Ads.onVideoAdHasEnded += (record, completed, name, fault) =>
+            heard.Add(record.placementName + "|" + record.rewardName + "|" + record.rewardAmount + "|" + completed + "|" + name + "|" + (fault is null));
         world.Tool.ShowVideoAd(world.Recorder(), AdPlacements.BuySeed);
+        Assert.Equal(AdPlacements.BuySeed, world.Ads.placementName);
         if (refusal == Refusal.Unavailable)
         {
             // Answered inside the request, with the game's sound untouched.
             Assert.Single(world.Answers);
             Assert.Equal(0.6f, AudioListener.Volume);
+            Assert.Equal(new[] { "||0|False|AdNotReady|True" }, heard);
         }
         else
         {
@@ -105,9 +110,9 @@ public class RewardedVideoTests
 
         var (reward, completed, _) = world.Answers.Single();
         Assert.False(completed);
-        Assert.Equal(("BuySeed", "", 0.0), (reward.PlacementName, reward.Type, reward.Amount));
+        Assert.Equal(("", "", 0.0), (reward.PlacementName, reward.Type, reward.Amount));
         Assert.Equal(0.6f, AudioListener.Volume);
-        var expected = new[] { "PlacementName=BuySeed", "Error=" + error, "Status=" + status, "StatusID=" + statusId };
+        var expected = new[] { "PlacementName=", "Error=" + error, "Status=" + status, "StatusID=" + statusId };
         Assert.Equal(expected, AdsWorld.Own(world.Sent("AdPlacement_Video").Single()));
         Assert.Equal(expected, AdsWorld.Partner(world.Attribution(AdsWorld.RewardedToken).Single()));
         Assert.Empty(world.Sent("AdWatched"));
@@ -124,7 +129,8 @@ public class RewardedVideoTests
         world.Tool.ShowVideoAd((r, c) => first.Add((r, c)), AdPlacements.BondDoubleReward);
         var show = world.Showing();
         world.Tool.ShowVideoAd((r, c) => second.Add((r, c)), AdPlacements.LevelUpDoubleReward);
-        // The ads manager refuses a direct request too, without touching the video it serves.
+        // The ads manager refuses a direct request too, without touching the video it serves (the network has
+        // no other video ready meanwhile).
         var direct = new List<string>();
         world.Ads.onVideoAdHasEnded += (_, completed, name, _) => direct.Add(name + ":" + completed);
         world.Ads.ShowVideo("Direct");
@@ -132,7 +138,7 @@ public class RewardedVideoTests
         var refused = Assert.Single(second);
         Assert.False(refused.Completed);
         Assert.Equal("LevelUpDoubleReward", refused.Reward.PlacementName);
-        Assert.Equal(new[] { "Direct:False" }, direct);
+        Assert.Equal(new[] { "AdNotReady:False" }, direct);
         Assert.Empty(first);
 
         show.Complete();
