@@ -43,7 +43,8 @@ public partial class HttpPasswordRequest : Component
     /// <summary>A code neither claimed nor redeemed; always with none.</summary>
     public static event Action<RewardResponse?>? OnFailCheat;
 
-    public static string RewardsURL => ServiceUrls.PromotionsClaim + ClaimPath;
+    /// <summary>The promo-code claim: the promotions host itself (its claim port serves only the partner rewards).</summary>
+    public static string RewardsURL => ServiceUrls.Promotions + ClaimPath;
 
     public static string RewardsNewURL => ServiceUrls.CheatServer + RedeemPath;
 

@@ -48,6 +48,18 @@ public sealed class LocalServicesInGameTests : IDisposable
         { "https://promo.example.com/base/", "443x", "https://promo.example.com/base|https://promo.example.com/base" },
     };
 
+    [Fact]
+    public void A_promo_code_goes_to_the_promotions_host_and_only_a_partner_reward_to_its_claim_port()
+    {
+        File.WriteAllText(Path.Combine(data.Path, "service-keys.json"),
+            "{\"Tandelo\": {\"PromotionsUrl\": \"promo.example.com\", \"PromotionsClaimPort\": \"3979\"}}");
+        using var host = new HeadlessHost(TandeloGame.DataRoot, data.Path);
+        TandeloGame.Start(host.Engine);
+
+        Assert.Equal("https://promo.example.com/api/claimV2/", Corvisto.Tandelo.Monetization.HttpPasswordRequest.RewardsURL);
+        Assert.Equal("https://promo.example.com:3979/api/claim-reward", Corvisto.NetPromo.NetState.REWARD_URL);
+    }
+
     [Theory]
     [MemberData(nameof(Addresses))]
     public void A_server_address_other_than_local_comes_from_the_key_file_and_defaults_to_https(string setting, string port, string expected)
