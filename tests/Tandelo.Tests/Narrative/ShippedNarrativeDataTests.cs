@@ -32,6 +32,13 @@ public class ShippedNarrativeDataTests : IDisposable
         Assert.True(cake.HasCharacter(pemba.Characters[0]));
         Assert.Equal(ActivityAppearMode.OnlyShowThis, cake.ExclusionDependencies.appearMode);
         Assert.Equal(NActivityType.Actor, NActivityDatabase.GetActivityById(1003)!.Type);
+        // An actor's controller is its template's actor, shared and standing for the template.
+        var partner = Assert.IsType<NActorActivityData>(NActivityDatabase.GetActivityById(1003));
+        var actor = partner.ActorActivityController!;
+        Assert.Same(actor, partner.ActorActivityController);
+        Assert.Same(partner.ActivityController, game.Host.Engine.Resources.TemplateOf(actor));
+        Assert.False(actor.SceneObject.ActiveInHierarchy);
+        Assert.Null(new NActorActivityData().ActorActivityController);
         var carols = (NCharacterActivityData)NActivityDatabase.GetActivityById(1005)!;
         // The carols come in December only, Brummel's post in the day with a chance.
         Assert.True(carols.ExclusionDependencies.dateModifier.groups.Single().TimeInRange(new DateTime(2024, 12, 1)));

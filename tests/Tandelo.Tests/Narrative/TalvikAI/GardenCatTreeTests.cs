@@ -51,4 +51,32 @@ public sealed class GardenCatTreeTests : IDisposable
         Assert.True(host.StepUntil(() => cat.Root!.GetData(GardenCatTree.PointKey) is int p && p != first, 900), "the cat never moved on");
         Assert.Equal(data.pointsData[1 - first].localPosition + new Vector3(1f, 0f, 0f), cat.Transform.Position);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_a_tester_build_each_background_point_has_a_marker_named_after_it_where_the_point_lies(bool tester)
+    {
+        TandeloGame.TesterTools = tester;
+        host.Engine.Debug.DrawGizmos = true;
+        var data = new NBackgroundActivityData
+        {
+            pointsData = { new NBackgroundPointData { name = "Fence", localPosition = new Vector3(-2f, -2f, -0.2f) }, null!, new NBackgroundPointData { name = "Pond" } },
+        };
+        var holder = host.Engine.Build(() =>
+        {
+            var activities = new SceneObject("Activities");
+            activities.Transform.Position = new Vector3(1f, 0f, 0f);
+            new SceneObject("Cat", activities.Transform).AddComponent<NBackgroundActivityController>().data = data;
+            return activities;
+        });
+        host.Step(2);
+
+        var markers = holder.GetComponentsInChildren<NBackgroundSpawnPoint>();
+        Assert.Equal(tester ? new[] { "Fence", "Pond" } : Array.Empty<string>(), markers.Select(m => m.SceneObject.Name));
+        if (tester)
+            Assert.Equal(new Vector3(-1f, -2f, -0.2f), markers[0].Transform.Position);
+        // A marker's label is the point's name; the gizmo lines draw no text.
+        Assert.Empty(host.Engine.Debug.GizmoLines);
+    }
 }
