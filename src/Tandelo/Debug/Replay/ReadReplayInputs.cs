@@ -232,6 +232,9 @@ public class ReadReplayInputs : Component
     /// <summary>Plays the recorder's current macro.</summary>
     public void TestReadFileNoResume() => StartReadingFile(SaveInputFile.Instance?.GetCurrentMacro() ?? "");
 
+    /// <summary>Toggles the touch overlay (the whole overlay, not only its pointers).</summary>
+    public void Test() => global::ZoziruVazovudar.Cheats.ZoziruvazovudarCheats.ShowPointers(false);
+
     private Vector2? PointAt(int column) =>
         NumberAt(column) is { } x && NumberAt(column + 1) is { } y ? ConvertToAbsolute(x, y) : null;
 

@@ -247,10 +247,12 @@ public sealed class ReplayToolTests : IDisposable
     }
 
     [Fact]
-    public void The_touch_markers_follow_the_replayed_finger()
+    public void The_readers_test_shows_the_whole_overlay_whose_markers_follow_the_replayed_finger()
     {
-        PointerInput.SetActive(true, false);
+        world.Reader.Test();
         world.Host.Step(2);
+        Assert.True(PointerInput.IsShown);
+        Assert.True(PointerInput.Instance!.ClockPanel!.ActiveSelf);
         var marker = PointerInput.Instance!.Lines[0];
         Assert.False(marker.visible);
         world.Reader.StartReadingFile("Swipe 100 300 400 300\n");
@@ -261,6 +263,8 @@ public sealed class ReplayToolTests : IDisposable
         Assert.True(world.Host.StepUntil(() => !world.Reader.IsReading, 200));
         world.Host.Step(2);
         Assert.False(VirtualTouch.IsDown(0));
+        world.Reader.Test();
+        Assert.False(PointerInput.IsShown);
     }
 
     [Fact]
