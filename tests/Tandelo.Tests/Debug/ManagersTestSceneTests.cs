@@ -50,6 +50,14 @@ public sealed class ManagersTestSceneTests : IDisposable
         Assert.Equal(ManagersTestScene.SceneName, test.SceneObject.Scene.Name);
         Assert.True(Host.Engine.Scenes.GetSceneByName(GameScenes.Game) is { IsLoaded: true });
         Assert.True(Host.Logged(LogLevel.Info, ManagersTestScene.RootName + "Play Music"));
+        // The store's buttons are there and do nothing.
+        var purchases = new[] { test.purchaseButton01, test.purchaseButton02, test.purchaseButton03, test.subscriptionButton };
+        Assert.Equal(new[] { "Purchase 1", "Purchase 2", "Purchase 3", "Subscription" }, purchases.Select(b => b?.SceneObject.Name));
+        var logged = Host.LogEntries.Count;
+        Press("Subscription");
+        Assert.True(ManagersTestScene.IsOpen);
+        Assert.Equal(0, Navigation.NavigationStackCount);
+        Assert.DoesNotContain(Host.LogEntries.Skip(logged), GameRun.IsError);
         Press(ManagersTestScene.CloseButtonName);
         Assert.True(Host.StepUntil(() => !ManagersTestScene.IsOpen, 60));
 

@@ -90,7 +90,7 @@ public static class ManagersTestScene
         grid.Add("Adaptive 1", test.PlayAdaptiveSoundOne);
         grid.Add("Adaptive 2", test.PlayAdaptiveTwo);
 
-        grid.Caption("Ads");
+        grid.Caption("Ads and purchases");
         test.videoAdButton = grid.Add("Reward Avaible : False", () => test.ShowVideoAd(AdPlacements.CurrencyAds), span: 2);
         test.videoAdTitle = CheatMenuKit.Caption(test.videoAdButton);
         grid.Add("Interstitial", test.ShowInterstitial);
@@ -100,6 +100,11 @@ public static class ManagersTestScene
         hot.RectTransform.AnchoredPosition = new Vector2(84, 30);
         hot.Color = kit.Color("berry");
         test.hotSurveyTag = hot.SceneObject;
+        // The store's buttons have no purchases behind them on this device.
+        test.purchaseButton01 = grid.Add("Purchase 1", null);
+        test.purchaseButton02 = grid.Add("Purchase 2", null);
+        test.purchaseButton03 = grid.Add("Purchase 3", null);
+        test.subscriptionButton = grid.Add("Subscription", null);
 
         grid.Caption("Popups and effects");
         grid.Add("Simple alert", test.OpenSimpleAlert);
@@ -182,13 +187,14 @@ public static class ManagersTestScene
             column = Columns;
         }
 
-        public Button Add(string caption, Action onClick, int span = 1)
+        public Button Add(string caption, Action? onClick, int span = 1)
         {
             if (column + span > Columns)
                 NewRow(1f);
             var button = CheatMenuKit.Button(card, caption, caption, "quiet", new Vector2(X(span), y), new Vector2(Column * span - 10, Row - 10));
             CheatMenuKit.Caption(button).FontSize = 26;
-            button.OnClick.AddListener(onClick);
+            if (onClick is not null)
+                button.OnClick.AddListener(onClick);
             column += span;
             return button;
         }
