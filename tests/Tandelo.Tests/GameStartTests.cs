@@ -67,7 +67,7 @@ public sealed class GameStartTests : IDisposable
         Check();
         Assert.True(host.StepUntil(() => GameRun.InGame(host), 900));
         Check();
-        Assert.Superset(new HashSet<int> { CanvasLayers.Splash, CanvasLayers.App, CanvasLayers.Screens, CanvasLayers.Popups, CanvasLayers.Transitions, CanvasLayers.VirtualKeyboard, CanvasLayers.AdLoader }, seen);
+        Assert.Superset(new HashSet<int> { CanvasLayers.Splash, CanvasLayers.App, CanvasLayers.Popups, CanvasLayers.Transitions, CanvasLayers.VirtualKeyboard, CanvasLayers.AdLoader }, seen);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.Tools.AssetForge;
 
 /// <summary>
-/// The HUD's pictures (data/UI/HUD/): the three needs' icons, the closet, decorate and bag icons, the check mark, the
+/// The HUD's pictures (data/UI/HUD/): the three needs' icons, the closet, decorate, bag and market icons, the check mark, the
 /// video badge, the round tank's frame and the two wave textures the stat fills scroll, and the level and bond bars' pictures.
 /// </summary>
 internal static class HudPictures
@@ -20,6 +20,7 @@ internal static class HudPictures
         ("UI/HUD/Decorate", Decorate),
         ("UI/HUD/DecorateShop", DecorateShop),
         ("UI/HUD/Bag", Bag),
+        ("UI/HUD/Market", Market),
         ("UI/HUD/Check", Check),
         ("UI/HUD/Video", Video),
         ("UI/HUD/TankFrame", TankFrame),
@@ -125,6 +126,16 @@ internal static class HudPictures
         L(p => Sdf.Box(p, new Vector2(0.5f, 0.4f), new Vector2(0.32f, 0.24f), 0.1f), "#E8A671", "#B86E4D"),
         L(p => Sdf.Box(p, new Vector2(0.5f, 0.54f), new Vector2(0.32f, 0.1f), 0.08f), "#F2BE8C", "#B86E4D"),
         L(p => Sdf.Heart(p, new Vector2(0.5f, 0.42f), 0.09f), "#F28B9B", "#C9566B"));
+
+    // A market basket: an apple and a lemon peeking over the woven rim, under a round handle.
+    private static Texture Market() => Paint(IconSize,
+        L(p => Sdf.Arc(p, new Vector2(0.5f, 0.48f), 0.3f, 0.05f, 18f, 162f), "#B86E4D", "#8E5238"),
+        L(p => Sdf.Circle(p, new Vector2(0.39f, 0.6f), 0.13f), "#F28B9B", "#C9566B"),
+        L(p => Sdf.Leaf(p, new Vector2(0.4f, 0.72f), new Vector2(0.5f, 0.81f), 0.05f), "#8FD1B4", "#5AA889"),
+        L(p => Sdf.Circle(p, new Vector2(0.62f, 0.58f), 0.11f), "#FFD37A", "#E0A43A"),
+        L(p => Sdf.Polygon(p, new Vector2(0.17f, 0.5f), new Vector2(0.83f, 0.5f), new Vector2(0.72f, 0.18f), new Vector2(0.28f, 0.18f)) - 0.03f, "#F2BE8C", "#B86E4D"),
+        L(p => Sdf.Box(p, new Vector2(0.5f, 0.34f), new Vector2(0.22f, 0.02f), 0.02f), "#FFF8EF", "#E8A671"),
+        L(p => Sdf.Box(p, new Vector2(0.5f, 0.5f), new Vector2(0.36f, 0.055f), 0.05f), "#E8A671", "#B86E4D"));
 
     // A cream tick on a mint disc.
     private static Texture Check() => Paint(IconSize,

@@ -44,7 +44,10 @@ public class NItemStoreController : NItemStoreControllerBase
                 itemImage.SceneObject.SetActive(true);
             }
             if (buyButton is not null)
+            {
                 buyButton.Interactable = true;
+                buyButton.SceneObject.SetActive(true);
+            }
         }
         else
         {
@@ -108,8 +111,12 @@ public class NItemStoreController : NItemStoreControllerBase
         softCurrencyIcon?.SetActive(false);
         hardCurrencyIcon?.SetActive(false);
         ShowText(SoldKey, refused: false);
+        // A sold slot offers nothing to press: its button goes until the next restock.
         if (buyButton is not null)
+        {
             buyButton.Interactable = false;
+            buyButton.SceneObject.SetActive(false);
+        }
     }
 
     private void ShowText(string key, bool refused)

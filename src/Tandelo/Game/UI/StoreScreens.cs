@@ -5,70 +5,96 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.Tandelo;
 
 /// <summary>
-/// The rotating market screens of the game scene (food and seeds) and the slot view they show their stock with.
-/// A screen is built hidden; opening it (activating its object) sets its stock up, restocking when due.
+/// The rotating markets (food and seeds), popups opened from the kitchen's and the garden's strips, and the slot
+/// view they show their stock with. A market sets its stock up each time it opens, restocking when due.
 /// </summary>
 public static class StoreScreens
 {
     public const string SlotTemplatePath = "UI/Templates/StoreSlot";
     public const string CoinIconPath = "UI/Icons/coin";
     public const string GemIconPath = "UI/Icons/gem";
+    public const string MarketIconPath = "UI/HUD/Market";
     public const string BuyKey = "Store_Buy";
-    public const string FoodMarket = "FoodMarket";
-    public const string SeedMarket = "SeedMarket";
+    public const string FoodMarket = "FoodMarketPopup";
+    public const string SeedMarket = "SeedMarketPopup";
+    public const string CloseButtonName = "CloseButton";
 
     // The numbers that name the markets' saved stock ("{0}_Item_{1}", "StoreReload_{0}").
     public const int FoodMarketKey = 1;
     public const int SeedMarketKey = 2;
 
-    public static void Register(EngineHost host) => host.Resources.RegisterTemplate(SlotTemplatePath, BuildSlot);
+    public static readonly Vector2 CardSize = new(1000, 920);
 
-    /// <summary>The hidden food and seed markets, which set up their stock when opened.</summary>
-    public static void BuildMarkets()
+    public static void Register(EngineHost host)
     {
-        Build(FoodMarket, "Stores/FoodStore", FoodMarketKey, "Store_FoodMarket");
-        Build(SeedMarket, "Stores/SeedStore", SeedMarketKey, "Store_SeedMarket");
+        var resources = host.Resources;
+        resources.RegisterTemplate(SlotTemplatePath, BuildSlot);
+        resources.RegisterTemplate(PopupNavigationController.DefaultPopupPath + FoodMarket,
+            () => BuildMarket(FoodMarket, ActivityScenes.FoodStorePath, FoodMarketKey, "Store_FoodMarket"));
+        resources.RegisterTemplate(PopupNavigationController.DefaultPopupPath + SeedMarket,
+            () => BuildMarket(SeedMarket, ActivityScenes.SeedStorePath, SeedMarketKey, "Store_SeedMarket"));
     }
 
-    /// <summary>A hidden market for the store at <paramref name="storePath"/>, its stock saved under <paramref name="keyNumber"/>.</summary>
-    public static NStoreController Build(string name, string storePath, int keyNumber, string titleKey)
+    /// <summary>Opens the market popup of that name; <paramref name="onClosed"/> runs once it has closed.</summary>
+    public static MarketPopup? Open(string popupName, Action? onClosed = null)
+    {
+        if (Talvik.PopUp is not { } navigation || navigation.IsPopupEnabled(popupName))
+            return null;
+        var popup = navigation.GetPopup<MarketPopup>(popupName);
+        if (popup is null)
+            return null;
+        popup.SetonClose(navigation.PopNavigationItem);
+        popup.SetOpenCloseCallbacks(null, () => onClosed?.Invoke());
+        PopupNavigationController.AllowBackButton = true;
+        navigation.PushNavigationItem(popup);
+        return popup;
+    }
+
+    /// <summary>A market popup for the store at <paramref name="storePath"/>, its stock saved under <paramref name="keyNumber"/>.</summary>
+    private static SceneObject BuildMarket(string name, string storePath, int keyNumber, string titleKey)
     {
         var host = EngineHost.Current;
         var kit = UiKit.Current;
-        var canvas = CanvasLayers.Create(name, CanvasLayers.Screens);
-        var sheet = kit.Panel("Sheet", canvas.Transform, "sheet", new Vector2(1000, 820));
-        var title = kit.Label("Title", sheet, "", "title", Alignment.Center, new Vector2(900, 90));
-        title.RectTransform.AnchoredPosition = new Vector2(0, 320);
-        LocalizeTalvikUIText.Attach(title, titleKey);
+        var root = PopupTemplates.Root(name, out var card);
+        card.SizeDelta = CardSize;
+        var popup = root.AddComponent<MarketPopup>();
+        PopupTemplates.Icon(card, MarketIconPath);
+        popup._title = PopupTemplates.Text(kit, card, "Title", titleKey, "title", new Vector2(0, 320), new Vector2(900, 90), bold: true);
 
-        var holder = UiBuilder.Rect("Slots", sheet, new Vector2(960, 440), new Vector2(0, 10));
+        var holder = UiBuilder.Rect("Slots", card, new Vector2(960, 440), new Vector2(0, 40));
         var row = holder.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 24;
         row.ChildAlignment = Alignment.Center;
 
-        var restock = kit.Label("Restock", sheet, "", "caption", Alignment.Center, new Vector2(900, 60));
-        restock.RectTransform.AnchoredPosition = new Vector2(0, -300);
+        var restock = kit.Label("Restock", card, "", "body", Alignment.Center, new Vector2(900, 60));
+        restock.RectTransform.AnchoredPosition = new Vector2(0, -220);
+        restock.RaycastTarget = false;
 
-        var controller = canvas.SceneObject.AddComponent<NStoreController>();
+        popup._closeButton = PopupTemplates.KitButton(kit, card, CloseButtonName, "General_Close", "quiet", new Vector2(0, -340), out _);
+
+        // The stock lives on the card, so it is set up whenever the popup is made or opened again.
+        var controller = card.SceneObject.AddComponent<NStoreController>();
         controller.store = host.Resources.Load<NStoreObject>(storePath);
         controller.storeName = keyNumber;
         controller.itemTemplate = host.Resources.Load<SceneTemplate>(SlotTemplatePath);
         controller.itemsHolder = holder;
         controller.restockLabel = restock;
-        canvas.SceneObject.SetActive(false);
-        return controller;
+        popup.market = controller;
+        root.AddComponent<PopupSounds>();
+        return root;
     }
 
     /// <summary>A card with the item's picture, its price beside its currency's coin or gem, and a buy button.</summary>
     private static SceneObject BuildSlot()
     {
         var kit = UiKit.Current;
-        var card = kit.Panel("StoreSlot", null!, "card", new Vector2(290, 420));
+        var card = kit.Panel("StoreSlot", null!, "well", new Vector2(290, 420));
         var view = card.SceneObject.AddComponent<NItemStoreController>();
 
         var picture = UiBuilder.Image("Item", card, Color.White, new Vector2(190, 190));
         picture.RectTransform.AnchoredPosition = new Vector2(0, 90);
         picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
         view.itemImage = picture;
 
         var coin = UiBuilder.Image("Coin", card, Color.White, new Vector2(48, 48), EngineHost.Current.Resources.Load<Sprite>(CoinIconPath));

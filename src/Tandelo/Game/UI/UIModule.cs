@@ -2,7 +2,7 @@ using Corvisto.Platform.Engine;
 
 namespace Corvisto.Tandelo;
 
-/// <summary>The game screens' entry into the game: the item log's template, the market slot, the squash button templates, the feedback tweens, the markets, the onboarding popups, the HUD, the currency popup, and the furniture store's scene, popups and launcher.</summary>
+/// <summary>The game screens' entry into the game: the item log's template, the market slot, the squash button templates, the feedback tweens, the market popups, the onboarding popups, the HUD, the currency popup, and the furniture store's scene, popups and launcher.</summary>
 public static class UIModule
 {
     public static void Register(EngineHost host)
@@ -36,7 +36,6 @@ public static class UIModule
         var launcher = new SceneObject(nameof(FurnitureStoreLauncher)).AddComponent<FurnitureStoreLauncher>();
         launcher.transitionBackground = curtain;
         locator.furnitureStoreLauncher = launcher;
-        StoreScreens.BuildMarkets();
         HUDBuilder.Build(locator.partnerController);
     }
 }

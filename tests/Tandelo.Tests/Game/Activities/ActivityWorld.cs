@@ -11,16 +11,20 @@ namespace Corvisto.Tandelo.Tests.Game.Activities;
 /// </summary>
 internal sealed class ActivityWorld : IDisposable
 {
-    private readonly ShippedGame game = new();
+    private readonly ShippedGame game;
+    private readonly DateTime? start;
 
-    public ActivityWorld(string roomButton)
+    /// <param name="start">The game clock's start, the same for every start of the run; the host's usual one when none.</param>
+    public ActivityWorld(string roomButton, DateTime? start = null)
     {
+        this.start = start;
+        game = new ShippedGame(start);
         RoomButton = roomButton;
         // The onboarding counts as done, so the game comes to the main screen with the HUD's room buttons.
         foreach (var block in new[] { "9814", "8074", "6527", "7053" })
             SaveManager.SetPersistentVariable("Tutorial", "Finished_" + block, true);
         Save();
-        game.Restart();
+        game.Restart(start);
         Enter();
     }
 
@@ -81,7 +85,7 @@ internal sealed class ActivityWorld : IDisposable
     public void Restart()
     {
         Save();
-        game.Restart();
+        game.Restart(start);
         Enter();
     }
 

@@ -36,6 +36,16 @@ public class ActivityUIController<TActivity, TData, TButton> : Component
     {
     }
 
+    /// <summary>Every button shows the inventory again (after items came from elsewhere, such as a market).</summary>
+    public void RefreshButtons()
+    {
+        foreach (var button in buttons)
+        {
+            if (button.Alive())
+                button.Refresh();
+        }
+    }
+
     /// <summary>Makes one button per item under the strip's content, named after the template and the item.</summary>
     protected void MakeButtons(List<TData> listData, NStoreObject? store, Action<TButton>? setUp = null)
     {

@@ -39,6 +39,7 @@ public static class ActivityScenes
         activity.availableConsumableParticleSystem = Glitter(activity.dequeuePoint);
 
         var (screen, scroll) = ConsumableStrip.Build<FoodUIController>("FoodStrip");
+        ConsumableStrip.MarketButton((RectTransform)screen.Transform, StoreScreens.FoodMarket, screen.RefreshButtons);
         screen.infinityScroll = scroll;
         screen.buttonTemplate = resources.Load<SceneTemplate>(ConsumableStrip.FoodTemplatePath);
         activity.uIController = screen;
@@ -80,6 +81,7 @@ public static class ActivityScenes
         }
 
         var (screen, scroll) = ConsumableStrip.Build<GardeningUIController>("SeedStrip");
+        ConsumableStrip.MarketButton((RectTransform)screen.Transform, StoreScreens.SeedMarket, screen.RefreshButtons);
         screen.infinityScroll = scroll;
         screen.buttonTemplate = resources.Load<SceneTemplate>(ConsumableStrip.SeedTemplatePath);
         activity.uIController = screen;

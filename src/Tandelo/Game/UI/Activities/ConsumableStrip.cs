@@ -6,7 +6,8 @@ namespace Corvisto.Tandelo;
 
 /// <summary>
 /// The consumable button template ("UI/Templates/ConsumableButton", and its food and seed kinds) and the strip the
-/// kitchen and the garden show down the right edge: three slots in a masked view with step arrows above and below.
+/// kitchen and the garden show down the right edge: three slots in a masked view with step arrows above and below,
+/// and the basket that opens the room's market.
 /// </summary>
 public static class ConsumableStrip
 {
@@ -35,6 +36,8 @@ public static class ConsumableStrip
     public const string StripName = "Strip";
     public const string UpName = "StepUp";
     public const string DownName = "StepDown";
+    public const string MarketName = "MarketButton";
+    public static readonly Vector2 MarketSize = new(124, 124);
 
     public static void Register(EngineHost host)
     {
@@ -150,5 +153,20 @@ public static class ConsumableStrip
 
         var screen = holder.SceneObject.AddComponent<T>();
         return (screen, infinity);
+    }
+
+    /// <summary>
+    /// The round basket beside the strip's lower arrow that opens the room's market; <paramref name="onClosed"/> runs
+    /// when the market closes, so the strip counts what was bought there.
+    /// </summary>
+    public static VimbleButton MarketButton(RectTransform holder, string marketPopup, Action onClosed)
+    {
+        var basket = EngineHost.Current.Resources.Load<Sprite>(StoreScreens.MarketIconPath);
+        var button = VimbleTemplates.Button(MarketName, holder, "", "bubble", MarketSize, basket);
+        ((RectTransform)button.Transform).AnchoredPosition = new Vector2(-StepSize.X / 2f - 32f - MarketSize.X / 2f, -StripSize.Y / 2f - StepSize.Y / 2f - 16);
+        if (button.Transform.Find(VimbleTemplates.ContainerName + "/" + VimbleTemplates.BodyName + "/" + VimbleTemplates.IconName) is RectTransform icon)
+            icon.SizeDelta = MarketSize * 0.78f;
+        button.onTap.AddListener(() => StoreScreens.Open(marketPopup, onClosed));
+        return button;
     }
 }
