@@ -23,9 +23,13 @@ public class CheatsController : Component
         OnClose = null;
     });
 
-    public static event Action? OnShow;
+    public delegate void OnShowCheatsPopupEvent();
 
-    public static event Action? OnClose;
+    public delegate void OnCloseCheatsPopupEvent();
+
+    public static event OnShowCheatsPopupEvent? OnShow;
+
+    public static event OnCloseCheatsPopupEvent? OnClose;
 
     protected override void Awake()
     {

@@ -74,8 +74,8 @@ public sealed class ActorControllerTests : IDisposable
         Assert.Equal(new[] { "Item_Cup" }, actor.itemRenderers.Keys);
         Assert.Equal(new[] { "FaceDeco_Eyes" }, actor.faceDecoRenderers.Keys);
         Assert.True(actor.renderersInitialized);
-        Assert.Same(first, actor.GetParentPieceRenderer("SkinArm"));
-        Assert.Null(actor.GetParentPieceRenderer("Shadow"));
+        Assert.Same(first, actor.GetParentSpriteRenderer("SkinArm"));
+        Assert.Null(actor.GetParentSpriteRenderer("Shadow"));
     }
 
     [Fact]

@@ -105,6 +105,11 @@ public sealed class NarrativeServiceCommandTests : IDisposable
         Assert.Equal("visit1", tracked.GetProperty("token").GetString());
         Assert.Equal("{\"Visitor\":\"Brummel\"}", tracked.GetProperty("partnerParameters").GetRawText());
         Assert.Equal(lines + 1, AttributionSdk.Instance.RecordedLines.Count);
+        // The maps are the framework's typed ones, which the flowchart files fill.
+        var report = flowchart.FindBlock("Report")!.CommandList;
+        Assert.IsType<StringVariablesDictionary>(Assert.IsType<SendBackendAnalitics>(report[0]).stringParameters);
+        Assert.IsType<FloatVariablesDictionary>(((SendBackendAnalitics)report[0]).floatParameters);
+        Assert.IsType<StringVariablesDictionary>(Assert.IsType<SendAttributionAnalitics>(report[1]).partnerParameters);
 
         game.Host.Engine.Settings.SetInt(SetPrivacyPreferences.GDPRNonConsentKey, 1);
         var logged = game.Host.LogEntries.Count(e => e.Text.StartsWith("Analytic: ", StringComparison.Ordinal));

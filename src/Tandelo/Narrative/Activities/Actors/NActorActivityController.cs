@@ -235,7 +235,7 @@ public class NActorActivityController : NActivityController
     /// </summary>
     public void AddExtraObjects(VisualConfigurationChunkData chunk)
     {
-        if (GetParentPieceRenderer(chunk.targetObjectName) is not { } parent || chunk.extraObjects is not { Count: > 0 } extras)
+        if (GetParentSpriteRenderer(chunk.targetObjectName) is not { } parent || chunk.extraObjects is not { Count: > 0 } extras)
             return;
         foreach (var extra in extras)
         {
@@ -254,7 +254,7 @@ public class NActorActivityController : NActivityController
     }
 
     /// <summary>The piece of that name from the first map, in category order, that holds it.</summary>
-    public SpriteRenderer? GetParentPieceRenderer(string pieceName)
+    public SpriteRenderer? GetParentSpriteRenderer(string pieceName)
     {
         foreach (var map in Maps)
         {

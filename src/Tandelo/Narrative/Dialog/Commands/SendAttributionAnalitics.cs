@@ -1,5 +1,6 @@
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Services;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.NarrativeEngine;
 
@@ -13,7 +14,7 @@ public class SendAttributionAnalitics : Command
     public StringData eventName = new();
     public StringData eventGoogleID = new();
     public StringData eventAppleID = new();
-    public SerializableDictionary<string, StringData> partnerParameters = new();
+    public StringVariablesDictionary partnerParameters = new();
 
     public override void OnEnter()
     {

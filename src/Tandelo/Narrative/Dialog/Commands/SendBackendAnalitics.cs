@@ -1,5 +1,6 @@
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Services;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.NarrativeEngine;
 
@@ -8,9 +9,9 @@ namespace Corvisto.NarrativeEngine;
 public class SendBackendAnalitics : Command
 {
     public StringData eventName = new();
-    public SerializableDictionary<string, StringData> stringParameters = new();
-    public SerializableDictionary<string, IntegerData> intParameters = new();
-    public SerializableDictionary<string, FloatData> floatParameters = new();
+    public StringVariablesDictionary stringParameters = new();
+    public IntVariablesDictionary intParameters = new();
+    public FloatVariablesDictionary floatParameters = new();
 
     public override void OnEnter()
     {

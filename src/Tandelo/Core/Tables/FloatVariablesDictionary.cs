@@ -1,0 +1,10 @@
+using Corvisto.NarrativeEngine;
+using Corvisto.Platform.Engine;
+
+namespace Corvisto.ZoziruVazovudar;
+
+/// <summary>A designer's map from a name to a dialogue decimal value (a constant or a flowchart variable).</summary>
+[Serializable]
+public class FloatVariablesDictionary : SerializableDictionary<string, FloatData>
+{
+}
