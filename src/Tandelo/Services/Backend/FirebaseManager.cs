@@ -263,7 +263,7 @@ public partial class FirebaseManager : Singleton<FirebaseManager>
             return;
         ContinueOnMain(user.DeleteAsync(), task =>
         {
-            if (Unsuccessful(task, "DeleteAsync", Log.Info, OnDeleteCancel, OnDeleteFailure))
+            if (Unsuccessful(task, "User deleted", Log.Info, OnDeleteCancel, OnDeleteFailure, canceledLine: "User deleted canceled."))
                 return;
             Singleton<CloudManager>.Existing?.AfterUserRemoved();
             EngineHost.Current.Settings.DeleteKey(CloudManager.CloudDeviceIdKey);
@@ -275,11 +275,11 @@ public partial class FirebaseManager : Singleton<FirebaseManager>
     /// Answers a sign-in call that was cancelled or failed: logs it and raises the sign-in cancel or failure, then
     /// <paramref name="alsoOnCancel"/> or <paramref name="alsoOnFailure"/>. False when the call completed.
     /// </summary>
-    private bool Unsuccessful(Task task, string operation, Action<string> log, EventHandler? alsoOnCancel = null, EventHandler? alsoOnFailure = null)
+    private bool Unsuccessful(Task task, string operation, Action<string> log, EventHandler? alsoOnCancel = null, EventHandler? alsoOnFailure = null, string? canceledLine = null)
     {
         if (task.IsCanceled)
         {
-            log(operation + " was canceled.");
+            log(canceledLine ?? operation + " was canceled.");
             Events.Raise(AuthOnSignInCancel, this, EventArgs.Empty);
             Events.Raise(alsoOnCancel, this, EventArgs.Empty);
             return true;

@@ -296,6 +296,7 @@ public class BackendManagerTests
         manager.DeleteAccount();
         Assert.True(world.Until(() => heard.Count == 2));
         Assert.Equal(expected, string.Join(",", heard));
+        Assert.Contains(world.Host.LogEntries, e => e.Text.StartsWith(cancel ? "User deleted canceled." : "User deleted encountered an error: ", StringComparison.Ordinal));
         Assert.True(manager.IsLoggedIn());
         Assert.True(world.Settings.HasKey("CloudDeviceId"));
     }
