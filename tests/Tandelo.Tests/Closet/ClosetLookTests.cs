@@ -84,6 +84,22 @@ public class ClosetLookTests
     }
 
     [Fact]
+    public void An_arrow_of_a_section_with_a_single_look_says_no_and_keeps_the_look()
+    {
+        using var run = new ClosetRun();
+        run.TapTab(ClosetSections.Hair);
+        Assert.Single(run.Closet.HairSection!.TryList);
+        var before = run.Told.Count;
+        run.Tap(run.Closet.NextSelectionButton);
+        var after = run.Told.Skip(before).ToList();
+        Assert.Contains("sound YOU_CANT_DO_THIS", after);
+        Assert.DoesNotContain("sound CHANGE_PACK", after);
+        Assert.DoesNotContain("event ChangeItemToTry", after);
+        Assert.Equal("Hair_Sprout_Pack", TandeloGameManager.Partner!.WearablesController!.hair!.data!.Name);
+        Assert.True(EngineHost.Current.Tweens.IsTweening(run.Closet.NextSelectionButton!.containerRectTransform!));
+    }
+
+    [Fact]
     public void A_colour_the_gems_do_not_cover_is_refused_with_a_word_on_where_gems_come_from()
     {
         using var run = new ClosetRun();

@@ -499,6 +499,13 @@ public class UIClosetController : Component
 
     private void Page(bool next)
     {
+        // A wearable section with a single look keeps its arrows, but paging would only put that look on again: the
+        // arrow says no instead. The tour still takes the press as its step.
+        if (!isTutorialActive && WearableSectionOf(currentSection) is { TryList.Count: < 2 })
+        {
+            (next ? nextSelectionButton : previousSelectionButton)?.Refuse();
+            return;
+        }
         if (isTutorialActive)
             Tour?.EvaluateArrowButtonPressed();
         Play(sfxIndex?.changePack);
