@@ -162,6 +162,30 @@ public sealed class GardeningTests : IDisposable
         Assert.Equal(stat, Garden.stat!.Value, 3);
     }
 
+    [Theory]
+    [InlineData("SunflowerSeeds", "SunflowerBloom", "Sunflower Bloom is in your bag!")]
+    [InlineData("TomatoSeeds", "TomatoVine", "Tomato Vine is in your bag!")]
+    [InlineData("StrawberrySeeds", "StrawberryBush", "Strawberry Bush is in your bag!")]
+    [InlineData("PumpkinSeeds", "GiantPumpkin", "Giant Pumpkin is in your bag!")]
+    public void A_seed_grows_its_own_plant_out_of_the_soil_after_the_watering_and_the_harvest_says_what_it_gave(string seedName, string plantName, string told)
+    {
+        world.Give(Seed(seedName), 1);
+        TapSeed(Drop(seedName));
+        var plant = Garden.dirtPatches[0].Plant!;
+        Assert.Equal(plantName, plant.Data!.Name);
+        var model = plant.Transform.Find(ItemModelTemplates.PlantObject)!;
+        // Unseen in the soil while the seed lies there being watered, grown after.
+        Host.StepSeconds(GardeningActivityController.WateringSeconds - 0.5f);
+        Assert.True(model.LocalScale.Y < 0.01f, "the plant shows while its seed is watered");
+        Host.StepSeconds(0.5f + GardeningActivityController.GrowingSeconds + 0.3f);
+        Assert.Equal(1f, model.LocalScale.Y, 2);
+
+        world.TapWorld(plant.Transform.Position + Orientation.Up * 0.5f);
+        Host.StepSeconds(0.5f);
+        Assert.False(plant.Alive());
+        Assert.Equal(told, Corvisto.Platform.Services.Dialogs.NativeDialogs.Recorder!.Toasts[^1].Text);
+    }
+
     [Fact]
     public void Reaping_frees_the_patch_and_removes_only_its_own_entry()
     {

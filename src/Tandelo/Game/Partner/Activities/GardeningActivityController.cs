@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Text.Json;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Dialogs;
 using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
@@ -160,7 +161,7 @@ public class GardeningActivityController : ActivityController<GardeningUIControl
     }
 
     /// <summary>The bob is drawn larger than the record's 0.01 so that it reads at the garden's distance.</summary>
-    public const float ArrowBobBoost = 10f;
+    public const float ArrowBobBoost = 4f;
 
     public bool DirtPatchesAvailable() => dirtPatches.Any(p => p.IsAvailable);
 
@@ -169,6 +170,8 @@ public class GardeningActivityController : ActivityController<GardeningUIControl
     /// <summary>How many seeds of that kind lie on patches, dropped and not yet planted.</summary>
     public int SeedsWaitingOnPatches(ConsumableData data) =>
         dirtPatches.Count(p => p.Seed is { } seed && ReferenceEquals(seed.Data, data) && p.Plant is null);
+
+    public const string HarvestKey = "Garden_Harvest";
 
     public PlantData? GetRandomPlant()
     {
@@ -253,7 +256,8 @@ public class GardeningActivityController : ActivityController<GardeningUIControl
             ReturnSeed(seed, patch);
             return false;
         }
-        if (GetRandomPlant() is not { } plant)
+        // A seed grows what its packet shows; only one that names no plant is left to chance.
+        if ((data.Plant ?? GetRandomPlant()) is not { } plant)
         {
             Log.Error(Tag + "<color=red>No plant to grow for: </color>[" + data.Name + "]", this);
             return false;
@@ -341,6 +345,9 @@ public class GardeningActivityController : ActivityController<GardeningUIControl
             return;
         }
         patch.ClearPatch();
+        // The plant went to the bag when it was planted; the harvest says so.
+        if (plant.Data?.InventoryData is { } owned)
+            NativeDialogs.ShowShortToast(Localization.Get(HarvestKey, InventoryLogNames.Name(owned)));
         var id = plant.Data?.UniqueID ?? "";
         for (var i = gardeningSaveData.plants.Count - 1; i >= 0; i--)
         {

@@ -149,10 +149,14 @@ public static class PropTemplates
         return root;
     }
 
-    /// <summary>"Idle": a slow sway; trigger "Grow": up from a sprout with a squash, then the sway.</summary>
+    /// <summary>
+    /// A plant starts unseen in the soil (the seed lies there while it is watered); trigger "Grow": up from a sprout
+    /// with a squash, then "Idle", a slow sway, which the trigger "Idle" also brings at once (a plant already grown).
+    /// </summary>
     public static AnimatorController PlantController()
     {
         const string plant = ItemModelTemplates.PlantObject;
+        var seedling = new ClipBuilder("PlantSeedling", 1f, true).Scale(plant, (0, 0.001f, 0.001f, 0.001f), (1, 0.001f, 0.001f, 0.001f)).Build();
         var idle = new ClipBuilder("PlantIdle", 3f, true)
             .Rotate(plant, (0, 0, 0, 0), (0.75f, 0, 0, 3), (1.5f, 0, 0, 0), (2.25f, 0, 0, -3), (3, 0, 0, 0))
             .Scale(plant, (0, 1, 1, 1), (3, 1, 1, 1)).Build();
@@ -164,7 +168,7 @@ public static class PropTemplates
         c.parameters.Add(new AnimatorParameter("Grow", AnimatorParameterType.Trigger));
         var growState = new AnimatorState("Grow", grow);
         growState.transitions.Add(new AnimatorTransition("Idle") { hasExitTime = true, exitTime = 1f, duration = 0.1f });
-        var layer = new AnimatorLayer("Base", new AnimatorState("Idle", idle), growState) { defaultState = "Idle" };
+        var layer = new AnimatorLayer("Base", new AnimatorState("Seedling", seedling), new AnimatorState("Idle", idle), growState) { defaultState = "Seedling" };
         layer.anyStateTransitions.Add(new AnimatorTransition("Idle", new AnimatorCondition("Idle", AnimatorConditionMode.If)) { duration = 0.1f });
         layer.anyStateTransitions.Add(new AnimatorTransition("Grow", new AnimatorCondition("Grow", AnimatorConditionMode.If)) { canTransitionToSelf = true });
         c.layers.Add(layer);

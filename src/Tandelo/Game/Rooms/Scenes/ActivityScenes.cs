@@ -134,7 +134,10 @@ public static class ActivityScenes
         return glitter;
     }
 
-    /// <summary>A round peach arrow floating over the marked patch, its point down.</summary>
+    /// <summary>
+    /// A round peach arrow over the marked patch, its point down and low over the soil: a patch in front of the
+    /// partner shows it against the ground, not hanging before the partner's body.
+    /// </summary>
     private static Transform Arrow(Transform parent)
     {
         var arrow = new SceneObject("ArrowPointer", parent);
@@ -143,9 +146,9 @@ public static class ActivityScenes
             {
                 var a = u * MathF.PI * 2f;
                 var r = 0.06f * v;
-                return (new Vector3(MathF.Cos(a) * r, 0.1f + 0.12f * v, MathF.Sin(a) * r), Vector3.Normalize(new Vector3(MathF.Cos(a), 0.5f, MathF.Sin(a))));
+                return (new Vector3(MathF.Cos(a) * r, 0.12f * v, MathF.Sin(a) * r), Vector3.Normalize(new Vector3(MathF.Cos(a), 0.5f, MathF.Sin(a))));
             }, WorldProps.Layer(0))
-            .Ellipsoid(new Vector3(0, 0.22f, 0), new Vector3(0.06f, 0.025f, 0.06f), WorldProps.Layer(0), 24, 8)
+            .Ellipsoid(new Vector3(0, 0.12f, 0), new Vector3(0.06f, 0.025f, 0.06f), WorldProps.Layer(0), 24, 8)
             .Build("ArrowPointer");
         WorldProps.Solid("Arrow", arrow.Transform, mesh, PartnerLooks.Toon("ArrowPointer", Color.FromHex("#D9765F"), Color.FromHex("#F7A58B"), null, outline: 0.02f));
         arrow.SetActive(false);
