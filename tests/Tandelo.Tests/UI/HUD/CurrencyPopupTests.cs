@@ -17,7 +17,7 @@ public sealed class CurrencyPopupTests : IDisposable
 
     private CurrencyPopup Open()
     {
-        Assert.True(Host.TapButton(HUDBuilder.CurrencyPart));
+        Assert.True(Host.TapButton(HUDBuilder.SoftPanel));
         var popup = game.Currency.OpenedPopup;
         Assert.NotNull(popup);
         Assert.True(Host.StepUntil(() => !popup.animating, 120), "the popup did not finish opening");
@@ -91,6 +91,22 @@ public sealed class CurrencyPopupTests : IDisposable
         Assert.Equal(0, Navigation.NavigationStackCount);
         Assert.False(popup.Alive());
         Assert.False(game.Currency.popupOpened);
+    }
+
+    [Fact]
+    public void The_gem_panel_opens_the_offer_saying_first_where_gems_come_from_and_the_coin_panel_speaks_of_coins_again()
+    {
+        Assert.True(Host.TapButton(HUDBuilder.HardPanel));
+        var popup = game.Currency.OpenedPopup!;
+        Assert.NotNull(popup);
+        Assert.True(Host.StepUntil(() => !popup.animating, 120));
+        Assert.Equal("Need more gems?", popup._title!.Text);
+        Assert.Equal("Gems come with new levels. Meanwhile, a short video gives you " + popup.amountText!.Text + " coins.", popup._message!.Text);
+        Assert.True(Host.Tap(popup.closeButton!));
+        Assert.True(Host.StepUntil(() => game.Currency.OpenedPopup is null && !Navigation.IsAnyPopupOpen() && !popup.animating, 120));
+        Host.StepSeconds(0.5);
+
+        Assert.Equal("Need more coins?", Open()._title!.Text);
     }
 
     [Fact]

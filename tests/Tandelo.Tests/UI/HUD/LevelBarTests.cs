@@ -158,4 +158,19 @@ public sealed class LevelBarTests : IDisposable
         Assert.Equal("Pip<color=red>o</color>".Length, Bar.nameText.Layout.Glyphs.Count);
         Assert.Equal(-1, Bar.ShowStep);
     }
+
+    [Fact]
+    public void A_tap_on_the_star_or_the_bar_bounces_the_star_and_tells_how_far_the_next_level_is()
+    {
+        Manager.AddExperience(Manager.LevelUpExperience / 4);
+        var star = (RectTransform)Host.Find(ProgressBarsBuilder.LevelBadgeName)!.Transform;
+        Host.Tap(star.WorldRect.Center);
+        Host.Step(2);
+        var toasts = Corvisto.Platform.Services.Dialogs.NativeDialogs.Recorder!.Toasts;
+        Assert.Equal("25% of the way to level 2!", toasts[^1].Text);
+        var bar = (RectTransform)Host.Find(ProgressBarsBuilder.LevelBarName)!.Transform;
+        Host.Tap(bar.WorldRect.Center);
+        Host.Step(2);
+        Assert.Equal(2, toasts.Count(t => t.Text == "25% of the way to level 2!"));
+    }
 }

@@ -101,8 +101,9 @@ public class FurnitureStoreSliderTests : IDisposable
         Host.Step(2);
         Assert.Same(store.SliderInertiaState, store.SliderStateMachine.CurrentState);
         var coasting = ShelfX(store);
-        // A press on the wall above the shelf: no stand under it.
-        var wall = visit.ScreenOf(store.largeStand!) + new Vector2(0, visit.Pixels(1.6f));
+        // A press on the wall above the shelf: no stand under it, and below the main screen's level bar, which a
+        // store opened outside edit mode leaves in place.
+        var wall = visit.ScreenOf(store.largeStand!) + new Vector2(0, visit.Pixels(1.1f));
         Host.PointerDown(wall);
         Host.Step();
         Assert.Same(store.SliderSlidingState, store.SliderStateMachine.CurrentState);

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Corvisto.NarrativeEngine;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Dialogs;
 using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
@@ -326,7 +327,13 @@ public class BondUIController : Component
         return (MathF.Ceiling(remaining).ToString(inv), "s");
     }
 
-    /// <summary>The bar's tap: a full bar opens its popup once one came back; any other bar shakes.</summary>
+    public const string FillingKey = "HUD_BondFilling";
+    public const string RestingKey = "HUD_BondResting";
+
+    /// <summary>
+    /// The bar's tap: a full bar opens its popup once one came back; any other bar shakes, and says what fills it or
+    /// that its gift is on its way.
+    /// </summary>
     public void OpenPopup()
     {
         if (popupOpened)
@@ -334,6 +341,8 @@ public class BondUIController : Component
         if (state != BondState.Full)
         {
             FailShake();
+            Talvik.AudioManager?.PlaySoundOneShotByName(sfxIndex?.youCantDoThis);
+            NativeDialogs.ShowShortToast(Localization.Get(state == BondState.Cooldown ? RestingKey : FillingKey));
             return;
         }
         var popup = Talvik.PopUp?.GetPopup<BondRewardPopup>(PopupName);

@@ -9,7 +9,8 @@ namespace Corvisto.Tandelo;
 /// <summary>
 /// Offers soft currency for a rewarded video. A watched video pays from the popup's coin, which flies into the
 /// display, and the popup closes a frame later; a video not watched gives the buttons back. While a video runs the
-/// popup cannot be closed. Closing takes it off the navigation stack and answers the accept callback once.
+/// popup cannot be closed. Closing takes it off the navigation stack and answers the accept callback once. Opened
+/// from the gems, it first says where gems come from, as no video pays gems.
 /// </summary>
 public class CurrencyPopup : ModalWithClosePopup
 {
@@ -25,6 +26,14 @@ public class CurrencyPopup : ModalWithClosePopup
     public int reward;
     public bool isLockedByAds;
 
+    /// <summary>Opened from the gem panel: the texts speak of gems, the offer stays the coins'.</summary>
+    public bool forGems;
+
+    public const string TitleKey = PopupName + "_Title";
+    public const string MessageKey = PopupName + "_Message";
+    public const string GemsTitleKey = PopupName + "_GemsTitle";
+    public const string GemsMessageKey = PopupName + "_GemsMessage";
+
     private bool answered;
     private bool closing;
 
@@ -38,11 +47,29 @@ public class CurrencyPopup : ModalWithClosePopup
         var shown = CurrencyUIController.Format(reward);
         if (amountText is not null)
             amountText.Text = shown;
+        ShowTexts();
+    }
+
+    /// <summary>Each opening tells what it was opened from, which is known only once it is fetched.</summary>
+    public override void Open()
+    {
+        ShowTexts();
+        base.Open();
+    }
+
+    private void ShowTexts()
+    {
+        if (_title?.GetComponent<LocalizeTalvikText>() is { } title)
+        {
+            title.key = forGems ? GemsTitleKey : TitleKey;
+            title.OnLocalize();
+        }
         // The message names the reward too.
         if (_message?.GetComponent<LocalizeTalvikText>() is { } message)
         {
+            message.key = forGems ? GemsMessageKey : MessageKey;
             message.arguments.Clear();
-            message.arguments.Add(shown);
+            message.arguments.Add(CurrencyUIController.Format(reward));
             message.OnLocalize();
         }
     }

@@ -158,13 +158,19 @@ public class CurrencyUIController : Component
         TandeloGameManager.TweenManager?.Play2DCustomSquash(panel, SquashSeconds, SquashScales, Vector2.One, true);
 
     /// <summary>The tap on the display: opens the currency popup over what is shown, once at a time.</summary>
-    public void OpenPopup()
+    public void OpenPopup() => Open(forGems: false);
+
+    /// <summary>The gem panel's tap: the same popup, telling first where gems come from.</summary>
+    public void OpenPopupForGems() => Open(forGems: true);
+
+    private void Open(bool forGems)
     {
         if (popupOpened || Talvik.PopUp is not { } navigation)
             return;
         var popup = navigation.GetPopup<CurrencyPopup>(PopupName);
         if (popup is null)
             return;
+        popup.forGems = forGems;
         popup.SetOnAccept(SetCloseBehaviour);
         // The close control closes the popup itself, which then answers through the accept callback once.
         popup.SetonClose(popup.Close);

@@ -394,7 +394,7 @@ public static class HUDBuilder
         return button;
     }
 
-    /// <summary>The coin and gem panels at the top right; a tap on either offers coins for a video.</summary>
+    /// <summary>The coin and gem panels at the top right; a tap on either offers coins for a video, the gems' telling first where gems come from.</summary>
     private static void Currency(Transform canvas, GameEvent? dataLoaded, GameEvent? showMain)
     {
         var host = EngineHost.Current;
@@ -408,9 +408,11 @@ public static class HUDBuilder
         Listen(display.SceneObject, showMain, () => display.SceneObject.GetComponent<DisplayJuiceEffect2D>()!.Show());
         var soft = Panel(SoftPanel, display, new Vector2(-264, 0), 320f, resources.Load<Sprite>("UI/Icons/coin"), out var softText, out var softIcon);
         var hard = Panel(HardPanel, display, new Vector2(0, 0), 236f, resources.Load<Sprite>("UI/Icons/gem"), out var hardText, out var hardIcon);
-        // The panels' bodies take the touch; the display's button hears it from either.
-        var tap = display.SceneObject.AddComponent<Button>();
+        // Each panel's body takes its own touch: the coins' offers coins, the gems' says first where gems come from.
+        var tap = soft.SceneObject.AddComponent<Button>();
         tap.TargetGraphic = soft.Find("Body")!.SceneObject.GetComponent<Image>();
+        var gemTap = hard.SceneObject.AddComponent<Button>();
+        gemTap.TargetGraphic = hard.Find("Body")!.SceneObject.GetComponent<Image>();
         var controller = host.Build(() =>
         {
             var c = display.SceneObject.AddComponent<CurrencyUIController>();
@@ -425,6 +427,7 @@ public static class HUDBuilder
             return c;
         });
         tap.OnClick.AddListener(controller.OpenPopup);
+        gemTap.OnClick.AddListener(controller.OpenPopupForGems);
         Listen(display.SceneObject, dataLoaded, controller.OnGameDataLoaded);
     }
 

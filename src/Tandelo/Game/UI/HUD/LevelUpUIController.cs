@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Dialogs;
 using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
@@ -154,6 +155,26 @@ public class LevelUpUIController : Component
     }
 
     public void OnLevelUp() => ReadDataFromManager();
+
+    public const string ProgressKey = "HUD_LevelProgress";
+    public const string TopLevelKey = "HUD_LevelTop";
+
+    /// <summary>The bar's tap: the badge bounces and a line tells how far the next level is.</summary>
+    public void TellProgress()
+    {
+        if (locked || TandeloGameManager.LevelUp is not { } manager)
+            return;
+        badgeJuiceEffect?.Play();
+        Talvik.AudioManager?.PlaySoundOneShotByName(sfxIndex?.buttonPressed);
+        var next = manager.levelDatabase?.GetNextLevel(manager.Level) ?? manager.Level;
+        if (next <= manager.Level)
+        {
+            NativeDialogs.ShowShortToast(Localization.Get(TopLevelKey));
+            return;
+        }
+        var share = manager.LevelUpExperience > 0 ? Math.Clamp(manager.Experience * 100 / manager.LevelUpExperience, 0, 99) : 0;
+        NativeDialogs.ShowShortToast(Localization.Get(ProgressKey, share.ToString(CultureInfo.InvariantCulture), next.ToString(CultureInfo.InvariantCulture)));
+    }
 
     public void OnShowMissingLevelUpZorv()
     {

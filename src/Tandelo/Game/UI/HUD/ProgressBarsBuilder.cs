@@ -103,6 +103,13 @@ public static class ProgressBarsBuilder
             c.badgeParticles = badgeParticles;
             c.barParticles = barParticles;
             c.badgeCanvas = badgeCanvas;
+            // The badge's own canvas takes no touch (it draws over popups during the show); the place under it does.
+            var tapArea = UiBuilder.Image("Tap", place, Color.White.WithAlpha(0f));
+            tapArea.RectTransform.Stretch();
+            tapArea.RectTransform.SetAsFirstSibling();
+            var tap = tapArea.SceneObject.AddComponent<Button>();
+            tap.TargetGraphic = tapArea;
+            tap.OnClick.AddListener(c.TellProgress);
             Listen(place.SceneObject, events.DataLoaded, c.OnGameDataLoaded);
             // A first run names the partner after the data loaded; the bar reads the name again as the main screen comes in.
             Listen(place.SceneObject, events.ShowMain, c.UpdateName);
