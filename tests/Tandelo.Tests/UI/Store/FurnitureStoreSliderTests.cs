@@ -44,6 +44,18 @@ public class FurnitureStoreSliderTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_stands_price_tag_opens_that_stand_as_a_tap_on_the_stand_does()
+    {
+        var store = visit.Open();
+        var tag = (RectTransform)store.smallStand!.priceObject!.Transform;
+        Assert.True(tag.SceneObject.ActiveInHierarchy);
+        Host.Tap(tag.WorldRect.Center);
+        Host.Step();
+        Assert.Same(store.smallStand, store.selectedStand);
+        Assert.NotNull(visit.BuyPopup);
+    }
+
+    [Fact]
     public void A_sold_out_stand_is_centred_without_a_popup()
     {
         var store = visit.Open();

@@ -141,6 +141,22 @@ public partial class FurnitureStore : Component
             pressed = false;
     }
 
+    /// <summary>The stand whose price tag (or its sold-out or out-of-stock sign) shows under a screen point, if any.</summary>
+    public FurnitureStoreStand? StandOfTagAt(Vector2 screen)
+    {
+        foreach (var stand in stands)
+        {
+            if (!stand.Alive() || !stand.SceneObject.ActiveInHierarchy)
+                continue;
+            foreach (var tag in new[] { stand.priceObject, stand.soldOutObject, stand.outOfStockObject })
+            {
+                if (tag is { ActiveInHierarchy: true } && tag.Transform is RectTransform rect && rect.WorldRect.Contains(screen))
+                    return stand;
+            }
+        }
+        return null;
+    }
+
     /// <summary>True when no element of the interface lies under the finger.</summary>
     public bool IsTapValid() => !EngineHost.Current.UI.IsPointerOverUi(PointerPosition);
 

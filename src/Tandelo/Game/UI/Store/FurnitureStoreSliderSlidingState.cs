@@ -4,7 +4,7 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.Tandelo;
 
 /// <summary>
-/// The shelf follows the finger along x. A touch that began on a stand and never moved more than
+/// The shelf follows the finger along x. A touch that began on a stand or its price tag and never moved more than
 /// <see cref="TapDistance"/> in a sample is a tap: on release it opens that stand's popup and centres it.
 /// </summary>
 public class FurnitureStoreSliderSlidingState : FurnitureStoreSliderState
@@ -40,6 +40,12 @@ public class FurnitureStoreSliderSlidingState : FurnitureStoreSliderState
         if (camera is not null && Physics.Raycast(camera.ScreenPointToRay(pointer), out var hit, RayLength, store.StandLayers))
         {
             standCandidate = hit.Collider.GetComponent<FurnitureStoreStand>();
+            shouldTap = true;
+        }
+        else if (store.StandOfTagAt(pointer) is { } tagged)
+        {
+            // A stand's price tag reads as its buy button, so a tap on it is a tap on the stand.
+            standCandidate = tagged;
             shouldTap = true;
         }
         else
