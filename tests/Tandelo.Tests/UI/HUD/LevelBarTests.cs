@@ -136,6 +136,9 @@ public sealed class LevelBarTests : IDisposable
         // The popup waits with the interface away; leaving it claims, and the close show brings the interface and the back key back.
         Assert.IsType<LevelUpZorvPopup>(Bar.OpenedPopup);
         Assert.True(main.IsHidden);
+        // Over the curtain the popup adds no dim, and the badge is home under the curtain, not showing by the popup.
+        Assert.Equal(0f, Bar.OpenedPopup!.Transform.Find("Backdrop")!.SceneObject.GetComponent<Image>()!.Color.a);
+        Assert.False(Bar.badgeCanvas!.OverrideSorting);
         Host.PressBack();
         Assert.True(Host.StepUntil(() => Bar.ShowStep == -1, 240), "the close show did not end");
         Assert.False(main.IsHidden);

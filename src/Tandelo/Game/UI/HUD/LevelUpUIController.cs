@@ -321,6 +321,8 @@ public class LevelUpUIController : Component
         yield return new WaitForSeconds(ShowWaits[6]);
 
         Step(7);
+        // Home again, the badge goes back under the curtain, so no star shows by the popup.
+        BadgeOverCurtain(false);
         HardSetProgress();
         barShowJuiceEffect?.Play();
         yield return new WaitForSeconds(ShowWaits[7]);

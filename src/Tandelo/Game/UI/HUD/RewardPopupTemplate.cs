@@ -47,6 +47,9 @@ public static class RewardPopupTemplate
     {
         var resources = EngineHost.Current.Resources;
         var root = Build<LevelUpZorvPopup>(LevelUpZorvPopup.PopupName, LevelUpCardSize, "UI/HUD/LevelBadge", shelf: true, out var popup, out var shelf);
+        // It opens over the level-up show's curtain, which already covers the room: a dim over it would only darken it.
+        if (root.Transform.Find("Backdrop")?.SceneObject.GetComponent<Image>() is { } backdrop)
+            backdrop.Color = backdrop.Color.WithAlpha(0f);
         popup.levelsDatabase = resources.Load<LevelsDatabase>(LevelsDatabase.Path);
         popup.lastLevelZorvSaveManagerVar = GameLocatorBuilder.LastLevelShownVariable;
         popup.softCurrencyIcon = Icon(popup.amountPanel!, "SoftCurrencyIcon", "UI/Icons/coin");
