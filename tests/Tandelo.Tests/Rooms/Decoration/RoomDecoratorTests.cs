@@ -369,4 +369,28 @@ public sealed class RoomDecoratorTests
         run.Done();
         Assert.False(badge.ActiveSelf);
     }
+
+    [Fact]
+    public void A_slots_close_view_shows_it_above_the_tray_with_room_around_it()
+    {
+        using var run = new DecoratorRun();
+        run.EnterEditMode();
+        var screen = new Vector2(run.Host.Engine.Screen.Width, run.Host.Engine.Screen.Height);
+        foreach (var (id, widest) in new[] { (DecoratorRun.SmallRightSlot, 0.4f), (DecoratorRun.SmallLeftSlot, 0.4f), (DecoratorRun.LargeSlot, 0.8f), (DecoratorRun.WallSlot, 0.5f) })
+        {
+            run.OpenSlot(id);
+            run.Host.StepSeconds(1.2);
+            var box = run.Slot(id).triggerCollider as BoxCollider;
+            Assert.NotNull(box);
+            var camera = Camera.Main!;
+            var low = camera.WorldToScreenPoint(box.Transform.TransformPoint(box.Center - box.Size / 2));
+            var high = camera.WorldToScreenPoint(box.Transform.TransformPoint(box.Center + box.Size / 2));
+            var (x0, x1) = (MathF.Min(low.X, high.X) / screen.X, MathF.Max(low.X, high.X) / screen.X);
+            var (y0, y1) = (MathF.Min(low.Y, high.Y) / screen.Y, MathF.Max(low.Y, high.Y) / screen.Y);
+            Assert.True(x1 - x0 <= widest && x0 > 0.05f && x1 < 0.95f, $"slot {id} spans {x0:0.00} to {x1:0.00} across");
+            Assert.True(y0 > 0.3f && y1 < 0.85f, $"slot {id} spans {y0:0.00} to {y1:0.00} up the screen");
+            run.ClosePopup();
+            run.Host.StepSeconds(1.0);
+        }
+    }
 }

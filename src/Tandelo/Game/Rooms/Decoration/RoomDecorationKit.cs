@@ -103,10 +103,11 @@ public static class RoomDecorationKit
         slot.editIcon = Icon(EditIconObject, icons.Transform, "EditIcon");
         slot.editIcon.SetActive(false);
 
-        // The close view frames the slot in the upper part of the screen, above the popup's tray.
-        // From high enough that the partner, in the middle of the room, never stands in the way.
+        // The close view frames the slot in the upper part of the screen, above the popup's tray, with some of the
+        // room around it so the player sees where the piece goes. From high enough that the partner, in the middle
+        // of the room, never stands in the way.
         var closeTarget = wall ? new Vector3(0, -0.35f, 0) : new Vector3(0, large ? 0.1f : 0f, 0);
-        var closeFrom = wall ? new Vector3(0, -0.5f, -3.3f) : large ? new Vector3(0, 3.3f, -2.7f) : new Vector3(0, 2.5f, -2.5f);
+        var closeFrom = wall ? new Vector3(0, -0.5f, -4.8f) : large ? new Vector3(0, 4.0f, -4.4f) : new Vector3(0, 3.0f, -4.2f);
         var anchorWorld = anchor.Transform.Position;
         var view = View(CloseViewObject, anchor.Transform, closeFrom, anchorWorld + closeTarget * RoomSceneKit.RoomScale, CloseViewPriority, RoomSceneKit.StandardFieldOfView);
         slot.virtualCamera = view.SceneObject;
