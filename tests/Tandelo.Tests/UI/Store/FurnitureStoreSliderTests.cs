@@ -64,7 +64,7 @@ public class FurnitureStoreSliderTests : IDisposable
         Host.StepSeconds(0.3);
         Assert.Null(visit.BuyPopup);
         Assert.False(store.popupOpened);
-        // The last frame of the ease leaves the shelf a sliver short of its target.
+        // The ease ends with the stand at the middle.
         Assert.Equal(2f, ShelfX(store), 1);
     }
 
@@ -85,6 +85,28 @@ public class FurnitureStoreSliderTests : IDisposable
         Host.StepSeconds(0.2);
         Assert.Same(store.SliderIdleState, store.SliderStateMachine.CurrentState);
         Assert.Equal(0f, ShelfX(store), 1);
+    }
+
+    [Fact]
+    public void At_a_low_frame_rate_a_drag_past_the_end_still_comes_to_rest_with_a_stand_at_the_middle()
+    {
+        var store = visit.Open();
+        var from = visit.ScreenOf(store.premiumOutOfStockStand!);
+        var to = from - new Vector2(visit.Pixels(1.5f), 0);
+        // Sixteen frames a second, as a busy window runs.
+        void Frame() => Host.Engine.RunFrame(1f / 16f);
+        Host.PointerDown(from);
+        Frame();
+        for (var k = 1; k <= 10; k++)
+        {
+            Host.PointerMove(Vector2.Lerp(from, to, k / 10f));
+            Frame();
+        }
+        Host.PointerUp(to);
+        for (var k = 0; k < 10; k++)
+            Frame();
+        Assert.Same(store.SliderIdleState, store.SliderStateMachine.CurrentState);
+        Assert.Contains(store.Stands, s => s.SceneObject.ActiveInHierarchy && MathF.Abs(s.Transform.Position.X) < 0.01f);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Corvisto.Tandelo;
 
 /// <summary>
 /// Eases the shelf until a stand stands at the middle: the tapped one in <see cref="TapSnapDuration"/>, else the one
-/// nearest the middle in <see cref="NearestSnapDuration"/>.
+/// nearest the middle in <see cref="NearestSnapDuration"/>; the ease ends with the stand exactly there.
 /// </summary>
 public class FurnitureStoreSliderSnappingState : FurnitureStoreSliderState
 {
@@ -54,6 +54,9 @@ public class FurnitureStoreSliderSnappingState : FurnitureStoreSliderState
         }
         if (lerp >= 1f)
         {
+            // The ease ends on the stand: at a low frame rate its last step would otherwise leave the shelf well short.
+            if (store.SliderRoot is { } resting)
+                resting.Position = targetPosition;
             store.SliderStateMachine.ChangeState(store.SliderIdleState);
             return;
         }
