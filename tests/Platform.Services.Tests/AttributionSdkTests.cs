@@ -1,5 +1,6 @@
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Attribution;
+using CsCheck;
 
 namespace Corvisto.Platform.Services.Tests;
 
@@ -60,5 +61,29 @@ public class AttributionSdkTests : IDisposable
         Assert.False(AttributionSdk.Instance.IsForgotten);
         AttributionSdk.Instance.TrackEvent("xxxxxx");
         Assert.Single(AttributionSdk.Instance.RecordedLines);
+    }
+
+    [Fact]
+    public void Any_record_file_says_the_device_was_forgotten_only_by_a_whole_forget_me_line()
+    {
+        using var host = new HeadlessHost(playerDataPath: folder);
+        const string forget = "{\"time\":\"2026-06-01T12:00:00.000Z\",\"kind\":\"forgetMe\"}";
+        var line = JsonFuzz.Text(new[] { "time", "kind", "token", "partnerParameters", "revenue", "currency" },
+            "{\"time\":\"2026-06-01T12:00:00.000Z\",\"kind\":\"event\",\"token\":\"xxxxxx\",\"partnerParameters\":{\"Step\":\"3\"}}",
+            "{\"kind\":\"\\ud800\"}");
+
+        Gen.Select(line.Array[0, 4], Gen.Bool).Sample(t =>
+        {
+            var (lines, forgotten) = t;
+            var text = string.Join("\n", lines.Select(l => l.Replace("\n", " ", StringComparison.Ordinal).Replace("\r", " ", StringComparison.Ordinal)));
+            File.WriteAllBytes(RecordFile, System.Text.Encoding.UTF8.GetBytes(forgotten ? text + "\n" + forget + "\n" : text));
+
+            var sdk = new AttributionSdk(folder, host.Clock);
+
+            if (forgotten)
+                Assert.True(sdk.IsForgotten);
+            else if (!text.Contains("orget", StringComparison.Ordinal))
+                Assert.False(sdk.IsForgotten);
+        }, iter: JsonFuzz.Iterations(2000), threads: 1);
     }
 }

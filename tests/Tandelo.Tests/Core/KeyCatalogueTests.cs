@@ -1,6 +1,8 @@
 using System.Reflection;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Tests;
 using Corvisto.ZoziruVazovudar;
+using CsCheck;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
@@ -68,6 +70,35 @@ public class KeyCatalogueTests : IDisposable
 
         Assert.Equal("xxxxxxxxxxxx", AttributionKeys.KeysFile.Token_Android);
         Assert.Single(host.LogEntries, e => e.Level == LogLevel.Error && e.Text.StartsWith("The service key file", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_key_file_whose_names_and_values_hold_an_escaped_half_of_a_pair_is_taken_as_it_is()
+    {
+        File.WriteAllText(Path.Combine(folder, ServiceKeySettings.OverrideFileName),
+            """{ "AttributionKeys": { "Token_Android": "r3al\ud83d", "Note\udc00": "" } }""");
+        using var host = Host();
+
+        Assert.Equal("r3al\ud83d", AttributionKeys.KeysFile.Token_Android);
+        Assert.DoesNotContain(host.LogEntries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void Any_key_file_text_gives_every_key_or_one_reason_it_is_not_valid()
+    {
+        var names = new[] { "AttributionKeys", "Firebase", "Tandelo", "Token_Android", "FirebaseURL", "PromotionsUrl" };
+
+        JsonFuzz.Text(names, """{ "AttributionKeys": { "Token_Android": "r3alT0ken42z" }, "Firebase": { "FirebaseURL": "https://db.corvisto.example" } }""").Sample(text =>
+        {
+            try
+            {
+                Assert.All(ServiceKeySettings.ReadOverrides(text), k => Assert.NotNull(k.Value));
+            }
+            catch (System.Text.Json.JsonException e)
+            {
+                Assert.False(string.IsNullOrEmpty(e.Message));
+            }
+        }, iter: JsonFuzz.Iterations(5000));
     }
 
     [Fact]

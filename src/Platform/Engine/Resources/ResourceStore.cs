@@ -305,17 +305,17 @@ public sealed class ResourceStore : IAssetResolver
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var doc = JsonInput.Parse(JsonInput.ReadFile(file), lenient: true);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return null;
             Type? type = null;
-            if (root.TryGetProperty("$type", out var typeName) && typeName.ValueKind == JsonValueKind.String)
+            if (JsonInput.Text(root, "$type") is { } typeName)
             {
-                type = FindAssetType(typeName.GetString()!);
+                type = FindAssetType(typeName);
                 if (type is null)
                 {
-                    console.Error("The asset '" + path + "' names an unknown asset type '" + typeName.GetString() + "'.");
+                    console.Error("The asset '" + path + "' names an unknown asset type '" + typeName + "'.");
                     return null;
                 }
             }
@@ -334,7 +334,7 @@ public sealed class ResourceStore : IAssetResolver
             asset.OnAfterLoad();
             return asset;
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or TargetInvocationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or TargetInvocationException)
         {
             cache.Remove(path);
             console.Error("The asset '" + path + "' could not be read: " + e.Message);

@@ -113,20 +113,10 @@ public sealed class AttributionSdk
                 return false;
             foreach (var line in File.ReadLines(path))
             {
-                if (line.Length == 0)
-                    continue;
-                try
-                {
-                    using var doc = JsonDocument.Parse(line);
-                    if (doc.RootElement.ValueKind == JsonValueKind.Object
-                        && doc.RootElement.TryGetProperty("kind", out var kind)
-                        && kind.ValueKind == JsonValueKind.String && kind.GetString() == "forgetMe")
-                        return true;
-                }
-                catch (JsonException)
-                {
-                    // A torn last line from a killed process says nothing either way.
-                }
+                // A torn last line from a killed process says nothing either way.
+                using var doc = JsonInput.TryParse(line);
+                if (doc is not null && JsonInput.Text(doc.RootElement, "kind") == "forgetMe")
+                    return true;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -49,15 +49,15 @@ public sealed class TokenSigner
             return false;
         try
         {
-            using var doc = JsonDocument.Parse(payload);
+            using var doc = JsonInput.Parse(payload);
             var root = doc.RootElement;
-            if (!root.TryGetProperty("uid", out var uid) || uid.ValueKind != JsonValueKind.String
-                || !root.TryGetProperty("exp", out var exp) || !exp.TryGetInt64(out var expires))
+            if (JsonInput.Text(root, "uid") is not { } uid || !JsonInput.TryGetMember(root, "exp", out var exp) || exp.ValueKind != JsonValueKind.Number
+                || !exp.TryGetInt64(out var expires))
                 return false;
             var now = new DateTimeOffset(DateTime.SpecifyKind(nowUtc, DateTimeKind.Utc)).ToUnixTimeSeconds();
             if (now >= expires)
                 return false;
-            userId = uid.GetString() ?? "";
+            userId = uid;
             return userId.Length > 0;
         }
         catch (JsonException)

@@ -30,10 +30,10 @@ internal sealed partial class CheatCodeBook
         }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonInput.Parse(JsonInput.ReadFile(path));
             foreach (var entry in doc.RootElement.GetProperty("codes").EnumerateArray())
             {
-                var code = entry.GetProperty("code").GetString() ?? "";
+                var code = JsonInput.Text(entry, "code") ?? "";
                 var body = entry.GetProperty("body");
                 if (code.Length == 0 || body.ValueKind != JsonValueKind.Object)
                 {
@@ -43,7 +43,7 @@ internal sealed partial class CheatCodeBook
                 bodies[code.ToLowerInvariant()] = body.GetRawText();
             }
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             Log.Error("Cheat server: the code file " + path + " cannot be read (" + e.Message + "); it knows no codes.");
             bodies.Clear();

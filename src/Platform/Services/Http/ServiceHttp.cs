@@ -17,8 +17,12 @@ public static class ServiceHttp
 
     private static readonly HttpRequestOptionsKey<bool> Connected = new("Corvisto.Connected");
 
-    // One client for the process, so connections are pooled and sockets are not exhausted.
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { ConnectCallback = ConnectOnce });
+    /// <summary>The largest reply body taken; a longer one ends the request as a network error.</summary>
+    public const int MaxReplyBytes = JsonInput.MaxLength;
+
+    // One client for the process, so connections are pooled and sockets are not exhausted; a reply is held in
+    // memory whole, so its size is bounded.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { ConnectCallback = ConnectOnce }) { MaxResponseContentBufferSize = MaxReplyBytes };
 
     public static void Get(EngineHost host, string url, Action<HttpFinishedRequest> onMain) =>
         Send(host, HttpMethod.Get, url, () => null, onMain);

@@ -58,14 +58,14 @@ public sealed class IdentityTokens
             return Refuse("unreadable payload", out reason);
         try
         {
-            using var doc = JsonDocument.Parse(payload);
+            using var doc = JsonInput.Parse(payload);
             var root = doc.RootElement;
             if (Text(root, "iss") != Issuer)
                 return Refuse("another issuer", out reason);
             if (string.IsNullOrEmpty(audience) || Text(root, "aud") != audience)
                 return Refuse("another audience", out reason);
             var now = new DateTimeOffset(DateTime.SpecifyKind(nowUtc, DateTimeKind.Utc)).ToUnixTimeSeconds();
-            if (!root.TryGetProperty("exp", out var exp) || exp.ValueKind != JsonValueKind.Number || now >= exp.GetInt64())
+            if (!JsonInput.TryGetMember(root, "exp", out var exp) || exp.ValueKind != JsonValueKind.Number || !exp.TryGetInt64(out var expires) || now >= expires)
                 return Refuse("expired", out reason);
             account = new IdentityAccount { Subject = Text(root, "sub"), Email = Text(root, "email"), Name = Text(root, "name") };
             return account.Subject.Length > 0 || Refuse("no subject", out reason);
@@ -82,8 +82,7 @@ public sealed class IdentityTokens
         return false;
     }
 
-    private static string Text(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : "";
+    private static string Text(JsonElement root, string name) => JsonInput.Text(root, name) ?? "";
 
     private static ECDsa LoadOrCreate(string? folder)
     {

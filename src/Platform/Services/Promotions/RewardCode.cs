@@ -17,19 +17,19 @@ internal sealed record RewardCode(string Game, string Reply, IReadOnlyList<Rewar
         }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonInput.Parse(JsonInput.ReadFile(path));
             foreach (var entry in doc.RootElement.GetProperty("codes").EnumerateArray())
             {
                 var bundles = new List<RewardBundle>();
                 foreach (var b in entry.GetProperty("bundles").EnumerateArray())
                 {
-                    bundles.Add(new RewardBundle(Text(b, "reward_type"), b.TryGetProperty("quantity", out var q) && q.TryGetInt32(out var n) ? n : 0,
+                    bundles.Add(new RewardBundle(Text(b, "reward_type"), JsonInput.TryGetMember(b, "quantity", out var q) && q.ValueKind == JsonValueKind.Number && q.TryGetInt32(out var n) ? n : 0,
                         Text(b, "reward_name"), Text(b, "reply")));
                 }
                 codes[Text(entry, "code").ToLowerInvariant()] = new RewardCode(Text(entry, "game"), Text(entry, "reply"), bundles);
             }
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             Log.Error("Promotions: the reward-code file " + path + " cannot be read (" + e.Message + "); it knows no codes.");
             codes.Clear();
@@ -37,5 +37,5 @@ internal sealed record RewardCode(string Game, string Reply, IReadOnlyList<Rewar
         return codes;
     }
 
-    private static string Text(JsonElement o, string key) => o.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
+    private static string Text(JsonElement o, string key) => JsonInput.Text(o, key) ?? "";
 }

@@ -66,30 +66,17 @@ public static class ServiceKeySettings
         string text;
         try
         {
-            text = File.ReadAllText(file);
+            text = JsonInput.ReadFile(file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             Log.Error("The service key file " + file + " cannot be read (" + e.Message + "); the shipped keys are used.");
             return;
         }
-        var read = new List<((string, string) Key, string Value)>();
+        List<((string, string) Key, string Value)> read;
         try
         {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                throw new JsonException("the file is not a JSON object");
-            foreach (var collection in doc.RootElement.EnumerateObject())
-            {
-                if (collection.Value.ValueKind != JsonValueKind.Object)
-                    throw new JsonException("the collection '" + collection.Name + "' is not an object");
-                foreach (var key in collection.Value.EnumerateObject())
-                {
-                    if (key.Value.ValueKind != JsonValueKind.String)
-                        throw new JsonException("the key " + Describe(collection.Name, key.Name) + " is not a text");
-                    read.Add(((collection.Name, key.Name), key.Value.GetString()!));
-                }
-            }
+            read = ReadOverrides(text);
         }
         catch (JsonException e)
         {
@@ -100,5 +87,28 @@ public static class ServiceKeySettings
         foreach (var (key, value) in read)
             map[key] = value;
         Log.Info("Service keys: " + read.Count + " value(s) taken from " + OverrideFileName + ".");
+    }
+
+    /// <summary>Every key of the file's text, in order; a text that is not an object of objects of texts throws a <see cref="JsonException"/>.</summary>
+    internal static List<((string, string) Key, string Value)> ReadOverrides(string text)
+    {
+        var read = new List<((string, string) Key, string Value)>();
+        using var doc = JsonInput.Parse(text, lenient: true);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException("the file is not a JSON object");
+        foreach (var collection in doc.RootElement.EnumerateObject())
+        {
+            var collectionName = JsonInput.Name(collection);
+            if (collection.Value.ValueKind != JsonValueKind.Object)
+                throw new JsonException("the collection '" + collectionName + "' is not an object");
+            foreach (var key in collection.Value.EnumerateObject())
+            {
+                var keyName = JsonInput.Name(key);
+                if (JsonInput.Text(key.Value) is not { } value)
+                    throw new JsonException("the key " + Describe(collectionName, keyName) + " is not a text");
+                read.Add(((collectionName, keyName), value));
+            }
+        }
+        return read;
     }
 }

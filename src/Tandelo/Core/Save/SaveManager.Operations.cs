@@ -144,7 +144,7 @@ public static partial class SaveManager
     {
         try
         {
-            using var _ = JsonDocument.Parse(text);
+            using var _ = JsonInput.Parse(text);
             return true;
         }
         catch (Exception e) when (e is JsonException or ArgumentException)

@@ -55,37 +55,15 @@ public partial class CheatDefinition
 
         private static JsonDocument? ParseObject(string? text)
         {
-            if (string.IsNullOrWhiteSpace(text))
-                return null;
-            JsonDocument doc;
-            try
-            {
-                doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            }
-            catch (Exception e) when (e is JsonException or ArgumentException)
-            {
-                return null;
-            }
-            if (doc.RootElement.ValueKind == JsonValueKind.Object)
+            var doc = JsonInput.TryParse(text, lenient: true);
+            if (doc is null || doc.RootElement.ValueKind == JsonValueKind.Object)
                 return doc;
             doc.Dispose();
             return null;
         }
 
         // Keys are matched ignoring letter case, as the records' own reader matches them.
-        private static bool TryGet(JsonElement o, string key, out JsonElement value)
-        {
-            foreach (var property in o.EnumerateObject())
-            {
-                if (string.Equals(property.Name, key, StringComparison.OrdinalIgnoreCase))
-                {
-                    value = property.Value;
-                    return true;
-                }
-            }
-            value = default;
-            return false;
-        }
+        private static bool TryGet(JsonElement o, string key, out JsonElement value) => JsonInput.TryGetMemberIgnoringCase(o, key, out value);
 
         private static IEnumerable<JsonElement> Objects(JsonElement o, string key)
         {
@@ -120,7 +98,7 @@ public partial class CheatDefinition
             {
                 case JsonValueKind.Number when v.TryGetInt32(out var n):
                     return n;
-                case JsonValueKind.String when int.TryParse(v.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s):
+                case JsonValueKind.String when int.TryParse(JsonText.GetString(v), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s):
                     return s;
                 default:
                     return 0;

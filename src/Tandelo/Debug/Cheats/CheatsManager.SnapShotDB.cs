@@ -199,8 +199,8 @@ public partial class CheatsManager
             string? problem = null;
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-                if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("snapShot", out var list) && list.ValueKind == JsonValueKind.Array)
+                using var doc = JsonInput.Parse(JsonInput.ReadFile(path));
+                if (JsonInput.TryGetMember(doc.RootElement, "snapShot", out var list) && list.ValueKind == JsonValueKind.Array)
                 {
                     foreach (var entry in list.EnumerateArray())
                     {

@@ -136,7 +136,7 @@ public partial class CheatsManager : TalvikToolManager
         Dictionary<string, int>? read;
         try
         {
-            read = JsonSerializer.Deserialize<Dictionary<string, int>>(json, JsonLibrary.Options);
+            read = JsonInput.Deserialize<Dictionary<string, int>>(json, JsonLibrary.Options);
         }
         catch (JsonException e)
         {

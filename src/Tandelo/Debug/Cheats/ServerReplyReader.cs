@@ -15,21 +15,12 @@ internal static class ServerReplyReader
     /// <summary>The record in <paramref name="text"/>; none for empty text or text that is not one JSON object.</summary>
     public static T? Read<T>(string? text) where T : class, new()
     {
-        if (string.IsNullOrWhiteSpace(text))
+        using var doc = JsonInput.TryParse(text, lenient: true);
+        if (doc is null || doc.RootElement.ValueKind != JsonValueKind.Object)
             return null;
-        try
-        {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                return null;
-            var record = new T();
-            Fill(record, doc.RootElement);
-            return record;
-        }
-        catch (Exception e) when (e is JsonException or ArgumentException)
-        {
-            return null;
-        }
+        var record = new T();
+        Fill(record, doc.RootElement);
+        return record;
     }
 
     /// <summary>The reply's "message" as text (an object as its JSON), for error lines; the whole text when it is no object.</summary>
@@ -37,15 +28,8 @@ internal static class ServerReplyReader
     {
         if (string.IsNullOrWhiteSpace(text))
             return "";
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            return doc.RootElement.ValueKind == JsonValueKind.Object && TryGet(doc.RootElement, "message", out var m) ? Text(m) : text;
-        }
-        catch (JsonException)
-        {
-            return text;
-        }
+        using var doc = JsonInput.TryParse(text);
+        return doc is not null && TryGet(doc.RootElement, "message", out var m) ? Text(m) : text;
     }
 
     private static void Fill(object record, JsonElement o)
@@ -69,19 +53,7 @@ internal static class ServerReplyReader
         }
     }
 
-    private static bool TryGet(JsonElement o, string key, out JsonElement value)
-    {
-        foreach (var property in o.EnumerateObject())
-        {
-            if (string.Equals(property.Name, key, StringComparison.OrdinalIgnoreCase))
-            {
-                value = property.Value;
-                return true;
-            }
-        }
-        value = default;
-        return false;
-    }
+    private static bool TryGet(JsonElement o, string key, out JsonElement value) => JsonInput.TryGetMemberIgnoringCase(o, key, out value);
 
     private static string Text(JsonElement v) => v.ValueKind switch
     {
@@ -96,14 +68,14 @@ internal static class ServerReplyReader
     private static int? Int(JsonElement v) => v.ValueKind switch
     {
         JsonValueKind.Number when v.TryGetInt32(out var n) => n,
-        JsonValueKind.String when int.TryParse(v.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) => s,
+        JsonValueKind.String when int.TryParse(JsonText.GetString(v), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) => s,
         _ => null,
     };
 
     private static float? Float(JsonElement v) => v.ValueKind switch
     {
         JsonValueKind.Number when v.TryGetSingle(out var n) => n,
-        JsonValueKind.String when float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) => s,
+        JsonValueKind.String when float.TryParse(JsonText.GetString(v), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) => s,
         _ => null,
     };
 }

@@ -131,7 +131,7 @@ public class SnapShot
         foreach (var member in o.EnumerateObject())
         {
             var v = member.Value;
-            switch (member.Name)
+            switch (JsonInput.Name(member))
             {
                 case "idServer" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n): s.idServer = n; break;
                 case "branch" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n): s.branch = n; break;

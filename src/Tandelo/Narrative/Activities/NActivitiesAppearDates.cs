@@ -116,11 +116,11 @@ public static partial class NActivitiesAppearDates
         try
         {
             var read = new Dictionary<int, AppearDate>();
-            using var doc = JsonDocument.Parse(text);
+            using var doc = JsonInput.Parse(text);
             foreach (var member in doc.RootElement.GetProperty("members").EnumerateArray())
             {
                 var id = member.GetProperty("activityId").GetInt32();
-                var range = NDateRange.FromString(member.TryGetProperty("dateRange", out var r) ? r.GetString() : null);
+                var range = NDateRange.FromString(JsonInput.TryGetMember(member, "dateRange", out var r) ? JsonText.GetString(r) : null);
                 read[id] = new AppearDate(range, member.TryGetProperty("recentlySet", out var f) && f.GetBoolean());
             }
             appearDates = read;

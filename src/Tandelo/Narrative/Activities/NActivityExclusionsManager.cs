@@ -77,7 +77,7 @@ public static partial class NActivityExclusionsManager
         try
         {
             var read = new StoredData();
-            using var doc = JsonDocument.Parse(text);
+            using var doc = JsonInput.Parse(text);
             foreach (var entry in doc.RootElement.GetProperty("exclusions").EnumerateArray())
                 read.exclusions.Add(new Exclusion(entry.GetProperty("activityID").GetInt32()));
             storedData = read;

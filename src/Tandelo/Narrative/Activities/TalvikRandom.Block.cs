@@ -250,7 +250,7 @@ public static partial class TalvikRandom
             }
             try
             {
-                using var doc = JsonDocument.Parse(text);
+                using var doc = JsonInput.Parse(text);
                 if (doc.RootElement.ValueKind != JsonValueKind.Object)
                     throw new FormatException("not a JSON object");
                 // Read member by member: the engine's lenient reading would take a text seed as 0 and keep the stream.

@@ -47,7 +47,7 @@ public partial class NSceneController
                         return null;
                     try
                     {
-                        using var doc = JsonDocument.Parse(text);
+                        using var doc = JsonInput.Parse(text);
                         var root = doc.RootElement;
                         return new Data(root.GetProperty("id").GetInt32(), root.TryGetProperty("end", out var end) && end.GetBoolean());
                     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Corvisto.Platform.Engine;
 
 namespace Corvisto.Tandelo.Services;
 
@@ -10,31 +11,24 @@ internal static class DeviceRecord
     /// <summary>The sections, or none when the record is not an object of objects of texts.</summary>
     public static Dictionary<string, List<KeyValuePair<string, string>>>? Read(string json)
     {
-        try
-        {
-            using var doc = JsonDocument.Parse(json);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                return null;
-            var sections = new Dictionary<string, List<KeyValuePair<string, string>>>();
-            foreach (var section in doc.RootElement.EnumerateObject())
-            {
-                if (section.Value.ValueKind != JsonValueKind.Object)
-                    return null;
-                var entries = new List<KeyValuePair<string, string>>();
-                foreach (var entry in section.Value.EnumerateObject())
-                {
-                    if (entry.Value.ValueKind != JsonValueKind.String)
-                        return null;
-                    entries.Add(new(entry.Name, entry.Value.GetString() ?? ""));
-                }
-                sections[section.Name] = entries;
-            }
-            return sections;
-        }
-        catch (JsonException)
-        {
+        using var doc = JsonInput.TryParse(json);
+        if (doc is null || doc.RootElement.ValueKind != JsonValueKind.Object)
             return null;
+        var sections = new Dictionary<string, List<KeyValuePair<string, string>>>();
+        foreach (var section in doc.RootElement.EnumerateObject())
+        {
+            if (section.Value.ValueKind != JsonValueKind.Object)
+                return null;
+            var entries = new List<KeyValuePair<string, string>>();
+            foreach (var entry in section.Value.EnumerateObject())
+            {
+                if (JsonInput.Text(entry.Value) is not { } value)
+                    return null;
+                entries.Add(new(JsonInput.Name(entry), value));
+            }
+            sections[JsonInput.Name(section)] = entries;
         }
+        return sections;
     }
 
     public static bool IsPlainKey(string key)

@@ -220,7 +220,7 @@ public class CloudData : Component
             return;
         try
         {
-            using var doc = JsonDocument.Parse(raw);
+            using var doc = JsonInput.Parse(raw);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 throw new JsonException("not an object");
@@ -228,7 +228,7 @@ public class CloudData : Component
             Take(root, "date", ref date);
             Take(root, "saveGUID", ref saveGUID);
             Take(root, "cloudID", ref cloudID);
-            if (root.TryGetProperty("cloudDatas", out var list) && list.ValueKind == JsonValueKind.Array)
+            if (JsonInput.TryGetMember(root, "cloudDatas", out var list) && list.ValueKind == JsonValueKind.Array)
             {
                 var items = new List<CloudItemsData>();
                 foreach (var e in list.EnumerateArray())
@@ -255,7 +255,7 @@ public class CloudData : Component
 
     private static void Take(JsonElement o, string key, ref string? field)
     {
-        if (!o.TryGetProperty(key, out var v))
+        if (!JsonInput.TryGetMember(o, key, out var v))
             return;
         field = v.ValueKind switch
         {

@@ -64,24 +64,23 @@ public sealed class GraphClient
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static GraphReply Read(HttpFinishedRequest finished)
+    internal static GraphReply Read(HttpFinishedRequest finished)
     {
         if (finished.isNetworkError)
             return new GraphReply(null, Array.Empty<string>(), finished.Error ?? "no answer");
         try
         {
-            using var doc = JsonDocument.Parse(finished.Body);
+            using var doc = JsonInput.Parse(finished.Body);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 throw new JsonException("not an object");
-            JsonElement? data = root.TryGetProperty("data", out var d) && d.ValueKind == JsonValueKind.Object ? d.Clone() : null;
+            JsonElement? data = JsonInput.TryGetMember(root, "data", out var d) && d.ValueKind == JsonValueKind.Object ? d.Clone() : null;
             var errors = new List<string>();
-            if (root.TryGetProperty("errors", out var e) && e.ValueKind == JsonValueKind.Array)
+            if (JsonInput.TryGetMember(root, "errors", out var e) && e.ValueKind == JsonValueKind.Array)
             {
                 foreach (var error in e.EnumerateArray())
                 {
-                    errors.Add(error.ValueKind == JsonValueKind.Object && error.TryGetProperty("message", out var m) && m.ValueKind == JsonValueKind.String
-                        ? m.GetString() ?? "" : error.GetRawText());
+                    errors.Add(JsonInput.Text(error, "message") ?? error.GetRawText());
                 }
             }
             if (data is null && errors.Count == 0 && finished.isHttpError)

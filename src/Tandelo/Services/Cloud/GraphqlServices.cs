@@ -171,10 +171,9 @@ public class GraphqlServices : Component
     /// <summary>Reads a user member by member; none when the member is absent or not an object.</summary>
     public static User? ReadUser(JsonElement data, string member)
     {
-        if (!data.TryGetProperty(member, out var u) || u.ValueKind != JsonValueKind.Object)
+        if (!JsonInput.TryGetMember(data, member, out var u) || u.ValueKind != JsonValueKind.Object)
             return null;
-        static string Text(JsonElement o, string key) =>
-            o.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? JsonText.GetString(v) : "";
+        static string Text(JsonElement o, string key) => JsonInput.Text(o, key) ?? "";
         return new User
         {
             uid = Text(u, "uid"),
@@ -188,7 +187,7 @@ public class GraphqlServices : Component
     }
 
     private static bool ReadBool(JsonElement data, string member) =>
-        data.TryGetProperty(member, out var v) && v.ValueKind == JsonValueKind.True;
+        JsonInput.TryGetMember(data, member, out var v) && v.ValueKind == JsonValueKind.True;
 
     private static bool Answered(GraphReply reply, string operation)
     {

@@ -1,8 +1,10 @@
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Dialogs;
+using Corvisto.Platform.Tests;
 using Corvisto.Tandelo.Tests.Core;
 using Corvisto.Tandelo.Tests.Shell.Startup;
 using Corvisto.ZoziruVazovudar;
+using CsCheck;
 using ZoziruVazovudar.Cheats;
 
 namespace Corvisto.Tandelo.Tests.Debug.Cheats;
@@ -149,6 +151,7 @@ public sealed class CheatRedemptionTests : IDisposable
     [InlineData("[]", -1, null)]
     [InlineData("", -1, null)]
     [InlineData("{\"success\":", -1, null)]
+    [InlineData("{\"\\ud800\":0,\"SUCCESS\":\"1\",\"message\":[{\"\\udc00\":1,\"json\":\"{}\"}]}", 1, new[] { "{}" })]
     public void A_reply_is_read_leniently_and_text_that_is_no_object_is_none(string data, int success, string[]? bodies)
     {
         var reply = CheatDefinition.CheatResponseParser.ParseData(data);
@@ -157,5 +160,38 @@ public sealed class CheatRedemptionTests : IDisposable
             return;
         Assert.Equal(success, reply.success);
         Assert.Equal(bodies, reply.message.Select(m => m.json));
+    }
+
+    [Fact]
+    public void Any_cheat_server_reply_or_body_reads_as_its_record_or_as_none()
+    {
+        var names = new[] { "success", "message", "json", "Variables", "idVariable", "value", "operation", "Methods", "classGUID", "methodGUID", "parameters", "type" };
+        var reply = "{\"success\":1,\"message\":[{\"json\":\"{}\"}]}";
+        var body = "{\"Variables\":[{\"idVariable\":\"" + SaveWorld.CountId + "\",\"value\":\"3\",\"operation\":2}],"
+                   + "\"Methods\":[{\"classGUID\":\"a\",\"methodGUID\":\"b\",\"parameters\":[{\"type\":\"System.Int32\",\"value\":\"1\"}]}]}";
+
+        JsonFuzz.Text(names, reply, body).Sample(text =>
+        {
+            if (CheatDefinition.CheatResponseParser.ParseData(text) is { } read)
+                Assert.All(read.message, m => Assert.NotNull(m.json));
+            if (CheatDefinition.CheatResponseParser.ParseCheat(text) is { } cheat)
+                Assert.All(cheat.Variables, v => Assert.True(v.idVariable is not null && v.value is not null));
+        }, iter: JsonFuzz.Iterations(5000));
+    }
+
+    [Fact]
+    public void Any_reply_of_the_cheat_server_s_snapshots_and_macros_reads_as_its_record_or_as_none()
+    {
+        var names = new[] { "success", "reply", "message", "id", "lastInsertedId", "idSnapshot", "name", "json", "creationTime", "idMacro", "macro" };
+        var snapshot = "{\"success\":1,\"reply\":\"ok\",\"message\":{\"idSnapshot\":4,\"name\":\"Pip\\ud83d\",\"json\":\"[]\"},\"id\":\"4\"}";
+
+        JsonFuzz.Text(names, snapshot, "{\"success\":0,\"message\":\"no such code\"}").Sample(text =>
+        {
+            if (ServerReplyReader.Read<CheatsManager.SnapshotData>(text) is { } data)
+                Assert.NotNull(data.message.json);
+            ServerReplyReader.Read<CheatsManager.MacroData>(text);
+            ServerReplyReader.Read<CheatsManager.Response>(text);
+            Assert.NotNull(ServerReplyReader.MessageText(text));
+        }, iter: JsonFuzz.Iterations(5000));
     }
 }

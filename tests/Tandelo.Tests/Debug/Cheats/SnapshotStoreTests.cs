@@ -1,7 +1,9 @@
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Dialogs;
+using Corvisto.Platform.Tests;
 using Corvisto.Tandelo.Tests.Core;
 using Corvisto.ZoziruVazovudar;
+using CsCheck;
 using ZoziruVazovudar.Cheats;
 using TypeSH = ZoziruVazovudar.Cheats.CheatsManager.SnapShotDB.TypeSH;
 
@@ -389,5 +391,37 @@ public sealed class SnapshotStoreTests : IDisposable
         Assert.Equal(0, CheatsManager.GetSnapshotsCount());
         Assert.False(Directory.Exists(Path.Combine(folder, "SnapShots")));
         Assert.False(File.Exists(Path.Combine(folder, "KTLB.txt")));
+    }
+
+    [Fact]
+    public void Any_snapshot_index_is_read_or_kept_aside_with_one_line_and_the_store_starts_empty()
+    {
+        var index = Path.Combine(folder, "KTLB.txt");
+        var names = new[] { "snapShot", "idServer", "branch", "timestamp", "type", "important", "file", "author", "prevFile", "nextFile", "name", "description", "version", "os" };
+        var good = "{\"snapShot\":[{\"idServer\":-1,\"branch\":0,\"timestamp\":638500000000000000,\"type\":1,\"important\":false,\"file\":\"ok\","
+                   + "\"author\":\"Pip\\ud83d\",\"prevFile\":\"\",\"nextFile\":\"\",\"name\":\"ok\",\"description\":\"\",\"version\":\"1\",\"os\":\"x\"}]}";
+
+        JsonFuzz.Bytes(names, good).Sample(bytes =>
+        {
+            foreach (var old in Directory.GetFiles(folder, "KTLB.txt*"))
+                File.Delete(old);
+            File.WriteAllBytes(index, bytes);
+            var lines = world.Host.LogEntries.Count;
+
+            var db = CheatsManager.SnapShotDB.Load();
+
+            var errors = world.Host.LogEntries.Skip(lines).Count(e => e.Level == LogLevel.Error);
+            if (File.Exists(index + ".corrupt"))
+            {
+                Assert.Equal(1, errors);
+                Assert.Equal(bytes, File.ReadAllBytes(index + ".corrupt"));
+                Assert.Empty(db.snapShot);
+            }
+            else
+            {
+                Assert.Equal(0, errors);
+                Assert.All(db.snapShot, r => Assert.NotNull(r.Filename));
+            }
+        }, iter: JsonFuzz.Iterations(1000), threads: 1);
     }
 }

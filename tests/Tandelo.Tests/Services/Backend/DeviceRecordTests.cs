@@ -1,6 +1,8 @@
 using Corvisto.CentrilizedManager;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Backend;
+using Corvisto.Platform.Tests;
+using CsCheck;
 
 namespace Corvisto.Tandelo.Tests.Services.Backend;
 
@@ -118,5 +120,27 @@ public sealed class DeviceRecordTests
         Assert.Equal(1, world.Host.LogEntries.Count(e => e.Text == "Received a new message"));
         Assert.True(world.Host.Logged(LogLevel.Info, "body: There") && world.Host.Logged(LogLevel.Info, "android channel_id: news") && world.Host.Logged(LogLevel.Info, "from: /topics/TestTopic"));
         Assert.Equal(new[] { "2.json.bad" }, Directory.GetFiles(inbox).Select(System.IO.Path.GetFileName));
+    }
+
+    [Fact]
+    public void Any_record_sets_only_plain_prefixed_entries_or_is_ignored_with_one_line()
+    {
+        using var world = new BackendWorld(s => s.SetString("CollectionN", "[save]"));
+        var manager = world.StartManager(m => m.usesDatabase = true);
+        var names = new[] { "Firebase", "Corvisto", "Cohort", "CollectionN", "PlayerAge" };
+        var good = "{\"Firebase\":{\"Cohort\":\"B\",\"Half\":\"Pip\\ud83d\"},\"Corvisto\":{\"Age\":\"3\"}}";
+        // A half of a surrogate pair is a text like any other.
+        manager.HandleValueChanged(null, new ValueChangedEventArgs(new DataSnapshot(Path, good), null));
+        Assert.Equal("Pip\ud83d", world.Settings.GetString("rdb:Half"));
+
+        JsonFuzz.Text(names, good, "{\"Firebase\":{\"\\udc00\":\"x\"}}").Sample(record =>
+        {
+            var lines = world.Host.LogEntries.Count;
+
+            manager.HandleValueChanged(null, new ValueChangedEventArgs(new DataSnapshot(Path, record), null));
+
+            Assert.Equal("[save]", world.Settings.GetString("CollectionN"));
+            Assert.DoesNotContain(world.Host.LogEntries.Skip(lines), e => e.Level == LogLevel.Error);
+        }, iter: JsonFuzz.Iterations(2000), threads: 1);
     }
 }

@@ -1,5 +1,7 @@
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Tests;
 using Corvisto.ZoziruVazovudar;
+using CsCheck;
 using ZoziruVazovudar.TalvikFirebase.Cloud;
 
 namespace Corvisto.Tandelo.Tests.Services.Cloud;
@@ -158,5 +160,27 @@ public sealed class CloudDataTests : IDisposable
 
         Assert.Equal(7, SaveManager.GetPersistentVariable("Currency", "Currency_SoftCurrency", 0));
         Assert.Equal(2, host.LogEntries.Count(e => e.Text == "The cloud copy's save is not a save list; it is refused and the device's save stays."));
+    }
+
+    [Fact]
+    public void Any_cloud_copy_is_read_over_the_record_or_leaves_it_as_it_was_with_one_line()
+    {
+        var names = new[] { "saveManagerData", "date", "saveGUID", "cloudID", "cloudDatas", "itemGUID", "value", "icon", "localizationID" };
+        var good = "{\"saveManagerData\":\"[]\",\"date\":\"638500000000000000\",\"saveGUID\":\"" + Lineage + "\",\"cloudID\":\"c\",\"cloudDatas\":["
+                   + "{\"itemGUID\":\"" + Soft + "\",\"value\":\"5\",\"icon\":{},\"localizationID\":\"Cloud_Coins\"}]}";
+
+        JsonFuzz.Text(names, good).Sample(raw =>
+        {
+            cloud.saveGUID = "before";
+            var lines = host.LogEntries.Count;
+
+            cloud.FromJsonOverwrite(raw);
+
+            var said = host.LogEntries.Skip(lines).Where(e => e.Level is LogLevel.Error or LogLevel.Warning).ToList();
+            Assert.True(said.Count <= 1);
+            if (said.Count == 1)
+                Assert.Equal("before", cloud.saveGUID);
+            Assert.All(cloud.cloudDatas, item => Assert.True(item.itemGUID is not null && item.localizationID is not null));
+        }, iter: JsonFuzz.Iterations(5000), threads: 1);
     }
 }

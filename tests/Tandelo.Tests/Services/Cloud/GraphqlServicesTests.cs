@@ -2,8 +2,10 @@ using Corvisto.CentrilizedManager;
 using Corvisto.GraphQL;
 using Corvisto.GraphQL.Entity;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Http;
 using Corvisto.Platform.Tests;
 using Corvisto.ZoziruVazovudar;
+using CsCheck;
 
 namespace Corvisto.Tandelo.Tests.Services.Cloud;
 
@@ -158,5 +160,22 @@ public sealed class GraphqlServicesTests : IDisposable
         Assert.DoesNotContain('W', drawn);
         Assert.All(drawn, c => Assert.Contains(c, "0123456789ABCDEFGHIJKLMNOPQRSTUVXYZabcdefghijklmnopqrstuvwxyz-._"));
         Assert.Throws<ArgumentException>(() => CloudUtils.GenerateRandomString(0));
+    }
+
+    [Fact]
+    public void Any_account_service_reply_reads_as_data_and_errors_or_as_a_failure_and_a_user_member_by_member()
+    {
+        var names = new[] { "data", "errors", "message", "me", "createUser", "uid", "name", "email", "deviceId", "raw", "avatar", "export" };
+        var user = "{\"data\":{\"me\":{\"uid\":\"u1\",\"name\":\"Pip\\ud83d\",\"email\":\"\",\"deviceId\":\"d\",\"raw\":\"[]\",\"avatar\":\"\",\"export\":\"\"}}}";
+        var errors = "{\"data\":null,\"errors\":[{\"message\":\"Not signed in\"},7]}";
+
+        JsonFuzz.Text(names, user, errors, "{\"data\":{\"createUser\":true}}").Sample(body =>
+        {
+            var reply = GraphClient.Read(new HttpFinishedRequest("POST", "http://127.0.0.1/graphql", 200, body, null, false, false));
+            Assert.Equal(reply.TransportFailed, reply.Failure is not null);
+            Assert.All(reply.Errors, Assert.NotNull);
+            if (reply.Data is { } data && GraphqlServices.ReadUser(data, "me") is { } read)
+                Assert.All(new[] { read.uid, read.name, read.email, read.deviceId, read.raw, read.avatar, read.export }, Assert.NotNull);
+        }, iter: JsonFuzz.Iterations(5000));
     }
 }

@@ -56,6 +56,21 @@ public class HttpRequestCoreTests
     }
 
     [Fact]
+    public void A_reply_longer_than_the_largest_taken_ends_as_a_network_error_without_its_body()
+    {
+        using var host = new HeadlessHost();
+        using var server = new ScriptedHttpServer();
+        server.Enqueue(new ScriptedHttpServer.Script(ScriptedHttpServer.Kind.Reply, 200, "OK", new string('a', ServiceHttp.MaxReplyBytes + 1)));
+        HttpFinishedRequest? finished = null;
+
+        NewCore().HTTPGET(server.Url("/api/game/"), r => finished = r);
+        Settle(host, () => finished is not null);
+
+        Assert.Equal((0L, "", true), (finished!.Status, finished.Body, finished.isNetworkError));
+        Assert.False(string.IsNullOrEmpty(finished.Error));
+    }
+
+    [Fact]
     public void A_call_without_a_callback_sends_nothing()
     {
         using var host = new HeadlessHost();

@@ -14,7 +14,7 @@ public static class OldSaveParser
         error = null;
         try
         {
-            using var doc = JsonDocument.Parse(json);
+            using var doc = JsonInput.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 error = "the text is not a JSON object";

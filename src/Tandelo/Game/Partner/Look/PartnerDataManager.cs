@@ -85,7 +85,7 @@ public class PartnerDataManager : Component
     {
         try
         {
-            using (var document = JsonDocument.Parse(raw))
+            using (var document = JsonInput.Parse(raw))
             {
                 if (document.RootElement.ValueKind == JsonValueKind.Object)
                     return EngineJson.FromJson<PartnerSaveData>(raw);

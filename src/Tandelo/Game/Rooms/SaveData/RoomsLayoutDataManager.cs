@@ -91,7 +91,7 @@ public partial class RoomsLayoutDataManager : Component
     {
         try
         {
-            using (var document = JsonDocument.Parse(raw))
+            using (var document = JsonInput.Parse(raw))
             {
                 if (document.RootElement.ValueKind == JsonValueKind.Object)
                     return RoomsLayoutSaveData.FromJson(raw);
