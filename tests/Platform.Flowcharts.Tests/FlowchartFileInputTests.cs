@@ -60,17 +60,19 @@ public class FlowchartFileInputTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_flowchart_file_loads_what_reads_and_its_instances_run_without_a_fault()
     {
         var samples = Directory.GetFiles(Path.Combine(RepoData.Root, FlowchartTemplates.Folder), "*.json").Select(File.ReadAllText).Append(Sample).ToArray();
         var names = new[] { "$type", "name", "key", "value", "scope", "variables", "blocks", "commands", "children", "description", "itemId",
             "variable", "logMessage", "targetBlock", "callMode", "duration", "operands", "integerData", "compareOperator", "setOperator" };
         var host = world.Host;
-        var n = 0;
+        // One path for every input: each registration takes the place of the one before.
+        const string path = FlowchartTemplates.Folder + "/Fuzz";
 
         JsonFuzz.Text(names, samples).Sample(json =>
         {
-            var path = FlowchartTemplates.Folder + "/Fuzz" + n++;
+            host.Engine.Console.Clear();
             if (!FlowchartTemplates.Register(host.Engine, path, json))
                 return;
             var flowchart = host.Engine.Instantiate(host.Engine.Resources.Load<SceneTemplate>(path)!).GetComponent<Flowchart>()!;
@@ -80,7 +82,7 @@ public class FlowchartFileInputTests : IDisposable
             flowchart.StopAllBlocks();
             host.Engine.Destroy(flowchart.SceneObject);
             host.Step();
+            Assert.DoesNotContain(host.LogEntries, e => e.Text.Contains("Exception", StringComparison.Ordinal));
         }, iter: JsonFuzz.Iterations(500), threads: 1);
-        Assert.DoesNotContain(host.LogEntries, e => e.Text.Contains("Exception", StringComparison.Ordinal));
     }
 }

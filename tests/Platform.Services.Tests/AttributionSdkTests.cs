@@ -64,6 +64,7 @@ public class AttributionSdkTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_record_file_says_the_device_was_forgotten_only_by_a_whole_forget_me_line()
     {
         using var host = new HeadlessHost(playerDataPath: folder);

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using CsCheck;
 
 namespace Corvisto.Tandelo.App.Tests;
 
@@ -27,6 +28,26 @@ public class AppOptionsTests
     {
         AppOptions.Parse(new[] { "--data-dir", "a\0b" }, out var error);
         Assert.StartsWith("--data-dir needs a path, not \"a\0b\" (", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    [Trait("Category", "ReaderFuzz")]
+    public void Any_command_line_is_taken_or_refused_with_a_line_that_names_an_option()
+    {
+        string[] options = { "--data-dir", "--frames", "--screenshot", "--headless", "--size", "--services-dir", "--offline", "--qa", "--replay",
+            "--record", "--script", "--screenshot-dir", "--screenshot-every", "--help", "-h" };
+        var value = Gen.Frequency(
+            (3, Gen.OneOf("5", "-1", "0", "99999999999", "100x200", "10x10", "x", "a\0b", "", "--", "--frames", "1e3", "٣")),
+            (2, AnyText.Up(3)),
+            (1, Gen.Int.Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        var argument = Gen.Frequency((3, Gen.OneOf(options)), (2, value));
+
+        argument.Array[0, 8].Sample(args =>
+        {
+            AppOptions.Parse(args, out var error);
+            if (error is not null)
+                Assert.True(error.StartsWith("unknown option ", StringComparison.Ordinal) || options.Any(o => error.StartsWith(o + " ", StringComparison.Ordinal)), error);
+        }, iter: JsonFuzz.Iterations(5000));
     }
 
     [Fact]

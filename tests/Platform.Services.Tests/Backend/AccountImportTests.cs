@@ -59,6 +59,7 @@ public class AccountImportTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_account_file_is_taken_in_or_kept_aside_with_one_line_and_the_backend_answers()
     {
         using var host = new HeadlessHost(playerDataPath: folder);
@@ -71,11 +72,11 @@ public class AccountImportTests : IDisposable
             foreach (var old in Directory.GetFiles(folder, BackendAuth.AccountsFileName + ".*"))
                 File.Delete(old);
             File.WriteAllBytes(AccountsFile, bytes);
-            var lines = host.LogEntries.Count;
+            host.Engine.Console.Clear();
 
             var auth = new BackendAuth(database, folder, host.Clock, host.Engine.MainThread);
 
-            var said = host.LogEntries.Skip(lines).Where(e => e.Text.Contains(BackendAuth.AccountsFileName, StringComparison.Ordinal)).ToList();
+            var said = host.LogEntries.Where(e => e.Text.Contains(BackendAuth.AccountsFileName, StringComparison.Ordinal)).ToList();
             var line = Assert.Single(said);
             Assert.False(File.Exists(AccountsFile));
             var kept = Assert.Single(Directory.GetFiles(folder, BackendAuth.AccountsFileName + ".*"));

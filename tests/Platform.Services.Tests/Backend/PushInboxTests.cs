@@ -59,6 +59,7 @@ public class PushInboxTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_message_file_is_delivered_or_kept_aside_with_one_line_and_the_next_message_is_delivered()
     {
         using var host = new HeadlessHost(playerDataPath: folder);
@@ -70,7 +71,7 @@ public class PushInboxTests : IDisposable
         JsonFuzz.Bytes(names, Good, "{\"from\":\"\\ud800\"}", "{\"data\":{\"a\":\"b\",\"c\":1}}").Sample(bytes =>
         {
             heard.Clear();
-            var errors = host.LogEntries.Count(e => e.Level == LogLevel.Error);
+            host.Engine.Console.Clear();
             var odd = Path.Combine(Inbox, "a.json");
             File.WriteAllBytes(odd, bytes);
             File.WriteAllText(Path.Combine(Inbox, "b.json"), Good);
@@ -78,7 +79,7 @@ public class PushInboxTests : IDisposable
             messaging.ReadInbox();
 
             var kept = Directory.GetFiles(Inbox);
-            var newErrors = host.LogEntries.Count(e => e.Level == LogLevel.Error) - errors;
+            var newErrors = host.LogEntries.Count(e => e.Level == LogLevel.Error);
             if (heard.Count == 2)
             {
                 Assert.Empty(kept);

@@ -54,6 +54,7 @@ public class SignedInFileTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_note_restores_its_user_or_signs_nobody_in_keeping_what_is_not_a_user_id()
     {
         using var host = new HeadlessHost(playerDataPath: folder);
@@ -68,11 +69,11 @@ public class SignedInFileTests : IDisposable
         {
             File.Delete(SignedInFile + ".corrupt");
             File.WriteAllBytes(SignedInFile, bytes);
-            var lines = host.LogEntries.Count;
+            host.Engine.Console.Clear();
 
             var auth = new BackendAuth(database, folder, host.Clock, host.Engine.MainThread);
 
-            var said = host.LogEntries.Skip(lines).Where(e => e.Level is LogLevel.Error or LogLevel.Warning).ToList();
+            var said = host.LogEntries.Where(e => e.Level is LogLevel.Error or LogLevel.Warning).ToList();
             if (auth.CurrentUser is { } user)
             {
                 Assert.Equal(known, user.UserId);

@@ -49,6 +49,7 @@ public class AccountsFileTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_accounts_file_gives_a_chooser_with_accounts_and_what_does_not_read_is_kept_aside_with_one_line()
     {
         using var host = new HeadlessHost(servicesPath: folder);
@@ -59,7 +60,7 @@ public class AccountsFileTests : IDisposable
             foreach (var old in Directory.GetFiles(folder, IdentityProvider.AccountsFileName + "*"))
                 File.Delete(old);
             File.WriteAllBytes(AccountsFile, bytes);
-            var lines = host.LogEntries.Count;
+            host.Engine.Console.Clear();
             var provider = new IdentityProvider(host.Engine, folder);
 
             var accounts = provider.Accounts();
@@ -67,7 +68,7 @@ public class AccountsFileTests : IDisposable
 
             Assert.NotEmpty(accounts);
             Assert.All(accounts, a => Assert.True(a.Subject.Length > 0 && a.Email.Length > 0));
-            var said = host.LogEntries.Skip(lines).Count(e => e.Level is LogLevel.Error or LogLevel.Warning);
+            var said = host.LogEntries.Count(e => e.Level is LogLevel.Error or LogLevel.Warning);
             if (File.Exists(AccountsFile + ".corrupt"))
             {
                 Assert.Equal(1, said);

@@ -66,6 +66,7 @@ public class ScheduleFileTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_schedule_is_read_or_kept_aside_with_one_line_and_due_notifications_show_without_a_fault()
     {
         var names = new[] { "channel", "title", "text", "smallIcon", "color", "fireTime", "repeatSeconds" };

@@ -84,6 +84,7 @@ public class KeyCatalogueTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_key_file_text_gives_every_key_or_one_reason_it_is_not_valid()
     {
         var names = new[] { "AttributionKeys", "Firebase", "Tandelo", "Token_Android", "FirebaseURL", "PromotionsUrl" };

@@ -163,6 +163,7 @@ public sealed class CheatRedemptionTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_cheat_server_reply_or_body_reads_as_its_record_or_as_none()
     {
         var names = new[] { "success", "message", "json", "Variables", "idVariable", "value", "operation", "Methods", "classGUID", "methodGUID", "parameters", "type" };
@@ -180,6 +181,7 @@ public sealed class CheatRedemptionTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_reply_of_the_cheat_server_s_snapshots_and_macros_reads_as_its_record_or_as_none()
     {
         var names = new[] { "success", "reply", "message", "id", "lastInsertedId", "idSnapshot", "name", "json", "creationTime", "idMacro", "macro" };

@@ -394,6 +394,7 @@ public sealed class SnapshotStoreTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_snapshot_index_is_read_or_kept_aside_with_one_line_and_the_store_starts_empty()
     {
         var index = Path.Combine(folder, "KTLB.txt");
@@ -406,11 +407,11 @@ public sealed class SnapshotStoreTests : IDisposable
             foreach (var old in Directory.GetFiles(folder, "KTLB.txt*"))
                 File.Delete(old);
             File.WriteAllBytes(index, bytes);
-            var lines = world.Host.LogEntries.Count;
+            world.Host.Engine.Console.Clear();
 
             var db = CheatsManager.SnapShotDB.Load();
 
-            var errors = world.Host.LogEntries.Skip(lines).Count(e => e.Level == LogLevel.Error);
+            var errors = world.Host.LogEntries.Count(e => e.Level == LogLevel.Error);
             if (File.Exists(index + ".corrupt"))
             {
                 Assert.Equal(1, errors);

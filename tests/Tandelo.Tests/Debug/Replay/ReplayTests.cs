@@ -243,6 +243,7 @@ public class ReplayTests
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_macro_plays_what_reads_and_skips_the_rest_without_a_fault()
     {
         using var world = new ReplayWorld(1080, 2340);
@@ -259,13 +260,14 @@ public class ReplayTests
 
         macro.Sample(text =>
         {
+            world.Host.Engine.Console.Clear();
             MacroLimits.Refusal(text);
             world.Reader.StartReadingFile(text);
             world.Host.Step(3);
             if (world.Reader.IsReading)
                 world.Reader.StopReadingFile();
             world.Host.Step();
+            Assert.DoesNotContain(world.Host.LogEntries, e => e.Level == LogLevel.Error);
         }, iter: JsonFuzz.Iterations(300), threads: 1);
-        Assert.DoesNotContain(world.Host.LogEntries, e => e.Level == LogLevel.Error);
     }
 }

@@ -84,6 +84,7 @@ public class WindowScriptTests
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_text_reads_as_a_script_or_as_one_line_that_says_where_it_went_wrong()
     {
         var verb = Gen.OneOf("tap", "down", "move", "up", "drag", "type", "key", "set", "give", "shot", "quit", "jump", "");

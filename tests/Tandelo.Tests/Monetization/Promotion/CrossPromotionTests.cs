@@ -291,6 +291,7 @@ public sealed class CrossPromotionTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_catalogue_reply_is_taken_when_it_lists_games_and_otherwise_leaves_the_good_cache()
     {
         var h = Bare();

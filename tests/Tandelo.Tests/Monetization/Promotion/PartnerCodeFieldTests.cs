@@ -150,6 +150,7 @@ public sealed class PartnerCodeFieldTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_claim_reply_reads_as_a_reward_record_or_as_none()
     {
         var names = new[] { "slug", "game", "token", "status", "created", "reply", "bundles", "reward_type", "quantity" };

@@ -123,6 +123,7 @@ public sealed class DeviceRecordTests
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_record_sets_only_plain_prefixed_entries_or_is_ignored_with_one_line()
     {
         using var world = new BackendWorld(s => s.SetString("CollectionN", "[save]"));
@@ -135,12 +136,12 @@ public sealed class DeviceRecordTests
 
         JsonFuzz.Text(names, good, "{\"Firebase\":{\"\\udc00\":\"x\"}}").Sample(record =>
         {
-            var lines = world.Host.LogEntries.Count;
+            world.Host.Engine.Console.Clear();
 
             manager.HandleValueChanged(null, new ValueChangedEventArgs(new DataSnapshot(Path, record), null));
 
             Assert.Equal("[save]", world.Settings.GetString("CollectionN"));
-            Assert.DoesNotContain(world.Host.LogEntries.Skip(lines), e => e.Level == LogLevel.Error);
+            Assert.DoesNotContain(world.Host.LogEntries, e => e.Level == LogLevel.Error);
         }, iter: JsonFuzz.Iterations(2000), threads: 1);
     }
 }

@@ -163,6 +163,7 @@ public sealed class CloudDataTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_cloud_copy_is_read_over_the_record_or_leaves_it_as_it_was_with_one_line()
     {
         var names = new[] { "saveManagerData", "date", "saveGUID", "cloudID", "cloudDatas", "itemGUID", "value", "icon", "localizationID" };
@@ -172,11 +173,11 @@ public sealed class CloudDataTests : IDisposable
         JsonFuzz.Text(names, good).Sample(raw =>
         {
             cloud.saveGUID = "before";
-            var lines = host.LogEntries.Count;
+            host.Engine.Console.Clear();
 
             cloud.FromJsonOverwrite(raw);
 
-            var said = host.LogEntries.Skip(lines).Where(e => e.Level is LogLevel.Error or LogLevel.Warning).ToList();
+            var said = host.LogEntries.Where(e => e.Level is LogLevel.Error or LogLevel.Warning).ToList();
             Assert.True(said.Count <= 1);
             if (said.Count == 1)
                 Assert.Equal("before", cloud.saveGUID);

@@ -163,6 +163,7 @@ public sealed class GraphqlServicesTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_account_service_reply_reads_as_data_and_errors_or_as_a_failure_and_a_user_member_by_member()
     {
         var names = new[] { "data", "errors", "message", "me", "createUser", "uid", "name", "email", "deviceId", "raw", "avatar", "export" };

@@ -52,6 +52,7 @@ public class RewardResponseParserTests
     }
 
     [Fact]
+    [Trait("Category", "ReaderFuzz")]
     public void Any_reply_reads_as_a_reward_reply_or_as_none()
     {
         var names = new[] { "success", "reply", "message", "game", "bundles", "quantity", "reward_type", "reward_name" };
