@@ -26,10 +26,15 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         public bool Paused;
     }
 
+    // The window whose sound device plays these voices; they go with it when it closes.
+    private readonly int window = RaylibGuard.Generation;
+
     public RaylibAudioOutput(EngineHost host) => this.host = host;
 
     public void Update(IReadOnlyList<AudioVoiceState> states)
     {
+        RaylibGuard.OnWindowThread("Playing sound");
+        RaylibGuard.Loaded(window, "sound device", null);
         // Called every frame: the sets are kept and cleared rather than made anew.
         live.Clear();
         for (var i = 0; i < states.Count; i++)
@@ -188,6 +193,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void StopAll()
     {
+        RaylibGuard.OnWindowThread("Stopping sound");
+        RaylibGuard.Loaded(window, "sound device", null);
         foreach (var v in voices.Values)
             Stop(v);
         voices.Clear();
@@ -195,6 +202,18 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Dispose()
     {
+        // Closing the window closed the device and freed its sounds already.
+        if (!RaylibGuard.IsCurrent(window))
+        {
+            foreach (var v in voices.Values)
+            {
+                if (v.MusicData != IntPtr.Zero)
+                    Marshal.FreeHGlobal(v.MusicData);
+            }
+            voices.Clear();
+            sounds.Clear();
+            return;
+        }
         StopAll();
         foreach (var s in sounds.Values)
         {

@@ -27,11 +27,24 @@ internal sealed unsafe class RaylibGpu : IDisposable
     private readonly Dictionary<(uint, string), int> locations = new();
 
     private readonly RaylibShaderTarget uniformTarget;
+    // The window whose context holds these objects; they go with it when it closes.
+    private readonly int window;
+    private bool disposed;
 
     public RaylibGpu(EngineHost host)
     {
         this.host = host;
         uniformTarget = new RaylibShaderTarget(this);
+        window = RaylibGuard.Generation;
+    }
+
+    /// <summary>Refuses to hand out a card copy once unloaded or away from the window's thread, naming the object asked for.</summary>
+    private void Use(string kind, string? name)
+    {
+        if (disposed)
+            throw RaylibGuard.Unloaded(kind, name);
+        RaylibGuard.OnWindowThread(kind, name);
+        RaylibGuard.Loaded(window, kind, name);
     }
 
     public static RlColor ToRaylib(EngineColor c) => RaylibRenderer.ToRaylib(c);
@@ -40,6 +53,7 @@ internal sealed unsafe class RaylibGpu : IDisposable
     public Texture2D TextureOf(EngineTexture? texture)
     {
         texture ??= host.Graphics.WhiteTexture;
+        Use("texture", texture.Name);
         if (texture.IsRenderTarget)
             return TargetOf(texture).Texture;
         if (textures.TryGetValue(texture, out var entry))
@@ -75,6 +89,7 @@ internal sealed unsafe class RaylibGpu : IDisposable
 
     public RenderTexture2D TargetOf(EngineTexture texture)
     {
+        Use("render target", texture.Name);
         if (targets.TryGetValue(texture, out var rt) && rt.Texture.Width == texture.Width && rt.Texture.Height == texture.Height)
             return rt;
         if (targets.ContainsKey(texture))
@@ -90,6 +105,7 @@ internal sealed unsafe class RaylibGpu : IDisposable
     /// <summary>A font rasterised at the nearest size at or above the asked one (the window's own font without a file).</summary>
     public RlFont FontOf(EngineFont font, float pixelSize)
     {
+        Use("font", font.Name);
         if (font.Data is null)
             return Raylib_cs.Raylib.GetFontDefault();
         var size = FontSizes[^1];
@@ -159,6 +175,7 @@ internal sealed unsafe class RaylibGpu : IDisposable
     {
         if (shader.IsBuiltIn)
             return null;
+        Use("shader", shader.Name);
         if (shaders.TryGetValue(shader, out var compiled))
             return compiled;
         string? ReadSource(string path, string ext)
@@ -189,6 +206,7 @@ internal sealed unsafe class RaylibGpu : IDisposable
 
     public int Location(RlShader shader, string name)
     {
+        Use("shader uniform", name);
         if (!locations.TryGetValue((shader.Id, name), out var loc))
         {
             loc = Raylib_cs.Raylib.GetShaderLocation(shader, name);
@@ -218,20 +236,29 @@ internal sealed unsafe class RaylibGpu : IDisposable
 
     public void Dispose()
     {
-        foreach (var (t, _) in textures.Values)
-            Raylib_cs.Raylib.UnloadTexture(t);
-        foreach (var rt in targets.Values)
-            Raylib_cs.Raylib.UnloadRenderTexture(rt);
-        foreach (var f in fonts.Values)
-            Raylib_cs.Raylib.UnloadFont(f);
-        foreach (var s in shaders.Values)
+        if (disposed)
+            return;
+        disposed = true;
+        // Closing the window took the context and everything on it along; unloading now would reach freed memory.
+        if (RaylibGuard.IsCurrent(window))
         {
-            if (s is { } shader)
-                Raylib_cs.Raylib.UnloadShader(shader);
+            RaylibGuard.OnWindowThread("Unloading the window's GPU objects");
+            foreach (var (t, _) in textures.Values)
+                Raylib_cs.Raylib.UnloadTexture(t);
+            foreach (var rt in targets.Values)
+                Raylib_cs.Raylib.UnloadRenderTexture(rt);
+            foreach (var f in fonts.Values)
+                Raylib_cs.Raylib.UnloadFont(f);
+            foreach (var s in shaders.Values)
+            {
+                if (s is { } shader)
+                    Raylib_cs.Raylib.UnloadShader(shader);
+            }
         }
         textures.Clear();
         targets.Clear();
         fonts.Clear();
         shaders.Clear();
+        locations.Clear();
     }
 }

@@ -41,6 +41,7 @@ public sealed class RaylibInput : IInputSource
 
     public void Poll(InputState input, EngineHost host)
     {
+        RaylibGuard.OnWindowThread("Reading the window's input");
         host.Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         if (Raylib_cs.Raylib.WindowShouldClose() && !closeSent)
         {

@@ -15,6 +15,7 @@ public sealed class RaylibPresentation : IDisposable
     private readonly RaylibImmediateDrawer immediate;
     private readonly RaylibAudioOutput? audio;
     private readonly IClipboard headlessClipboard;
+    private readonly bool attached;
     private List<UiCanvasBatch> batches = new();
 
     private RaylibPresentation(RaylibWindow window, EngineHost host)
@@ -24,12 +25,16 @@ public sealed class RaylibPresentation : IDisposable
         ui = new RaylibUiDrawer(host, gpu);
         world = new RaylibWorldDrawer(host, gpu, ui);
         immediate = new RaylibImmediateDrawer(gpu);
+        headlessClipboard = host.Clipboard;
+        // Without a window the host keeps its headless screen, clipboard and silence.
+        if (!window.IsReady)
+            return;
+        attached = true;
         window.Renderer.AddPass(DrawWorld);
         window.Renderer.AddPass(DrawInterface);
         window.Renderer.AddPass(h => immediate.Draw(h.Gui));
         host.Graphics.ScreenReader = new RaylibScreenReader();
         host.Graphics.RenderTargetReader = new RaylibRenderTargetReader(gpu);
-        headlessClipboard = host.Clipboard;
         host.Clipboard = new RaylibClipboard();
         if (window.HasAudio)
         {
@@ -58,12 +63,15 @@ public sealed class RaylibPresentation : IDisposable
 
     public void Dispose()
     {
+        if (!attached)
+            return;
         if (host.Audio.Output == audio)
             host.Audio.Output = null;
         audio?.Dispose();
         host.Graphics.ScreenReader = null;
         host.Graphics.RenderTargetReader = null;
         host.Clipboard = headlessClipboard;
+        world.Dispose();
         gpu.Dispose();
     }
 }

@@ -11,6 +11,7 @@ internal sealed unsafe class RaylibRenderTargetReader : IRenderTargetReader
 
     public byte[]? ReadPixels(Texture target, int x, int y, int width, int height)
     {
+        RaylibGuard.OnWindowThread("Reading the render target", target.Name);
         var image = Raylib_cs.Raylib.LoadImageFromTexture(gpu.TargetOf(target).Texture);
         try
         {

@@ -14,6 +14,9 @@ public sealed class RaylibRenderer : IFrameRenderer
     private readonly List<string> captures = new();
     private bool drawing;
 
+    /// <summary>The window this renderer draws in (<see cref="RaylibGuard.Generation"/>); none before it opened.</summary>
+    internal int Window { get; set; } = -1;
+
     /// <summary>Where to write a PNG of the next frame drawn (one more picture of that frame when set again).</summary>
     public string? CaptureNextFrameTo
     {
@@ -32,6 +35,10 @@ public sealed class RaylibRenderer : IFrameRenderer
 
     public void Render(EngineHost host)
     {
+        RaylibGuard.OnWindowThread("Drawing a frame");
+        // Nothing is drawn once the window closed: its context went with it.
+        if (!RaylibGuard.IsCurrent(Window))
+            return;
         if (drawing)
             Present(host);
         Raylib_cs.Raylib.BeginDrawing();
@@ -55,6 +62,10 @@ public sealed class RaylibRenderer : IFrameRenderer
     {
         if (!drawing)
             return;
+        drawing = false;
+        RaylibGuard.OnWindowThread("Showing a frame");
+        if (!RaylibGuard.IsCurrent(Window))
+            return;
         if (captures.Count > 0)
         {
             var paths = captures.ToArray();
@@ -66,7 +77,6 @@ public sealed class RaylibRenderer : IFrameRenderer
                 Captured?.Invoke(path, ok);
             }
         }
-        drawing = false;
         Raylib_cs.Raylib.EndDrawing();
     }
 

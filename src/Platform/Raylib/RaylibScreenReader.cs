@@ -7,6 +7,7 @@ internal sealed unsafe class RaylibScreenReader : IScreenReader
 {
     public byte[]? ReadPixels(int x, int y, int width, int height)
     {
+        RaylibGuard.OnWindowThread("Reading the screen");
         var image = Raylib_cs.Raylib.LoadImageFromScreen();
         try
         {

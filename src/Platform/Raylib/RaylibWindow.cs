@@ -15,12 +15,27 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(EngineHost host, string title)
     {
         this.host = host;
+        Renderer = new RaylibRenderer();
+        // Raylib has one window and one context a process.
+        if (RaylibGuard.IsOpen)
+            throw new InvalidOperationException("A window is already open; close it before opening another.");
+        // Asked for a window it cannot have, the window library would crash the process rather than fail.
+        if (!X11Display.Reachable(out var reason))
+        {
+            host.Console.Error("The window could not be opened: " + reason + ".");
+            return;
+        }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib_cs.Raylib.InitWindow(host.Screen.Width, host.Screen.Height, title);
         IsReady = Raylib_cs.Raylib.IsWindowReady();
         if (!IsReady)
-            host.Console.Error("The window could not be opened (no display?).");
+        {
+            host.Console.Error("The window could not be opened.");
+            return;
+        }
+        RaylibGuard.Opened();
+        Renderer.Window = RaylibGuard.Generation;
         // Escape is the device back key, not a way out.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(60);
@@ -31,7 +46,6 @@ public sealed class RaylibWindow : IDisposable
         audio = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!audio)
             host.Console.Warning("No audio device was found; the game runs silent.");
-        Renderer = new RaylibRenderer();
         host.Renderer = Renderer;
         host.AddFrameHook(FramePhase.Present, () => Renderer.Present(host));
         host.InputSource = new RaylibInput();
@@ -41,7 +55,7 @@ public sealed class RaylibWindow : IDisposable
 
     public bool HasAudio => audio;
 
-    /// <summary>False when no window could be opened (no display).</summary>
+    /// <summary>False when no window could be opened (no display); such a window draws nothing and runs no frames.</summary>
     public bool IsReady { get; }
 
     /// <summary>With <see cref="ScreenshotEvery"/>, where the numbered pictures go ("frame-000060.png" ...).</summary>
@@ -53,6 +67,9 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Runs frames until the game quits; with <paramref name="maxFrames"/> it quits through the normal path after that many.</summary>
     public void Run(int? maxFrames = null, string? screenshotPath = null)
     {
+        if (!IsReady)
+            return;
+        RaylibGuard.OnWindowThread("Running the window's frames");
         var frames = 0;
         var rate = 60;
         while (host.IsRunning)
@@ -75,11 +92,19 @@ public sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
+        if (!IsReady || !RaylibGuard.IsOpen)
+            return;
+        RaylibGuard.OnWindowThread("Closing the window");
         if (audio)
         {
             Raylib_cs.Raylib.CloseAudioDevice();
             audio = false;
         }
         Raylib_cs.Raylib.CloseWindow();
+        RaylibGuard.Closed();
+        if (host.Renderer == Renderer)
+            host.Renderer = null;
+        if (host.InputSource is RaylibInput)
+            host.InputSource = null;
     }
 }

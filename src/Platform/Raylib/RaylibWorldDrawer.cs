@@ -18,7 +18,7 @@ namespace Corvisto.Platform.Raylib;
 /// built-in "Lit" shader's light is worked out per vertex, shaders of ours get the light as uniforms and may draw
 /// an outline pass first. Image effects run the camera's picture through their materials.
 /// </summary>
-internal sealed class RaylibWorldDrawer
+internal sealed class RaylibWorldDrawer : IDisposable
 {
     private readonly EngineHost host;
     private readonly RaylibGpu gpu;
@@ -33,6 +33,7 @@ internal sealed class RaylibWorldDrawer
     private const int ChunkCorners = 3 * 4096;
     private EngineTexture? softDot;
     private RenderTexture2D? effectTarget;
+    private readonly int window = RaylibGuard.Generation;
 
     public RaylibWorldDrawer(EngineHost host, RaylibGpu gpu, RaylibUiDrawer ui)
     {
@@ -42,6 +43,14 @@ internal sealed class RaylibWorldDrawer
     }
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    public void Dispose()
+    {
+        // Only while its window is open: closing the window unloaded it already.
+        if (effectTarget is { } rt && RaylibGuard.IsCurrent(window))
+            Raylib_cs.Raylib.UnloadRenderTexture(rt);
+        effectTarget = null;
+    }
 
     public void Draw(List<UiCanvasBatch> batches)
     {
@@ -129,6 +138,9 @@ internal sealed class RaylibWorldDrawer
         return effectTarget.Value;
     }
 
+    /// <summary>Set to 1 while a shader draws a camera's picture as an image effect, 0 otherwise.</summary>
+    public const string ImageEffectUniform = "_ImageEffect";
+
     /// <summary>Draws the camera's picture to the screen through each effect material (the picture is "texture0").</summary>
     private void ApplyEffects(RenderTexture2D picture, List<Material> effects)
     {
@@ -138,7 +150,14 @@ internal sealed class RaylibWorldDrawer
             var shader = gpu.ShaderOf(material.Shader)!.Value;
             Raylib_cs.Raylib.BeginShaderMode(shader);
             gpu.SetUniforms(shader, material.Shader, material.Values, null);
+            // A shader that also draws on the interface (the transition) is told when it is given a camera's picture.
+            var asEffect = gpu.Location(shader, ImageEffectUniform);
+            if (asEffect >= 0)
+                Raylib_cs.Raylib.SetShaderValue(shader, asEffect, 1f, ShaderUniformDataType.Float);
             Raylib_cs.Raylib.DrawTextureRec(picture.Texture, source, Vector2.Zero, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            if (asEffect >= 0)
+                Raylib_cs.Raylib.SetShaderValue(shader, asEffect, 0f, ShaderUniformDataType.Float);
             Raylib_cs.Raylib.EndShaderMode();
         }
     }
