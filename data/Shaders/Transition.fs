@@ -18,10 +18,15 @@ uniform float _FadeBorder;
 uniform float _Negative;
 uniform vec4 _Color;
 uniform float _UseColor;
+// 1 while the shader draws a camera's picture (texture0) as an image effect: the cover goes over the picture.
+uniform float _ImageEffect;
+uniform sampler2D texture0;
 
 void main()
 {
-    vec2 uv = vec2(fragTexCoord.x, 1.0 - fragTexCoord.y);
+    // On the interface the coordinates run from the top; a camera's picture is drawn from the bottom, so both
+    // ways of drawing put the same cover on the same spot of the screen.
+    vec2 uv = _ImageEffect > 0.5 ? fragTexCoord : vec2(fragTexCoord.x, 1.0 - fragTexCoord.y);
     // The mask is tiled about its centre, so a wipe corrected for the screen's aspect stays centred.
     float t = texture(_TranTex, (uv - 0.5) * _TranTex_ST.xy + 0.5 + _TranTex_ST.zw).r;
     if (_Negative > 0.5)
@@ -33,5 +38,11 @@ void main()
         cover = 0.0;
     vec4 pattern = texture(_PatternTex, uv * _PatternTex_ST.xy + _PatternTex_ST.zw);
     vec4 color = _UseColor > 0.5 ? _Color : pattern;
+    if (_ImageEffect > 0.5)
+    {
+        vec4 picture = texture(texture0, fragTexCoord);
+        finalColor = vec4(mix(picture.rgb, color.rgb, color.a * cover), 1.0);
+        return;
+    }
     finalColor = vec4(color.rgb, color.a * cover * fragColor.a);
 }

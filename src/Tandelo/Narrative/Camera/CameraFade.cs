@@ -4,9 +4,8 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.NarrativeEngine;
 
 /// <summary>
-/// The narrative camera's fade: it holds the screen transition's material and offers designers one call that covers
-/// the screen with the transition and uncovers it again. The camera's picture passes unchanged: the window's image
-/// pass would draw this material's cover alone, without the picture, and the transition overlay already shows it.
+/// Draws its camera's picture through the screen transition's material, and offers designers one call that covers
+/// the screen with the transition and uncovers it again.
 /// </summary>
 public class CameraFade : Component
 {
@@ -16,10 +15,26 @@ public class CameraFade : Component
 
     public Material? fadeMaterial;
 
+    private Camera? target;
+
     protected override void Awake()
     {
         if (fadeMaterial is null && EngineHost.Current.Resources.Exists<Material>(MaterialPath))
             fadeMaterial = EngineHost.Current.Resources.Load<Material>(MaterialPath);
+        target = GetComponent<Camera>();
+    }
+
+    // Without a material the picture passes unchanged: nothing is put between the camera and the screen.
+    protected override void OnEnable()
+    {
+        if (target is not null && fadeMaterial is not null && !target.ImageEffects.Contains(fadeMaterial))
+            target.ImageEffects.Add(fadeMaterial);
+    }
+
+    protected override void OnDisable()
+    {
+        if (target is not null && fadeMaterial is not null)
+            target.ImageEffects.Remove(fadeMaterial);
     }
 
     public void Fade()

@@ -243,7 +243,7 @@ public sealed class CameraDragTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_fade_material_the_fade_still_asks_for_the_transition_safely()
+    public void Without_a_fade_material_the_camera_picture_passes_unchanged()
     {
         var fade = host.Engine.Build(() => drag.SceneObject.AddComponent<CameraFade>());
 

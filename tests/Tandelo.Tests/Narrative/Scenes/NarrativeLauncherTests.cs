@@ -115,8 +115,7 @@ public sealed class NarrativeLauncherTests : IDisposable
         var camera = Corvisto.Platform.Engine.Camera.Main!;
         var drag = Corvisto.ZoziruVazovudar.Talvik.CameraDrag!;
         Assert.Same(camera.GetComponent<Corvisto.Cameras.Drag.CameraDrag>(), drag);
-        Assert.Same(Host.Engine.Resources.Load<Material>(CameraFade.MaterialPath), camera.GetComponent<CameraFade>()!.fadeMaterial);
-        Assert.Empty(camera.ImageEffects);
+        Assert.Contains(Host.Engine.Resources.Load<Material>(CameraFade.MaterialPath)!, camera.ImageEffects);
         var focused = NSceneManager.CurrentScene!.FocusedActivity!;
         Assert.Equal(focused.Transform.Position.X, camera.Transform.Position.X, 3);
 
