@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Corvisto.Platform.Raylib;
 
 namespace Corvisto.Tandelo.App;
 
@@ -26,25 +26,7 @@ public static class DisplayCheck
         return string.IsNullOrEmpty(wayland) ? "the display " + x11 + " cannot be opened; " + Advice : null;
     }
 
-    private static bool CanOpenX11()
-    {
-        try
-        {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-                return false;
-            XCloseDisplay(display);
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
-    }
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
+    // The window layer keeps the connection it asks with: a display left without clients would reset itself, and
+    // turn the window away, between this check and the window.
+    private static bool CanOpenX11() => RaylibWindow.CanOpen(out _);
 }

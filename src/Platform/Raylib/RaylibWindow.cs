@@ -51,6 +51,12 @@ public sealed class RaylibWindow : IDisposable
         host.InputSource = new RaylibInput();
     }
 
+    /// <summary>
+    /// Whether a window can open here (on Linux, whether the X display answers), with the reason when not. The
+    /// connection asked with is kept for the process, so the display does not reset before the window opens.
+    /// </summary>
+    public static bool CanOpen(out string? reason) => X11Display.Reachable(out reason);
+
     public RaylibRenderer Renderer { get; }
 
     public bool HasAudio => audio;
