@@ -68,6 +68,16 @@ internal sealed class ActivityWorld : IDisposable
         Host.Step();
     }
 
+    /// <summary>Taps the basket beside the room's strip and waits for its market popup to have opened.</summary>
+    public MarketPopup OpenMarket()
+    {
+        var basket = Host.FindComponents<VimbleButton>(includeInactive: false).Single(b => b.SceneObject.Name == ConsumableStrip.MarketName);
+        var body = basket.Transform.Find(VimbleTemplates.ContainerName + "/" + VimbleTemplates.BodyName)!.SceneObject.GetComponent<Image>()!;
+        Assert.True(Host.Tap(body), "the basket was not pressed");
+        Assert.True(Host.StepUntil(() => Talvik.PopUp!.NavigationStack.FirstOrDefault() is MarketPopup { animating: false }, 120), "the market did not open");
+        return (MarketPopup)Talvik.PopUp!.NavigationStack.First();
+    }
+
     /// <summary>A finger down on the point where the camera shows it, and up two frames later (the world sees such taps).</summary>
     public void TapWorld(Vector3 world)
     {

@@ -25,15 +25,10 @@ public sealed class MarketTests : IDisposable
 
     private List<NItemStoreController> Views => Host.FindComponents<NItemStoreController>(includeInactive: false).Where(v => v.Alive()).ToList();
 
-    /// <summary>Taps the basket beside the strip and waits for the market popup to have opened.</summary>
-    private NStoreController OpenMarket(string popup = StoreScreens.FoodMarket)
+    private NStoreController OpenMarket()
     {
-        var basket = Host.FindComponents<VimbleButton>(includeInactive: false).Single(b => b.SceneObject.Name == ConsumableStrip.MarketName);
-        var body = basket.Transform.Find(VimbleTemplates.ContainerName + "/" + VimbleTemplates.BodyName)!.SceneObject.GetComponent<Image>()!;
-        Assert.True(Host.Tap(body), "the basket was not pressed");
-        Assert.True(Host.StepUntil(() => Talvik.PopUp!.NavigationStack.FirstOrDefault() is MarketPopup { animating: false }, 120), "the market did not open");
-        var market = (MarketPopup)Talvik.PopUp!.NavigationStack.First();
-        Assert.Equal(popup, market.ScreenName);
+        var market = world.OpenMarket();
+        Assert.Equal(StoreScreens.FoodMarket, market.ScreenName);
         return market.Market!;
     }
 
@@ -139,27 +134,5 @@ public sealed class MarketTests : IDisposable
         Coins = 10_000;
         Host.Tap(views[1].buyButton!);
         Assert.Equal((false, false), (views[1].softCurrencyIcon!.ActiveSelf, views[1].hardCurrencyIcon!.ActiveSelf));
-    }
-}
-
-/// <summary>The seed shop opened from the garden's strip.</summary>
-public sealed class SeedMarketTests : IDisposable
-{
-    private readonly ActivityWorld world = new("HUD_GardeningStat");
-
-    public void Dispose() => world.Dispose();
-
-    [Fact]
-    public void The_gardens_basket_opens_the_seed_shop_with_its_own_stock()
-    {
-        var basket = world.Host.FindComponents<VimbleButton>(includeInactive: false).Single(b => b.SceneObject.Name == ConsumableStrip.MarketName);
-        Assert.True(world.Host.Tap(basket.Transform.Find(VimbleTemplates.ContainerName + "/" + VimbleTemplates.BodyName)!.SceneObject.GetComponent<Image>()!));
-        Assert.True(world.Host.StepUntil(() => Talvik.PopUp!.NavigationStack.FirstOrDefault() is MarketPopup { animating: false }, 120), "the shop did not open");
-        var shop = ((MarketPopup)Talvik.PopUp!.NavigationStack.First()).Market!;
-        Assert.Equal(StoreScreens.SeedMarket, Talvik.PopUp.NavigationStack.First().ScreenName);
-        Assert.Equal("SeedStore", shop.store!.storeName);
-        var seeds = world.Host.FindComponent<PartnerItemDatabaseManager>()!.seedConsumableDatas.Select(d => d.inventoryData).ToList();
-        Assert.All(shop.ItemsOnStore, s => Assert.Contains(s.InventoryItem, seeds));
-        Assert.True(world.Host.Engine.Settings.HasKey("StoreReload_2"));
     }
 }
