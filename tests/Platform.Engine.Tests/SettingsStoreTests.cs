@@ -29,6 +29,53 @@ public class SettingsStoreTests : IDisposable
         Assert.False(again.IsDirty);
     }
 
+    // Texts and whether the file keeps them as JSON of their own (else as an escaped string); every one reads back as set.
+    public static TheoryData<string, bool> JsonTexts => new()
+    {
+        { "[{\"value\":\"ñ\\\"x\",\"IdVariable\":\"a\"}]", true },
+        { "{\"seed\":5,\"lastStep\":2,\"lastRegenerationDate\":\"2024-03-05 10:05:30.2500000\"}", true },
+        { "[ 1,\n  2 ]", true },
+        { "[{\"value\":\"12", false },
+        { "[1] [2]", false },
+        { "[\"\ud83d\"]", false },
+        { "[{\"key\":\"a\",\"type\":\"int\",\"value\":1}]", false },
+        { "{\"monkey\":1}", false },
+        { new string('[', 70) + new string(']', 70), false },
+        { "[\"\\ud83d\"]", true },
+        { "plain words", false },
+    };
+
+    [Theory]
+    // Not enumerated at discovery, which would put U+FFFD in place of the half.
+    [MemberData(nameof(JsonTexts), DisableDiscoveryEnumeration = true)]
+    public void A_text_that_is_json_is_kept_as_json_in_the_file_and_reads_back_exactly(string text, bool raw)
+    {
+        var store = new SettingsStore(FilePath);
+        store.SetString("CollectionN", text);
+        store.SetInt("after", 3);
+        Assert.True(store.Save());
+
+        var file = File.ReadAllText(FilePath);
+        Assert.Equal(raw, file.Contains("{\"key\":\"CollectionN\",\"type\":\"json\",\"value\":" + text + "}", StringComparison.Ordinal));
+        using var console = new EngineConsole();
+        var again = new SettingsStore(FilePath, console);
+        Assert.Empty(console.Entries);
+        Assert.Equal(text, again.GetString("CollectionN"));
+        Assert.Equal(SettingKind.String, again.KindOf("CollectionN"));
+        Assert.Equal(3, again.GetInt("after"));
+    }
+
+    [Fact]
+    public void A_save_list_stored_as_an_escaped_string_by_an_earlier_version_still_reads()
+    {
+        const string list = "[{\"value\":\"Pip\",\"IdVariable\":\"a\"}]";
+        File.WriteAllText(FilePath, "{\"format\":\"tandelo-settings\",\"entries\":[{\"key\":\"CollectionN\",\"type\":\"string\",\"value\":"
+            + JsonSerializer.Serialize(list) + "}]}\n");
+        var store = new SettingsStore(FilePath);
+        Assert.Equal(list, store.GetString("CollectionN"));
+        Assert.False(store.IsDirty);
+    }
+
     [Fact]
     public void Reading_an_entry_as_another_kind_or_a_missing_key_gives_the_default()
     {

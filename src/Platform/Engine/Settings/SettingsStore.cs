@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Corvisto.Platform.Engine;
 
@@ -15,6 +16,7 @@ namespace Corvisto.Platform.Engine;
 public sealed class SettingsStore
 {
     private const string Format = "tandelo-settings";
+    private const int RawJsonMaxDepth = 60;
 
     private readonly object gate = new();
     private readonly object saveGate = new();
@@ -22,6 +24,7 @@ public sealed class SettingsStore
     // Kept between writes: a store holding a large entry is written often, and growing a fresh buffer each time
     // costs as much as the encoding.
     private readonly ArrayBufferWriter<byte> buffer = new();
+    private byte[] rawBuffer = Array.Empty<byte>();
     private readonly Dictionary<string, (SettingKind Kind, object Value)> entries = new(StringComparer.Ordinal);
     private readonly string? filePath;
     private readonly EngineConsole? console;
@@ -190,9 +193,22 @@ public sealed class SettingsStore
                             w.WriteString("value", f.ToString(CultureInfo.InvariantCulture));
                         break;
                     default:
-                        w.WriteString("type", "string");
-                        w.WritePropertyName("value");
-                        JsonText.WriteStringValue(w, (string)value);
+                        var text = (string)value;
+                        var raw = AsRawJson(text);
+                        if (!raw.IsEmpty)
+                        {
+                            // A text that is JSON itself (the save's list) goes in as it is: escaped into a string
+                            // it would be written, and read, a second time.
+                            w.WriteString("type", "json");
+                            w.WritePropertyName("value");
+                            w.WriteRawValue(raw, skipInputValidation: true);
+                        }
+                        else
+                        {
+                            w.WriteString("type", "string");
+                            w.WritePropertyName("value");
+                            JsonText.WriteStringValue(w, text);
+                        }
                         break;
                 }
                 w.WriteEndObject();
@@ -201,6 +217,38 @@ public sealed class SettingsStore
             w.WriteEndObject();
         }
         buffer.Write("\n"u8);
+    }
+
+    /// <summary>
+    /// The UTF-8 of a text that is one whole JSON array or object, to be written as it is; none for any other text,
+    /// one that holds half of a surrogate pair, one nested too deep and one that does not read, which are written as strings.
+    /// </summary>
+    private ReadOnlySpan<byte> AsRawJson(string text)
+    {
+        if (text.Length < 2 || (text[0] != '[' && text[0] != '{'))
+            return default;
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (rawBuffer.Length < needed)
+            rawBuffer = new byte[Math.Max(needed, rawBuffer.Length * 2)];
+        if (Utf8.FromUtf16(text, rawBuffer, out _, out var written, replaceInvalidSequences: false) != OperationStatus.Done)
+            return default;
+        var utf8 = rawBuffer.AsSpan(0, written);
+        // After damage the entries are found by how they start; a text that holds that start, or one byte away from it,
+        // could be taken for an entry, so it stays escaped.
+        if (utf8.IndexOf("{\"k"u8) >= 0 || utf8.IndexOf("ey\":"u8) >= 0)
+            return default;
+        try
+        {
+            // Nested inside the file's object, its list and the entry, the text must still read back within the reader's depth.
+            var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow, MaxDepth = RawJsonMaxDepth });
+            reader.Read();
+            reader.Skip();
+            return reader.BytesConsumed == written ? utf8 : default;
+        }
+        catch (JsonException)
+        {
+            return default;
+        }
     }
 
     // How every entry starts in the file as written; after damage to the file's frame the entries are found by it.
@@ -287,7 +335,8 @@ public sealed class SettingsStore
     {
         try
         {
-            var reader = new Utf8JsonReader(SkipBom(bytes), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+            var source = SkipBom(bytes);
+            var reader = new Utf8JsonReader(source, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
                 return false;
             var sawEntries = false;
@@ -304,7 +353,7 @@ public sealed class SettingsStore
                 }
                 sawEntries = true;
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                    ReadEntry(ref reader, damage);
+                    ReadEntry(ref reader, source, damage);
             }
             if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
                 return false;
@@ -330,7 +379,7 @@ public sealed class SettingsStore
             {
                 var reader = new Utf8JsonReader(span[at..], new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
                 reader.Read();
-                ReadEntry(ref reader, damage);
+                ReadEntry(ref reader, span[at..], damage);
             }
             catch (JsonException e)
             {
@@ -341,7 +390,7 @@ public sealed class SettingsStore
     }
 
     /// <summary>One entry, the reader on its first token and left on its last; an entry that makes no sense is counted, not kept.</summary>
-    private void ReadEntry(ref Utf8JsonReader reader, LoadDamage damage)
+    private void ReadEntry(ref Utf8JsonReader reader, ReadOnlySpan<byte> source, LoadDamage damage)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {
@@ -368,7 +417,7 @@ public sealed class SettingsStore
                     type = JsonText.GetString(ref reader);
                     break;
                 case 3:
-                    value = ReadValue(ref reader, ref mended);
+                    value = ReadValue(ref reader, source, ref mended);
                     break;
                 default:
                     reader.Skip();
@@ -396,10 +445,18 @@ public sealed class SettingsStore
             damage.Mended++;
     }
 
-    private static object? ReadValue(ref Utf8JsonReader reader, ref bool mended)
+    private static object? ReadValue(ref Utf8JsonReader reader, ReadOnlySpan<byte> source, ref bool mended)
     {
         switch (reader.TokenType)
         {
+            case JsonTokenType.StartArray:
+            case JsonTokenType.StartObject:
+                // A JSON text kept as it is: its bytes are the text, exactly as it was set.
+                var start = (int)reader.TokenStartIndex;
+                reader.Skip();
+                var raw = source[start..(int)reader.BytesConsumed];
+                mended |= !Utf8.IsValid(raw);
+                return new RawJson(Encoding.UTF8.GetString(raw));
             case JsonTokenType.String:
                 var text = JsonText.GetString(ref reader, out var repaired);
                 mended |= repaired;
@@ -415,12 +472,15 @@ public sealed class SettingsStore
 
     private readonly record struct NumberValue(int? Int, float? Single);
 
+    private sealed record RawJson(string Text);
+
     private static (SettingKind, object)? Typed(string type, object? value) => type switch
     {
         "int" when value is NumberValue { Int: { } i } => (SettingKind.Int, i),
         "float" when value is NumberValue { Single: { } f } => (SettingKind.Float, f),
         "float" when value is string s && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) => (SettingKind.Float, f),
         "string" when value is string s => (SettingKind.String, s),
+        "json" when value is RawJson raw => (SettingKind.String, raw.Text),
         _ => null,
     };
 
