@@ -62,29 +62,36 @@ internal sealed class ActivitySelectionBench : IDisposable
                 NSceneController.RuntimeData.Initialize();
                 var stream = TalvikRandom.GetBlock(NSceneController.ActivitiesRandomBlockKey)!;
                 stream.SetSeedStep(scene.runtimeData.SeedStepSinceLastLoad);
-                var selected = new NActivitiesFilter(scene, scene.runtimeData.OverwrittenActivities, true).AutomaticFilter(false)!;
+                var selected = NActivitiesFilter.ForLoad(scene, scene.runtimeData.OverwrittenActivities).AutomaticFilter(false)!;
                 draws += stream.LastStep;
-                var ids = new int[selected.Count];
-                for (var i = 0; i < ids.Length; i++)
-                    ids[i] = selected[i].id;
-                lists[hour] = ids;
+                // The hour's list goes into room kept from the first year, so the bench's own bookkeeping allocates nothing.
+                var ids = lists[hour];
+                if (ids is null || ids.Length < selected.Count + 1)
+                    lists[hour] = ids = new int[selected.Count + 8];
+                ids[0] = selected.Count;
+                for (var i = 0; i < selected.Count; i++)
+                    ids[i + 1] = selected[i].id;
             }
             Draws = draws;
             BytesPerSelection = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / Hours;
         });
         SaveStoreBench.Check(NSceneController.RuntimeData.SeedChangedInLastLoad, "the last hour renewed the stream");
-        SaveStoreBench.Check(Array.TrueForAll(lists, l => Array.IndexOf(l, VipActivity) >= 0), "every hour shows the VIP's activity");
+        SaveStoreBench.Check(Array.TrueForAll(lists, l => Array.IndexOf(l, VipActivity, 1, l[0]) >= 0), "every hour shows the VIP's activity");
         if (firstYear is null)
         {
-            firstYear = (int[][])lists.Clone();
+            firstYear = new int[Hours][];
+            for (var hour = 0; hour < Hours; hour++)
+                firstYear[hour] = Selected(hour).ToArray();
         }
         else
         {
             for (var hour = 0; hour < Hours; hour++)
-                SaveStoreBench.Check(firstYear[hour].AsSpan().SequenceEqual(lists[hour]), "two years select the same lists (hour " + hour + ")");
+                SaveStoreBench.Check(Selected(hour).SequenceEqual(firstYear[hour]), "two years select the same lists (hour " + hour + ")");
         }
         return time;
     }
+
+    private ReadOnlySpan<int> Selected(int hour) => lists[hour].AsSpan(1, lists[hour][0]);
 
     /// <summary>Milliseconds the same number of bare generator draws take.</summary>
     public double BareDraws()

@@ -163,7 +163,7 @@ internal static class BenchLines
                 B = new SideResult(year.Draws + " bare draws", b),
                 Limit = quick ? null : 10,
                 Detail = "a scene of 12 activities (date modifiers, blocks of the day, show probabilities, two character groups, a VIP) selected once an hour as a "
-                    + "scene load selects it: the stream rebuilt and renewed, its entry written at every change, rewound, then the staged filter; two years give the same lists. "
+                    + "scene load selects it: the stream rebuilt in place and renewed, its entry written once, rewound, then the staged filter; two years give the same lists. "
                     + "The second side makes as many draws of the bare generator; a selection allocates " + year.BytesPerSelection + " bytes",
             });
         }
@@ -232,6 +232,32 @@ internal static class BenchLines
                 Detail = "headless frames of the main screen over " + frames + " frames, the HUD's fills scrolling, against the same game with the HUD's canvas off; bytes a frame "
                     + Harness.Median(bytes.Hud).ToString("0", CultureInfo.InvariantCulture) + " against " + Harness.Median(bytes.Bare).ToString("0", CultureInfo.InvariantCulture),
             });
+        }
+        if (options.Includes(12))
+        {
+            var starts = options.Runs is { } r ? Math.Min(r, 9) : quick ? 1 : 7;
+            progress("window start, " + starts + " fresh processes a side");
+            string? skipped = null;
+            double Side(string side) => skipped is null && WindowStartBench.StartTime(side, out skipped) is { } ms ? ms : double.NaN;
+            var (a, b) = Harness.Interleaved(quick ? 0 : 1, starts, () => Side("game"), () => Side("bare"));
+            if (skipped is not null)
+            {
+                progress("line 12 skipped: " + skipped);
+            }
+            else
+            {
+                results.Add(new LineResult
+                {
+                    Line = 12,
+                    Name = "window start to first frame",
+                    Unit = "ms",
+                    A = new SideResult("game window", a),
+                    B = new SideResult("bare Raylib-cs", b),
+                    Target = 1.5,
+                    Detail = "fresh processes on a first start, from launch to the window's first drawn frame: the game opening its window, starting and drawing its splash, against a bare Raylib-cs window clearing one frame"
+                        + (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? "" : "; each under its own xvfb-run, whose start counts on both sides"),
+                });
+            }
         }
         return results;
     }

@@ -23,6 +23,8 @@ internal static class ChildRun
         var mode = args[0];
         if (mode == RoomFrameBench.ChildMode)
             return RoomFrameBench.RunChild(int.Parse(args[1], CultureInfo.InvariantCulture), args[^1]);
+        if (mode == WindowStartBench.ChildMode)
+            return WindowStartBench.RunChild(args[1], args[^1]);
         var side = args[1];
         var frames = mode == "run" ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0;
         var dataDir = args[^1];
@@ -52,6 +54,9 @@ internal static class ChildRun
         host.Step();
         return 0;
     }
+
+    public static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => d.Length > 0 && File.Exists(Path.Combine(d, program)));
 
     /// <summary>The game as the app starts it headless, through its splash, up to and including the game scene's first frame.</summary>
     private static HeadlessHost StartGame(string dataDir, out int frames)

@@ -31,7 +31,7 @@ internal static class RoomFrameBench
         var args = new List<string>();
         if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
         {
-            if (!OnPath("xvfb-run"))
+            if (!ChildRun.OnPath("xvfb-run"))
             {
                 skipped = "no display and no xvfb-run";
                 return null;
@@ -78,9 +78,6 @@ internal static class RoomFrameBench
             Directory.Delete(dataDir, recursive: true);
         }
     }
-
-    private static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => d.Length > 0 && File.Exists(Path.Combine(d, program)));
 
     /// <summary>The child: the game into its living room in a window, then both sides' frames.</summary>
     public static int RunChild(int frames, string dataDir)

@@ -65,6 +65,44 @@ public class SettingsStoreTests : IDisposable
         Assert.Equal(3, again.GetInt("after"));
     }
 
+    private sealed class Counter : ISettingSource
+    {
+        public int Count;
+
+        public string Text => "{\"count\":" + Count + "}";
+
+        public int Version => Count;
+    }
+
+    [Fact]
+    public void An_entry_its_owner_keeps_reads_and_is_written_as_it_stands_and_a_change_makes_the_store_dirty()
+    {
+        var store = new SettingsStore(FilePath);
+        var counter = new Counter();
+        store.SetString("counter", counter);
+        counter.Count = 2;
+        Assert.Equal("{\"count\":2}", store.GetString("counter"));
+        Assert.Same(counter, store.GetSource("counter"));
+        Assert.True(store.Save());
+        Assert.False(store.IsDirty);
+
+        counter.Count = 3;
+        Assert.True(store.IsDirty);
+        var sets = store.SetCount;
+        store.SetString("counter", counter);
+        Assert.Equal(sets + 1, store.SetCount);
+        Assert.True(store.Save());
+        Assert.Equal("{\"count\":3}", new SettingsStore(FilePath).GetString("counter"));
+
+        // A plain value set over it ends the owner's keeping.
+        store.SetString("counter", "plain");
+        counter.Count = 4;
+        Assert.Null(store.GetSource("counter"));
+        Assert.True(store.Save());
+        Assert.False(store.IsDirty);
+        Assert.Equal("plain", new SettingsStore(FilePath).GetString("counter"));
+    }
+
     [Fact]
     public void A_save_list_stored_as_an_escaped_string_by_an_earlier_version_still_reads()
     {

@@ -55,9 +55,9 @@ public sealed class SaveInTheGameTests : IDisposable
     {
         Change(4);
         Host.StepSeconds(2.9);
-        Assert.DoesNotContain("\\\"value\\\":\\\"4\\\"", System.IO.File.ReadAllText(File));
+        Assert.DoesNotContain("\"value\":\"4\"", System.IO.File.ReadAllText(File));
         Host.StepSeconds(0.2);
-        Assert.Contains("\\\"value\\\":\\\"4\\\"", System.IO.File.ReadAllText(File));
+        Assert.Contains("\"value\":\"4\"", System.IO.File.ReadAllText(File));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class SaveInTheGameTests : IDisposable
         Host.Pause(true);
         Host.Step();
         Assert.Equal(writes + 1, Writes);
-        Assert.Contains("\\\"value\\\":\\\"2\\\"", System.IO.File.ReadAllText(File));
+        Assert.Contains("\"value\":\"2\"", System.IO.File.ReadAllText(File));
         Host.Focus(false);
         Host.Step();
         Host.Pause(false);

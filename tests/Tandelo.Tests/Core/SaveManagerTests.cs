@@ -68,7 +68,7 @@ public class SaveManagerTests
         world.Host.StepSeconds(0.2);
         Assert.Contains("\"value\":\"2\"", world.Stored);
         Assert.Equal(writes + 1, world.FileWrites);
-        Assert.Contains("\\\"value\\\":\\\"2\\\"", File.ReadAllText(world.SettingsFile));
+        Assert.Contains("\"value\":\"2\"", File.ReadAllText(world.SettingsFile));
         Assert.False(SaveController.dirty);
 
         world.Host.StepSeconds(15);

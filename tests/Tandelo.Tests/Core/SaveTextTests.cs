@@ -1,4 +1,5 @@
 using Corvisto.ZoziruVazovudar;
+using CsCheck;
 
 namespace Corvisto.Tandelo.Tests.Core;
 
@@ -36,5 +37,17 @@ public class SaveTextTests
         Assert.Equal("2026-06-01 08:30:15.0004242", SaveText.FromDateTime(time));
         Assert.True(SaveText.TryParseDateTime(SaveText.FromDateTime(time), out var back));
         Assert.Equal(time, back);
+    }
+
+    [Fact]
+    public void Any_time_is_written_as_the_conventions_culture_writes_it()
+    {
+        Assert.Equal(DateTime.MinValue.ToString(SaveText.Culture), SaveText.FromDateTime(DateTime.MinValue));
+        Assert.Equal(DateTime.MaxValue.ToString(SaveText.Culture), SaveText.FromDateTime(DateTime.MaxValue));
+        Gen.Long[DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks].Sample(ticks =>
+        {
+            var time = new DateTime(ticks);
+            Assert.Equal(time.ToString(SaveText.Culture), SaveText.FromDateTime(time));
+        }, iter: 2000);
     }
 }

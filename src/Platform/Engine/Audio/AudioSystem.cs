@@ -12,6 +12,7 @@ public sealed class AudioSystem
 
     private readonly EngineHost host;
     private readonly List<AudioSource> sources = new();
+    private readonly List<AudioSource> advancing = new();
     private readonly List<AudioVoiceState> voices = new();
     private AudioMixer? mixer;
     private IAudioOutput? output;
@@ -77,8 +78,12 @@ public sealed class AudioSystem
     {
         voices.Clear();
         var dt = host.Time.UnscaledDeltaTime;
-        foreach (var s in sources.ToArray())
+        // A copy kept between frames: a source may leave the list while it advances.
+        advancing.Clear();
+        advancing.AddRange(sources);
+        foreach (var s in advancing)
             s.Advance(dt, masterVolume, Paused, voices);
+        advancing.Clear();
         if (output is null)
             return;
         try

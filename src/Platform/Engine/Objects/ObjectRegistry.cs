@@ -416,15 +416,32 @@ internal sealed class ObjectRegistry
         }
     }
 
+    // Walked in place, in the order AllObjects gives: a component that looks for another each frame makes nothing.
     public T? FindFirst<T>(bool includeInactive) where T : class
     {
-        foreach (var o in AllObjects())
+        var loaded = host.Scenes.LoadedScenes;
+        for (var i = 0; i <= loaded.Count; i++)
         {
-            if (!includeInactive && !o.ActiveInHierarchy)
-                continue;
-            var c = o.GetComponent<T>();
-            if (c is not null)
-                return c;
+            var roots = (i < loaded.Count ? loaded[i] : host.Scenes.Persistent).Roots;
+            for (var r = 0; r < roots.Count; r++)
+            {
+                if (FindFirstIn<T>(roots[r], includeInactive) is { } found)
+                    return found;
+            }
+        }
+        return null;
+    }
+
+    private static T? FindFirstIn<T>(Transform t, bool includeInactive) where T : class
+    {
+        var o = t.SceneObject;
+        if ((includeInactive || o.ActiveInHierarchy) && o.GetComponent<T>() is { } c)
+            return c;
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FindFirstIn<T>(children[i], includeInactive) is { } found)
+                return found;
         }
         return null;
     }

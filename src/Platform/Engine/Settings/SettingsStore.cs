@@ -41,14 +41,31 @@ public sealed class SettingsStore
 
     public string? FilePath => filePath;
 
+    // The versions of the kept-in-memory entries as last written to disk.
+    private readonly Dictionary<string, int> writtenVersions = new(StringComparer.Ordinal);
+    private readonly HashSet<string> sourceKeys = new(StringComparer.Ordinal);
+    private bool dirty;
+
     /// <summary>True when entries changed since the last write to disk.</summary>
-    public bool IsDirty { get; private set; }
+    public bool IsDirty
+    {
+        get
+        {
+            lock (gate)
+                return dirty || SourceChanged();
+        }
+    }
 
     /// <summary>How many times the store was written to disk.</summary>
     public int WriteCount { get; private set; }
 
     /// <summary>How many times an entry was set, also to the value it already held.</summary>
     public int SetCount { get; private set; }
+
+    /// <summary>Changes whenever an entry is added, changed or removed (not when a kept-in-memory text changes): a reader can keep what it parsed while it stays.</summary>
+    public int Version => Volatile.Read(ref version);
+
+    private int version;
 
     public IReadOnlyCollection<string> Keys
     {
@@ -87,7 +104,14 @@ public sealed class SettingsStore
     public string GetString(string key, string defaultValue = "")
     {
         lock (gate)
-            return entries.TryGetValue(key, out var e) && e.Kind == SettingKind.String ? (string)e.Value : defaultValue;
+            return entries.TryGetValue(key, out var e) && e.Kind == SettingKind.String ? TextOf(e.Value) : defaultValue;
+    }
+
+    /// <summary>The owner kept in memory behind a text entry, or none when the entry is absent or a plain value.</summary>
+    public ISettingSource? GetSource(string key)
+    {
+        lock (gate)
+            return entries.TryGetValue(key, out var e) ? e.Value as ISettingSource : null;
     }
 
     public void SetInt(string key, int value) => Set(key, SettingKind.Int, value);
@@ -96,12 +120,37 @@ public sealed class SettingsStore
 
     public void SetString(string key, string value) => Set(key, SettingKind.String, value ?? "");
 
+    /// <summary>
+    /// Puts a text entry in the owner's keeping: reads give its current text and every write of the file writes it,
+    /// without the owner setting it again after each change. Setting the same owner again counts as a write.
+    /// </summary>
+    public void SetString(string key, ISettingSource source)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(source);
+        lock (gate)
+        {
+            SetCount++;
+            dirty = true;
+            if (entries.TryGetValue(key, out var old) && ReferenceEquals(old.Value, source))
+                return;
+            entries[key] = (SettingKind.String, source);
+            sourceKeys.Add(key);
+            writtenVersions.Remove(key);
+            version++;
+        }
+    }
+
     public void DeleteKey(string key)
     {
         lock (gate)
         {
             if (entries.Remove(key))
-                IsDirty = true;
+            {
+                dirty = true;
+                version++;
+            }
+            sourceKeys.Remove(key);
         }
     }
 
@@ -110,8 +159,10 @@ public sealed class SettingsStore
         lock (gate)
         {
             if (entries.Count > 0)
-                IsDirty = true;
+                dirty = true;
             entries.Clear();
+            sourceKeys.Clear();
+            version++;
         }
     }
 
@@ -120,17 +171,22 @@ public sealed class SettingsStore
     {
         if (filePath is null)
         {
-            IsDirty = false;
+            lock (gate)
+            {
+                dirty = false;
+                foreach (var key in sourceKeys)
+                    writtenVersions[key] = ((ISettingSource)entries[key].Value).Version;
+            }
             return true;
         }
         lock (saveGate)
         {
             lock (gate)
             {
-                if (!IsDirty && File.Exists(filePath))
+                if (!dirty && !SourceChanged() && File.Exists(filePath))
                     return true;
                 Serialize();
-                IsDirty = false;
+                dirty = false;
             }
             try
             {
@@ -141,7 +197,7 @@ public sealed class SettingsStore
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                IsDirty = true;
+                dirty = true;
                 // Said once while the writes keep failing: every timed save would say it again.
                 if (!writeFailing)
                     console?.Error("Could not write the settings file " + filePath + ": " + e.Message + " (the settings are kept in memory and tried again at each save).");
@@ -160,8 +216,23 @@ public sealed class SettingsStore
             if (entries.TryGetValue(key, out var old) && old.Kind == kind && old.Value.Equals(value))
                 return;
             entries[key] = (kind, value);
-            IsDirty = true;
+            sourceKeys.Remove(key);
+            dirty = true;
+            version++;
         }
+    }
+
+    private static string TextOf(object value) => value as string ?? ((ISettingSource)value).Text;
+
+    // Whether an entry kept in memory changed since it was last written to disk.
+    private bool SourceChanged()
+    {
+        foreach (var key in sourceKeys)
+        {
+            if (entries[key].Value is ISettingSource source && (!writtenVersions.TryGetValue(key, out var written) || written != source.Version))
+                return true;
+        }
+        return false;
     }
 
     private void Serialize()
@@ -193,7 +264,9 @@ public sealed class SettingsStore
                             w.WriteString("value", f.ToString(CultureInfo.InvariantCulture));
                         break;
                     default:
-                        var text = (string)value;
+                        var text = TextOf(value);
+                        if (value is ISettingSource source)
+                            writtenVersions[key] = source.Version;
                         var raw = AsRawJson(text);
                         if (!raw.IsEmpty)
                         {
@@ -287,7 +360,7 @@ public sealed class SettingsStore
         if (!damage.Any)
             return;
         // The next save writes what was read as a whole file again, so the damage is not kept aside at every start.
-        IsDirty = true;
+        dirty = true;
         var kept = KeepAside(path);
         var where = kept is null ? "it could not be kept aside" : "it was kept as " + kept;
         if (entries.Count == 0 && damage.Lost == 0)

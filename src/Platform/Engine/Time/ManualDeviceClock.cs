@@ -3,54 +3,25 @@ namespace Corvisto.Platform.Engine;
 /// <summary>A device clock that only moves when told to; the headless host moves it with every frame.</summary>
 public sealed class ManualDeviceClock : IDeviceClock
 {
-    private readonly object gate = new();
-    private DateTime utc;
-    private TimeSpan offset;
+    // Read without a lock from any thread: the game clock reads it many times a frame.
+    private readonly TimeSpan offset;
+    private long utcTicks;
 
     /// <param name="localNow">The local time to start at.</param>
     /// <param name="utcOffset">The local time zone's offset from UTC.</param>
     public ManualDeviceClock(DateTime localNow, TimeSpan utcOffset = default)
     {
         offset = utcOffset;
-        utc = DateTime.SpecifyKind(localNow - utcOffset, DateTimeKind.Utc);
+        utcTicks = (localNow - utcOffset).Ticks;
     }
 
-    public DateTime Now
-    {
-        get
-        {
-            lock (gate)
-                return DateTime.SpecifyKind(utc + offset, DateTimeKind.Local);
-        }
-    }
+    public DateTime Now => new(Volatile.Read(ref utcTicks) + offset.Ticks, DateTimeKind.Local);
 
-    public DateTime UtcNow
-    {
-        get
-        {
-            lock (gate)
-                return utc;
-        }
-    }
+    public DateTime UtcNow => new(Volatile.Read(ref utcTicks), DateTimeKind.Utc);
 
-    public TimeSpan UtcOffset
-    {
-        get
-        {
-            lock (gate)
-                return offset;
-        }
-    }
+    public TimeSpan UtcOffset => offset;
 
-    public void Advance(TimeSpan span)
-    {
-        lock (gate)
-            utc += span;
-    }
+    public void Advance(TimeSpan span) => Interlocked.Add(ref utcTicks, span.Ticks);
 
-    public void SetNow(DateTime localNow)
-    {
-        lock (gate)
-            utc = DateTime.SpecifyKind(localNow - offset, DateTimeKind.Utc);
-    }
+    public void SetNow(DateTime localNow) => Volatile.Write(ref utcTicks, (localNow - offset).Ticks);
 }

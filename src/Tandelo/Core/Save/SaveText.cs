@@ -17,7 +17,32 @@ public static class SaveText
     /// <summary>Makes the conventions the current culture of the calling thread (the main thread, at the save manager's start).</summary>
     public static void InstallOnCurrentThread() => CultureInfo.CurrentCulture = Culture;
 
-    public static string FromDateTime(DateTime value) => value.ToString(Culture);
+    // Written digit by digit, as the culture's general form would write it: a stream renewal or a stat writes one often.
+    public static string FromDateTime(DateTime value) => string.Create(27, value, static (chars, d) =>
+    {
+        WriteDigits(chars, 0, 4, d.Year);
+        chars[4] = '-';
+        WriteDigits(chars, 5, 2, d.Month);
+        chars[7] = '-';
+        WriteDigits(chars, 8, 2, d.Day);
+        chars[10] = ' ';
+        WriteDigits(chars, 11, 2, d.Hour);
+        chars[13] = ':';
+        WriteDigits(chars, 14, 2, d.Minute);
+        chars[16] = ':';
+        WriteDigits(chars, 17, 2, d.Second);
+        chars[19] = '.';
+        WriteDigits(chars, 20, 7, (int)(d.Ticks % TimeSpan.TicksPerSecond));
+    });
+
+    private static void WriteDigits(Span<char> chars, int at, int count, int value)
+    {
+        for (var i = at + count - 1; i >= at; i--)
+        {
+            chars[i] = (char)('0' + value % 10);
+            value /= 10;
+        }
+    }
 
     /// <summary>Reads a date-time in the general form or any other form the conventions accept.</summary>
     public static bool TryParseDateTime(string? text, out DateTime value) =>

@@ -35,6 +35,7 @@ public class NTimeManager : Component, ITimeHandler
         config = null;
         overwrittenTime = TimeSpan.Zero;
         reportedSnapshotText = null;
+        snapshot = null;
     }
 
     /// <summary>The game clock's present moment.</summary>
@@ -63,10 +64,26 @@ public class NTimeManager : Component, ITimeHandler
     }
 
     /// <summary>The game time a restored snapshot moved the clock to; the minimum date-time when none is active.</summary>
-    public static DateTime SnapShotTime => ReadSetting(SnapShotDateTimeKey, DateTime.MinValue);
+    public static DateTime SnapShotTime => Snapshot().Time ?? DateTime.MinValue;
 
     /// <summary>The device time of that restore; the device's current time when the entry is absent.</summary>
-    public static DateTime SnapShotRealTime => ReadSetting(SnapShotRealTimeKey, EngineHost.Current.Clock.Now);
+    public static DateTime SnapShotRealTime => Snapshot().RealTime ?? EngineHost.Current.Clock.Now;
+
+    // The two entries as last read, kept while the settings store holds the same entries: the clock is read many
+    // times a frame, and the entries change only when a snapshot is restored. One object, so another thread reads both.
+    private static SnapshotEntries? snapshot;
+
+    private sealed record SnapshotEntries(SettingsStore Store, int Version, DateTime? Time, DateTime? RealTime);
+
+    private static SnapshotEntries Snapshot()
+    {
+        var settings = EngineHost.Current.Settings;
+        var version = settings.Version;
+        var known = snapshot;
+        if (known is not null && ReferenceEquals(known.Store, settings) && known.Version == version)
+            return known;
+        return snapshot = new SnapshotEntries(settings, version, ReadSetting(SnapShotDateTimeKey), ReadSetting(SnapShotRealTimeKey));
+    }
 
     public static TimeSpan OverwrittenTime => overwrittenTime;
 
@@ -157,11 +174,12 @@ public class NTimeManager : Component, ITimeHandler
         }
     }
 
-    private static DateTime ReadSetting(string key, DateTime absent)
+    // None when the entry is absent or does not read as a date-time.
+    private static DateTime? ReadSetting(string key)
     {
         var settings = EngineHost.Current.Settings;
         if (!settings.HasKey(key))
-            return absent;
+            return null;
         var text = settings.GetString(key);
         if (SaveText.TryParseDateTime(text, out var value))
             return value;
@@ -170,7 +188,7 @@ public class NTimeManager : Component, ITimeHandler
             reportedSnapshotText = text;
             Log.Error("The settings entry '" + key + "' holds '" + text + "', which is not a date-time; it is ignored.");
         }
-        return absent;
+        return null;
     }
 
     private static DateTime Shift(DateTime time, TimeSpan by)

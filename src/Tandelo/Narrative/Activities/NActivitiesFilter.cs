@@ -19,10 +19,16 @@ public partial class NActivitiesFilter
     public List<int>? overwrittenActivitiesIds;
     public Dictionary<TalvikCharacter, List<Activity>> backupCharacterActivities;
 
+    // The filter a scene load uses, set up again at every load: its lists and entries serve every load.
+    private static NActivitiesFilter? forLoad;
+
+    private readonly FilterScratch scratch = new();
     private TalvikRandom.Block? stream;
 
     // What the show-probability stage removed: still able to stand in for a scene's VIP character.
     private List<Activity> removedByChance = new();
+
+    static NActivitiesFilter() => EngineStatics.RegisterReset(() => forLoad = null);
 
     public NActivitiesFilter(NSceneData sceneData, List<int>? overwrittenActivitiesIds, bool checkUnlockedItems)
     {
@@ -30,6 +36,29 @@ public partial class NActivitiesFilter
         this.overwrittenActivitiesIds = overwrittenActivitiesIds;
         backupCharacterActivities = new Dictionary<TalvikCharacter, List<Activity>>();
         overwrittenActivities = FilterOverwrittenActivities(overwrittenActivitiesIds, checkUnlockedItems);
+    }
+
+    /// <summary>
+    /// The filter of a scene load, as <c>new NActivitiesFilter(sceneData, ids, true)</c> would be, but made once and
+    /// set up again at each load; what its <see cref="AutomaticFilter"/> returns holds until the next load's selection.
+    /// </summary>
+    public static NActivitiesFilter ForLoad(NSceneData sceneData, List<int>? overwrittenActivitiesIds)
+    {
+        var filter = forLoad ??= new NActivitiesFilter();
+        filter.scratch.Reset();
+        filter.sceneData = sceneData;
+        filter.overwrittenActivitiesIds = overwrittenActivitiesIds;
+        filter.stream = null;
+        filter.backupCharacterActivities.Clear();
+        filter.removedByChance = filter.scratch.Entries();
+        filter.overwrittenActivities = filter.FilterOverwrittenActivities(overwrittenActivitiesIds, true);
+        return filter;
+    }
+
+    private NActivitiesFilter()
+    {
+        sceneData = null!;
+        backupCharacterActivities = new Dictionary<TalvikCharacter, List<Activity>>();
     }
 
     // The stream as the scene load registered it; a selection made before any load sets it up as a load would.
@@ -56,7 +85,7 @@ public partial class NActivitiesFilter
     /// </summary>
     public List<Activity>? FilterOverwrittenActivities(List<int>? ids, bool checkUnlockedItems)
     {
-        var list = new List<Activity>();
+        var list = scratch.Entries();
         if (ids is not null)
         {
             foreach (var id in ids)
@@ -66,7 +95,7 @@ public partial class NActivitiesFilter
                     continue;
                 if (checkUnlockedItems && !activity.exclusions.IsUnlockedBasedOnItems())
                     continue;
-                list.AddRange(GetActivityWithOverwritten(activity));
+                AddWithOverwritten(list, activity);
             }
         }
         var runtime = sceneData.runtimeData;
@@ -80,7 +109,7 @@ public partial class NActivitiesFilter
                 if (activity.exclusions.prioritizeWhenAppearDateChange && !activity.exclusions.IsUnlocked())
                     continue;
                 if (!HoldsActivity(list, activity))
-                    list.AddRange(GetActivityWithOverwritten(activity));
+                    AddWithOverwritten(list, activity);
             }
         }
         return list.Count == 0 ? null : list;
@@ -92,12 +121,21 @@ public partial class NActivitiesFilter
     /// </summary>
     public List<Activity> GetActivityWithOverwritten(NActivityData activityData)
     {
-        if (!activityData.exclusions.HasOverwrittenActivities)
-            return new List<Activity> { new(activityData) };
-        var brought = activityData.exclusions.overwrittenActivities;
-        var list = new List<Activity>(brought.Count + 1) { new(activityData, NewEntries(brought)) };
-        list.AddRange(NewEntries(brought));
+        var list = new List<Activity>();
+        AddWithOverwritten(list, activityData);
         return list;
+    }
+
+    private void AddWithOverwritten(List<Activity> list, NActivityData activityData)
+    {
+        if (!activityData.exclusions.HasOverwrittenActivities)
+        {
+            list.Add(scratch.Entry(activityData, null));
+            return;
+        }
+        var brought = activityData.exclusions.overwrittenActivities;
+        list.Add(scratch.Entry(activityData, NewEntries(brought)));
+        AddEntries(list, brought);
     }
 
     /// <summary>The activities to create, in order; none (with an error) when the scene has no activities.</summary>
@@ -108,11 +146,12 @@ public partial class NActivitiesFilter
             Log.Error(NoActivitiesMessage + sceneData.dataName);
             return null;
         }
-        var removed = new List<Activity>();
-        var candidates = onlyLoadOverwrittenActivities ? new List<Activity>() : GetUnlockedActivities();
+        State.ClearFilterResults();
+        var removed = scratch.Entries();
+        var candidates = onlyLoadOverwrittenActivities ? scratch.Entries() : GetUnlockedActivities();
         if (overwrittenActivities is not null && FilterCandidatesByTutorialActivities(candidates, out var tutorial))
         {
-            State.SetFilterResult(FilterType.FullResult, new List<Activity>(candidates), new List<Activity>(removed));
+            State.RecordFilterResult(FilterType.FullResult, candidates, removed);
             return tutorial;
         }
         FilterCandidatesByPrioritizedActivitiesFromDate(candidates, removed);
@@ -122,8 +161,8 @@ public partial class NActivitiesFilter
         FilterCandidatesBySameCharacters(candidates, removed);
         FilterCandidatesByShowableCandidates(candidates, removed);
         VerifyRequiredCharacters(candidates);
-        State.SetFilterResult(FilterType.FullResult, new List<Activity>(candidates), new List<Activity>(removed));
-        return ActivitiesOf(candidates);
+        State.RecordFilterResult(FilterType.FullResult, candidates, removed);
+        return ActivitiesOf(candidates, scratch.Result());
     }
 
     /// <summary>
@@ -147,12 +186,12 @@ public partial class NActivitiesFilter
         FilterCandidatesBySameCharacters(candidates, removed);
         FilterCandidatesByShowableCandidates(candidates, removed);
         VerifyRequiredCharacters(candidates);
-        removedActivities = ActivitiesOf(removed);
+        removedActivities = ActivitiesOf(removed, new List<NActivityData>(removed.Count));
         var plainRemoved = new List<Activity>(removed.Count);
         foreach (var entry in removed)
             plainRemoved.Add(new Activity(entry.data));
-        State.SetFilterResult(FilterType.FullResult, candidates, plainRemoved);
-        return ActivitiesOf(candidates);
+        State.RecordFilterResult(FilterType.FullResult, candidates, plainRemoved);
+        return ActivitiesOf(candidates, new List<NActivityData>(candidates.Count));
     }
 
     /// <summary>"Brummel,Pemba": the display names of the activity's characters in ordinal order, joined with commas.</summary>
@@ -175,13 +214,13 @@ public partial class NActivitiesFilter
 
     private List<Activity> GetUnlockedActivities()
     {
-        var unlocked = new List<Activity>();
+        var unlocked = scratch.Entries();
         foreach (var activity in sceneData.activities)
         {
             if (activity is not null && activity.exclusions.IsUnlocked())
                 unlocked.Add(NewEntry(activity));
         }
-        State.SetFilterResult(FilterType.Unlocked, new List<Activity>(unlocked), new List<Activity>());
+        State.RecordFilterResult(FilterType.Unlocked, unlocked, scratch.Entries());
         return unlocked;
     }
 
@@ -190,9 +229,10 @@ public partial class NActivitiesFilter
         result = null;
         if (!FirstTutorialTakeOver(overwrittenActivities, out var entry, out var members) && !FirstTutorialTakeOver(candidates, out entry, out members))
             return false;
-        result = new List<NActivityData>(members!.Count + 1) { entry!.data };
-        result.AddRange(members);
-        State.SetFilterResult(FilterType.Tutorial, new List<Activity>(candidates), new List<Activity>());
+        result = scratch.Result();
+        result.Add(entry!.data);
+        result.AddRange(members!);
+        State.RecordFilterResult(FilterType.Tutorial, candidates, scratch.Entries());
         return true;
     }
 
@@ -213,17 +253,17 @@ public partial class NActivitiesFilter
         return false;
     }
 
-    private static void FilterCandidatesByPrioritizedActivitiesFromDate(List<Activity> candidates, List<Activity> removed)
+    private void FilterCandidatesByPrioritizedActivitiesFromDate(List<Activity> candidates, List<Activity> removed)
     {
-        List<NCharacterActivityData>? prioritized = null;
+        var prioritized = scratch.Characters();
         foreach (var candidate in candidates)
         {
             if (AsCharacter(candidate) is { } character && character.exclusions.prioritizeWhenDateModifierIsInRange)
-                (prioritized ??= new List<NCharacterActivityData>()).Add(character);
+                prioritized.Add(character);
         }
-        if (prioritized is null)
+        if (prioritized.Count == 0)
             return;
-        var removedHere = new List<Activity>();
+        var removedHere = scratch.Entries();
         for (var i = 0; i < candidates.Count; i++)
         {
             var candidate = candidates[i];
@@ -240,12 +280,12 @@ public partial class NActivitiesFilter
             }
         }
         removed.AddRange(removedHere);
-        State.SetFilterResult(FilterType.PrioritizedByDate, new List<Activity>(candidates), removedHere);
+        State.RecordFilterResult(FilterType.PrioritizedByDate, candidates, removedHere);
     }
 
     private void FilterCandidatesByShowProbability(List<Activity> candidates, List<Activity> removed)
     {
-        var removedHere = new List<Activity>();
+        var removedHere = scratch.Entries();
         for (var i = 0; i < candidates.Count; i++)
         {
             var exclusions = candidates[i].data.exclusions;
@@ -261,19 +301,19 @@ public partial class NActivitiesFilter
         }
         removed.AddRange(removedHere);
         removedByChance = removedHere;
-        State.SetFilterResult(FilterType.ShowProbability, new List<Activity>(candidates), removedHere);
+        State.RecordFilterResult(FilterType.ShowProbability, candidates, removedHere);
     }
 
     private void FilterCandidatesByCharacterGroupType(List<Activity> candidates, List<Activity> removed)
     {
-        var keys = new List<string>();
-        var groups = new Dictionary<string, List<Activity>>(StringComparer.Ordinal);
+        var keys = scratch.Keys();
+        var groups = scratch.Groups();
         foreach (var candidate in candidates)
         {
             if (AsCharacter(candidate) is not { HasCharacters: true } character)
                 continue;
             AddBackup(character, candidate);
-            AddToGroup(keys, groups, GetCharactersId(character), candidate);
+            AddToGroup(keys, groups, CharactersIdOf(character), candidate);
         }
         // An activity the draw took away can still come back for a VIP character that nothing else shows.
         foreach (var entry in removedByChance)
@@ -290,13 +330,15 @@ public partial class NActivitiesFilter
             {
                 if (AsCharacter(forced) is not { } character)
                     continue;
-                var key = GetCharactersId(character);
+                var key = CharactersIdOf(character);
                 if (!groups.ContainsKey(key))
                     keys.Add(key);
-                groups[key] = new List<Activity> { forced };
+                var alone = scratch.Entries();
+                alone.Add(forced);
+                groups[key] = alone;
             }
         }
-        var marked = new List<Activity>();
+        var marked = scratch.Entries();
         foreach (var key in keys)
         {
             var group = groups[key];
@@ -312,7 +354,7 @@ public partial class NActivitiesFilter
         foreach (var entry in marked)
             candidates.Remove(entry);
         removed.AddRange(marked);
-        State.SetFilterResult(FilterType.CharacterGroupType, new List<Activity>(candidates), marked);
+        State.RecordFilterResult(FilterType.CharacterGroupType, candidates, marked);
     }
 
     private void AddBackup(NCharacterActivityData character, Activity entry)
@@ -320,24 +362,30 @@ public partial class NActivitiesFilter
         if (!character.CanBeBackupCharacter() || character.characters[0] is not { } backup)
             return;
         if (!backupCharacterActivities.TryGetValue(backup, out var list))
-            backupCharacterActivities[backup] = list = new List<Activity>();
+            backupCharacterActivities[backup] = list = scratch.Entries();
         list.Add(entry);
     }
 
-    private static void AddToGroup(List<string> keys, Dictionary<string, List<Activity>> groups, string key, Activity entry)
+    private void AddToGroup(List<string> keys, Dictionary<string, List<Activity>> groups, string key, Activity entry)
     {
         if (!groups.TryGetValue(key, out var group))
         {
-            groups[key] = group = new List<Activity>();
+            groups[key] = group = scratch.Entries();
             keys.Add(key);
         }
         group.Add(entry);
     }
 
+    // The same text as GetCharactersId, kept on the activity while its characters' names stay the same.
+    private static string CharactersIdOf(NCharacterActivityData activity) => activity.CharactersId();
+
     private List<Activity> ShuffleCandidates(List<Activity> candidates)
     {
-        var pool = new List<Activity>(candidates);
-        var result = overwrittenActivities is null ? new List<Activity>(pool.Count) : new List<Activity>(overwrittenActivities);
+        var pool = scratch.Entries();
+        pool.AddRange(candidates);
+        var result = scratch.Entries();
+        if (overwrittenActivities is not null)
+            result.AddRange(overwrittenActivities);
         var n = pool.Count;
         for (var t = 0; t < n; t++)
         {
@@ -357,14 +405,14 @@ public partial class NActivitiesFilter
                     result.Add(linked);
             }
         }
-        State.SetFilterResult(FilterType.Shuffle, new List<Activity>(result), new List<Activity>());
+        State.RecordFilterResult(FilterType.Shuffle, result, scratch.Entries());
         return result;
     }
 
-    private static void FilterCandidatesBySameCharacters(List<Activity> candidates, List<Activity> removed)
+    private void FilterCandidatesBySameCharacters(List<Activity> candidates, List<Activity> removed)
     {
-        var kept = new List<NCharacterActivityData>();
-        var marked = new List<Activity>();
+        var kept = scratch.Characters();
+        var marked = scratch.Entries();
         foreach (var candidate in candidates)
         {
             if (AsCharacter(candidate) is not { } character || marked.Contains(candidate))
@@ -386,16 +434,19 @@ public partial class NActivitiesFilter
         foreach (var entry in marked)
             candidates.Remove(entry);
         removed.AddRange(marked);
-        State.SetFilterResult(FilterType.SameCharacters, new List<Activity>(candidates), marked);
+        State.RecordFilterResult(FilterType.SameCharacters, candidates, marked);
     }
 
     private void FilterCandidatesByShowableCandidates(List<Activity> candidates, List<Activity> removed)
     {
-        var pool = new List<Activity>(candidates);
-        var candidateActivities = ActivitiesOf(pool);
-        var marked = new List<Activity>();
-        var excludedActivities = new List<NActivityData>();
-        var accepted = overwrittenActivities is null ? new List<NActivityData>() : ActivitiesOf(overwrittenActivities);
+        var pool = scratch.Entries();
+        pool.AddRange(candidates);
+        var candidateActivities = ActivitiesOf(pool, scratch.Activities());
+        var marked = scratch.Entries();
+        var excludedActivities = scratch.Activities();
+        var accepted = scratch.Activities();
+        if (overwrittenActivities is not null)
+            ActivitiesOf(overwrittenActivities, accepted);
         foreach (var entry in pool)
         {
             var activity = entry.data;
@@ -443,7 +494,7 @@ public partial class NActivitiesFilter
         foreach (var entry in marked)
             candidates.Remove(entry);
         removed.AddRange(marked);
-        State.SetFilterResult(FilterType.Showable, new List<Activity>(candidates), marked);
+        State.RecordFilterResult(FilterType.Showable, candidates, marked);
     }
 
     private void VerifyRequiredCharacters(List<Activity> candidates)
@@ -460,7 +511,7 @@ public partial class NActivitiesFilter
             // Not from the stream: a reload does not repeat this pick.
             candidates.Add(backups[EngineHost.Current.Random.Range(0, backups.Count)]);
         }
-        State.SetFilterResult(FilterType.RequiredCharacters, new List<Activity>(candidates), new List<Activity>());
+        State.RecordFilterResult(FilterType.RequiredCharacters, candidates, scratch.Entries());
     }
 
     private static bool HasCharacter(List<Activity> candidates, TalvikCharacter character)
@@ -500,25 +551,29 @@ public partial class NActivitiesFilter
         return false;
     }
 
-    private static Activity NewEntry(NActivityData activity) =>
-        new(activity, activity.exclusions.HasOverwrittenActivities ? NewEntries(activity.exclusions.overwrittenActivities) : null);
+    private Activity NewEntry(NActivityData activity) =>
+        scratch.Entry(activity, activity.exclusions.HasOverwrittenActivities ? NewEntries(activity.exclusions.overwrittenActivities) : null);
 
-    private static List<Activity> NewEntries(List<NActivityData> activities)
+    private List<Activity> NewEntries(List<NActivityData> activities)
     {
-        var entries = new List<Activity>(activities.Count);
-        foreach (var activity in activities)
-        {
-            if (activity is not null)
-                entries.Add(new Activity(activity));
-        }
+        var entries = scratch.Entries();
+        AddEntries(entries, activities);
         return entries;
     }
 
-    private static List<NActivityData> ActivitiesOf(List<Activity> entries)
+    private void AddEntries(List<Activity> entries, List<NActivityData> activities)
     {
-        var activities = new List<NActivityData>(entries.Count);
+        foreach (var activity in activities)
+        {
+            if (activity is not null)
+                entries.Add(scratch.Entry(activity, null));
+        }
+    }
+
+    private static List<NActivityData> ActivitiesOf(List<Activity> entries, List<NActivityData> into)
+    {
         foreach (var entry in entries)
-            activities.Add(entry.data);
-        return activities;
+            into.Add(entry.data);
+        return into;
     }
 }

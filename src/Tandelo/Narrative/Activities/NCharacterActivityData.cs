@@ -6,6 +6,10 @@ public class NCharacterActivityData : NActivityData
     public string flowchartId = "";
     public List<TalvikCharacter> characters = new();
 
+    // GetCharactersId's text and the names it was made from: a selection groups by it at every scene load.
+    [NonSerialized] private string? charactersId;
+    [NonSerialized] private string?[]? charactersIdNames;
+
     public override NRequiredActivityInfo RequiredSubclassInfo => new(typeof(NCharacterActivityData), NActivityType.Character, typeof(NActivityAssetCreationInfo));
 
     public string FlowchartId => flowchartId;
@@ -13,6 +17,25 @@ public class NCharacterActivityData : NActivityData
     public List<TalvikCharacter> Characters => characters;
 
     public bool HasCharacters => characters.Count > 0;
+
+    /// <summary>The characters' id as <see cref="NActivitiesFilter.GetCharactersId"/> gives it, made again only when a name changed.</summary>
+    public string CharactersId()
+    {
+        var names = charactersIdNames;
+        if (charactersId is not null && names is not null && names.Length == characters.Count)
+        {
+            var same = true;
+            for (var i = 0; i < names.Length && same; i++)
+                same = ReferenceEquals(names[i], characters[i]?.NameText);
+            if (same)
+                return charactersId;
+        }
+        names = new string?[characters.Count];
+        for (var i = 0; i < names.Length; i++)
+            names[i] = characters[i]?.NameText;
+        charactersIdNames = names;
+        return charactersId = NActivitiesFilter.GetCharactersId(this);
+    }
 
     public bool HasCharacter(TalvikCharacter character) => characters.Contains(character);
 

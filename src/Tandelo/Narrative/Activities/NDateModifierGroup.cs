@@ -19,15 +19,11 @@ public class NDateModifierGroup
 
     [NonSerialized] private bool reportedEmptyLapse;
 
-    public bool TimeInRange(DateTime t)
-    {
-        foreach (var lapse in LapsesInOrder())
-        {
-            if (Has(lapse.Type) && !lapse.TimeInRange(t))
-                return false;
-        }
-        return true;
-    }
+    // The lapses in order, month, day of the month, date, week day and hour, each tested only when its flag is on.
+    public bool TimeInRange(DateTime t) =>
+        Holds(internalMonth, t) && Holds(internalMonthDay, t) && Holds(internalDate, t) && Holds(internalWeekDay, t) && Holds(internalHour, t);
+
+    private bool Holds(NModifierLapse lapse, DateTime t) => !Has(lapse.Type) || lapse.TimeInRange(t);
 
     /// <summary>
     /// The first whole hour on a day of the group, at or after <paramref name="t"/>'s day start, whose hour is later
@@ -166,15 +162,6 @@ public class NDateModifierGroup
     public TimeSpan GetTimeRemainingFromDate(DateTime t) => TimeSpan.Zero;
 
     private bool Has(NDateLapseFlags flag) => (lapseFlags & flag) != 0;
-
-    private IEnumerable<NModifierLapse> LapsesInOrder()
-    {
-        yield return internalMonth;
-        yield return internalMonthDay;
-        yield return internalDate;
-        yield return internalWeekDay;
-        yield return internalHour;
-    }
 
     // An enabled month or hour lapse that names nothing has no first or last value; the group then works out its
     // dates as if the lapse were off, so a broken asset gives a date rather than an impossible one.

@@ -15,8 +15,33 @@ public sealed class SubtractiveGenerator
     private int next;
     private int nextAhead;
 
-    public SubtractiveGenerator(int seed)
+
+    // The table as the last seeding left it: a stream is rewound to the same seed at every scene load.
+    private readonly int[] seeded = new int[56];
+    private int seededWith;
+    private bool hasSeeded;
+
+    public SubtractiveGenerator(int seed) => Reseed(seed);
+
+    /// <summary>Seeds the generator again, as a new one with that seed: a scene load rewinds its stream this way.</summary>
+    public void Reseed(int seed)
     {
+        if (hasSeeded && seededWith == seed)
+        {
+            seeded.CopyTo(table, 0);
+            next = 0;
+            nextAhead = 21;
+            return;
+        }
+        Seed(seed);
+        table.CopyTo(seeded, 0);
+        seededWith = seed;
+        hasSeeded = true;
+    }
+
+    private void Seed(int seed)
+    {
+        Array.Clear(table);
         var t = seed == int.MinValue ? int.MaxValue : Math.Abs(seed);
         var mj = MSEED - t;
         table[55] = mj;

@@ -9,13 +9,16 @@ namespace Corvisto.NarrativeEngine;
 public static partial class TalvikRandom
 {
     /// <summary>
-    /// One named stream: a seeded generator and the count of its draws, both stored at every change. The seed is
-    /// renewed once the time between regenerations has passed since the last renewal, checked when the block is
-    /// built (and before every draw when asked).
+    /// One named stream: a seeded generator and the count of its draws. Its settings entry is kept by the block, so
+    /// it always reads as the stream stands, and it is written (set in the store) when the block is built and when its
+    /// seed is renewed, not at every draw. The seed is renewed once the time between regenerations has passed since
+    /// the last renewal, checked when the block is built (and before every draw when asked).
     /// </summary>
-    public class Block
+    public class Block : ISettingSource
     {
-        private SubtractiveGenerator randomGenerator = null!;
+        private readonly SubtractiveGenerator randomGenerator = new(0);
+        private bool reseedPending;
+        private int pendingSeed;
         private bool initialized;
         private SavedData savedData = null!;
 
@@ -26,9 +29,9 @@ public static partial class TalvikRandom
         private string? suffix;
         private readonly string settingsKey;
 
-        // The text last written, and the date text last read with what it reads as.
-        private string? storedText;
-        private bool registeredAsWriter;
+        // The entry's text for the version it was built at, and the date text last read with what it reads as.
+        private string? text;
+        private int textVersion = -1;
         private string? parsedDateText;
         private DateTime parsedDate;
 
@@ -55,7 +58,42 @@ public static partial class TalvikRandom
             Initialize(dateForRegeneration - LastRegenerationDate, checkForRegenerationEveryStep, out regenerationDateReached);
         }
 
+        /// <summary>
+        /// Builds the block again in place, as a new block of its key with that span would be built: the record read
+        /// again (unless the entry is still this block's own), the seed checked, the generator at the seed's start.
+        /// A scene load rebuilds the scene stream this way, so a load makes no new block.
+        /// </summary>
+        public void Rebuild(TimeSpan timeBetweenRegeneration, out bool regenerationDateReached, bool checkForRegenerationEveryStep = false)
+        {
+            Reload();
+            Initialize(timeBetweenRegeneration, checkForRegenerationEveryStep, out regenerationDateReached);
+        }
+
+        /// <inheritdoc cref="Rebuild(TimeSpan, out bool, bool)"/>
+        public void Rebuild(Func<DateTime, TimeSpan> onTimeBetweenRegeneration, out bool regenerationDateReached, bool checkForRegenerationEveryStep = false)
+        {
+            Reload();
+            Initialize(onTimeBetweenRegeneration(LastRegenerationDate), checkForRegenerationEveryStep, out regenerationDateReached);
+        }
+
         public string Key { get; }
+
+        /// <summary>Changes with every change of the seed, the position or the regeneration date.</summary>
+        public int Version { get; private set; }
+
+        /// <summary>The settings entry as the stream stands: {"seed":..,"lastStep":..,"lastRegenerationDate":".."}.</summary>
+        public string Text
+        {
+            get
+            {
+                if (text is null || textVersion != Version)
+                {
+                    text = BuildText();
+                    textVersion = Version;
+                }
+                return text;
+            }
+        }
 
         public TimeSpan TimeBetweenRegeneration { get; private set; }
 
@@ -100,7 +138,10 @@ public static partial class TalvikRandom
         {
             get
             {
-                var text = Data.lastRegenerationDate;
+                var data = Data;
+                if (data.TryGetSetDate(out var set))
+                    return set;
+                var text = data.lastRegenerationDate;
                 if (!ReferenceEquals(text, parsedDateText))
                 {
                     parsedDate = SaveText.TryParseDateTime(text, out var date) ? date : DateTime.MinValue;
@@ -110,10 +151,7 @@ public static partial class TalvikRandom
             }
             set
             {
-                var text = SaveText.FromDateTime(value);
-                Data.lastRegenerationDate = text;
-                parsedDateText = text;
-                parsedDate = value;
+                Data.SetRegenerationDate(value);
                 Store();
             }
         }
@@ -141,9 +179,13 @@ public static partial class TalvikRandom
         {
             if (LeftTimeForRegeneration != TimeSpan.Zero)
                 return;
-            Seed = NewSeed();
-            LastStep = 0;
-            LastRegenerationDate = NTimeManager.CurrentTime;
+            var data = Data;
+            data.seed = NewSeed();
+            data.lastStep = 0;
+            data.SetRegenerationDate(NTimeManager.CurrentTime);
+            Changed();
+            // A renewal is for good: the entry is written at once.
+            Write();
         }
 
         /// <summary>A non-negative integer below 2147483647.</summary>
@@ -174,7 +216,8 @@ public static partial class TalvikRandom
         public void SetSeedStep(int step)
         {
             LastStep = 0;
-            randomGenerator = new SubtractiveGenerator(Seed);
+            randomGenerator.Reseed(Seed);
+            reseedPending = false;
             for (var i = 0; i < step; i++)
                 Next();
         }
@@ -185,19 +228,43 @@ public static partial class TalvikRandom
             CheckForRegenerationEveryStep = checkForRegenerationEveryStep;
             regenerationDateReached = LeftTimeForRegeneration == TimeSpan.Zero;
             CheckForRegeneration();
-            randomGenerator = new SubtractiveGenerator(Seed);
+            // Seeded at the first draw: a scene load rewinds the stream before it draws, which seeds it again.
+            pendingSeed = Seed;
+            reseedPending = true;
+            // The entry is this block's from now on; a renewal above has written it already.
+            if (!regenerationDateReached)
+                Write();
         }
 
-        // The position is stored before the value is drawn, so a stream left mid-draw resumes after that draw.
+        // The position is counted before the value is drawn, so a stream left mid-draw resumes after that draw.
         private void BeginDraw()
         {
+            if (reseedPending)
+            {
+                randomGenerator.Reseed(pendingSeed);
+                reseedPending = false;
+            }
             LastStep++;
             if (CheckForRegenerationEveryStep)
                 CheckForRegeneration();
         }
 
-        // Written at every draw, so built from cached parts: {"seed":..,"lastStep":..,"lastRegenerationDate":".."}.
-        private void Store()
+        // The record read again at a rebuild, unless the store still holds this block's own entry.
+        private void Reload()
+        {
+            if (!ReferenceEquals(EngineHost.Current.Settings.GetSource(settingsKey), this))
+                initialized = false;
+        }
+
+        private void Changed() => Version++;
+
+        private void Write() => EngineHost.Current.Settings.SetString(settingsKey, this);
+
+        // Kept in memory at every change; the store asks for the text when it reads or writes the entry.
+        private void Store() => Changed();
+
+        // Built from cached parts, as the position changes at every draw: {"seed":..,"lastStep":..,"lastRegenerationDate":".."}.
+        private string BuildText()
         {
             var data = Data;
             if (prefix is null || prefixSeed != data.seed)
@@ -208,19 +275,13 @@ public static partial class TalvikRandom
             if (suffix is null || !ReferenceEquals(suffixDate, data.lastRegenerationDate))
             {
                 suffixDate = data.lastRegenerationDate;
-                var text = new StringBuilder(",\"lastRegenerationDate\":");
-                JsonText.AppendQuoted(text, suffixDate);
-                suffix = text.Append('}').ToString();
+                var builder = new StringBuilder(",\"lastRegenerationDate\":");
+                JsonText.AppendQuoted(builder, suffixDate);
+                suffix = builder.Append('}').ToString();
             }
             Span<char> step = stackalloc char[11];
             data.lastStep.TryFormat(step, out var length, default, CultureInfo.InvariantCulture);
-            storedText = string.Concat(prefix.AsSpan(), step[..length], suffix.AsSpan());
-            EngineHost.Current.Settings.SetString(settingsKey, storedText);
-            if (!registeredAsWriter)
-            {
-                lastStored[Key] = this;
-                registeredAsWriter = true;
-            }
+            return string.Concat(prefix.AsSpan(), step[..length], suffix.AsSpan());
         }
 
         private static int NewSeed()
@@ -239,10 +300,10 @@ public static partial class TalvikRandom
             var text = EngineHost.Current.Settings.GetString(SettingsKeyPrefix + key);
             if (string.IsNullOrEmpty(text))
                 return data;
-            // The text this run wrote last needs no parsing again: a block is rebuilt at every scene load.
-            if (lastStored.TryGetValue(key, out var writer) && string.Equals(writer.storedText, text, StringComparison.Ordinal))
+            // An entry another block keeps needs no parsing: its record is taken as it stands.
+            if (EngineHost.Current.Settings.GetSource(SettingsKeyPrefix + key) is Block { } keeper)
             {
-                var known = writer.Data;
+                var known = keeper.Data;
                 data.seed = known.seed;
                 data.lastStep = known.lastStep;
                 data.lastRegenerationDate = known.lastRegenerationDate;

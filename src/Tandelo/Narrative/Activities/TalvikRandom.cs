@@ -12,14 +12,7 @@ public static partial class TalvikRandom
 
     private static readonly Dictionary<string, Block> blocks = new(StringComparer.Ordinal);
 
-    // The block that last wrote each stream's entry: its text need not be parsed again by the next block of that key.
-    private static readonly Dictionary<string, Block> lastStored = new(StringComparer.Ordinal);
-
-    static TalvikRandom() => EngineStatics.RegisterReset(() =>
-    {
-        blocks.Clear();
-        lastStored.Clear();
-    });
+    static TalvikRandom() => EngineStatics.RegisterReset(blocks.Clear);
 
     /// <summary>The block registered under the key, or none.</summary>
     public static Block? GetBlock(string key) => blocks.TryGetValue(key, out var block) ? block : null;

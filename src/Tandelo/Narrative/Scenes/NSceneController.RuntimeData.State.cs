@@ -28,6 +28,27 @@ public partial class NSceneController
             public static void SetFilterResult(FilterType type, List<NActivitiesFilter.Activity> candidates, List<NActivitiesFilter.Activity> removed) =>
                 filterResults[type] = new FilteredActivitiesResult(candidates, removed);
 
+            /// <summary>Empties every stage's outcome: a selection begins, and a stage it does not reach has none.</summary>
+            public static void ClearFilterResults()
+            {
+                foreach (var result in filterResults.Values)
+                {
+                    result.candidates.Clear();
+                    result.removed.Clear();
+                }
+            }
+
+            /// <summary>Keeps a copy of the stage's lists, in lists kept for that stage: the filter goes on using its own.</summary>
+            public static void RecordFilterResult(FilterType type, List<NActivitiesFilter.Activity> candidates, List<NActivitiesFilter.Activity> removed)
+            {
+                if (!filterResults.TryGetValue(type, out var result))
+                    filterResults[type] = result = new FilteredActivitiesResult(new List<NActivitiesFilter.Activity>(), new List<NActivitiesFilter.Activity>());
+                result.candidates.Clear();
+                result.candidates.AddRange(candidates);
+                result.removed.Clear();
+                result.removed.AddRange(removed);
+            }
+
             public static FilteredActivitiesResult? GetFilterResult(FilterType type) => filterResults.TryGetValue(type, out var result) ? result : null;
         }
     }

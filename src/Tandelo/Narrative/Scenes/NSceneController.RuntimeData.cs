@@ -41,9 +41,17 @@ public partial class NSceneController
         /// </summary>
         public static void CheckForSeedRegeneration(bool forceReload)
         {
-            var block = forceReload
-                ? new TalvikRandom.Block(ActivitiesRandomBlockKey, TimeSpan.Zero, out var reached)
-                : new TalvikRandom.Block(ActivitiesRandomBlockKey, UntilNextFullHour, out reached);
+            // The registered block is built again in place, as a new one would be: a load makes no new block.
+            bool reached;
+            var block = TalvikRandom.GetBlock(ActivitiesRandomBlockKey);
+            if (block is null)
+                block = forceReload
+                    ? new TalvikRandom.Block(ActivitiesRandomBlockKey, TimeSpan.Zero, out reached)
+                    : new TalvikRandom.Block(ActivitiesRandomBlockKey, UntilNextFullHour, out reached);
+            else if (forceReload)
+                block.Rebuild(TimeSpan.Zero, out reached);
+            else
+                block.Rebuild(UntilNextFullHour, out reached);
             TalvikRandom.SetBlock(block);
             SeedChangedInLastLoad = reached;
             if (!reached)
@@ -53,7 +61,7 @@ public partial class NSceneController
         }
 
         // The sub-second part of the last renewal is kept, as the stream measures from the stored moment.
-        private static TimeSpan UntilNextFullHour(DateTime last) =>
+        private static readonly Func<DateTime, TimeSpan> UntilNextFullHour = last =>
             TimeSpan.FromHours(1) - TimeSpan.FromMinutes(last.Minute) - TimeSpan.FromSeconds(last.Second);
     }
 }

@@ -105,9 +105,12 @@ public partial class NSceneController : NSceneRootObject
         return controller;
     }
 
-    /// <summary>The selection for this scene with the given forced ids; none when the scene has no activities.</summary>
+    /// <summary>
+    /// The selection for this scene with the given forced ids; none when the scene has no activities. The list holds
+    /// until the next load's selection.
+    /// </summary>
     public List<NActivityData>? SelectActivities(List<int>? overwrittenActivitiesIds, bool onlyLoadOverwrittenActivities) =>
-        new NActivitiesFilter(sceneData!, overwrittenActivitiesIds, true).AutomaticFilter(onlyLoadOverwrittenActivities);
+        NActivitiesFilter.ForLoad(sceneData!, overwrittenActivitiesIds).AutomaticFilter(onlyLoadOverwrittenActivities);
 
     /// <summary>One activity instance under the holder per entry, in order; an absent entry is skipped.</summary>
     public void GenerateActivities(List<NActivityData>? activities)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
 
@@ -41,38 +40,73 @@ public partial class NSceneRuntimeData
                 reportedMissing = true;
                 return;
             }
-            variable.Value = ToJson();
+            // A record that reads as it is stored already is not stored again: every scene is reset at each hourly renewal.
+            var length = Format();
+            var current = variable.Value;
+            if (current is not null && current.AsSpan().SequenceEqual(scratch.AsSpan(0, length)))
+                return;
+            variable.Value = new string(scratch!, 0, length);
         }
 
-        /// <summary>The record's text, as the engine's record form writes it (a scene load writes it several times).</summary>
-        public string ToJson()
+        /// <summary>The record's text, as the engine's record form writes it.</summary>
+        public string ToJson() => new(scratch!, 0, Format());
+
+        // Kept between writes (one a thread): a scene load writes its record several times.
+        [ThreadStatic] private static char[]? scratch;
+        [ThreadStatic] private static int written;
+
+        // Writes the text into the scratch buffer and gives its length.
+        private int Format()
         {
-            var text = new StringBuilder(160);
-            text.Append("{\"overwrittenActivities\":");
-            Append(text, overwrittenActivities);
-            text.Append(",\"overwrittenActivitiesWithoutRandom\":");
-            Append(text, overwrittenActivitiesWithoutRandom);
-            text.Append(",\"priorityActivities\":");
-            Append(text, priorityActivities);
-            text.Append(",\"seedStepSinceLastLoad\":").Append(seedStepSinceLastLoad.ToString(CultureInfo.InvariantCulture));
-            text.Append(",\"usedItems\":");
-            Append(text, usedItems);
-            return text.Append('}').ToString();
+            scratch ??= new char[256];
+            written = 0;
+            Append("{\"overwrittenActivities\":");
+            Append(overwrittenActivities);
+            Append(",\"overwrittenActivitiesWithoutRandom\":");
+            Append(overwrittenActivitiesWithoutRandom);
+            Append(",\"priorityActivities\":");
+            Append(priorityActivities);
+            Append(",\"seedStepSinceLastLoad\":");
+            Append(seedStepSinceLastLoad);
+            Append(",\"usedItems\":");
+            Append(usedItems);
+            Append("}");
+            return written;
         }
 
-        private static void Append(StringBuilder text, List<int>? list)
+        private static void Append(List<int>? list)
         {
-            text.Append('[');
+            Append("[");
             if (list is not null)
             {
                 for (var i = 0; i < list.Count; i++)
                 {
                     if (i > 0)
-                        text.Append(',');
-                    text.Append(list[i].ToString(CultureInfo.InvariantCulture));
+                        Append(",");
+                    Append(list[i]);
                 }
             }
-            text.Append(']');
+            Append("]");
+        }
+
+        private static void Append(int number)
+        {
+            Room(11);
+            number.TryFormat(scratch.AsSpan(written), out var length, default, CultureInfo.InvariantCulture);
+            written += length;
+        }
+
+        private static void Append(string text)
+        {
+            Room(text.Length);
+            text.CopyTo(scratch.AsSpan(written));
+            written += text.Length;
+        }
+
+        private static void Room(int more)
+        {
+            if (written + more > scratch!.Length)
+                Array.Resize(ref scratch, Math.Max(scratch.Length * 2, written + more));
         }
     }
 }

@@ -164,7 +164,10 @@ public partial class NSceneRuntimeData
             }
             record.priorityActivities = kept;
         }
-        record.usedItems = new List<int>();
+        if (record.usedItems is null)
+            record.usedItems = new List<int>();
+        else
+            record.usedItems.Clear();
         record.seedStepSinceLastLoad = 0;
         record.Write();
     }

@@ -39,7 +39,8 @@ public class NarrativeLauncher : Component
     /// <summary>The narrative scene of the room shown now; 0 when it has none.</summary>
     public static int CurrentRoomScene()
     {
-        var loader = EngineHost.Current.FindFirst<RoomLoader>();
+        // The locator's loader, so the bell's check each frame does not search the scenes.
+        var loader = TandeloGameManager.RoomLoaderManager is { IsDestroyed: false } known ? known : EngineHost.Current.FindFirst<RoomLoader>();
         return loader is { busy: false, currentRoom: { } room } ? room.NarrativeSceneId : 0;
     }
 

@@ -57,13 +57,13 @@ public sealed class TalvikRandomTests : IDisposable
     }
 
     [Fact]
-    public void First_use_regenerates_a_nine_digit_seed_with_three_writes_of_the_compact_entry()
+    public void First_use_regenerates_a_nine_digit_seed_with_one_write_of_the_compact_entry()
     {
         var sets = Settings.SetCount;
         var block = Hourly(out var regenerated);
 
         Assert.True(regenerated);
-        Assert.Equal(3, Settings.SetCount - sets);
+        Assert.Equal(1, Settings.SetCount - sets);
         Assert.InRange(block.Seed, 100_000_000, 999_999_999);
         Assert.Equal(0, block.LastStep);
         Assert.Equal(Start, block.LastRegenerationDate);
@@ -71,22 +71,30 @@ public sealed class TalvikRandomTests : IDisposable
     }
 
     [Fact]
-    public void Each_draw_writes_the_entry_once_before_drawing_and_a_seed_step_writes_it_step_plus_one_times()
+    public void Draws_and_seed_steps_change_the_entry_as_it_reads_without_writing_it_and_the_file_gets_the_last_position()
     {
         Store(123456789, 0, Start);
-        var block = Hourly(out _);
-
         var sets = Settings.SetCount;
+        var block = Hourly(out _);
+        Assert.Equal(1, Settings.SetCount - sets);
+
+        sets = Settings.SetCount;
         block.Next();
         block.Value();
         block.Range(3, 9);
-        Assert.Equal(3, Settings.SetCount - sets);
+        Assert.Equal(0, Settings.SetCount - sets);
         Assert.Equal("{\"seed\":123456789,\"lastStep\":3,\"lastRegenerationDate\":\"2024-03-05 10:05:30.2500000\"}", Settings.GetString(Entry));
 
-        sets = Settings.SetCount;
         block.SetSeedStep(5);
-        Assert.Equal(6, Settings.SetCount - sets);
+        Assert.Equal(0, Settings.SetCount - sets);
         Assert.Equal(5, block.LastStep);
+        Assert.Contains("\"lastStep\":5,", Settings.GetString(Entry));
+
+        // A draw after the settings were written leaves them to be written again.
+        Assert.True(Settings.Save());
+        Assert.False(Settings.IsDirty);
+        block.Next();
+        Assert.True(Settings.IsDirty);
     }
 
     [Fact]
@@ -194,7 +202,7 @@ public sealed class TalvikRandomTests : IDisposable
         host.AdvanceClock(TimeSpan.FromMinutes(2));
         var sets = Settings.SetCount;
         block.Next();
-        Assert.Equal(4, Settings.SetCount - sets);
+        Assert.Equal(1, Settings.SetCount - sets);
         Assert.NotEqual(123456789, block.Seed);
         // The renewal resets the count after this draw stored it; the generator in use goes on with the old seed.
         Assert.Equal(0, block.LastStep);

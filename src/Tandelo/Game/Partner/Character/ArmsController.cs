@@ -229,10 +229,12 @@ public class ArmsController : Component
         rig.Weight += (target - rig.Weight) * Math.Clamp(rate, 0f, 1f);
     }
 
+    private static readonly Color BoxColor = Color.FromHex("#FFB3C7");
+
     private void DrawBox()
     {
         var z = position.Z;
-        var color = Color.FromHex("#FFB3C7");
+        var color = BoxColor;
         var a = new Vector3(minX, minY, z);
         var b = new Vector3(maxX, minY, z);
         var c = new Vector3(maxX, maxY, z);

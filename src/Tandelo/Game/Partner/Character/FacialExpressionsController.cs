@@ -162,39 +162,39 @@ public class FacialExpressionsController : Component
         rightEyePupilOffset = right;
     }
 
-    public void SetLeftEyeTexture(Texture? texture) => Write(leftEyeMeshRenderer, leftEyeMaterialPropertyBlock, BaseTexture, b => b.SetTexture(BaseTexture, texture));
+    public void SetLeftEyeTexture(Texture? texture) => Write(leftEyeMeshRenderer, leftEyeMaterialPropertyBlock, BaseTexture, texture, static (b, p, v) => b.SetTexture(p, v));
 
-    public void SetRightEyeTexture(Texture? texture) => Write(rightEyeMeshRenderer, rightEyeMaterialPropertyBlock, BaseTexture, b => b.SetTexture(BaseTexture, texture));
+    public void SetRightEyeTexture(Texture? texture) => Write(rightEyeMeshRenderer, rightEyeMaterialPropertyBlock, BaseTexture, texture, static (b, p, v) => b.SetTexture(p, v));
 
-    public void SetLeftPupilScale(float scale) => Write(leftEyeMeshRenderer, leftEyeMaterialPropertyBlock, PupilScale, b => b.SetFloat(PupilScale, scale));
+    public void SetLeftPupilScale(float scale) => Write(leftEyeMeshRenderer, leftEyeMaterialPropertyBlock, PupilScale, scale, static (b, p, v) => b.SetFloat(p, v));
 
-    public void SetRightPupilScale(float scale) => Write(rightEyeMeshRenderer, rightEyeMaterialPropertyBlock, PupilScale, b => b.SetFloat(PupilScale, scale));
+    public void SetRightPupilScale(float scale) => Write(rightEyeMeshRenderer, rightEyeMaterialPropertyBlock, PupilScale, scale, static (b, p, v) => b.SetFloat(p, v));
 
-    public void SetLeftEyePupilOffset(Vector2 offset) => Write(leftEyeMeshRenderer, leftEyeMaterialPropertyBlock, PupilOffset, b => b.SetVector(PupilOffset, V(offset)));
+    public void SetLeftEyePupilOffset(Vector2 offset) => Write(leftEyeMeshRenderer, leftEyeMaterialPropertyBlock, PupilOffset, offset, static (b, p, v) => b.SetVector(p, V(v)));
 
-    public void SetRightEyePupilOffset(Vector2 offset) => Write(rightEyeMeshRenderer, rightEyeMaterialPropertyBlock, PupilOffset, b => b.SetVector(PupilOffset, V(offset)));
+    public void SetRightEyePupilOffset(Vector2 offset) => Write(rightEyeMeshRenderer, rightEyeMaterialPropertyBlock, PupilOffset, offset, static (b, p, v) => b.SetVector(p, V(v)));
 
-    public void SetLeftShineOffset(Vector2 offset) => Write(leftEyeMeshRenderer, leftEyeMaterialPropertyBlock, ShineOffset, b => b.SetVector(ShineOffset, V(offset)));
+    public void SetLeftShineOffset(Vector2 offset) => Write(leftEyeMeshRenderer, leftEyeMaterialPropertyBlock, ShineOffset, offset, static (b, p, v) => b.SetVector(p, V(v)));
 
-    public void SetRightShineOffset(Vector2 offset) => Write(rightEyeMeshRenderer, rightEyeMaterialPropertyBlock, ShineOffset, b => b.SetVector(ShineOffset, V(offset)));
+    public void SetRightShineOffset(Vector2 offset) => Write(rightEyeMeshRenderer, rightEyeMaterialPropertyBlock, ShineOffset, offset, static (b, p, v) => b.SetVector(p, V(v)));
 
-    public void SetLeftShineScale(float scale) => Write(leftEyeMeshRenderer, leftEyeMaterialPropertyBlock, ShineScale, b => b.SetFloat(ShineScale, scale));
+    public void SetLeftShineScale(float scale) => Write(leftEyeMeshRenderer, leftEyeMaterialPropertyBlock, ShineScale, scale, static (b, p, v) => b.SetFloat(p, v));
 
-    public void SetRightShineScale(float scale) => Write(rightEyeMeshRenderer, rightEyeMaterialPropertyBlock, ShineScale, b => b.SetFloat(ShineScale, scale));
+    public void SetRightShineScale(float scale) => Write(rightEyeMeshRenderer, rightEyeMaterialPropertyBlock, ShineScale, scale, static (b, p, v) => b.SetFloat(p, v));
 
-    public void SetLeftEyebrowTexture(Texture? texture) => Write(leftEyebrowMeshRenderer, leftEyebrowMaterialPropertyBlock, BaseTexture, b => b.SetTexture(BaseTexture, texture));
+    public void SetLeftEyebrowTexture(Texture? texture) => Write(leftEyebrowMeshRenderer, leftEyebrowMaterialPropertyBlock, BaseTexture, texture, static (b, p, v) => b.SetTexture(p, v));
 
-    public void SetRightEyebrowTexture(Texture? texture) => Write(rightEyebrowMeshRenderer, rightEyebrowMaterialPropertyBlock, BaseTexture, b => b.SetTexture(BaseTexture, texture));
+    public void SetRightEyebrowTexture(Texture? texture) => Write(rightEyebrowMeshRenderer, rightEyebrowMaterialPropertyBlock, BaseTexture, texture, static (b, p, v) => b.SetTexture(p, v));
 
-    public void SetLeftEyebrowOffset(Vector2 offset) => Write(leftEyebrowMeshRenderer, leftEyebrowMaterialPropertyBlock, BaseTextureOffset, b => b.SetVector(BaseTextureOffset, V(offset)));
+    public void SetLeftEyebrowOffset(Vector2 offset) => Write(leftEyebrowMeshRenderer, leftEyebrowMaterialPropertyBlock, BaseTextureOffset, offset, static (b, p, v) => b.SetVector(p, V(v)));
 
-    public void SetRightEyebrowOffset(Vector2 offset) => Write(rightEyebrowMeshRenderer, rightEyebrowMaterialPropertyBlock, BaseTextureOffset, b => b.SetVector(BaseTextureOffset, V(offset)));
+    public void SetRightEyebrowOffset(Vector2 offset) => Write(rightEyebrowMeshRenderer, rightEyebrowMaterialPropertyBlock, BaseTextureOffset, offset, static (b, p, v) => b.SetVector(p, V(v)));
 
-    public void SetMouthTexture(Texture? texture) => Write(mouthMeshRenderer, mouthMaterialPropertyBlock, BaseTexture, b => b.SetTexture(BaseTexture, texture));
+    public void SetMouthTexture(Texture? texture) => Write(mouthMeshRenderer, mouthMaterialPropertyBlock, BaseTexture, texture, static (b, p, v) => b.SetTexture(p, v));
 
-    public void SetMouthOffset(Vector2 offset) => Write(mouthMeshRenderer, mouthMaterialPropertyBlock, BaseTextureOffset, b => b.SetVector(BaseTextureOffset, V(offset)));
+    public void SetMouthOffset(Vector2 offset) => Write(mouthMeshRenderer, mouthMaterialPropertyBlock, BaseTextureOffset, offset, static (b, p, v) => b.SetVector(p, V(v)));
 
-    public void SetMouthScale(Vector2 scale) => Write(mouthMeshRenderer, mouthMaterialPropertyBlock, BaseTextureScale, b => b.SetVector(BaseTextureScale, V(scale)));
+    public void SetMouthScale(Vector2 scale) => Write(mouthMeshRenderer, mouthMaterialPropertyBlock, BaseTextureScale, scale, static (b, p, v) => b.SetVector(p, V(v)));
 
     public void OnEditorChangeBodyMaterialGameEvent(BodyVariantMaterialItemData body) => SetAllProperties(null, body, null);
 
@@ -243,13 +243,14 @@ public class FacialExpressionsController : Component
 
     private static Vector4 V(Vector2 v) => new(v.X, v.Y, 0f, 0f);
 
-    // A single property: read the part's overrides, change one, write them back (other code's values stay).
-    private void Write(Renderer? renderer, MaterialPropertyBlock? block, string property, Action<MaterialPropertyBlock> set)
+    // A single property: read the part's overrides, change one, write them back (other code's values stay). The value
+    // goes in beside a static setter, so the face's changes every frame make no closure.
+    private void Write<T>(Renderer? renderer, MaterialPropertyBlock? block, string property, T value, Action<MaterialPropertyBlock, string, T> set)
     {
         if (renderer is null || block is null)
             return;
         renderer.GetPropertyBlock(block);
-        set(block);
+        set(block, property, value);
         renderer.SetPropertyBlock(block);
         PropertyWritten?.Invoke(renderer, property);
     }

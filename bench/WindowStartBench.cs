@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using Corvisto.Platform.Engine;
+using Corvisto.Platform.Raylib;
+
+namespace Corvisto.Tandelo.Bench;
+
+/// <summary>
+/// Line 12: a fresh process from launch to its window's first drawn frame, the game (its window, its start and the
+/// splash's first frame, as the app opens) against a bare Raylib-cs window that clears and shows one frame. Each run is
+/// a new process with a new empty data folder; without a display each child runs under its own xvfb-run, whose start
+/// then counts on both sides.
+/// </summary>
+internal static class WindowStartBench
+{
+    public const string ChildMode = "firstframe";
+    private const string Marker = "drawn";
+
+    /// <summary>Milliseconds to the first frame of one side; none (with the reason) when no window can be had.</summary>
+    public static double? StartTime(string side, out string? skipped)
+    {
+        skipped = null;
+        var exe = Environment.ProcessPath ?? throw new InvalidOperationException("the program's path is unknown");
+        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var args = new List<string>();
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            if (!ChildRun.OnPath("xvfb-run"))
+            {
+                skipped = "no display and no xvfb-run";
+                return null;
+            }
+            info.FileName = "xvfb-run";
+            args.AddRange(new[] { "-a", "-s", "-screen 0 1280x1024x24", exe });
+        }
+        else
+        {
+            info.FileName = exe;
+        }
+        if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+            args.Add(typeof(WindowStartBench).Assembly.Location);
+        var dataDir = Directory.CreateTempSubdirectory("tandelo-bench-window-start-").FullName;
+        args.AddRange(new[] { "--child", ChildMode, side, dataDir });
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        try
+        {
+            Harness.Collect();
+            var watch = Stopwatch.StartNew();
+            using var process = Process.Start(info) ?? throw new InvalidOperationException("the window child did not start");
+            var errors = process.StandardError.ReadToEndAsync();
+            var drawn = false;
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (!drawn && line.StartsWith(Marker, StringComparison.Ordinal))
+                {
+                    watch.Stop();
+                    drawn = true;
+                }
+                else if (line.StartsWith("nowindow", StringComparison.Ordinal))
+                {
+                    skipped = "the window could not be opened";
+                }
+            }
+            if (!process.WaitForExit(120_000))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new InvalidOperationException("the window child did not end");
+            }
+            if (skipped is not null)
+                return null;
+            if (!drawn || process.ExitCode != 0)
+                throw new InvalidOperationException("the window child " + side + " failed (exit " + process.ExitCode + "): " + errors.Result);
+            return watch.Elapsed.TotalMilliseconds;
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    /// <summary>The child: one side's window up to its first shown frame.</summary>
+    public static int RunChild(string side, string dataDir)
+    {
+        if (side == "bare")
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+            Raylib_cs.Raylib.InitWindow(540, 960, "bare");
+            if (!Raylib_cs.Raylib.IsWindowReady())
+            {
+                Console.Out.WriteLine("nowindow");
+                return 0;
+            }
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.RayWhite);
+            Raylib_cs.Raylib.EndDrawing();
+            Drawn();
+            Raylib_cs.Raylib.CloseWindow();
+            return 0;
+        }
+        var host = new EngineHost(new EngineOptions
+        {
+            DataRoot = TandeloGame.DataRoot,
+            PlayerDataPath = dataDir,
+            ScreenWidth = 540,
+            ScreenHeight = 960,
+            Application = TandeloGame.Application(dataDir),
+        });
+        using (var window = new RaylibWindow(host, TandeloGame.Title))
+        {
+            if (!window.IsReady)
+            {
+                Console.Out.WriteLine("nowindow");
+                host.Dispose();
+                return 0;
+            }
+            using (RaylibPresentation.Attach(window, host))
+            {
+                TandeloGame.Start(host);
+                host.RunFrame(1f / 60f);
+                Drawn();
+            }
+        }
+        host.Dispose();
+        return 0;
+    }
+
+    private static void Drawn()
+    {
+        Console.Out.WriteLine(Marker);
+        Console.Out.Flush();
+    }
+}

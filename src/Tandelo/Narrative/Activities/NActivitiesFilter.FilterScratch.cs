@@ -1,0 +1,70 @@
+namespace Corvisto.NarrativeEngine;
+
+public partial class NActivitiesFilter
+{
+    /// <summary>
+    /// The lists and entries one filter works with. Each ask gives an empty list or a set entry; a filter set up again
+    /// for the next load (<see cref="Reset"/>) hands out the same ones again, so a load's selection makes none.
+    /// </summary>
+    private sealed class FilterScratch
+    {
+        private readonly List<List<Activity>> entryLists = new();
+        private readonly List<List<NActivityData>> activityLists = new();
+        private readonly List<List<NCharacterActivityData>> characterLists = new();
+        private readonly List<Activity> entries = new();
+        private readonly List<string> keys = new();
+        private readonly Dictionary<string, List<Activity>> groups = new(StringComparer.Ordinal);
+        private int entryListsUsed;
+        private int activityListsUsed;
+        private int characterListsUsed;
+        private int entriesUsed;
+
+        public void Reset()
+        {
+            entryListsUsed = 0;
+            activityListsUsed = 0;
+            characterListsUsed = 0;
+            entriesUsed = 0;
+        }
+
+        public List<Activity> Entries() => Next(entryLists, ref entryListsUsed);
+
+        public List<NActivityData> Activities() => Next(activityLists, ref activityListsUsed);
+
+        /// <summary>The list a selection returns; a new ask (after the next reset) empties it.</summary>
+        public List<NActivityData> Result() => Activities();
+
+        public List<NCharacterActivityData> Characters() => Next(characterLists, ref characterListsUsed);
+
+        public List<string> Keys()
+        {
+            keys.Clear();
+            return keys;
+        }
+
+        public Dictionary<string, List<Activity>> Groups()
+        {
+            groups.Clear();
+            return groups;
+        }
+
+        public Activity Entry(NActivityData data, List<Activity>? linkedData)
+        {
+            if (entriesUsed == entries.Count)
+                entries.Add(new Activity(data, linkedData));
+            var entry = entries[entriesUsed++];
+            entry.data = data;
+            entry.linkedData = linkedData;
+            return entry;
+        }
+
+        private static List<T> Next<T>(List<List<T>> lists, ref int used)
+        {
+            if (used == lists.Count)
+                lists.Add(new List<T>());
+            var list = lists[used++];
+            list.Clear();
+            return list;
+        }
+    }
+}
