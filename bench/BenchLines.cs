@@ -29,7 +29,7 @@ internal static class BenchLines
                     Unit = "ms",
                     A = new SideResult("SaveManager", a),
                     B = new SideResult("bare JSON", b),
-                    Target = 1.5,
+                    Target = 1.2,
                     Detail = "SaveManager.Serialize and the settings-file flush (" + Kb(save.FileBytes) + ") against a bare serializer over the same list, both written by AtomicFile.Write",
                 });
             }
@@ -43,7 +43,7 @@ internal static class BenchLines
                     Unit = "ms",
                     A = new SideResult("SaveManager", a),
                     B = new SideResult("bare JSON", b),
-                    Target = 1.5,
+                    Target = 1.1,
                     Detail = "the stored list (" + Kb(save.StoredText.Length) + " of text) parsed and indexed by the save manager against a bare parse into a list",
                 });
             }
@@ -64,7 +64,7 @@ internal static class BenchLines
                 Unit = "us",
                 A = new SideResult("after a year", a),
                 B = new SideResult("after an hour", b),
-                Target = 2,
+                Target = 1.2,
                 Detail = "the stat's record read from the save and the stat loop's first pass, a stat with the eating stat's tuning; each run catches up " + count + " stats, each with its own save variable, and gives the time of one",
             });
         }
@@ -101,6 +101,7 @@ internal static class BenchLines
                 Unit = "MB",
                 A = new SideResult("game scene", a),
                 B = new SideResult("bare host", b),
+                Target = 2,
                 Detail = "a fresh process's peak working set after " + frames + " headless frames of the game scene, against a bare host's " + frames + " empty frames",
             });
         }
@@ -162,6 +163,9 @@ internal static class BenchLines
                 A = new SideResult(hours + " selections", a),
                 B = new SideResult(year.Draws + " bare draws", b),
                 Limit = quick ? null : 10,
+                Bytes = year.BytesPerSelection,
+                BytesLimit = 0,
+                BytesPer = "a selection",
                 Detail = "a scene of 12 activities (date modifiers, blocks of the day, show probabilities, two character groups, a VIP) selected once an hour as a "
                     + "scene load selects it: the stream rebuilt in place and renewed, its entry written once, rewound, then the staged filter; two years give the same lists. "
                     + "The second side makes as many draws of the bare generator; a selection allocates " + year.BytesPerSelection + " bytes",
@@ -229,6 +233,9 @@ internal static class BenchLines
                 Unit = "ms",
                 A = new SideResult("HUD up", a),
                 B = new SideResult("HUD off", b),
+                Bytes = Harness.Median(bytes.Hud),
+                BytesLimit = 0,
+                BytesPer = "a frame",
                 Detail = "headless frames of the main screen over " + frames + " frames, the HUD's fills scrolling, against the same game with the HUD's canvas off; bytes a frame "
                     + Harness.Median(bytes.Hud).ToString("0", CultureInfo.InvariantCulture) + " against " + Harness.Median(bytes.Bare).ToString("0", CultureInfo.InvariantCulture),
             });

@@ -73,10 +73,11 @@ internal static class Report
                     else
                         w.WriteBoolean("met", l.Met == true);
                 }
-                else if (l.Limit is { } limit)
+                else if (l.Limit is not null || l.BytesLimit is not null)
                 {
                     w.WriteNull("target");
-                    w.WriteNumber("limit", limit);
+                    if (l.Limit is { } limit)
+                        w.WriteNumber("limit", limit);
                     if (quick)
                         w.WriteNull("met");
                     else
@@ -87,6 +88,10 @@ internal static class Report
                     w.WriteNull("target");
                     w.WriteNull("met");
                 }
+                if (l.Bytes is { } bytes)
+                    w.WriteNumber("bytes", Math.Round(bytes, 1));
+                if (l.BytesLimit is { } bytesLimit)
+                    w.WriteNumber("bytesLimit", bytesLimit);
                 w.WriteString("detail", l.Detail);
                 w.WriteEndObject();
             }
@@ -110,10 +115,15 @@ internal static class Report
         w.WriteEndObject();
     }
 
-    private static string? Goal(LineResult l) =>
-        l.Target is { } t ? "<= " + t.ToString("0.0#", Inv)
-        : l.Limit is { } limit ? "first <= " + limit.ToString("0.##", Inv) + " " + l.Unit
-        : null;
+    private static string? Goal(LineResult l)
+    {
+        var goal = l.Target is { } t ? "<= " + t.ToString("0.0#", Inv)
+            : l.Limit is { } limit ? "first <= " + limit.ToString("0.##", Inv) + " " + l.Unit
+            : null;
+        if (l.BytesLimit is { } bytes)
+            goal = (goal is null ? "first " : goal + ", ") + bytes.ToString("0", Inv) + " B " + l.BytesPer;
+        return goal;
+    }
 
     private static string Figure(double value, string unit) =>
         (value < 1 ? value.ToString("0.000", Inv) : value.ToString("0.0#", Inv)) + " " + unit;

@@ -28,6 +28,34 @@ public class PngDecodingTests
     }
 
     [Fact]
+    public void A_picture_file_is_decoded_at_the_first_use_of_its_pixels_and_a_broken_one_is_then_transparent_and_said_once()
+    {
+        var folder = Directory.CreateTempSubdirectory("tandelo-png-").FullName;
+        try
+        {
+            using var host = new HeadlessHost();
+            var png = Png(7, 5, colorType: 6, bitDepth: 8, filter: 1);
+            File.WriteAllBytes(Path.Combine(folder, "good.png"), png);
+            var good = Texture.Load(Path.Combine(folder, "good.png"), "good")!;
+            Assert.Equal((7, 5), (good.Width, good.Height));
+            Assert.Equal(ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha).Data, good.Pixels.ToArray());
+
+            // The header still says 7 by 5; the picture data after it is cut.
+            File.WriteAllBytes(Path.Combine(folder, "cut.png"), png[..40]);
+            var cut = Texture.Load(Path.Combine(folder, "cut.png"), "cut")!;
+            Assert.Equal((7, 5), (cut.Width, cut.Height));
+            Assert.Empty(host.LogEntries);
+            Assert.True(cut.Pixels.ToArray().All(b => b == 0));
+            Assert.Equal(default, cut.GetPixel(3, 3));
+            Assert.Single(host.LogEntries, e => e.Level == LogLevel.Error && e.Text.Contains("cut.png' could not be decoded", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Pictures_outside_the_common_kinds_are_still_read()
     {
         // Sixteen bits a channel, and a transparent key colour on RGB, go to the general decoder.

@@ -55,9 +55,12 @@ public static class MeshShapes
     /// <summary>A sphere of diameter 1.</summary>
     public static Mesh Sphere(int segments = 32, int rings = 16)
     {
-        var verts = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var tris = new List<int>();
+        // Filled in place: the partner's body is built from many spheres at every start.
+        var verts = new Vector3[(rings + 1) * (segments + 1)];
+        var normals = new Vector3[verts.Length];
+        var uvs = new Vector2[verts.Length];
+        var tris = new int[rings * segments * 6];
+        var i = 0;
         for (var r = 0; r <= rings; r++)
         {
             var v = r / (float)rings;
@@ -66,22 +69,30 @@ public static class MeshShapes
             {
                 var u = s / (float)segments;
                 var theta = u * MathF.PI * 2;
-                verts.Add(new Vector3(MathF.Sin(phi) * MathF.Cos(theta), -MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta)) * 0.5f);
-                uvs.Add(new Vector2(u, v));
+                var p = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), -MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta)) * 0.5f;
+                verts[i] = p;
+                normals[i] = Vector3.Normalize(p);
+                uvs[i++] = new Vector2(u, v);
             }
         }
+        var t = 0;
         for (var r = 0; r < rings; r++)
         {
             for (var s = 0; s < segments; s++)
             {
                 var a = r * (segments + 1) + s;
                 var b = a + segments + 1;
-                tris.AddRange(new[] { a, b, a + 1, a + 1, b, b + 1 });
+                tris[t++] = a;
+                tris[t++] = b;
+                tris[t++] = a + 1;
+                tris[t++] = a + 1;
+                tris[t++] = b;
+                tris[t++] = b + 1;
             }
         }
-        var m = new Mesh("Sphere") { Uv = uvs.ToArray(), Triangles = tris.ToArray() };
-        m.Vertices = verts.ToArray();
-        m.Normals = verts.Select(p => Vector3.Normalize(p)).ToArray();
+        var m = new Mesh("Sphere") { Uv = uvs, Triangles = tris };
+        m.Vertices = verts;
+        m.Normals = normals;
         return m;
     }
 

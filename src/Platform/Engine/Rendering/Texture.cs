@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using StbImageSharp;
 
 namespace Corvisto.Platform.Engine;
@@ -9,7 +10,12 @@ namespace Corvisto.Platform.Engine;
 /// </summary>
 public sealed class Texture : EngineObject
 {
-    private byte[] pixels;
+    private byte[]? decoded;
+
+    // A picture read from a file keeps its encoded bytes until its pixels are first needed: a start reads many pictures
+    // that nothing draws or reads headless, and their pixels were most of what it held.
+    private byte[]? encoded;
+    private string? encodedPath;
 
     public Texture(int width, int height, string name = "")
         : base(isAsset: true)
@@ -19,7 +25,7 @@ public sealed class Texture : EngineObject
         Width = width;
         Height = height;
         Name = name;
-        pixels = new byte[width * height * 4];
+        decoded = new byte[width * height * 4];
     }
 
     private Texture(int width, int height, byte[] rgba, string name)
@@ -28,7 +34,39 @@ public sealed class Texture : EngineObject
         Width = width;
         Height = height;
         Name = name;
-        pixels = rgba;
+        decoded = rgba;
+    }
+
+    private Texture(int width, int height, byte[] png, string path, string name)
+        : base(isAsset: true)
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        encoded = png;
+        encodedPath = path;
+        Version = 1;
+    }
+
+    // The pixels, decoded from the file's bytes at their first use; a picture that does not decode then is transparent.
+    private byte[] Rgba
+    {
+        get
+        {
+            if (decoded is not null)
+                return decoded;
+            var png = encoded!;
+            encoded = null;
+            if (Decode(png) is { } picture && picture.Width == Width && picture.Height == Height)
+                return decoded = picture.decoded!;
+            Log.Error("The picture '" + encodedPath + "' could not be decoded.");
+            return decoded = new byte[Width * Height * 4];
+        }
+        set
+        {
+            decoded = value;
+            encoded = null;
+        }
     }
 
     public int Width { get; private set; }
@@ -46,7 +84,7 @@ public sealed class Texture : EngineObject
     public int Version { get; private set; }
 
     /// <summary>The raw RGBA bytes, top row first.</summary>
-    public ReadOnlySpan<byte> Pixels => pixels;
+    public ReadOnlySpan<byte> Pixels => Rgba;
 
     public static Texture CreateRenderTarget(int width, int height, string name = "RenderTarget") =>
         new(width, height, name) { IsRenderTarget = true };
@@ -70,12 +108,13 @@ public sealed class Texture : EngineObject
     public void Fill(Color color)
     {
         var (r, g, b, a) = ToBytes(color);
-        for (var i = 0; i < pixels.Length; i += 4)
+        var data = Rgba;
+        for (var i = 0; i < data.Length; i += 4)
         {
-            pixels[i] = r;
-            pixels[i + 1] = g;
-            pixels[i + 2] = b;
-            pixels[i + 3] = a;
+            data[i] = r;
+            data[i + 1] = g;
+            data[i + 2] = b;
+            data[i + 3] = a;
         }
     }
 
@@ -84,7 +123,8 @@ public sealed class Texture : EngineObject
         x = Math.Clamp(x, 0, Width - 1);
         y = Math.Clamp(y, 0, Height - 1);
         var i = Index(x, y);
-        return new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f, pixels[i + 3] / 255f);
+        var data = Rgba;
+        return new Color(data[i] / 255f, data[i + 1] / 255f, data[i + 2] / 255f, data[i + 3] / 255f);
     }
 
     public void SetPixel(int x, int y, Color color)
@@ -93,10 +133,11 @@ public sealed class Texture : EngineObject
             return;
         var i = Index(x, y);
         var (r, g, b, a) = ToBytes(color);
-        pixels[i] = r;
-        pixels[i + 1] = g;
-        pixels[i + 2] = b;
-        pixels[i + 3] = a;
+        var data = Rgba;
+        data[i] = r;
+        data[i + 1] = g;
+        data[i + 2] = b;
+        data[i + 3] = a;
     }
 
     /// <summary>Replaces the pixels with RGBA bytes, top row first.</summary>
@@ -106,7 +147,7 @@ public sealed class Texture : EngineObject
             throw new ArgumentException("Pixel data does not match the size.", nameof(rgbaTopFirst));
         Width = width;
         Height = height;
-        pixels = rgbaTopFirst.ToArray();
+        Rgba = rgbaTopFirst.ToArray();
     }
 
     /// <summary>Sends the pixel changes to the screen.</summary>
@@ -131,7 +172,7 @@ public sealed class Texture : EngineObject
         {
             var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
             var t = new Texture(image.Width, image.Height, name);
-            t.pixels = image.Data;
+            t.Rgba = image.Data;
             t.Apply();
             return t;
         }
@@ -146,7 +187,10 @@ public sealed class Texture : EngineObject
     {
         try
         {
-            var t = Decode(File.ReadAllBytes(path), name);
+            var bytes = File.ReadAllBytes(path);
+            if (PngSize(bytes) is var (width, height))
+                return new Texture(width, height, bytes, path, name);
+            var t = Decode(bytes, name);
             if (t is null)
                 Log.Error("The picture '" + path + "' could not be decoded.");
             return t;
@@ -158,6 +202,17 @@ public sealed class Texture : EngineObject
         }
     }
 
+    // The size a PNG file's header gives, when the file starts as one: signature, then its header chunk first.
+    private static (int Width, int Height)? PngSize(ReadOnlySpan<byte> data)
+    {
+        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+        if (data.Length < 33 || !data[..8].SequenceEqual(signature) || BinaryPrimitives.ReadInt32BigEndian(data[8..]) != 13 || !data.Slice(12, 4).SequenceEqual("IHDR"u8))
+            return null;
+        var width = BinaryPrimitives.ReadInt32BigEndian(data[16..]);
+        var height = BinaryPrimitives.ReadInt32BigEndian(data[20..]);
+        return width is > 0 and <= 16384 && height is > 0 and <= 16384 ? (width, height) : null;
+    }
+
     /// <summary>The picture as PNG bytes (RGBA, or RGB when <paramref name="withAlpha"/> is false).</summary>
-    public byte[] EncodeToPng(bool withAlpha = true) => PngEncoder.Encode(pixels, Width, Height, withAlpha);
+    public byte[] EncodeToPng(bool withAlpha = true) => PngEncoder.Encode(Rgba, Width, Height, withAlpha);
 }

@@ -127,6 +127,9 @@ public sealed class MeshBuilder
         var v = mesh.Vertices;
         var n = mesh.Normals;
         var uv = mesh.Uv;
+        // Grown once per part: the body is many parts of a few thousand vertices each.
+        Reserve(start + v.Length);
+        triangles.EnsureCapacity(triangles.Count + mesh.Triangles.Length);
         for (var i = 0; i < v.Length; i++)
         {
             var p = Vector3.Transform(v[i], placement);
@@ -175,6 +178,19 @@ public sealed class MeshBuilder
             return Quaternion.CreateFromAxisAngle(MathF.Abs(from.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ, MathF.PI);
         var axis = Vector3.Normalize(Vector3.Cross(from, to));
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(Math.Clamp(dot, -1f, 1f)));
+    }
+
+    // Room for the vertices to come in every list at once, at least doubling, so the lists are not regrown per part.
+    private void Reserve(int count)
+    {
+        if (vertices.Capacity >= count)
+            return;
+        var capacity = Math.Max(count, vertices.Capacity * 2);
+        vertices.EnsureCapacity(capacity);
+        normals.EnsureCapacity(capacity);
+        uvs.EnsureCapacity(capacity);
+        colours.EnsureCapacity(capacity);
+        weights.EnsureCapacity(capacity);
     }
 
     private void Add(Vector3 p, Vector3 n, Vector2 uv, Paint paint)
