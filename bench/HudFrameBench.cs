@@ -37,6 +37,9 @@ internal sealed class HudFrameBench : IDisposable
         // A spending and an earning, so the amounts have counted once on the measured side.
         CurrencyManager.SoftCurrency += 5;
         CurrencyManager.SoftCurrency -= 3;
+        // Warmed up through one timed save of those changes, so the counted frames see the save as it runs from then on.
+        var writes = host.Engine.Settings.WriteCount;
+        host.StepUntil(() => host.Engine.Settings.WriteCount > writes, maxFrames: 60 * 15);
         host.Step(30);
     }
 

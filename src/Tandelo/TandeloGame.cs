@@ -30,7 +30,13 @@ public static class TandeloGame
     };
 
     /// <summary>Registers the game's scenes and every subsystem's templates and start-up hooks.</summary>
-    public static void Configure(EngineHost host) => GameComposition.Register(host);
+    public static void Configure(EngineHost host)
+    {
+        // The hashing library is loaded on a worker while the start goes on: the first frames hash the device's id,
+        // and loading it there held the start up.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty), null);
+        GameComposition.Register(host);
+    }
 
     /// <summary>Configures the host and loads the first scene.</summary>
     public static void Start(EngineHost host)

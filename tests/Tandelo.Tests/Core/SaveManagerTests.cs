@@ -76,6 +76,27 @@ public class SaveManagerTests
     }
 
     [Fact]
+    public void The_list_goes_into_the_settings_file_as_json_once_and_reads_back_as_the_text_the_save_manager_wrote()
+    {
+        using var world = new SaveWorld();
+        SaveManager.Initialize();
+        SaveManager.SetPersistentVariable(Count, 7);
+        SaveManager.Serialize();
+        var text = world.Stored;
+        Assert.Equal(SaveListText.Write(SaveManager.SaveScritableFile.UserValuesCollection), text);
+        Assert.True(world.Settings.Save());
+
+        var file = File.ReadAllText(world.SettingsFile);
+        Assert.Contains("{\"key\":\"" + SaveManager.CollectionKey + "\",\"type\":\"json\",\"value\":" + text + "}", file);
+        Assert.Equal(text, new SettingsStore(world.SettingsFile).GetString(SaveManager.CollectionKey));
+
+        // The same list again leaves the file as it is.
+        SaveManager.Serialize();
+        Assert.False(world.Settings.IsDirty);
+        Assert.Equal(text, world.Stored);
+    }
+
+    [Fact]
     public void A_write_with_the_same_text_does_not_push_the_timed_write_back()
     {
         using var world = new SaveWorld();

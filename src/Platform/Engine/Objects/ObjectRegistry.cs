@@ -8,7 +8,11 @@ internal sealed class ObjectRegistry
 {
     private readonly EngineHost host;
     private readonly List<Component> behaviours = new();
-    private readonly List<Component> startQueue = new();
+    private List<Component> startQueue = new();
+
+    // The queue being started; the two lists change places every frame, so the components still waiting to be
+    // enabled are not copied into a new array each frame.
+    private List<Component> starting = new();
     private readonly List<Component> pendingCreation = new();
     private readonly List<EngineObject> pendingDestroy = new();
     private readonly List<(EngineObject Target, double At)> delayedDestroy = new();
@@ -169,7 +173,9 @@ internal sealed class ObjectRegistry
     {
         if (startQueue.Count == 0)
             return;
-        var list = startQueue.ToArray();
+        var list = startQueue;
+        startQueue = starting;
+        starting = list;
         startQueue.Clear();
         foreach (var c in list)
         {
@@ -182,6 +188,7 @@ internal sealed class ObjectRegistry
             c.Started = true;
             Call(c, static x => x.Start());
         }
+        list.Clear();
     }
 
     public void RunFixedUpdates() => RunEach(static i => i.HasFixedUpdate, static c => c.FixedUpdate());

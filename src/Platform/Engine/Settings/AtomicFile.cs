@@ -12,15 +12,16 @@ public static class AtomicFile
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(directory);
-        var temp = TemporaryPath(path);
+        var (directory, temp) = PathsOf(path);
+        if (!Directory.Exists(directory))
+            Directory.CreateDirectory(directory);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            // One write of the whole span through the handle, with no stream buffer: the settings are written often.
+            using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
             }
             File.Move(temp, path, overwrite: true);
         }
@@ -33,6 +34,20 @@ public static class AtomicFile
     }
 
     public static void WriteText(string path, string text) => Write(path, new System.Text.UTF8Encoding(false).GetBytes(text));
+
+    // The folder and the temporary file of each target, worked out once: a target is written again and again.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Directory, string Temp)> Paths = new(StringComparer.Ordinal);
+
+    private static (string Directory, string Temp) PathsOf(string path)
+    {
+        if (Paths.TryGetValue(path, out var known))
+            return known;
+        var found = (Path.GetDirectoryName(Path.GetFullPath(path))!, TemporaryPath(path));
+        // A relative path means another file once the working folder changes, so only full paths are kept.
+        if (Path.IsPathFullyQualified(path) && Paths.Count < 256)
+            Paths[path] = found;
+        return found;
+    }
 
     /// <summary>The temporary file a write of the target goes through.</summary>
     public static string TemporaryPath(string path)

@@ -44,6 +44,8 @@ public sealed class SettingsStore
     // The versions of the kept-in-memory entries as last written to disk.
     private readonly Dictionary<string, int> writtenVersions = new(StringComparer.Ordinal);
     private readonly HashSet<string> sourceKeys = new(StringComparer.Ordinal);
+    private Utf8JsonWriter? writer;
+    private List<string>? orderedKeys;
     private bool dirty;
 
     /// <summary>True when entries changed since the last write to disk.</summary>
@@ -132,8 +134,11 @@ public sealed class SettingsStore
         {
             SetCount++;
             dirty = true;
-            if (entries.TryGetValue(key, out var old) && ReferenceEquals(old.Value, source))
+            var known = entries.TryGetValue(key, out var old);
+            if (known && ReferenceEquals(old.Value, source))
                 return;
+            if (!known)
+                orderedKeys = null;
             entries[key] = (SettingKind.String, source);
             sourceKeys.Add(key);
             writtenVersions.Remove(key);
@@ -149,6 +154,7 @@ public sealed class SettingsStore
             {
                 dirty = true;
                 version++;
+                orderedKeys = null;
             }
             sourceKeys.Remove(key);
         }
@@ -162,6 +168,7 @@ public sealed class SettingsStore
                 dirty = true;
             entries.Clear();
             sourceKeys.Clear();
+            orderedKeys = null;
             version++;
         }
     }
@@ -213,8 +220,11 @@ public sealed class SettingsStore
         lock (gate)
         {
             SetCount++;
-            if (entries.TryGetValue(key, out var old) && old.Kind == kind && old.Value.Equals(value))
+            var known = entries.TryGetValue(key, out var old);
+            if (known && old.Kind == kind && old.Value.Equals(value))
                 return;
+            if (!known)
+                orderedKeys = null;
             entries[key] = (kind, value);
             sourceKeys.Remove(key);
             dirty = true;
@@ -238,12 +248,19 @@ public sealed class SettingsStore
     private void Serialize()
     {
         buffer.ResetWrittenCount();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JsonLibrary.Encoder, Indented = false }))
+        // The writer and the ordered keys are kept between writes: the save is written every few seconds while playing.
+        var w = writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JsonLibrary.Encoder, Indented = false });
+        w.Reset(buffer);
+        if (orderedKeys is null)
+        {
+            orderedKeys = new List<string>(entries.Keys);
+            orderedKeys.Sort(StringComparer.Ordinal);
+        }
         {
             w.WriteStartObject();
             w.WriteString("format", Format);
             w.WriteStartArray("entries");
-            foreach (var key in entries.Keys.OrderBy(k => k, StringComparer.Ordinal))
+            foreach (var key in orderedKeys)
             {
                 var (kind, value) = entries[key];
                 w.WriteStartObject();
@@ -264,9 +281,17 @@ public sealed class SettingsStore
                             w.WriteString("value", f.ToString(CultureInfo.InvariantCulture));
                         break;
                     default:
-                        var text = TextOf(value);
                         if (value is ISettingSource source)
                             writtenVersions[key] = source.Version;
+                        // The owner's own bytes, as long as they could not be taken for an entry after damage.
+                        if (value is IJsonSettingSource json && json.Utf8Json is { Length: > 1 } utf8 && (utf8[0] == (byte)'[' || utf8[0] == (byte)'{') && !LooksLikeEntryStart(utf8))
+                        {
+                            w.WriteString("type", "json");
+                            w.WritePropertyName("value");
+                            w.WriteRawValue(utf8, skipInputValidation: true);
+                            break;
+                        }
+                        var text = TextOf(value);
                         var raw = AsRawJson(text);
                         if (!raw.IsEmpty)
                         {
@@ -288,6 +313,7 @@ public sealed class SettingsStore
             }
             w.WriteEndArray();
             w.WriteEndObject();
+            w.Flush();
         }
         buffer.Write("\n"u8);
     }
@@ -308,7 +334,7 @@ public sealed class SettingsStore
         var utf8 = rawBuffer.AsSpan(0, written);
         // After damage the entries are found by how they start; a text that holds that start, or one byte away from it,
         // could be taken for an entry, so it stays escaped.
-        if (utf8.IndexOf("{\"k"u8) >= 0 || utf8.IndexOf("ey\":"u8) >= 0)
+        if (LooksLikeEntryStart(utf8))
             return default;
         try
         {
@@ -323,6 +349,8 @@ public sealed class SettingsStore
             return default;
         }
     }
+
+    private static bool LooksLikeEntryStart(ReadOnlySpan<byte> utf8) => utf8.IndexOf("{\"k"u8) >= 0 || utf8.IndexOf("ey\":"u8) >= 0;
 
     // How every entry starts in the file as written; after damage to the file's frame the entries are found by it.
     private static ReadOnlySpan<byte> EntryStart => "{\"key\":"u8;

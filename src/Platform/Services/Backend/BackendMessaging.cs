@@ -38,11 +38,20 @@ public sealed class BackendMessaging
     }
 
     /// <summary>Delivers the messages waiting in the inbox now (also done once a second).</summary>
+    private string? inboxOf;
+    private string? inboxPath;
+
     public void ReadInbox()
     {
         if (EngineHost.Current.Options.PlayerDataPath is not { } data)
             return;
-        var inbox = Path.Combine(data, InboxFolder);
+        // Worked out once per data folder: the inbox is looked at every second.
+        if (!ReferenceEquals(inboxOf, data))
+        {
+            inboxOf = data;
+            inboxPath = Path.Combine(data, InboxFolder);
+        }
+        var inbox = inboxPath!;
         if (!Directory.Exists(inbox))
             return;
         string[] files;

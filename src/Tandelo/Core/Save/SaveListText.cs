@@ -20,6 +20,23 @@ internal static class SaveListText
 
     public static string Write(IReadOnlyList<UserVariableBase> entries)
     {
+        var sb = Build(entries);
+        var text = sb.ToString();
+        sb.Clear();
+        return text;
+    }
+
+    /// <summary>Writes the list into the entry the save keeps in the settings store, as UTF-8 and with no text made; false when it did not change.</summary>
+    public static bool WriteTo(IReadOnlyList<UserVariableBase> entries, SaveListEntry into)
+    {
+        var sb = Build(entries);
+        var changed = into.Fill(sb);
+        sb.Clear();
+        return changed;
+    }
+
+    private static StringBuilder Build(IReadOnlyList<UserVariableBase> entries)
+    {
         var size = 2;
         for (var i = 0; i < entries.Count; i++)
             size += 32 + 36 + (entries[i].value?.Length ?? 4) + 8;
@@ -46,9 +63,7 @@ internal static class SaveListText
             sb.Append('}');
         }
         sb.Append(']');
-        var text = sb.ToString();
-        sb.Clear();
-        return text;
+        return sb;
     }
 
     /// <summary>Already in the lowercase hyphenated form, so parsing and formatting again would give the same text.</summary>

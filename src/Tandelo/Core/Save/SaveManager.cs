@@ -53,9 +53,12 @@ public static partial class SaveManager
 
     private static SettingsStore Settings => EngineHost.Current.Settings;
 
+    private static SaveListEntry? listEntry;
+
     private static void ResetStatics()
     {
         Initialized = false;
+        listEntry = null;
         scritableSaveController = null;
         GlobalVars.Clear();
         OnSaveRestoreBackUp = null;
@@ -108,7 +111,12 @@ public static partial class SaveManager
     {
         Initialize();
         var controller = scritableSaveController!;
-        CollectionPlayerPref = SaveListText.Write(controller.UserValuesCollection);
+        // Kept by the settings store as the writer's UTF-8: a timed save makes no text of the whole list.
+        listEntry ??= new SaveListEntry();
+        var changed = SaveListText.WriteTo(controller.UserValuesCollection, listEntry);
+        // An unchanged list leaves the settings file as it is, as setting the same text would.
+        if (changed || !ReferenceEquals(Settings.GetSource(CollectionKey), listEntry))
+            Settings.SetString(CollectionKey, listEntry);
         controller.StopSaveTimer();
     }
 

@@ -127,13 +127,64 @@ public class RateMeManager : Component
         }
     }
 
-    public static string FormatTime(DateTime utc) => utc.ToString(TimeFormat, CultureInfo.InvariantCulture);
+    // Written and read digit by digit in the one form: the culture's date reader and writer cost more to set up at
+    // the first start than the whole rating check.
+    public static string FormatTime(DateTime utc) => string.Create(19, utc, static (chars, d) =>
+    {
+        Digits(chars[0..2], d.Month);
+        chars[2] = '/';
+        Digits(chars[3..5], d.Day);
+        chars[5] = '/';
+        Digits(chars[6..10], d.Year);
+        chars[10] = ' ';
+        Digits(chars[11..13], d.Hour);
+        chars[13] = ':';
+        Digits(chars[14..16], d.Minute);
+        chars[16] = ':';
+        Digits(chars[17..19], d.Second);
+    });
+
+    private static void Digits(Span<char> into, int value)
+    {
+        for (var i = into.Length - 1; i >= 0; i--)
+        {
+            into[i] = (char)('0' + value % 10);
+            value /= 10;
+        }
+    }
+
+    // "MM/dd/yyyy HH:mm:ss" as a UTC time; other texts go to the culture's exact reader.
+    private static bool TryReadTime(string text, out DateTime utc)
+    {
+        utc = default;
+        if (text.Length == 19 && text[2] == '/' && text[5] == '/' && text[10] == ' ' && text[13] == ':' && text[16] == ':'
+            && Number(text, 0, 2, out var month) && Number(text, 3, 2, out var day) && Number(text, 6, 4, out var year)
+            && Number(text, 11, 2, out var hour) && Number(text, 14, 2, out var minute) && Number(text, 17, 2, out var second)
+            && year >= 1 && month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(year, month) && hour < 24 && minute < 60 && second < 60)
+        {
+            utc = new DateTime(year, month, day, hour, minute, second, DateTimeKind.Utc);
+            return true;
+        }
+        return DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out utc);
+    }
+
+    private static bool Number(string text, int at, int count, out int value)
+    {
+        value = 0;
+        for (var i = at; i < at + count; i++)
+        {
+            if (!char.IsAsciiDigit(text[i]))
+                return false;
+            value = value * 10 + (text[i] - '0');
+        }
+        return true;
+    }
 
     /// <summary>The stored time of the last prompt; a missing or unreadable one counts as now.</summary>
     private static DateTime LastPrompt(DateTime now)
     {
         var text = Store.GetString(KeysCollection.LastPromptShown, "");
-        if (DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var stored))
+        if (TryReadTime(text, out var stored))
             return stored;
         if (text.Length > 0)
             Log.Warning("Rating: the time of the last prompt cannot be read; it counts as now.");

@@ -2,6 +2,7 @@ using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Links;
 using Corvisto.Tandelo.Services;
 using Corvisto.ZoziruVazovudar;
+using CsCheck;
 using Keys = Corvisto.Tandelo.Services.RateMeManager.KeysCollection;
 
 namespace Corvisto.Tandelo.Tests.Services.Device;
@@ -148,5 +149,15 @@ public sealed class RatingPromptTests : IDisposable
             EngineHost.Current.Settings.SetString(Keys.LastPromptShown, "yesterday-ish");
             Assert.False(Talvik.RateMe.CanAskForReview());
         }
+    }
+
+    [Fact]
+    public void A_prompt_time_is_written_as_the_invariant_culture_writes_its_form()
+    {
+        Gen.Long[DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks].Sample(ticks =>
+        {
+            var time = new DateTime(ticks, DateTimeKind.Utc);
+            Assert.Equal(time.ToString(RateMeManager.TimeFormat, System.Globalization.CultureInfo.InvariantCulture), RateMeManager.FormatTime(time));
+        }, iter: 2000);
     }
 }

@@ -215,14 +215,18 @@ public class FacialExpressionsController : Component
         }
     }
 
+    // The waits hold no state of their own, so one of each serves every blink.
+    private static readonly WaitForSeconds BlinkOpenWait = new(BlinkInterval);
+    private static readonly WaitForSeconds BlinkClosedWait = new(BlinkClosed);
+
     private IEnumerator Blink()
     {
         while (true)
         {
-            yield return new WaitForSeconds(BlinkInterval);
+            yield return BlinkOpenWait;
             SetLeftEyeTexture(EyeTexture(currentFacialExpression?.leftEyeBlinkKey));
             SetRightEyeTexture(EyeTexture(currentFacialExpression?.rightEyeBlinkKey));
-            yield return new WaitForSeconds(BlinkClosed);
+            yield return BlinkClosedWait;
             SetLeftEyeTexture(EyeTexture(currentFacialExpression?.leftEyeKey));
             SetRightEyeTexture(EyeTexture(currentFacialExpression?.rightEyeKey));
         }
