@@ -55,6 +55,38 @@ internal static class ChildRun
         return 0;
     }
 
+    /// <summary>
+    /// How to start this program as a child that opens a window: itself, or under xvfb-run when there is no display;
+    /// none (with the reason) when neither can be had.
+    /// </summary>
+    public static ProcessStartInfo? WindowChild(IEnumerable<string> childArgs, out string? skipped)
+    {
+        skipped = null;
+        var exe = Environment.ProcessPath ?? throw new InvalidOperationException("the program's path is unknown");
+        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            if (!OnPath("xvfb-run"))
+            {
+                skipped = "no display and no xvfb-run";
+                return null;
+            }
+            info.FileName = "xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", exe })
+                info.ArgumentList.Add(a);
+        }
+        else
+        {
+            info.FileName = exe;
+        }
+        if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+            info.ArgumentList.Add(typeof(ChildRun).Assembly.Location);
+        info.ArgumentList.Add("--child");
+        foreach (var a in childArgs)
+            info.ArgumentList.Add(a);
+        return info;
+    }
+
     public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => d.Length > 0 && File.Exists(Path.Combine(d, program)));
 

@@ -25,30 +25,12 @@ internal static class RoomFrameBench
     /// <summary>One child run; none (with the reason) when no window can be had.</summary>
     public static Result? Measure(int frames, out string? skipped)
     {
-        skipped = null;
-        var exe = Environment.ProcessPath ?? throw new InvalidOperationException("the program's path is unknown");
-        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        var args = new List<string>();
-        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
-        {
-            if (!ChildRun.OnPath("xvfb-run"))
-            {
-                skipped = "no display and no xvfb-run";
-                return null;
-            }
-            info.FileName = "xvfb-run";
-            args.AddRange(new[] { "-a", "-s", "-screen 0 1280x1024x24", exe });
-        }
-        else
-        {
-            info.FileName = exe;
-        }
-        if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            args.Add(typeof(RoomFrameBench).Assembly.Location);
         var dataDir = Directory.CreateTempSubdirectory("tandelo-bench-room-").FullName;
-        args.AddRange(new[] { "--child", ChildMode, frames.ToString(CultureInfo.InvariantCulture), dataDir });
-        foreach (var a in args)
-            info.ArgumentList.Add(a);
+        if (ChildRun.WindowChild(new[] { ChildMode, frames.ToString(CultureInfo.InvariantCulture), dataDir }, out skipped) is not { } info)
+        {
+            Directory.Delete(dataDir, recursive: true);
+            return null;
+        }
         try
         {
             using var process = Process.Start(info) ?? throw new InvalidOperationException("the window child did not start");

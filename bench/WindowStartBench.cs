@@ -18,30 +18,12 @@ internal static class WindowStartBench
     /// <summary>Milliseconds to the first frame of one side; none (with the reason) when no window can be had.</summary>
     public static double? StartTime(string side, out string? skipped)
     {
-        skipped = null;
-        var exe = Environment.ProcessPath ?? throw new InvalidOperationException("the program's path is unknown");
-        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        var args = new List<string>();
-        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
-        {
-            if (!ChildRun.OnPath("xvfb-run"))
-            {
-                skipped = "no display and no xvfb-run";
-                return null;
-            }
-            info.FileName = "xvfb-run";
-            args.AddRange(new[] { "-a", "-s", "-screen 0 1280x1024x24", exe });
-        }
-        else
-        {
-            info.FileName = exe;
-        }
-        if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            args.Add(typeof(WindowStartBench).Assembly.Location);
         var dataDir = Directory.CreateTempSubdirectory("tandelo-bench-window-start-").FullName;
-        args.AddRange(new[] { "--child", ChildMode, side, dataDir });
-        foreach (var a in args)
-            info.ArgumentList.Add(a);
+        if (ChildRun.WindowChild(new[] { ChildMode, side, dataDir }, out skipped) is not { } info)
+        {
+            Directory.Delete(dataDir, recursive: true);
+            return null;
+        }
         try
         {
             Harness.Collect();
