@@ -90,6 +90,31 @@ public class LocalServicesHostTests : IDisposable
             Assert.Equal(bodyBytes.ToString(), answer.Body);
     }
 
+    [Theory]
+    [InlineData("localhost:{0}")]
+    [InlineData("evil.example")]
+    [InlineData("127.0.0.1:1")]
+    [InlineData("127.0.0.1")]
+    public void A_request_naming_another_host_is_refused_with_400_before_any_route_runs(string host)
+    {
+        using var engine = new HeadlessHost();
+        using var database = ServicesDatabase.Open(null);
+        using var server = NewServer(engine.Engine, database);
+        var ran = false;
+        server.Map("POST", "/hit", _ =>
+        {
+            ran = true;
+            return LocalResponse.Text("ran");
+        }, usesStore: false);
+
+        using var foreign = new HttpRequestMessage(HttpMethod.Post, server.BaseUrl + "/hit") { Content = Form("x") };
+        foreign.Headers.Host = string.Format(System.Globalization.CultureInfo.InvariantCulture, host, server.Port);
+        using var refused = Client.Send(foreign);
+        Assert.Equal(400, (int)refused.StatusCode);
+        Assert.False(ran);
+        Assert.Equal((200, "ran"), Send(HttpMethod.Post, server.BaseUrl + "/hit", Form("x")));
+    }
+
     [Fact]
     public void Each_request_is_one_transaction_and_the_log_names_only_the_method_path_and_status()
     {

@@ -1,6 +1,6 @@
-using System.Collections.Specialized;
 using System.Net;
 using System.Text;
+using Microsoft.AspNetCore.Http;
 
 namespace Corvisto.Platform.Services.LocalServer;
 
@@ -11,10 +11,10 @@ namespace Corvisto.Platform.Services.LocalServer;
 /// </summary>
 public sealed class LocalRequest
 {
-    private readonly NameValueCollection headers;
+    private readonly IHeaderDictionary headers;
     private List<KeyValuePair<string, string>>? form;
 
-    internal LocalRequest(string method, string path, string query, NameValueCollection headers, byte[] body)
+    internal LocalRequest(string method, string path, string query, IHeaderDictionary headers, byte[] body)
     {
         Method = method;
         Path = path;
@@ -38,7 +38,8 @@ public sealed class LocalRequest
     /// <summary>The request's transaction; none for a route that keeps no records.</summary>
     public ServicesTransaction? Store { get; internal set; }
 
-    public string? Header(string name) => headers[name];
+    /// <summary>The header's values joined by commas; none when the request lacks it.</summary>
+    public string? Header(string name) => headers.TryGetValue(name, out var values) ? values.ToString() : null;
 
     /// <summary>The URL-encoded form fields of the body, in order (empty for another kind of body).</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Form =>
