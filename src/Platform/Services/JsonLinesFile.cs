@@ -6,15 +6,19 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.Platform.Services;
 
 /// <summary>
-/// A record a tester can read: one JSON object a line, appended to a file in the player's data folder and kept
-/// in memory for the run. A folder that cannot be written is reported once; the lines are then kept in memory only.
+/// A record a tester can read: one JSON object a line, appended to a file in the player's data folder, its newest
+/// <see cref="KeptLines"/> also kept in memory. A folder that cannot be written is reported once; the lines are then
+/// kept in memory only.
 /// </summary>
 internal sealed class JsonLinesFile
 {
     private readonly string? path;
     private readonly IDeviceClock clock;
     private readonly string label;
-    private readonly List<string> lines = new();
+    /// <summary>The lines kept in memory, the newest: enough for a tester, bounded however long the game runs.</summary>
+    public const int KeptLines = 1000;
+
+    private readonly RecentItems<string> lines = new(KeptLines);
     private bool writeFailed;
 
     public JsonLinesFile(string? dataFolder, string fileName, IDeviceClock clock, string label)
@@ -25,7 +29,7 @@ internal sealed class JsonLinesFile
         this.label = label;
     }
 
-    public IReadOnlyList<string> Lines => lines;
+    public IReadOnlyList<string> Lines => lines.ToArray();
 
     /// <summary>The file in the data folder, or none when the record is kept in memory only.</summary>
     public string? FilePath { get; }

@@ -38,7 +38,9 @@ internal static class AccountReply
         }
         w.WriteStartArray("errors");
         w.WriteStartObject();
-        w.WriteString("message", message);
+        // The message may quote an operation name as sent, halves of surrogate pairs and all.
+        w.WritePropertyName("message");
+        JsonText.WriteStringValue(w, message);
         w.WriteEndObject();
         w.WriteEndArray();
     });

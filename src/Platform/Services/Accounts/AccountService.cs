@@ -10,7 +10,8 @@ namespace Corvisto.Platform.Services.Accounts;
 /// user, in the services database. A request is the envelope {"query","operationName","variables"}; the four
 /// operations of the document "User" are told apart by their operation name (no query language is read), and the
 /// answer is {"data":…,"errors":[…]}. The bearer token must be one the backend signed for a user it still has;
-/// anything else gets errors only. A post of the health-check body is answered 200. Records hold no token.
+/// anything else gets errors only, and nothing of such a request is kept. A post of the health-check body is answered
+/// 200; a body that is not a JSON object, or variables out of their range, 400 with errors. Records hold no token.
 /// </summary>
 public sealed class AccountService
 {
@@ -18,6 +19,15 @@ public sealed class AccountService
 
     /// <summary>The health check's body, exactly as the client sends it.</summary>
     public const string HealthCheckBody = "{ \"service\":\"graphql_health_check\" }";
+
+    /// <summary>The requests <see cref="Requests"/> keeps, the newest.</summary>
+    public const int KeptRequests = 64;
+
+    /// <summary>The longest variables text a kept request holds; a longer one is kept cut to this.</summary>
+    public const int KeptVariablesChars = 64 * 1024;
+
+    /// <summary>The furthest a deletion can be scheduled ahead, in days.</summary>
+    public const int MaxDeleteDays = 36_500;
 
     private static readonly string[] Schema =
     {
@@ -30,7 +40,7 @@ public sealed class AccountService
     private readonly ServicesDatabase database;
     private readonly Func<string?, string?> verify;
     private readonly IDeviceClock clock;
-    private readonly List<AccountRequest> received = new();
+    private readonly RecentItems<AccountRequest> received = new(KeptRequests);
 
     static AccountService() => EngineStatics.RegisterReset(() => current = null);
 
@@ -81,18 +91,11 @@ public sealed class AccountService
     /// <summary>"ScheduleUserDelete" answers false and deletes nothing.</summary>
     public volatile bool RefuseDelete;
 
-    /// <summary>What was asked, in order: the operation names, and "health" for a health check.</summary>
+    /// <summary>What was asked with a good token, in order: the operation names, and "health" for a health check.</summary>
     public IReadOnlyList<string> Received => Requests.Select(r => r.Operation).ToArray();
 
-    /// <summary>What was asked, with each request's variables as sent (never its token).</summary>
-    public IReadOnlyList<AccountRequest> Requests
-    {
-        get
-        {
-            lock (received)
-                return received.ToArray();
-        }
-    }
+    /// <summary>The last <see cref="KeptRequests"/> asked with a good token, with each one's variables as sent (never its token).</summary>
+    public IReadOnlyList<AccountRequest> Requests => received.ToArray();
 
     /// <summary>The record of a user as stored; none when there is none.</summary>
     public AccountUser? Record(string uid) => database.Read(tx => Find(tx, uid));
@@ -102,10 +105,13 @@ public sealed class AccountService
 
     private LocalResponse Answer(LocalRequest request)
     {
+        // The reader leaves bytes inside strings unchecked; text that is not UTF-8 is no request.
+        if (!System.Text.Unicode.Utf8.IsValid(request.Body))
+            return LocalResponse.Json(AccountReply.Errors("The request is not UTF-8 text."), 400);
         JsonElement envelope;
         try
         {
-            using var doc = JsonDocument.Parse(request.BodyText);
+            using var doc = JsonDocument.Parse(request.Body);
             envelope = doc.RootElement.Clone();
         }
         catch (JsonException)
@@ -114,37 +120,50 @@ public sealed class AccountService
         }
         if (envelope.ValueKind != JsonValueKind.Object)
             return LocalResponse.Json(AccountReply.Errors("The request is not a JSON object."), 400);
-        if (envelope.TryGetProperty("service", out var service) && service.ValueKind == JsonValueKind.String && service.GetString() == "graphql_health_check")
+        if (envelope.TryGetProperty("service", out var service) && service.ValueKind == JsonValueKind.String && service.ValueEquals("graphql_health_check"))
         {
-            Note("health", "");
+            received.Add(new AccountRequest("health", ""));
             return HealthFails ? LocalResponse.Json("{\"status\":\"failing\"}", 500) : LocalResponse.Json("{\"status\":\"ok\"}");
         }
-        var operation = envelope.TryGetProperty("operationName", out var name) && name.ValueKind == JsonValueKind.String ? name.GetString()! : "";
-        var variables = envelope.TryGetProperty("variables", out var v) && v.ValueKind == JsonValueKind.Object ? v : default;
-        Note(operation, variables.ValueKind == JsonValueKind.Object ? variables.GetRawText() : "");
-        if (DropConnection)
-            return LocalResponse.Dropped;
-        if (ErrorsOnly)
-            return LocalResponse.Json(AccountReply.Errors("The account service is failing on purpose."));
+        // Nothing of a request is kept or acted on before its token is found good.
         var header = request.Header("Authorization") ?? "";
         var token = header.StartsWith("Bearer ", StringComparison.Ordinal) ? header["Bearer ".Length..].Trim() : null;
         if (verify(token) is not { Length: > 0 } uid)
             return LocalResponse.Json(AccountReply.Errors("Not signed in: the token is missing, forged or expired."));
+        var operation = envelope.TryGetProperty("operationName", out var name) && name.ValueKind == JsonValueKind.String ? JsonText.GetString(name) : "";
+        if (JsonText.HasLoneSurrogate(operation))
+            return LocalResponse.Json(AccountReply.Errors("The operation name is not well-formed text."), 400);
+        var variables = envelope.TryGetProperty("variables", out var v) && v.ValueKind == JsonValueKind.Object ? v : default;
+        var sent = variables.ValueKind == JsonValueKind.Object ? variables.GetRawText() : "";
+        received.Add(new AccountRequest(operation, sent.Length > KeptVariablesChars ? sent[..KeptVariablesChars] : sent));
+        if (DropConnection)
+            return LocalResponse.Dropped;
+        if (ErrorsOnly)
+            return LocalResponse.Json(AccountReply.Errors("The account service is failing on purpose."));
         var tx = request.Store!;
-        return LocalResponse.Json(operation switch
+        switch (operation)
         {
-            "CurrentUser" => AccountReply.Data("me", Find(tx, uid)),
-            "CreateUser" => AccountReply.Data("createUser", Create(tx, uid, Payload(variables))),
-            "UpdateUser" => Update(tx, uid, Payload(variables)),
-            "ScheduleUserDelete" => AccountReply.Data("scheduleUserDelete", ScheduleDelete(tx, uid, variables)),
-            _ => AccountReply.Errors("Unknown operation \"" + operation + "\" of the document \"User\"."),
-        });
+            case "CurrentUser":
+                return LocalResponse.Json(AccountReply.Data("me", Find(tx, uid)));
+            case "CreateUser":
+                return LocalResponse.Json(AccountReply.Data("createUser", Create(tx, uid, Payload(variables))));
+            case "UpdateUser":
+                return LocalResponse.Json(Update(tx, uid, Payload(variables)));
+            case "ScheduleUserDelete":
+                if (DeleteDays(variables) is not { } days)
+                    return LocalResponse.Json(AccountReply.Errors("The variable \"days\" must be a whole number from 0 to " + MaxDeleteDays + ".", "scheduleUserDelete"), 400);
+                return LocalResponse.Json(AccountReply.Data("scheduleUserDelete", ScheduleDelete(tx, uid, days)));
+            default:
+                return LocalResponse.Json(AccountReply.Errors("Unknown operation \"" + operation + "\" of the document \"User\"."));
+        }
     }
 
-    private void Note(string operation, string variables)
+    /// <summary>The days of a deletion: 0 when not given; none when given out of range or not as a whole number.</summary>
+    private static int? DeleteDays(JsonElement variables)
     {
-        lock (received)
-            received.Add(new AccountRequest(operation, variables));
+        if (variables.ValueKind != JsonValueKind.Object || !variables.TryGetProperty("days", out var d))
+            return 0;
+        return d.ValueKind == JsonValueKind.Number && d.TryGetInt32(out var n) && n is >= 0 and <= MaxDeleteDays ? n : null;
     }
 
     private static JsonElement Payload(JsonElement variables) =>
@@ -188,12 +207,11 @@ public sealed class AccountService
         return AccountReply.Data("updateUser", Find(tx, uid));
     }
 
-    private bool ScheduleDelete(ServicesTransaction tx, string uid, JsonElement variables)
+    private bool ScheduleDelete(ServicesTransaction tx, string uid, int days)
     {
-        var days = variables.ValueKind == JsonValueKind.Object && variables.TryGetProperty("days", out var d) && d.TryGetInt32(out var n) ? n : 0;
         if (RefuseDelete || Find(tx, uid) is null)
             return false;
-        if (days <= 0)
+        if (days == 0)
             tx.Execute("DELETE FROM account_users WHERE uid = @uid", ("@uid", uid));
         else
             tx.Execute("UPDATE account_users SET delete_after = @due WHERE uid = @uid", ("@uid", uid), ("@due", Stamp(clock.UtcNow.AddDays(days))));

@@ -37,6 +37,8 @@ internal sealed class AccountStore
             + "CREATE TABLE account_links (provider TEXT NOT NULL, subject TEXT NOT NULL, uid TEXT NOT NULL, email TEXT NOT NULL, "
             + "PRIMARY KEY (provider, subject));"
             + "CREATE INDEX account_links_uid ON account_links (uid)",
+        // Tokens revoked by a sign-out, until they would have expired anyway.
+        "CREATE TABLE revoked_tokens (token_id TEXT PRIMARY KEY, expires INTEGER NOT NULL)",
     };
 
     private const string Columns = "uid, email, anonymous, salt, hash, iterations, created, display_name, disabled";
@@ -92,6 +94,22 @@ internal sealed class AccountStore
 
     public AccountRecord? ById(string uid) =>
         database.Read(tx => tx.Query("SELECT " + Columns + " FROM accounts WHERE uid = @uid", Row, ("@uid", uid))).FirstOrDefault();
+
+    /// <summary>Whether a token of this id, for this user, still counts: the account is there and the token not revoked.</summary>
+    public bool TokenCounts(string uid, string tokenId) => database.Read(tx => tx.Count(
+        "SELECT COUNT(*) FROM accounts WHERE uid = @uid AND NOT EXISTS (SELECT 1 FROM revoked_tokens WHERE token_id = @id)",
+        ("@uid", uid), ("@id", tokenId))) > 0;
+
+    /// <summary>Revokes the tokens, and forgets the revocations of tokens expired by <paramref name="nowUnix"/>.</summary>
+    public void Revoke(IReadOnlyList<(string Id, long Expires)> tokens, long nowUnix) => database.Write(tx =>
+    {
+        tx.Execute("DELETE FROM revoked_tokens WHERE expires <= @now", ("@now", nowUnix));
+        foreach (var (id, expires) in tokens)
+        {
+            if (expires > nowUnix)
+                tx.Execute("INSERT OR IGNORE INTO revoked_tokens (token_id, expires) VALUES (@id, @expires)", ("@id", id), ("@expires", expires));
+        }
+    });
 
     public AccountRecord? ByEmail(string email) =>
         database.Read(tx => tx.Query("SELECT " + Columns + " FROM accounts WHERE anonymous = 0 AND email_key = @key", Row, ("@key", Key(email)))).FirstOrDefault();

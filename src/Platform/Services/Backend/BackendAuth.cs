@@ -315,12 +315,13 @@ public sealed class BackendAuth
         return false;
     }
 
-    /// <summary>Signs the user out at once; the notification follows on the main thread.</summary>
+    /// <summary>Signs the user out at once, revoking its tokens; the notification follows on the main thread.</summary>
     public void SignOut()
     {
-        if (CurrentUser is null)
+        if (CurrentUser is not { } user)
             return;
         CurrentUser = null;
+        RevokeTokens(user);
         try
         {
             store.SignedIn = "";
@@ -349,13 +350,13 @@ public sealed class BackendAuth
         }));
     }
 
-    /// <summary>Whether the token was signed here for a user of this install and has not expired.</summary>
+    /// <summary>Whether the token was signed here for a user of this install, has not expired and was not revoked by a sign-out.</summary>
     public bool TryVerifyToken(string? token, out string userId)
     {
-        if (!Tokens.TryVerify(token, clock.UtcNow, out userId))
+        if (!Tokens.TryVerify(token, clock.UtcNow, out userId, out var tokenId))
             return false;
         var uid = userId;
-        return StoredOrFault(() => store.ById(uid), out var account) is null && account is not null;
+        return StoredOrFault(() => store.TokenCounts(uid, tokenId), out var counts) is null && counts;
     }
 
     internal Task<string> TokenAsync(BackendUser user, bool forceRefresh)
@@ -369,8 +370,9 @@ public sealed class BackendAuth
             var now = clock.UtcNow;
             if (forceRefresh || user.Token is null || now >= user.TokenExpiresUtc)
             {
-                user.Token = Tokens.Issue(user.UserId, now, TokenLifetime);
+                user.Token = Tokens.Issue(user.UserId, now, TokenLifetime, out var tokenId);
                 user.TokenExpiresUtc = now + TokenLifetime;
+                user.IssuedTokens.Add((tokenId, UnixSeconds(user.TokenExpiresUtc) + 1));
             }
             return user.Token;
         }));
@@ -396,10 +398,32 @@ public sealed class BackendAuth
     /// <summary>Makes the record the current user (already stored as this device's) and tells the listeners.</summary>
     private BackendUser SignedInAs(AccountRecord record)
     {
+        // Signing in as another user ends the earlier sign-in, tokens and all.
+        if (CurrentUser is { } earlier)
+            RevokeTokens(earlier);
         CurrentUser = UserOf(record);
         RaiseStateChanged();
         return CurrentUser;
     }
+
+    /// <summary>Every token of the sign-in stops counting at once, for every process sharing the services database.</summary>
+    private void RevokeTokens(BackendUser user)
+    {
+        if (user.IssuedTokens.Count == 0)
+            return;
+        try
+        {
+            store.Revoke(user.IssuedTokens, UnixSeconds(clock.UtcNow));
+            user.IssuedTokens.Clear();
+            user.Token = null;
+        }
+        catch (Exception e) when (IsStoreFailure(e))
+        {
+            Log.Error("Backend: the sign-out's tokens cannot be revoked (" + e.Message + "); they count until they expire.");
+        }
+    }
+
+    private static long UnixSeconds(DateTime utc) => new DateTimeOffset(DateTime.SpecifyKind(utc, DateTimeKind.Utc)).ToUnixTimeSeconds();
 
     private static readonly System.Text.Json.JsonSerializerOptions JsonBody = new() { Encoder = JsonLibrary.Encoder };
 

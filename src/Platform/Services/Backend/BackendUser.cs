@@ -37,6 +37,9 @@ public sealed class BackendUser
 
     internal DateTime TokenExpiresUtc { get; set; }
 
+    /// <summary>The ids and expiry times (Unix seconds) of every token made for this sign-in: a sign-out revokes them all.</summary>
+    internal List<(string Id, long Expires)> IssuedTokens { get; } = new();
+
     /// <summary>This sign-in's ID token; a refresh, or an expired token, makes a new one.</summary>
     public Task<string> TokenAsync(bool forceRefresh) => auth.TokenAsync(this, forceRefresh);
 

@@ -19,24 +19,32 @@ public sealed class TokenSigner
 
     public TokenSigner(string? dataFolder) => key = LoadOrCreateKey(dataFolder);
 
-    public string Issue(string userId, DateTime issuedUtc, TimeSpan lifetime)
+    public string Issue(string userId, DateTime issuedUtc, TimeSpan lifetime) => Issue(userId, issuedUtc, lifetime, out _);
+
+    /// <summary>A new token, and its id (what a revocation names).</summary>
+    public string Issue(string userId, DateTime issuedUtc, TimeSpan lifetime, out string tokenId)
     {
         var issued = new DateTimeOffset(DateTime.SpecifyKind(issuedUtc, DateTimeKind.Utc)).ToUnixTimeSeconds();
+        tokenId = Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant();
         var payload = JsonSerializer.Serialize(new Dictionary<string, object>
         {
             ["uid"] = userId,
             ["iat"] = issued,
             ["exp"] = issued + (long)lifetime.TotalSeconds,
-            ["jti"] = Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant(),
+            ["jti"] = tokenId,
         });
         var body = Base64Url(Encoding.UTF8.GetBytes(payload));
         return body + "." + Base64Url(Sign(body));
     }
 
     /// <summary>The user id of a token signed with this key and not expired at <paramref name="nowUtc"/>.</summary>
-    public bool TryVerify(string? token, DateTime nowUtc, out string userId)
+    public bool TryVerify(string? token, DateTime nowUtc, out string userId) => TryVerify(token, nowUtc, out userId, out _);
+
+    /// <summary>As <see cref="TryVerify(string?, DateTime, out string)"/>, with the token's id.</summary>
+    public bool TryVerify(string? token, DateTime nowUtc, out string userId, out string tokenId)
     {
         userId = "";
+        tokenId = "";
         if (string.IsNullOrEmpty(token))
             return false;
         var dot = token.IndexOf('.');
@@ -52,13 +60,14 @@ public sealed class TokenSigner
             using var doc = JsonInput.Parse(payload);
             var root = doc.RootElement;
             if (JsonInput.Text(root, "uid") is not { } uid || !JsonInput.TryGetMember(root, "exp", out var exp) || exp.ValueKind != JsonValueKind.Number
-                || !exp.TryGetInt64(out var expires))
+                || !exp.TryGetInt64(out var expires) || JsonInput.Text(root, "jti") is not { } jti)
                 return false;
             var now = new DateTimeOffset(DateTime.SpecifyKind(nowUtc, DateTimeKind.Utc)).ToUnixTimeSeconds();
             if (now >= expires)
                 return false;
             userId = uid;
-            return userId.Length > 0;
+            tokenId = jti;
+            return userId.Length > 0 && tokenId.Length > 0;
         }
         catch (JsonException)
         {
