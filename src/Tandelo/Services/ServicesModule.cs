@@ -19,13 +19,16 @@ public static class ServicesModule
 {
     public static void Register(EngineHost host)
     {
-        // Started before any scene, so every service can register its routes on it and the address is logged once.
+        // Made before any scene, so every service can register its routes on it; it listens from a worker, and only
+        // reading its address waits for that.
         var local = LocalServicesHost.Start(host);
         // The studio's servers, as stand-ins on that host; their designer data sits under data/Services.
         var services = host.Options.DataRoot is { } root ? Path.Combine(root, "Services") : null;
         PromotionsService.Start(host, local, services is null ? null : Path.Combine(services, "Promotions", "RewardCodes.json"));
         CrossPromotionService.Start(local, services is null ? null : Path.Combine(services, "Promotions"));
-        CheatServerService.Start(host, local, Corvisto.ZoziruVazovudar.KeysFile.IDGame, services is null ? null : Path.Combine(services, "CheatServer", "Codes.json"));
+        // The cheat server is the testers' own: a release build does not serve it at all.
+        if (TandeloGame.TesterTools)
+            CheatServerService.Start(host, local, Corvisto.ZoziruVazovudar.KeysFile.IDGame, services is null ? null : Path.Combine(services, "CheatServer", "Codes.json"));
         AccountService.Start(host);
         // The backend project trusts the identity provider's tokens made for the game's web client id.
         BackendAuth.ProviderAudience = Firebase.KeysFile.GoogleWebClientId;

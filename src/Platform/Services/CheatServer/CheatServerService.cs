@@ -13,7 +13,10 @@ namespace Corvisto.Platform.Services.CheatServer;
 /// verified with a six-digit key (which goes only to "cheat-server/outbox.jsonl" in the services folder, as a
 /// mail would), verified devices keep save snapshots and input macros by number, and codes are answered with
 /// cheat bodies from the code file. Every request names its game; another game's requests are refused.
-/// Devices, snapshots and macros are rows of the services database.
+/// Devices, snapshots and macros are rows of the services database. A device's wrong keys count across its
+/// registrations: every <see cref="MaxKeyTries"/> of them drop the key and make it wait, twice as long each time,
+/// so a key cannot be guessed by registering again. A verified device stays verified whoever registers its id
+/// again, and a fetched macro does not tell its uploader's mail or device id.
 /// </summary>
 public sealed class CheatServerService
 {
@@ -27,8 +30,13 @@ public sealed class CheatServerService
     public const string OutboxFolder = "cheat-server";
     public const string OutboxFile = "outbox.jsonl";
 
-    /// <summary>Wrong keys a registration takes before it has to be made again.</summary>
+    /// <summary>Wrong keys a device takes before its key is dropped and it has to wait.</summary>
     public const int MaxKeyTries = 5;
+
+    /// <summary>The first wait after <see cref="MaxKeyTries"/> wrong keys; each later one doubles, up to <see cref="LongestWait"/>.</summary>
+    public static readonly TimeSpan FirstWait = TimeSpan.FromMinutes(1);
+
+    public static readonly TimeSpan LongestWait = TimeSpan.FromDays(1);
 
     private static readonly string[] Schema =
     {
@@ -40,11 +48,15 @@ public sealed class CheatServerService
             + "description TEXT NOT NULL, version TEXT NOT NULL, creation_time TEXT NOT NULL, json TEXT NOT NULL);"
             + "CREATE TABLE cheat_macros (id INTEGER PRIMARY KEY AUTOINCREMENT, game TEXT NOT NULL, device_id INTEGER NOT NULL, name TEXT NOT NULL, "
             + "description TEXT NOT NULL, version TEXT NOT NULL, creation_time TEXT NOT NULL, macro TEXT NOT NULL)",
+        // Wrong keys are counted across registrations: the waits they earned and when the present one ends.
+        "ALTER TABLE cheat_devices ADD COLUMN lockouts INTEGER NOT NULL DEFAULT 0;"
+            + "ALTER TABLE cheat_devices ADD COLUMN locked_until TEXT NOT NULL DEFAULT ''",
     };
 
     private static CheatServerService? current;
 
     private readonly string game;
+    private readonly IDeviceClock clock;
     private readonly CheatCodeBook codes;
     private readonly JsonLinesFile outbox;
     private readonly object outboxGate = new();
@@ -55,6 +67,7 @@ public sealed class CheatServerService
     {
         this.game = game;
         this.codes = codes;
+        clock = host.Clock;
         var services = ServicesDatabase.ServicesFolder(host);
         string? folder = null;
         if (services is not null)
@@ -133,14 +146,20 @@ public sealed class CheatServerService
         if (at <= 0 || at == mail.Length - 1)
             return ReplyWriter.Message(0, "Invalid mail address");
         var tx = request.Store!;
+        // Registering a verified id again changes nothing: it cannot take the verification from its tester.
+        if (tx.Count("SELECT COUNT(*) FROM cheat_devices WHERE game = @game AND device = @device AND verified = 1", ("@game", game), ("@device", device)) > 0)
+            return ReplyWriter.Message(1, "This device is already verified");
         var taken = tx.Count("SELECT COUNT(*) FROM cheat_devices WHERE game = @game AND mail = @mail AND device <> @device AND verified = 1",
             ("@game", game), ("@mail", mail), ("@device", device));
         if (taken > 0)
             return ReplyWriter.Message(0, "taken");
         var key = RandomNumberGenerator.GetInt32(0, 1_000_000).ToString("D6", CultureInfo.InvariantCulture);
-        tx.Execute("DELETE FROM cheat_devices WHERE game = @game AND device = @device", ("@game", game), ("@device", device));
+        // A registration again sends a new key but keeps the wrong keys counted and the wait.
         tx.Execute("INSERT INTO cheat_devices (game, device, description, os, mail, token, res_h, res_w, aspect, framerate, verified, key_hash, tries) "
-            + "VALUES (@game, @device, @description, @os, @mail, @token, @resH, @resW, @aspect, @framerate, 0, @hash, 0)",
+            + "VALUES (@game, @device, @description, @os, @mail, @token, @resH, @resW, @aspect, @framerate, 0, @hash, 0) "
+            + "ON CONFLICT (game, device) DO UPDATE SET description = excluded.description, os = excluded.os, mail = excluded.mail, "
+            + "token = excluded.token, res_h = excluded.res_h, res_w = excluded.res_w, aspect = excluded.aspect, framerate = excluded.framerate, "
+            + "key_hash = excluded.key_hash",
             ("@game", game), ("@device", device), ("@description", request.Field("deviceDescription")), ("@os", request.Field("OS")),
             ("@mail", mail), ("@token", request.Field("tokenCM")), ("@resH", request.Field("resH")), ("@resW", request.Field("resW")),
             ("@aspect", request.Field("aspect")), ("@framerate", request.Field("framerate")), ("@hash", KeyHash(device, key)));
@@ -162,21 +181,42 @@ public sealed class CheatServerService
             return UnknownGame();
         var device = request.Field("uniqueDeviceId");
         var tx = request.Store!;
-        var rows = tx.Query("SELECT key_hash, tries, verified FROM cheat_devices WHERE game = @game AND device = @device",
-            r => (Hash: r.GetString(0), Tries: r.GetInt64(1), Verified: r.GetInt64(2)), ("@game", game), ("@device", device));
+        var rows = tx.Query("SELECT key_hash, tries, lockouts, locked_until FROM cheat_devices WHERE game = @game AND device = @device",
+            r => (Hash: r.GetString(0), Tries: r.GetInt64(1), Lockouts: r.GetInt64(2), LockedUntil: r.GetString(3)), ("@game", game), ("@device", device));
         if (rows.Count == 0)
             return ReplyWriter.Message(0, "Not registered");
-        var (hash, tries, _) = rows[0];
-        if (hash.Length == 0 || tries >= MaxKeyTries)
+        var (hash, tries, lockouts, lockedUntil) = rows[0];
+        var now = clock.UtcNow;
+        if (lockedUntil.Length > 0 && DateTime.TryParse(lockedUntil, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var until) && now < until)
+            return ReplyWriter.Message(0, "Too many wrong keys; try again in " + Minutes(until - now));
+        if (hash.Length == 0)
             return ReplyWriter.Message(0, "No key waiting; subscribe again");
         var given = KeyHash(device, request.Field("key"));
         if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(given), Encoding.ASCII.GetBytes(hash)))
         {
-            tx.Execute("UPDATE cheat_devices SET tries = tries + 1 WHERE game = @game AND device = @device", ("@game", game), ("@device", device));
-            return ReplyWriter.Message(0, "Wrong key");
+            if (tries + 1 < MaxKeyTries)
+            {
+                tx.Execute("UPDATE cheat_devices SET tries = tries + 1 WHERE game = @game AND device = @device", ("@game", game), ("@device", device));
+                return ReplyWriter.Message(0, "Wrong key");
+            }
+            var wait = Wait(lockouts);
+            tx.Execute("UPDATE cheat_devices SET tries = 0, lockouts = lockouts + 1, locked_until = @until, key_hash = '' WHERE game = @game AND device = @device",
+                ("@until", DateTime.SpecifyKind(now + wait, DateTimeKind.Utc).ToString("O", CultureInfo.InvariantCulture)), ("@game", game), ("@device", device));
+            return ReplyWriter.Message(0, "Wrong key; too many wrong keys, subscribe again in " + Minutes(wait));
         }
-        tx.Execute("UPDATE cheat_devices SET verified = 1, key_hash = '', tries = 0 WHERE game = @game AND device = @device", ("@game", game), ("@device", device));
+        tx.Execute("UPDATE cheat_devices SET verified = 1, key_hash = '', tries = 0, lockouts = 0, locked_until = '' WHERE game = @game AND device = @device",
+            ("@game", game), ("@device", device));
         return ReplyWriter.Message(1, "Verified");
+    }
+
+    /// <summary>The wait after the device's <paramref name="earlier"/>+1st round of wrong keys.</summary>
+    private static TimeSpan Wait(long earlier) =>
+        earlier >= 20 ? LongestWait : TimeSpan.FromTicks(Math.Min(LongestWait.Ticks, FirstWait.Ticks << (int)earlier));
+
+    private static string Minutes(TimeSpan wait)
+    {
+        var minutes = (long)Math.Ceiling(wait.TotalMinutes);
+        return minutes.ToString(CultureInfo.InvariantCulture) + (minutes == 1 ? " minute" : " minutes");
     }
 
     private LocalResponse AddSnapshot(LocalRequest request)
@@ -286,11 +326,12 @@ public sealed class CheatServerService
             return ReplyWriter.Message(0, "Device not verified");
         if (!long.TryParse(request.Field("idMacro"), NumberStyles.None, CultureInfo.InvariantCulture, out var id))
             return ReplyWriter.Message(2, "No such macro");
-        var found = tx.Query("SELECT m.id, m.name, m.description, m.version, m.creation_time, m.macro, m.device_id, COALESCE(d.device, ''), "
-            + "COALESCE(d.mail, ''), COALESCE(d.os, ''), COALESCE(d.res_h, ''), COALESCE(d.res_w, ''), COALESCE(d.framerate, ''), COALESCE(d.aspect, '') "
+        // The uploader's mail and device id stay on the server: the id is what a device acts with.
+        var found = tx.Query("SELECT m.id, m.name, m.description, m.version, m.creation_time, m.macro, m.device_id, "
+            + "COALESCE(d.os, ''), COALESCE(d.res_h, ''), COALESCE(d.res_w, ''), COALESCE(d.framerate, ''), COALESCE(d.aspect, '') "
             + "FROM cheat_macros m LEFT JOIN cheat_devices d ON d.id = m.device_id WHERE m.id = @id AND m.game = @game",
             r => (Id: r.GetInt64(0), DeviceId: r.GetInt64(6), Texts: new[] { r.GetString(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetString(5),
-                r.GetString(7), r.GetString(8), r.GetString(9), r.GetString(10), r.GetString(11), r.GetString(12), r.GetString(13) }),
+                r.GetString(7), r.GetString(8), r.GetString(9), r.GetString(10), r.GetString(11) }),
             ("@id", id), ("@game", game));
         if (found.Count == 0)
             return ReplyWriter.Message(2, "No such macro");
@@ -304,13 +345,13 @@ public sealed class CheatServerService
             w.WriteString("description", t[1]);
             w.WriteStartObject("device");
             w.WriteNumber("idDevice", device);
-            w.WriteString("deviceUniqueIdentifier", t[5]);
-            w.WriteString("email", t[6]);
-            w.WriteString("OS", t[7]);
-            w.WriteString("resH", t[8]);
-            w.WriteString("resW", t[9]);
-            w.WriteNumber("framerate", float.TryParse(t[10], NumberStyles.Float, CultureInfo.InvariantCulture, out var rate) ? rate : 0f);
-            w.WriteString("aspect", t[11]);
+            w.WriteString("deviceUniqueIdentifier", "");
+            w.WriteString("email", "");
+            w.WriteString("OS", t[5]);
+            w.WriteString("resH", t[6]);
+            w.WriteString("resW", t[7]);
+            w.WriteNumber("framerate", float.TryParse(t[8], NumberStyles.Float, CultureInfo.InvariantCulture, out var rate) && float.IsFinite(rate) ? rate : 0f);
+            w.WriteString("aspect", t[9]);
             w.WriteEndObject();
             w.WriteString("version", t[2]);
             w.WriteString("creationTime", t[3]);

@@ -186,4 +186,17 @@ public sealed class CheatServerTests : IDisposable
         Assert.Contains("\"success\":0", Post(CheatsManager.AddSnapshotPath, ("json", "[]"), ("deviceUniqueIdentifier", CodeWorld.Device), ("idGame", "6")), StringComparison.Ordinal);
         Assert.Contains("\"idSnapshot\":1", Post(CheatsManager.AddSnapshotPath, ("json", "[]"), ("deviceUniqueIdentifier", "other"), ("idGame", "6")), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_release_build_does_not_serve_the_cheat_server_at_all()
+    {
+        world = new CodeWorld(tester: false);
+        using var client = new HttpClient();
+        using var form = new FormUrlEncodedContent(new[] { new KeyValuePair<string, string>("uniqueDeviceId", "other"), new("mailAddress", "a@b.example"), new("idGame", "6") });
+
+        using var answer = client.Send(new HttpRequestMessage(HttpMethod.Post, LocalServicesHost.Current!.BaseUrl + CheatsManager.AddDevicePath) { Content = form });
+
+        Assert.Equal(404, (int)answer.StatusCode);
+        Assert.Null(Platform.Services.CheatServer.CheatServerService.Current);
+    }
 }
