@@ -63,4 +63,27 @@ public class AtomicFileTests : IDisposable
         Assert.Contains("cannot be made", problems[0]);
         Assert.EndsWith("is a file", problems[1]);
     }
+
+    [Fact]
+    public void Write_checks_made_at_the_same_moment_on_one_folder_all_pass_and_leave_nothing_behind()
+    {
+        const int Checkers = 4;
+        using var together = new Barrier(Checkers);
+        var problems = new System.Collections.Concurrent.ConcurrentBag<string>();
+        var checkers = Enumerable.Range(0, Checkers).Select(_ => new Thread(() =>
+        {
+            for (var round = 0; round < 200; round++)
+            {
+                together.SignalAndWait();
+                if (PlayerDataFolder.Prepare(folder) is { } problem)
+                    problems.Add(problem);
+            }
+        })).ToList();
+        checkers.ForEach(t => t.Start());
+        checkers.ForEach(t => t.Join());
+
+        Assert.Empty(problems);
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
 }
+

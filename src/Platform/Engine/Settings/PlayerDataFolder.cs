@@ -21,8 +21,10 @@ public static class PlayerDataFolder
         }
         try
         {
-            // The write check goes through the same kind of temporary file a settings write uses, removed at once.
-            using var probe = new FileStream(Path.Combine(path, ".write-check.tmp"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            // The write check goes through the same kind of temporary file a settings write uses, removed at once. Its
+            // name is this check's own: games starting together on one folder must not trip over each other's.
+            var name = ".write-check-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8] + ".tmp";
+            using var probe = new FileStream(Path.Combine(path, name), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             probe.WriteByte(0);
             probe.Flush(flushToDisk: true);
             return null;
