@@ -66,20 +66,20 @@ public sealed partial class CheatServerServiceTests : IDisposable
         var key = Subscribe("dev-a", "tester@corvisto.example");
         for (var i = 1; i < CheatServerService.MaxKeyTries; i++)
             Assert.Equal("0 Wrong key", Verify("dev-a", WrongFor(key)));
-        Assert.Equal("0 Wrong key; too many wrong keys, subscribe again in 1 minute", Verify("dev-a", WrongFor(key)));
-        Assert.Equal("0 Too many wrong keys; try again in 1 minute", Verify("dev-a", key));
+        Assert.Equal("0 Wrong key; subscribe again in 1 minute", Verify("dev-a", WrongFor(key)));
+        Assert.Equal("0 Too many wrong keys; wait 1 minute", Verify("dev-a", key));
 
         // A new registration sends a new key, but does not end the wait nor forget the wrong keys.
         key = Subscribe("dev-a", "tester@corvisto.example");
-        Assert.Equal("0 Too many wrong keys; try again in 1 minute", Verify("dev-a", key));
+        Assert.Equal("0 Too many wrong keys; wait 1 minute", Verify("dev-a", key));
         host.AdvanceClock(CheatServerService.FirstWait);
         for (var i = 1; i < CheatServerService.MaxKeyTries; i++)
         {
             key = Subscribe("dev-a", "tester@corvisto.example");
             Assert.Equal("0 Wrong key", Verify("dev-a", WrongFor(key)));
         }
-        Assert.Equal("0 Wrong key; too many wrong keys, subscribe again in 2 minutes", Verify("dev-a", WrongFor(key)));
-        Assert.Equal("0 Too many wrong keys; try again in 2 minutes", Verify("dev-a", key));
+        Assert.Equal("0 Wrong key; subscribe again in 2 minutes", Verify("dev-a", WrongFor(key)));
+        Assert.Equal("0 Too many wrong keys; wait 2 minutes", Verify("dev-a", key));
 
         host.AdvanceClock(2 * CheatServerService.FirstWait);
         key = Subscribe("dev-a", "tester@corvisto.example");

@@ -188,7 +188,7 @@ public sealed class CheatServerService
         var (hash, tries, lockouts, lockedUntil) = rows[0];
         var now = clock.UtcNow;
         if (lockedUntil.Length > 0 && DateTime.TryParse(lockedUntil, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var until) && now < until)
-            return ReplyWriter.Message(0, "Too many wrong keys; try again in " + Minutes(until - now));
+            return ReplyWriter.Message(0, "Too many wrong keys; wait " + Minutes(until - now));
         if (hash.Length == 0)
             return ReplyWriter.Message(0, "No key waiting; subscribe again");
         var given = KeyHash(device, request.Field("key"));
@@ -202,7 +202,7 @@ public sealed class CheatServerService
             var wait = Wait(lockouts);
             tx.Execute("UPDATE cheat_devices SET tries = 0, lockouts = lockouts + 1, locked_until = @until, key_hash = '' WHERE game = @game AND device = @device",
                 ("@until", DateTime.SpecifyKind(now + wait, DateTimeKind.Utc).ToString("O", CultureInfo.InvariantCulture)), ("@game", game), ("@device", device));
-            return ReplyWriter.Message(0, "Wrong key; too many wrong keys, subscribe again in " + Minutes(wait));
+            return ReplyWriter.Message(0, "Wrong key; subscribe again in " + Minutes(wait));
         }
         tx.Execute("UPDATE cheat_devices SET verified = 1, key_hash = '', tries = 0, lockouts = 0, locked_until = '' WHERE game = @game AND device = @device",
             ("@game", game), ("@device", device));
