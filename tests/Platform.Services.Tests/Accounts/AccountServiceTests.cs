@@ -252,6 +252,7 @@ public sealed class AccountServiceTests : IDisposable
         { "a half of a surrogate pair as the operation", Utf8("{\"operationName\":\"\\ud800\",\"variables\":null}"), 400 },
         { "a half of a surrogate pair as the service", Utf8("{\"service\":\"\\udfff\"}"), 200 },
         { "raw bytes that are not UTF-8", Latin1("{\"operationName\":\"\u00ed\u00a0\u0080\"}"), 400 },
+        { "a half of a surrogate pair as a member's name", Utf8("{\"\\ud800\":1,\"operationName\":\"CurrentUser\",\"variables\":{\"\\udc00\":2}}"), 200 },
         { "nesting deeper than a reader goes", Utf8(new string('[', 5000) + new string(']', 5000)), 400 },
         { "days past a 32-bit number", Utf8("{\"operationName\":\"ScheduleUserDelete\",\"variables\":{\"days\":1e30}}"), 400 },
         { "days at the largest 32-bit number", Utf8("{\"operationName\":\"ScheduleUserDelete\",\"variables\":{\"days\":2147483647}}"), 400 },

@@ -111,7 +111,7 @@ public sealed class AccountService
         JsonElement envelope;
         try
         {
-            using var doc = JsonDocument.Parse(request.Body);
+            using var doc = JsonInput.Parse(request.Body);
             envelope = doc.RootElement.Clone();
         }
         catch (JsonException)
@@ -120,7 +120,7 @@ public sealed class AccountService
         }
         if (envelope.ValueKind != JsonValueKind.Object)
             return LocalResponse.Json(AccountReply.Errors("The request is not a JSON object."), 400);
-        if (envelope.TryGetProperty("service", out var service) && service.ValueKind == JsonValueKind.String && service.ValueEquals("graphql_health_check"))
+        if (JsonInput.Text(envelope, "service") == "graphql_health_check")
         {
             received.Add(new AccountRequest("health", ""));
             return HealthFails ? LocalResponse.Json("{\"status\":\"failing\"}", 500) : LocalResponse.Json("{\"status\":\"ok\"}");
@@ -130,10 +130,10 @@ public sealed class AccountService
         var token = header.StartsWith("Bearer ", StringComparison.Ordinal) ? header["Bearer ".Length..].Trim() : null;
         if (verify(token) is not { Length: > 0 } uid)
             return LocalResponse.Json(AccountReply.Errors("Not signed in: the token is missing, forged or expired."));
-        var operation = envelope.TryGetProperty("operationName", out var name) && name.ValueKind == JsonValueKind.String ? JsonText.GetString(name) : "";
+        var operation = JsonInput.Text(envelope, "operationName") ?? "";
         if (JsonText.HasLoneSurrogate(operation))
             return LocalResponse.Json(AccountReply.Errors("The operation name is not well-formed text."), 400);
-        var variables = envelope.TryGetProperty("variables", out var v) && v.ValueKind == JsonValueKind.Object ? v : default;
+        var variables = JsonInput.TryGetMember(envelope, "variables", out var v) && v.ValueKind == JsonValueKind.Object ? v : default;
         var sent = variables.ValueKind == JsonValueKind.Object ? variables.GetRawText() : "";
         received.Add(new AccountRequest(operation, sent.Length > KeptVariablesChars ? sent[..KeptVariablesChars] : sent));
         if (DropConnection)
@@ -161,16 +161,16 @@ public sealed class AccountService
     /// <summary>The days of a deletion: 0 when not given; none when given out of range or not as a whole number.</summary>
     private static int? DeleteDays(JsonElement variables)
     {
-        if (variables.ValueKind != JsonValueKind.Object || !variables.TryGetProperty("days", out var d))
+        if (!JsonInput.TryGetMember(variables, "days", out var d))
             return 0;
         return d.ValueKind == JsonValueKind.Number && d.TryGetInt32(out var n) && n is >= 0 and <= MaxDeleteDays ? n : null;
     }
 
     private static JsonElement Payload(JsonElement variables) =>
-        variables.ValueKind == JsonValueKind.Object && variables.TryGetProperty("payload", out var p) && p.ValueKind == JsonValueKind.Object ? p : default;
+        JsonInput.TryGetMember(variables, "payload", out var p) && p.ValueKind == JsonValueKind.Object ? p : default;
 
     private static string Text(JsonElement o, string key) =>
-        o.ValueKind == JsonValueKind.Object && o.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? JsonText.GetString(v) : "";
+        JsonInput.Text(o, key) ?? "";
 
     private AccountUser? Find(ServicesTransaction tx, string uid)
     {
