@@ -48,14 +48,14 @@ public class ClockTests : IDisposable
     }
 
     [Fact]
-    public async Task Awaited_tasks_continue_on_the_main_thread_during_a_frame()
+    public void Awaited_tasks_continue_on_the_main_thread_during_a_frame()
     {
         var order = new List<string>();
         var component = new SceneObject("A").AddComponent<Awaiter>();
         component.Order = order;
         host.Step();
-        await Task.Delay(50);
-        host.Step(3);
+        // The delay's timer fires on a worker whenever the machine gets to it; frames run until its continuation is in.
+        Assert.True(RealTime.StepUntil(host, () => order.Count == 2, 10));
         Assert.Equal(new[] { "before", "after" }, order);
         Assert.Equal(Environment.CurrentManagedThreadId, component.ContinuedOn);
     }
