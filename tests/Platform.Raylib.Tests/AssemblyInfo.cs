@@ -1,2 +1,0 @@
-// One engine host and one window per process at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
