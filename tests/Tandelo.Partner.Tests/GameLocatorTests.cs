@@ -31,13 +31,13 @@ public sealed class GameLocatorTests
     }
 
     [Fact]
-    public void With_the_welcome_finished_the_main_screen_shows_before_the_data_is_announced()
+    public void With_the_welcome_finished_the_default_room_and_the_main_screen_come_before_the_data_is_announced()
     {
         using var game = new LocatorProbe();
         SaveManager.SetPersistentVariable("Tutorial", "Finished_7053", true);
         game.Restart();
         var story = game.Story();
-        Assert.Equal(new[] { Lines[8], "probe ShowMainUI initialized=False", "probe GameDataLoaded initialized=True" },
+        Assert.Equal(new[] { Lines[8], "probe ChangeRoom LivingRoom initialized=False", "probe ShowMainUI initialized=False", "probe GameDataLoaded initialized=True" },
             story.Skip(story.IndexOf(Lines[8])));
         Assert.DoesNotContain(story, s => s.StartsWith("error ", StringComparison.Ordinal) && s.Contains("partnerController"));
     }

@@ -4,8 +4,8 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.Tandelo.Tests.Partner;
 
 /// <summary>
-/// The shipped game started on a folder of its own with a probe that hears the game-data-loaded, main-screen and
-/// eating-stat events from before the game scene's first frame, logging "probe Name initialized=..." for each.
+/// The shipped game started on a folder of its own with a probe that hears the game-data-loaded, main-screen,
+/// room-change and eating-stat events from before the game scene's first frame, logging "probe Name initialized=..." for each.
 /// </summary>
 internal sealed class LocatorProbe : IDisposable
 {
@@ -60,6 +60,9 @@ internal sealed class LocatorProbe : IDisposable
             listener.Event = resources.Load<GameEvent>("Events/" + name);
             listener.Response.AddListener(() => Log.Info("probe " + name + " initialized=" + TandeloGameManager.instance?.initialized));
         }
+        var room = probe.AddComponent<RoomGameEventListener>();
+        room.Event = resources.Load<RoomGameEvent>("Events/Rooms/ChangeRoom");
+        room.Response.AddListener(r => Log.Info("probe ChangeRoom " + r?.Name + " initialized=" + TandeloGameManager.instance?.initialized));
         var stat = probe.AddComponent<StatGameEventListener>();
         stat.Event = resources.Load<StatGameEvent>("Events/Stats/EatingStatChanged");
         stat.Response.AddListener(s => Log.Info("probe " + s.Name + " changed to " + s.Value));

@@ -9,8 +9,8 @@ namespace Corvisto.Tandelo;
 /// <summary>
 /// The game's own locator. On its first frame it publishes the gameplay managers as statics and runs "GameStart":
 /// load the item catalogues, read the saved look and put it on the partner, load the stats and start their loop,
-/// load the level state, unlock what the reached levels give, then show the main screen or start the onboarding,
-/// announce that the game data has loaded and bring in the default room. A link the scene left empty is reported once and
+/// load the level state, unlock what the reached levels give, then show the main screen in the default room or start
+/// the onboarding, and announce that the game data has loaded. A link the scene left empty is reported once and
 /// its step skipped; the sequence goes on. It neither waits for nor calls the app locator.
 /// </summary>
 public class TandeloGameManager : Component
@@ -170,8 +170,7 @@ public class TandeloGameManager : Component
 
         yield return new WaitUntil(CheckUnlockedPartnerContent);
         Log.Info("<color=#ADFF2F>::: ### FINISHED CHECKING NEW UNLOCKED CONTENT ### :::</color>");
-        var returning = TutorialManager.Finished(TutorialKeys.WelcomeMessage);
-        if (returning)
+        if (TutorialManager.Finished(TutorialKeys.WelcomeMessage))
             EnterMainScreen();
         else
             StartOnboarding();
@@ -179,10 +178,6 @@ public class TandeloGameManager : Component
         initialized = true;
         if (Linked(onGameDataLoadedGameEvent, nameof(onGameDataLoadedGameEvent), "announcing the loaded game data"))
             onGameDataLoadedGameEvent.Send();
-
-        // The onboarding brings its own rooms (none while the egg and the name, then the closet).
-        if (returning && Linked(roomLoaderManager, nameof(roomLoaderManager), "loading the default room"))
-            roomLoaderManager.LoadDefaultRoom();
     }
 
     public bool LoadDataBase()
@@ -287,6 +282,9 @@ public class TandeloGameManager : Component
         if (Linked(Partner, nameof(partnerController), "the partner's part of the start"))
             Partner.isOnboarding = false;
         PartnerPart(p => p.LookAtController, "lookAtController")?.SetActive(true);
+        // The onboarding brings its own rooms (none while the egg and the name, then the closet).
+        if (Linked(roomLoaderManager, nameof(roomLoaderManager), "loading the default room"))
+            roomLoaderManager.LoadDefaultRoom();
         if (Linked(showMainUIGameEvent, nameof(showMainUIGameEvent), "showing the main screen"))
             showMainUIGameEvent.Send();
     }
