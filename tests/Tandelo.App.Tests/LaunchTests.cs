@@ -68,11 +68,23 @@ public class LaunchTests : IDisposable
         Assert.Equal("tandelo: the macro " + macro + " was refused: it has more than 10000 rows", errors.Trim());
     }
 
+    // The app's own build (of this build's configuration), which has its native libraries beside it as a player's has.
+    private static string AppPath
+    {
+        get
+        {
+            var configuration = Path.GetFileName(Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)))!;
+            var app = Path.Combine(RepoData.Root, "..", "src", "Tandelo.App", "bin", configuration, "net10.0", "Tandelo.App.dll");
+            Assert.True(File.Exists(app), "the app is not built at " + app);
+            return Path.GetFullPath(app);
+        }
+    }
+
     // The app as its own process, with the display the test gives (none: no display at all).
     private static (int Code, string Output, string Errors) Run(string? display, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(typeof(AppOptions).Assembly.Location);
+        start.ArgumentList.Add(AppPath);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         start.Environment.Remove("WAYLAND_DISPLAY");

@@ -110,9 +110,9 @@ public static class JsonInput
         {
             return element.TryGetProperty(name, out value);
         }
-        catch (InvalidOperationException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
-            // A name holding an escaped half of a pair; the names are then compared as they are.
+            // A name in the text, or the name asked for, holding half of a pair; the names are then compared as they are.
             var found = false;
             foreach (var property in element.EnumerateObject())
             {

@@ -23,21 +23,6 @@ public static class DamagedFile
         }
     }
 
-    /// <summary>Copies the file to "name.corrupt" (numbered as <see cref="SetAside(string)"/> numbers) and leaves it in place; none when it could not be copied.</summary>
-    public static string? CopyAside(string path)
-    {
-        try
-        {
-            var target = FreeName(path, ".corrupt");
-            File.Copy(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
     private static string FreeName(string path, string suffix)
     {
         var target = path + suffix;

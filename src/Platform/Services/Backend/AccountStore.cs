@@ -281,7 +281,7 @@ internal sealed class AccountStore
     }
 
     /// <summary>The user id a signed-in file holds: one line of printable text, nothing else.</summary>
-    internal static string? SignedInUid(byte[] bytes)
+    private static string? SignedInUid(byte[] bytes)
     {
         if (bytes.Length > MaxSignedInBytes || !System.Text.Unicode.Utf8.IsValid(bytes))
             return null;
