@@ -175,5 +175,9 @@ public sealed class LevelBarTests : IDisposable
         Host.Tap(bar.WorldRect.Center);
         Host.Step(2);
         Assert.Equal(2, toasts.Count(t => t.Text == "25% of the way to level 2!"));
+        // The bounce ends with the star at its own size.
+        Host.StepSeconds(0.6);
+        Assert.Equal(1f, star.LocalScale.X, 3);
+        Assert.Equal(1f, star.LocalScale.Y, 3);
     }
 }

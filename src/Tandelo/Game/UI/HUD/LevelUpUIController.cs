@@ -157,6 +157,9 @@ public class LevelUpUIController : Component
     public void OnLevelUp() => ReadDataFromManager();
 
     public const string ProgressKey = "HUD_LevelProgress";
+    public const float TapSquashSeconds = 0.3f;
+
+    private static readonly Vector2[] TapSquash = { new(1.15f, 0.85f), new(0.9f, 1.1f), Vector2.One };
     public const string TopLevelKey = "HUD_LevelTop";
 
     /// <summary>The bar's tap: the badge bounces and a line tells how far the next level is.</summary>
@@ -164,7 +167,8 @@ public class LevelUpUIController : Component
     {
         if (locked || TandeloGameManager.LevelUp is not { } manager)
             return;
-        badgeJuiceEffect?.Play();
+        // The show's own squash is made for the grown badge; at home it bounces round its resting size.
+        TandeloGameManager.TweenManager?.Play2DCustomSquash(levelBadge, TapSquashSeconds, TapSquash, Vector2.One, true);
         Talvik.AudioManager?.PlaySoundOneShotByName(sfxIndex?.buttonPressed);
         var next = manager.levelDatabase?.GetNextLevel(manager.Level) ?? manager.Level;
         if (next <= manager.Level)
