@@ -45,6 +45,24 @@ public sealed class GardeningTests : IDisposable
     }
 
     [Fact]
+    public void The_patch_arrow_shows_against_the_soil_below_the_partner_not_before_its_body()
+    {
+        var camera = Camera.Main!;
+        // The lowest point of the partner's round belly, seen from the front.
+        var model = ActivityWorld.Partner.GetComponent<PartnerFigure>()!.Transform.Find(PartnerTemplate.ModelObject)!;
+        var feetOnScreen = camera.WorldToScreenPoint(model.TransformPoint(new System.Numerics.Vector3(0, 0.15f, 0.4f))).Y;
+        foreach (var patch in Garden.dirtPatches)
+        {
+            Garden.OnSelectedPatch(patch);
+            // At the top of its bob.
+            Host.StepSeconds(0.35);
+            var arrow = Garden.arrowPointerTransform!.GetComponentInChildren<MeshFilter>()!;
+            var top = arrow.Mesh!.Vertices.Max(v => camera.WorldToScreenPoint(arrow.Transform.TransformPoint(v)).Y);
+            Assert.True(top < feetOnScreen, $"over {patch.patch} the arrow's top shows at {top:0} and the partner's belly at {feetOnScreen:0}");
+        }
+    }
+
+    [Fact]
     public void Seeds_chosen_one_after_another_take_the_patches_in_turn_and_a_full_garden_refuses_more()
     {
         world.Give(Seed("TomatoSeeds"), 4);

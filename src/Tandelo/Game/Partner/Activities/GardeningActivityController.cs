@@ -160,8 +160,8 @@ public class GardeningActivityController : ActivityController<GardeningUIControl
             .SetId(ArrowTweenId);
     }
 
-    /// <summary>The bob is drawn larger than the record's 0.01 so that it reads at the garden's distance.</summary>
-    public const float ArrowBobBoost = 4f;
+    /// <summary>The bob as the record has it, 0.01, in the room's units; a larger one would lift the arrow before the partner.</summary>
+    public const float ArrowBobBoost = 1f;
 
     public bool DirtPatchesAvailable() => dirtPatches.Any(p => p.IsAvailable);
 

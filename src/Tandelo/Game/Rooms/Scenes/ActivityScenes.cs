@@ -145,10 +145,11 @@ public static class ActivityScenes
             .Surface(24, 6, (u, v) =>
             {
                 var a = u * MathF.PI * 2f;
-                var r = 0.06f * v;
-                return (new Vector3(MathF.Cos(a) * r, 0.12f * v, MathF.Sin(a) * r), Vector3.Normalize(new Vector3(MathF.Cos(a), 0.5f, MathF.Sin(a))));
+                var r = 0.075f * v;
+                // The point dips to just over the soil, under where the arrow is hung.
+                return (new Vector3(MathF.Cos(a) * r, -0.08f + 0.06f * v, MathF.Sin(a) * r), Vector3.Normalize(new Vector3(MathF.Cos(a), 0.5f, MathF.Sin(a))));
             }, WorldProps.Layer(0))
-            .Ellipsoid(new Vector3(0, 0.12f, 0), new Vector3(0.06f, 0.025f, 0.06f), WorldProps.Layer(0), 24, 8)
+            .Ellipsoid(new Vector3(0, -0.02f, 0), new Vector3(0.075f, 0.02f, 0.075f), WorldProps.Layer(0), 24, 8)
             .Build("ArrowPointer");
         WorldProps.Solid("Arrow", arrow.Transform, mesh, PartnerLooks.Toon("ArrowPointer", Color.FromHex("#D9765F"), Color.FromHex("#F7A58B"), null, outline: 0.02f));
         arrow.SetActive(false);
