@@ -90,11 +90,10 @@ public sealed class BondBarTests : IDisposable
     }
 
     [Theory]
-    [InlineData(BondState.Normal, 40f, false, "Pat and play with Pipo to fill your bond!")]
+    [InlineData(BondState.Normal, 40f, false, "Pat and play together to fill your bond!")]
     [InlineData(BondState.Cooldown, 0f, true, "A new bond gift is on its way!")]
     public void A_tap_on_a_bar_that_is_not_full_shakes_it_says_why_and_opens_nothing(BondState state, float value, bool cooling, string told)
     {
-        SaveManager.SetPersistentVariable("User", "PartnerName", "Pipo");
         Bar.state = BondState.Initial;
         Put(value, cooling);
         Bond.SendGameEvent();
