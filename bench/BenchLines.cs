@@ -114,12 +114,12 @@ internal static class BenchLines
             results.Add(new LineResult
             {
                 Line = 6,
-                Name = "skinned mesh prepared for drawing, a frame",
+                Name = "skinned mesh prepared for the card, a frame",
                 Unit = "us",
                 A = new SideResult("skinned", a),
                 B = new SideResult("unskinned", b),
-                Detail = "the window's processor-side preparation (placing, mirroring and colouring every vertex) of a " + skin.VertexCount
-                    + "-vertex limb, four weights a vertex on a moving chain of 20 bones, against the same mesh placed by one matrix; " + frames + " frames a run",
+                Detail = "what the window works out on the processor before the card draws a " + skin.VertexCount
+                    + "-vertex limb skinned on the card (four weights a vertex on a moving chain of 20 bones: this frame's 20 bone matrices, mirrored and turned for the card), against the same mesh placed by its one matrix; " + frames + " frames a run",
             });
         }
         if (options.Includes(7))
@@ -206,9 +206,12 @@ internal static class BenchLines
                     A = new SideResult("game frame", game),
                     B = new SideResult("bare Raylib-cs", bare),
                     Target = 1.3,
+                    Bytes = Harness.Median(gameBytes),
+                    BytesLimit = 0,
+                    BytesPer = "a frame",
                     Detail = "the median of " + frames + " uncapped window frames of the living room with the partner (the whole engine frame: the game's work, the world and the interface; "
                         + Harness.Median(gameBytes).ToString("0", CultureInfo.InvariantCulture) + " bytes allocated a frame) against Raylib-cs drawing the same " + meshes
-                        + " meshes with their textures and shaders, uploaded once, in the same window (" + Harness.Median(bareBytes).ToString("0", CultureInfo.InvariantCulture) + " bytes a frame)",
+                        + " meshes with their textures and shaders, uploaded once and drawn by their object's matrix, in the same window (" + Harness.Median(bareBytes).ToString("0", CultureInfo.InvariantCulture) + " bytes a frame)",
                 });
             }
         }

@@ -5,9 +5,9 @@ using Corvisto.Platform.Raylib;
 namespace Corvisto.Tandelo.Bench;
 
 /// <summary>
-/// Line 6: what the window does on the processor before it hands a mesh to the card (placing every vertex and
-/// normal in the world, mirroring it, colouring it), for a limb skinned by a chain of bones that moves every
-/// frame, against the same mesh drawn whole by its object's matrix. Headless: no window, no card.
+/// Line 6: what the window does on the processor before the card draws a mesh, for a limb skinned by a chain of
+/// bones that moves every frame (this frame's bone matrices, mirrored and turned for the card; the card blends
+/// the vertices), against the same mesh drawn whole by its object's matrix (that one matrix). Headless: no window, no card.
 /// </summary>
 internal sealed class SkinningBench : IDisposable
 {
@@ -16,7 +16,8 @@ internal sealed class SkinningBench : IDisposable
     private readonly MeshRenderer plain;
     private readonly Mesh mesh;
     private readonly Transform[] bones;
-    private readonly WorldVertexBuffer buffer = new();
+    // What the card would be given, kept so the work is not optimised away.
+    private readonly Matrix4x4[] cardMatrices = new Matrix4x4[64];
     private int frame;
 
     public SkinningBench(int rings, int segments, int boneCount)
@@ -63,8 +64,7 @@ internal sealed class SkinningBench : IDisposable
         for (var f = 0; f < frames; f++)
         {
             Pose();
-            buffer.Place(skinned, mesh);
-            buffer.ColourUntouched(mesh);
+            CardMatrices.Bones(skinned, cardMatrices, out _);
         }
     }) * 1000.0 / frames;
 
@@ -74,8 +74,7 @@ internal sealed class SkinningBench : IDisposable
         for (var f = 0; f < frames; f++)
         {
             Pose();
-            buffer.Place(mesh, plain.Transform.LocalToWorld);
-            buffer.ColourUntouched(mesh);
+            cardMatrices[0] = Matrix4x4.Transpose(CardMatrices.Placement(plain.Transform.LocalToWorld));
         }
     }) * 1000.0 / frames;
 

@@ -20,7 +20,19 @@ internal sealed unsafe class RaylibGpu : IDisposable
     private static readonly int[] FontSizes = { 16, 24, 32, 48, 64, 96, 128 };
 
     private readonly EngineHost host;
-    private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> textures = new();
+    private readonly Dictionary<EngineTexture, CardTexture> textures = new();
+    private readonly List<EngineTexture> idle = new();
+    private int lastSweep;
+
+    /// <summary>Frames a picture stays on the card without being drawn.</summary>
+    public const int KeepFrames = 600;
+
+    private sealed class CardTexture
+    {
+        public Texture2D Texture;
+        public int Version;
+        public int LastDrawn;
+    }
     private readonly Dictionary<EngineTexture, RenderTexture2D> targets = new();
     private readonly Dictionary<(EngineFont, int), RlFont> fonts = new();
     private readonly Dictionary<EngineShader, RlShader?> shaders = new();
@@ -56,29 +68,56 @@ internal sealed unsafe class RaylibGpu : IDisposable
         Use("texture", texture.Name);
         if (texture.IsRenderTarget)
             return TargetOf(texture).Texture;
+        var frame = host.Time.FrameCount;
         if (textures.TryGetValue(texture, out var entry))
         {
+            entry.LastDrawn = frame;
             if (entry.Version == texture.Version)
                 return entry.Texture;
             if (entry.Texture.Width == texture.Width && entry.Texture.Height == texture.Height)
             {
                 fixed (byte* p = texture.Pixels)
                     Raylib_cs.Raylib.UpdateTexture(entry.Texture, p);
-                textures[texture] = (entry.Texture, texture.Version);
+                entry.Version = texture.Version;
                 Apply(entry.Texture, texture);
                 return entry.Texture;
             }
             Raylib_cs.Raylib.UnloadTexture(entry.Texture);
         }
-        Texture2D uploaded;
+        else
+        {
+            entry = new CardTexture { LastDrawn = frame };
+            textures[texture] = entry;
+        }
         fixed (byte* p = texture.Pixels)
         {
             var image = new Raylib_cs.Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            uploaded = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            entry.Texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
-        Apply(uploaded, texture);
-        textures[texture] = (uploaded, texture.Version);
-        return uploaded;
+        entry.Version = texture.Version;
+        Apply(entry.Texture, texture);
+        return entry.Texture;
+    }
+
+    /// <summary>Once in a while lets go of the pictures not drawn for <see cref="KeepFrames"/> frames (the next draw uploads them again).</summary>
+    public void Sweep()
+    {
+        var frame = host.Time.FrameCount;
+        if (frame - lastSweep < KeepFrames || disposed)
+            return;
+        lastSweep = frame;
+        idle.Clear();
+        foreach (var (texture, entry) in textures)
+        {
+            if (frame - entry.LastDrawn >= KeepFrames)
+                idle.Add(texture);
+        }
+        foreach (var texture in idle)
+        {
+            Raylib_cs.Raylib.UnloadTexture(textures[texture].Texture);
+            textures.Remove(texture);
+        }
+        idle.Clear();
     }
 
     private static void Apply(Texture2D t, EngineTexture source)
@@ -145,11 +184,11 @@ internal sealed unsafe class RaylibGpu : IDisposable
     }
 
     /// <summary>
-    /// The vertex stage of a shader without a ".vs" file: it hands the fragment stage the texture coordinates,
-    /// the vertex colour as the mesh has it, and the position and normal in the window's world space (vertices
-    /// are placed on the processor, so the batch's model matrix is the identity).
+    /// The vertex stage of a shader without a ".vs" file where it draws through the batch (the interface, a camera's
+    /// picture): vertices come placed, so it hands the fragment stage the texture coordinates, the vertex colour and
+    /// the position and normal as they are.
     /// </summary>
-    private const string WorldVertexStage = """
+    private const string BatchVertexStage = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -170,7 +209,7 @@ internal sealed unsafe class RaylibGpu : IDisposable
         }
         """;
 
-    /// <summary>The compiled shader of an engine shader with files; none for the built-in ones or on failure.</summary>
+    /// <summary>The compiled shader of an engine shader with files for the batch; none for the built-in ones or on failure.</summary>
     public RlShader? ShaderOf(EngineShader shader)
     {
         if (shader.IsBuiltIn)
@@ -178,30 +217,46 @@ internal sealed unsafe class RaylibGpu : IDisposable
         Use("shader", shader.Name);
         if (shaders.TryGetValue(shader, out var compiled))
             return compiled;
-        string? ReadSource(string path, string ext)
+        RlShader? made = null;
+        if (Sources(shader) is { } sources)
         {
-            if (path.Length == 0)
-                return null;
-            var file = host.Resources.FindFile(path, ext);
-            return file is null ? null : File.ReadAllText(file);
+            var s = Raylib_cs.Raylib.LoadShaderFromMemory(sources.Vertex ?? BatchVertexStage, sources.Fragment);
+            if (Raylib_cs.Raylib.IsShaderValid(s) && s.Id != Rlgl.GetShaderIdDefault())
+                made = s;
+            else
+                NotCompiled(shader);
         }
-        var vs = ReadSource(shader.vertex, ".vs");
-        var fs = ReadSource(shader.fragment, ".fs");
+        shaders[shader] = made;
+        return made;
+    }
+
+    public void NotCompiled(EngineShader shader) =>
+        host.Console.Error("The shader '" + shader.Name + "' did not compile; it draws as " + EngineShader.UnlitName + ".");
+
+    /// <summary>A shader's GLSL: its own vertex stage when it has one, and its fragment stage; none (logged) without a readable fragment file.</summary>
+    public (string? Vertex, string Fragment)? Sources(EngineShader shader)
+    {
+        string? Read(string path, string ext)
+        {
+            if (path.Length == 0 || host.Resources.FindFile(path, ext) is not { } file)
+                return null;
+            try
+            {
+                return File.ReadAllText(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                host.Console.Error("The shader file " + file + " could not be read: " + e.Message);
+                return null;
+            }
+        }
+        var fs = Read(shader.fragment, ".fs");
         if (fs is null)
         {
             host.Console.Error("The shader '" + shader.Name + "' has no fragment file '" + shader.fragment + ".fs'.");
-            shaders[shader] = null;
             return null;
         }
-        var s = Raylib_cs.Raylib.LoadShaderFromMemory(vs ?? WorldVertexStage, fs);
-        if (!Raylib_cs.Raylib.IsShaderValid(s) || s.Id == Rlgl.GetShaderIdDefault())
-        {
-            host.Console.Error("The shader '" + shader.Name + "' did not compile; it draws as " + EngineShader.UnlitName + ".");
-            shaders[shader] = null;
-            return null;
-        }
-        shaders[shader] = s;
-        return s;
+        return (Read(shader.vertex, ".vs"), fs);
     }
 
     public int Location(RlShader shader, string name)
@@ -226,6 +281,26 @@ internal sealed unsafe class RaylibGpu : IDisposable
         ShaderUniforms.Apply(uniformTarget, declared, values, overrides, lighting);
     }
 
+    /// <summary>
+    /// Hands a material's values (overridden by a renderer's block), the light and the eye to a shader made current
+    /// to draw a mesh from the card: its textures go to units 1 to 4 at once, let go by <see cref="ReleaseTextureUnits"/>.
+    /// </summary>
+    public void SetUniformsForMesh(RlShader shader, EngineShader declared, ShaderValues values, ShaderValues? overrides, in ShaderLighting lighting)
+    {
+        uniformTarget.Shader = shader;
+        uniformTarget.Direct = true;
+        try
+        {
+            ShaderUniforms.Apply(uniformTarget, declared, values, overrides, lighting);
+        }
+        finally
+        {
+            uniformTarget.Direct = false;
+        }
+    }
+
+    public void ReleaseTextureUnits() => uniformTarget.ReleaseUnits();
+
     /// <summary>The world's light and an eye at <paramref name="eye"/> (engine space), mirrored into the window's space as the vertices are.</summary>
     public ShaderLighting Lighting(System.Numerics.Vector3 eye)
     {
@@ -243,8 +318,8 @@ internal sealed unsafe class RaylibGpu : IDisposable
         if (RaylibGuard.IsCurrent(window))
         {
             RaylibGuard.OnWindowThread("Unloading the window's GPU objects");
-            foreach (var (t, _) in textures.Values)
-                Raylib_cs.Raylib.UnloadTexture(t);
+            foreach (var t in textures.Values)
+                Raylib_cs.Raylib.UnloadTexture(t.Texture);
             foreach (var rt in targets.Values)
                 Raylib_cs.Raylib.UnloadRenderTexture(rt);
             foreach (var f in fonts.Values)

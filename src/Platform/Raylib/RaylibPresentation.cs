@@ -16,7 +16,7 @@ public sealed class RaylibPresentation : IDisposable
     private readonly RaylibAudioOutput? audio;
     private readonly IClipboard headlessClipboard;
     private readonly bool attached;
-    private List<UiCanvasBatch> batches = new();
+    private readonly List<UiCanvasBatch> batches = new();
 
     private RaylibPresentation(RaylibWindow window, EngineHost host)
     {
@@ -33,6 +33,8 @@ public sealed class RaylibPresentation : IDisposable
         window.Renderer.AddPass(DrawWorld);
         window.Renderer.AddPass(DrawInterface);
         window.Renderer.AddPass(h => immediate.Draw(h.Gui));
+        // Last: what no pass drew for a while leaves the card.
+        window.Renderer.AddPass(_ => gpu.Sweep());
         host.Graphics.ScreenReader = new RaylibScreenReader();
         host.Graphics.RenderTargetReader = new RaylibRenderTargetReader(gpu);
         host.Clipboard = new RaylibClipboard();
@@ -48,14 +50,15 @@ public sealed class RaylibPresentation : IDisposable
 
     private void DrawWorld(EngineHost h)
     {
-        batches = h.UI.BuildDrawList();
+        h.UI.BuildDrawList(batches);
         world.Draw(batches);
     }
 
     private void DrawInterface(EngineHost h)
     {
-        foreach (var b in batches)
+        for (var i = 0; i < batches.Count; i++)
         {
+            var b = batches[i];
             if (b.Canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay || b.Canvas.WorldCamera is not { IsActiveAndEnabled: true })
                 ui.Draw(b);
         }

@@ -13,33 +13,41 @@ namespace Corvisto.Platform.Raylib;
 /// Draws the world as each camera sees it, in camera depth order: clear, backdrop canvases (camera canvases
 /// with a negative sorting order), opaque meshes, then transparent things back to front (sorted by sorting
 /// layer, order, distance): transparent meshes, sprites, particles and trails; then the camera's other
-/// canvases. The engine is left-handed; the window is right-handed, so every world point and the camera are
-/// mirrored in z once here. Vertices are placed on the processor (skinned meshes from this frame's bones); the
-/// built-in "Lit" shader's light is worked out per vertex, shaders of ours get the light as uniforms and may draw
-/// an outline pass first. Image effects run the camera's picture through their materials.
+/// canvases. The engine is left-handed; the window is right-handed, so the world is mirrored in z once, in the
+/// camera and in each object's matrix. Meshes are drawn from the card, one call each, with their object's matrix
+/// (skinned ones with this frame's bone matrices); the built-in "Lit" shader lights at each vertex on the card,
+/// shaders of ours get the light as uniforms and may draw an outline pass first. Image effects run the camera's
+/// picture through their materials.
 /// </summary>
 internal sealed class RaylibWorldDrawer : IDisposable
 {
     private readonly EngineHost host;
     private readonly RaylibGpu gpu;
+    private readonly WorldGpu world;
     private readonly RaylibUiDrawer ui;
     // Reused every frame: the drawing passes allocate nothing per thing drawn.
     private readonly List<TransparentDraw> transparent = new();
     private readonly Comparison<TransparentDraw> backToFront = BackToFront;
+    private readonly List<EngineCamera> cameras = new();
+    private readonly List<Material> effects = new();
+    private readonly Matrix4x4[] bones = new Matrix4x4[WorldVertexStage.MaxBones];
     private static readonly int[] QuadIndices = { 0, 1, 2, 2, 3, 0 };
-    private readonly WorldVertexBuffer vertices = new();
-    private readonly WorldVertexBuffer outline = new();
-    // Triangle corners sent to the draw batch at a time: well within what one batch holds.
-    private const int ChunkCorners = 3 * 4096;
     private EngineTexture? softDot;
     private RenderTexture2D? effectTarget;
     private readonly int window = RaylibGuard.Generation;
+    private SkinnedMeshRenderer? warnedBones;
+    private int boneCount;
+
+    // The camera being drawn: its view and projection, and the light and eye its shaders get.
+    private Matrix4x4 viewProjection;
+    private ShaderLighting lighting;
 
     public RaylibWorldDrawer(EngineHost host, RaylibGpu gpu, RaylibUiDrawer ui)
     {
         this.host = host;
         this.gpu = gpu;
         this.ui = ui;
+        world = new WorldGpu(host, gpu);
     }
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
@@ -50,21 +58,26 @@ internal sealed class RaylibWorldDrawer : IDisposable
         if (effectTarget is { } rt && RaylibGuard.IsCurrent(window))
             Raylib_cs.Raylib.UnloadRenderTexture(rt);
         effectTarget = null;
+        world.Dispose();
     }
 
     public void Draw(List<UiCanvasBatch> batches)
     {
-        foreach (var camera in host.Graphics.CamerasInDrawOrder.ToList())
+        // A camera may switch others on or off while they draw (a render target's owner): the list is taken first.
+        host.Graphics.GetCamerasInDrawOrder(cameras);
+        for (var i = 0; i < cameras.Count; i++)
         {
             try
             {
-                DrawCamera(camera, batches);
+                DrawCamera(cameras[i], batches);
             }
             catch (Exception e)
             {
                 Log.Exception(e);
             }
         }
+        cameras.Clear();
+        world.Sweep();
     }
 
     /// <summary>A camera drawn over earlier ones keeps their picture but not their depth, so nothing of theirs hides its objects.</summary>
@@ -76,10 +89,25 @@ internal sealed class RaylibWorldDrawer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
+    /// <summary>The camera's own canvases (screen space with it as their camera), those behind the world or those in front.</summary>
+    private void DrawCanvases(EngineCamera camera, List<UiCanvasBatch> batches, bool behind)
+    {
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.Canvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera && b.Canvas.WorldCamera == camera && b.SortingOrder < 0 == behind)
+                ui.Draw(b);
+        }
+    }
+
     private void DrawCamera(EngineCamera camera, List<UiCanvasBatch> batches)
     {
-        var mine = batches.Where(b => b.Canvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera && b.Canvas.WorldCamera == camera).ToList();
-        var effects = camera.ImageEffects.Where(m => gpu.ShaderOf(m.Shader) is not null).ToList();
+        effects.Clear();
+        foreach (var m in camera.ImageEffects)
+        {
+            if (gpu.ShaderOf(m.Shader) is not null)
+                effects.Add(m);
+        }
         RenderTexture2D? target = null;
         if (camera.TargetTexture is { IsRenderTarget: true } t)
             target = gpu.TargetOf(t);
@@ -92,8 +120,7 @@ internal sealed class RaylibWorldDrawer : IDisposable
             Raylib_cs.Raylib.ClearBackground(RaylibGpu.ToRaylib(camera.BackgroundColor));
         else if (camera.ClearFlags == CameraClearFlags.Depth)
             ClearDepthOnly();
-        foreach (var b in mine.Where(b => b.SortingOrder < 0))
-            ui.Draw(b);
+        DrawCanvases(camera, batches, behind: true);
 
         var rc = new Camera3D
         {
@@ -105,6 +132,9 @@ internal sealed class RaylibWorldDrawer : IDisposable
         };
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib_cs.Raylib.BeginMode3D(rc);
+        // Raylib's matrices take column vectors; the engine's take row vectors.
+        viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+        lighting = gpu.Lighting(camera.Transform.Position);
         Rlgl.DisableBackfaceCulling();
         DrawWorld(camera);
         // Debug lines are a developer's aid: never in a release build, nor in pictures taken off screen.
@@ -115,8 +145,7 @@ internal sealed class RaylibWorldDrawer : IDisposable
         Raylib_cs.Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
 
-        foreach (var b in mine.Where(b => b.SortingOrder >= 0))
-            ui.Draw(b);
+        DrawCanvases(camera, batches, behind: false);
 
         if (target is { } done)
         {
@@ -124,6 +153,7 @@ internal sealed class RaylibWorldDrawer : IDisposable
             if (camera.TargetTexture is null)
                 ApplyEffects(done, effects);
         }
+        effects.Clear();
     }
 
     private RenderTexture2D EffectTarget()
@@ -166,8 +196,10 @@ internal sealed class RaylibWorldDrawer : IDisposable
     {
         var eye = camera.Transform.Position;
         transparent.Clear();
-        foreach (var r in host.Graphics.Renderers)
+        var renderers = host.Graphics.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.IsActiveAndEnabled || !camera.Sees(r.SceneObject))
                 continue;
             switch (r)
@@ -184,13 +216,17 @@ internal sealed class RaylibWorldDrawer : IDisposable
             }
         }
         var layers = host.UI.SortingLayers;
-        foreach (var p in host.Graphics.ParticleSystems)
+        var systems = host.Graphics.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
         {
+            var p = systems[i];
             if (p.IsActiveAndEnabled && p.ParticleCount > 0 && camera.Sees(p.SceneObject))
                 AddTransparent(p, (layers.ValueOf(p.SortingLayerName), p.SortingOrder), eye);
         }
-        foreach (var t in host.Graphics.Trails)
+        var trails = host.Graphics.Trails;
+        for (var i = 0; i < trails.Count; i++)
         {
+            var t = trails[i];
             if (t.IsActiveAndEnabled && t.PositionCount > 1 && camera.Sees(t.SceneObject))
                 AddTransparent(t, (layers.ValueOf(t.SortingLayerName), t.SortingOrder), eye);
         }
@@ -199,9 +235,9 @@ internal sealed class RaylibWorldDrawer : IDisposable
         transparent.Sort(backToFront);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var item in transparent)
+        for (var i = 0; i < transparent.Count; i++)
         {
-            switch (item.Source)
+            switch (transparent[i].Source)
             {
                 case MeshRenderer mr:
                     DrawMesh(mr, mr.Mesh!, mr.SharedMaterial, camera);
@@ -243,8 +279,9 @@ internal sealed class RaylibWorldDrawer : IDisposable
             Rlgl.DrawRenderBatchActive();
             if (!depthTest)
                 Rlgl.DisableDepthTest();
-            foreach (var line in lines)
+            for (var i = 0; i < lines.Count; i++)
             {
+                var line = lines[i];
                 if (line.DepthTest == depthTest)
                     Raylib_cs.Raylib.DrawLine3D(Mirror(line.Start), Mirror(line.End), RaylibGpu.ToRaylib(line.Color));
             }
@@ -285,41 +322,74 @@ internal sealed class RaylibWorldDrawer : IDisposable
     }
 
     /// <summary>
-    /// Draws a plain or skinned mesh. The built-in shaders colour and light it here; a shader of ours gets the
-    /// vertex colours as they are, the light and the eye as uniforms, and first its outline pass when it asks for one.
+    /// Draws a plain or skinned mesh from the card, one call. The built-in shaders colour and light it on the card; a
+    /// shader of ours gets the vertex colours as they are, the light and the eye as uniforms, and first its outline
+    /// pass when it asks for one.
     /// </summary>
     private void DrawMesh(Renderer renderer, Mesh mesh, Material? material, EngineCamera camera)
     {
-        var tris = mesh.Triangles;
-        if (tris.Length == 0 || mesh.Vertices.Length == 0)
+        if (world.MeshOf(mesh) is not { } card)
             return;
         var overrides = renderer.HasPropertyBlock ? renderer.PropertyOverrides : null;
         var values = material?.Values;
         var mainTexture = overrides?.GetTexture(ShaderUniforms.MainTexture) ?? values?.GetTexture(ShaderUniforms.MainTexture);
-        var shader = material is null ? null : gpu.ShaderOf(material.Shader);
-        if (renderer is SkinnedMeshRenderer skinned)
-            vertices.Place(skinned, mesh);
-        else
-            vertices.Place(mesh, renderer.Transform.LocalToWorld);
         var texture = gpu.TextureOf(mainTexture);
-        var bottomUp = RaylibGpu.IsBottomUp(mainTexture);
+        var flip = !RaylibGpu.IsBottomUp(mainTexture);
+        var model = CardMatrices.Placement(renderer.Transform.LocalToWorld);
+        var skinned = renderer is SkinnedMeshRenderer skin && card.HasBones && Bones(skin);
+        // What the batch holds was drawn before this mesh and must show so.
+        Rlgl.DrawRenderBatchActive();
 
-        if (shader is { } s)
+        var ours = material is null || material.Shader.IsBuiltIn ? null : world.ProgramOf(material.Shader, skinned);
+        if (ours is not null)
         {
             var declared = material!.Shader;
-            vertices.ColourUntouched(mesh);
             if (declared.HasOutline)
-                DrawOutline(mesh, declared, material.Values, overrides, camera);
-            var lighting = gpu.Lighting(camera.Transform.Position);
-            Raylib_cs.Raylib.BeginShaderMode(s);
-            Emit(mesh, vertices, texture.Id, bottomUp, s, declared, material.Values, overrides, lighting);
-            Raylib_cs.Raylib.EndShaderMode();
+                DrawOutline(card, skinned, model, declared, material.Values, overrides, camera);
+            ours.Begin(model, viewProjection, flip);
+            if (skinned)
+                ours.SetBones(bones.AsSpan(0, boneCount));
+            gpu.SetUniformsForMesh(ours.Shader, declared, material.Values, overrides, lighting);
+            DrawWith(card, texture.Id);
             return;
         }
+        var builtIn = world.BuiltIn(skinned);
+        builtIn.Begin(model, viewProjection, flip);
+        if (skinned)
+            builtIn.SetBones(bones.AsSpan(0, boneCount));
         var baseColor = overrides is not null && overrides.Has("_Color") ? overrides.GetColor("_Color") : material?.Color ?? EngineColor.White;
-        var lit = material is not null && material.Shader.Name == Engine.Shader.LitName;
-        vertices.ColourBuiltIn(mesh, baseColor, lit, host.Graphics.LightDirection, host.Graphics.AmbientColor);
-        Emit(mesh, vertices, texture.Id, bottomUp, null, null, null, null, default);
+        WorldProgram.SetVector4(builtIn.BaseColor, new Vector4(baseColor.r, baseColor.g, baseColor.b, baseColor.a));
+        WorldProgram.SetFloat(builtIn.LitShading, material is not null && material.Shader.Name == Engine.Shader.LitName ? 1f : 0f);
+        WorldProgram.SetVector3(builtIn.LightDirection, lighting.LightDirection);
+        var ambient = lighting.AmbientColor;
+        WorldProgram.SetVector4(builtIn.AmbientColor, new Vector4(ambient.r, ambient.g, ambient.b, ambient.a));
+        DrawWith(card, texture.Id);
+    }
+
+    /// <summary>
+    /// This frame's bone matrices of a skinned renderer for the card; false (drawn rigid by its own matrix) when it has
+    /// none. Bones past what the card holds are dropped with one warning: their vertices stay with the renderer.
+    /// </summary>
+    private bool Bones(SkinnedMeshRenderer skin)
+    {
+        boneCount = CardMatrices.Bones(skin, bones, out var all);
+        if (all > bones.Length && warnedBones != skin)
+        {
+            warnedBones = skin;
+            Log.Warning("The skinned mesh '" + skin.SceneObject.Name + "' has " + all + " bones; the window skins with the first " + bones.Length + ".");
+        }
+        return boneCount > 0;
+    }
+
+    /// <summary>Binds the picture to unit 0, draws the mesh with the current program and lets go of its textures.</summary>
+    private void DrawWith(GpuMesh card, uint textureId)
+    {
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(textureId);
+        card.Draw();
+        Rlgl.DisableTexture();
+        gpu.ReleaseTextureUnits();
+        Rlgl.DisableShader();
     }
 
     /// <summary>
@@ -327,17 +397,25 @@ internal sealed class RaylibWorldDrawer : IDisposable
     /// drawn, so it shows as a rim around the mesh drawn over it. The engine's front faces turn clockwise on screen,
     /// which the window takes for back faces: culling those keeps exactly the faces turned away.
     /// </summary>
-    private void DrawOutline(Mesh mesh, Engine.Shader declared, ShaderValues values, ShaderValues? overrides, EngineCamera camera)
+    private void DrawOutline(GpuMesh card, bool skinned, in Matrix4x4 model, Engine.Shader declared, ShaderValues values, ShaderValues? overrides, EngineCamera camera)
     {
         var width = Property(declared, declared.outlineWidth, values, overrides, ShaderValue.Of(0f)).Float;
         if (width <= 0f)
             return;
         var color = declared.outlineColor.Length > 0 ? Property(declared, declared.outlineColor, values, overrides, ShaderValue.Of(EngineColor.Black)).Color : EngineColor.Black;
-        vertices.Grown(width, outline, color, camera.Transform.Position, camera.Orthographic ? camera.Transform.Forward : null);
-        Rlgl.DrawRenderBatchActive();
+        // The colour as the card holds it in a vertex: a byte a channel.
+        var c = RaylibGpu.ToRaylib(color);
+        var program = world.Outline(skinned);
+        program.Begin(model, viewProjection, flipTexCoords: false);
+        if (skinned)
+            program.SetBones(bones.AsSpan(0, boneCount));
+        WorldProgram.SetFloat(program.OutlineWidth, width);
+        WorldProgram.SetVector4(program.OutlineColor, new Vector4(c.R, c.G, c.B, c.A) / 255f);
+        WorldProgram.SetVector3(program.Eye, Mirror(camera.Transform.Position));
+        WorldProgram.SetVector3(program.ViewForward, Mirror(MathEx.SafeNormalize(camera.Transform.Forward)));
+        WorldProgram.SetFloat(program.Orthographic, camera.Orthographic ? 1f : 0f);
         Rlgl.EnableBackfaceCulling();
-        Emit(mesh, outline, gpu.TextureOf(null).Id, false, null, null, null, null, default);
-        Rlgl.DrawRenderBatchActive();
+        DrawWith(card, gpu.TextureOf(null).Id);
         Rlgl.DisableBackfaceCulling();
     }
 
@@ -351,51 +429,6 @@ internal sealed class RaylibWorldDrawer : IDisposable
         if (overrides is not null && overrides.TryGet(name, out var o))
             return o;
         return values.TryGet(name, out var v) ? v : fallback;
-    }
-
-    /// <summary>
-    /// Sends the triangles to the draw batch in pieces the batch holds whole. With a shader of ours, every
-    /// piece after the first goes after drawing the batch and setting the uniforms again, as drawing the batch
-    /// lets go of its extra textures.
-    /// </summary>
-    private void Emit(Mesh mesh, WorldVertexBuffer v, uint textureId, bool bottomUp, Raylib_cs.Shader? shader, Engine.Shader? declared, ShaderValues? values, ShaderValues? overrides, in ShaderLighting lighting)
-    {
-        var tris = mesh.Triangles;
-        var uvs = mesh.Uv;
-        var positions = v.Positions;
-        var normals = v.Normals;
-        var colors = v.Colors;
-        var count = v.Count;
-        var total = tris.Length - tris.Length % 3;
-        for (var start = 0; start < total; start += ChunkCorners)
-        {
-            if (shader is { } s)
-            {
-                if (start > 0)
-                    Rlgl.DrawRenderBatchActive();
-                gpu.SetUniforms(s, declared!, values!, overrides, lighting);
-            }
-            var end = Math.Min(total, start + ChunkCorners);
-            Rlgl.CheckRenderBatchLimit(end - start);
-            RlglBatch.BeginTriangles(textureId);
-            for (var k = start; k < end; k++)
-            {
-                var i = tris[k];
-                // A broken index draws a degenerate corner rather than failing the frame.
-                if ((uint)i >= (uint)count)
-                    i = 0;
-                var c = colors[i];
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                var uv = i < uvs.Length ? uvs[i] : Vector2.Zero;
-                Rlgl.TexCoord2f(uv.X, bottomUp ? uv.Y : 1f - uv.Y);
-                var n = normals[i];
-                Rlgl.Normal3f(n.X, n.Y, n.Z);
-                var p = positions[i];
-                Rlgl.Vertex3f(p.X, p.Y, p.Z);
-            }
-            Rlgl.End();
-        }
-        Rlgl.SetTexture(0);
     }
 
     private void DrawSprite(SpriteRenderer sr)
@@ -461,8 +494,10 @@ internal sealed class RaylibWorldDrawer : IDisposable
         Span<Vector3> corners = stackalloc Vector3[4];
         Rlgl.CheckRenderBatchLimit(system.ParticleCount * 6);
         RlglBatch.BeginTriangles(texture.Id);
-        foreach (var p in system.Particles)
+        var particles = system.Particles;
+        for (var k = 0; k < particles.Count; k++)
         {
+            var p = particles[k];
             var (color, size) = system.Look(p);
             var c = RaylibGpu.ToRaylib(color);
             var center = system.WorldPosition(p);
@@ -491,16 +526,10 @@ internal sealed class RaylibWorldDrawer : IDisposable
         Span<Vector3> corners = stackalloc Vector3[4];
         Rlgl.CheckRenderBatchLimit(trail.PositionCount * 6);
         RlglBatch.BeginTriangles(white.Id);
-        var first = true;
-        (Vector3 Position, float Age) previous = default;
-        foreach (var point in trail.Points)
+        var previous = trail.PointAt(0);
+        for (var i = 1; i < trail.PositionCount; i++)
         {
-            if (first)
-            {
-                first = false;
-                previous = point;
-                continue;
-            }
+            var point = trail.PointAt(i);
             var (a, ageA) = previous;
             var (b, ageB) = point;
             previous = point;

@@ -39,6 +39,14 @@ public sealed class TrailRenderer : Component
 
     public int PositionCount => points.Count;
 
+    /// <summary>The point <paramref name="index"/> of <see cref="Points"/> (0 the oldest), without walking the list.</summary>
+    public (Vector3 Position, float Age) PointAt(int index)
+    {
+        var (p, born) = points[index];
+        var now = SceneObject.Host.Time.ScaledTime;
+        return (p, Time <= 0 ? 1f : MathEx.Clamp01((float)((now - born) / Time)));
+    }
+
     /// <summary>Removes the trail drawn so far (after a jump).</summary>
     public void Clear() => points.Clear();
 

@@ -81,6 +81,22 @@ public sealed class GraphicsSystem
     /// <summary>Enabled cameras in drawing order (by depth).</summary>
     public IEnumerable<Camera> CamerasInDrawOrder => cameras.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth);
 
+    /// <summary>Fills <paramref name="into"/> with <see cref="CamerasInDrawOrder"/>, without making anything (the window asks every frame).</summary>
+    public void GetCamerasInDrawOrder(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in cameras)
+        {
+            if (!c.IsActiveAndEnabled)
+                continue;
+            // Stable: among equal depths the earlier registered draws first.
+            var at = into.Count;
+            while (at > 0 && into[at - 1].Depth > c.Depth)
+                at--;
+            into.Insert(at, c);
+        }
+    }
+
     /// <summary>The window's screen reader; none in the headless host.</summary>
     public IScreenReader? ScreenReader { get; set; }
 

@@ -39,7 +39,7 @@ public sealed class Shader : DataAsset
     {
         foreach (var p in properties)
         {
-            if (p.name == property || ShaderValues.ScaleOffsetName(p.name) == property)
+            if (p.name == property || p.ScaleOffsetName == property)
                 return true;
         }
         return false;

@@ -82,7 +82,7 @@ public static class ShaderUniforms
             }
             if (kind == ShaderPropertyKind.Texture)
             {
-                var st = ShaderValues.ScaleOffsetName(p.name);
+                var st = p.ScaleOffsetName;
                 var stLocation = target.Location(st);
                 if (stLocation >= 0)
                     target.SetVector4(stLocation, block is not null && block.TryGet(st, out var b) ? b.Vector : material is not null && material.TryGet(st, out var m) ? m.Vector : new Vector4(1, 1, 0, 0));

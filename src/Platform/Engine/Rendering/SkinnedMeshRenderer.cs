@@ -6,8 +6,9 @@ namespace Corvisto.Platform.Engine;
 /// Draws a shared mesh bent by a skeleton: every vertex follows up to four bones of <see cref="Bones"/> by its
 /// weights, placed from where each bone is now against the mesh's bind pose of it. Bones are plain transforms
 /// anywhere in the scene (several meshes can share one skeleton, and a mesh can be bound to another skeleton by
-/// assigning its bone list); the renderer's own transform only matters for vertices without bones. Skinning
-/// happens on the processor when the mesh is drawn or baked, from the bones as they stand at that moment.
+/// assigning its bone list); the renderer's own transform only matters for vertices without bones. The window skins
+/// on the card from <see cref="BoneMatrices"/>; <see cref="Skin"/> and <see cref="BakeMesh"/> do it on the processor,
+/// from the bones as they stand at that moment.
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
@@ -120,6 +121,19 @@ public sealed class SkinnedMeshRenderer : Renderer
             if (withNormals)
                 normals[i] = MathEx.SafeNormalize(n);
         }
+    }
+
+    /// <summary>
+    /// This frame's bone matrices, what each vertex's bones are blended with (the window does it on the card): each
+    /// bone's bind pose, then where the bone stands now; a bone that is gone or has no bind pose holds the renderer's
+    /// own placement. Good until the next call.
+    /// </summary>
+    public ReadOnlySpan<Matrix4x4> BoneMatrices()
+    {
+        if (SharedMesh is not { } mesh)
+            return ReadOnlySpan<Matrix4x4>.Empty;
+        PrepareSkinningMatrices(mesh, Transform.LocalToWorld);
+        return skinning;
     }
 
     /// <summary>

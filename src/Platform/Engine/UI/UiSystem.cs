@@ -17,6 +17,7 @@ public sealed class UiSystem
     private readonly List<EventSystem> eventSystems = new();
     private readonly List<Canvas> sortedCanvases = new();
     private readonly List<UiDrawItem> hitItems = new();
+    private readonly List<UiCanvasBatch> batchPool = new();
     private readonly Comparison<Canvas> compareCanvases;
     private int registrations;
     private Font? defaultFont;
@@ -112,6 +113,28 @@ public sealed class UiSystem
             batches.Add(batch);
         }
         return batches;
+    }
+
+    /// <summary>
+    /// The same into <paramref name="into"/>, with batches this system keeps and fills again on the next call: what
+    /// the window draws every frame, without making anything once the lists have grown.
+    /// </summary>
+    public void BuildDrawList(List<UiCanvasBatch> into)
+    {
+        into.Clear();
+        var sorted = SortCanvases();
+        for (var i = 0; i < sorted.Count; i++)
+        {
+            if (i == batchPool.Count)
+                batchPool.Add(new UiCanvasBatch(sorted[i], 0));
+            var batch = batchPool[i];
+            batch.Reset(sorted[i], SortingLayers.ValueOf(sorted[i].SortingLayerName));
+            CollectCanvas(sorted[i], batch.Items);
+            into.Add(batch);
+        }
+        // Batches past this frame's canvases let go of what they held.
+        for (var i = sorted.Count; i < batchPool.Count; i++)
+            batchPool[i].Reset(null, 0);
     }
 
     /// <summary>The enabled canvases that sort on their own, back to front, in a list reused by every call.</summary>

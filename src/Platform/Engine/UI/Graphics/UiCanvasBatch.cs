@@ -9,9 +9,17 @@ public sealed class UiCanvasBatch
         SortingLayer = sortingLayer;
     }
 
-    public Canvas Canvas { get; }
+    public Canvas Canvas { get; private set; }
 
-    public int SortingLayer { get; }
+    public int SortingLayer { get; private set; }
+
+    /// <summary>Makes a kept batch another canvas's (none: empty and holding nothing).</summary>
+    internal void Reset(Canvas? canvas, int sortingLayer)
+    {
+        Canvas = canvas!;
+        SortingLayer = sortingLayer;
+        Items.Clear();
+    }
 
     public int SortingOrder => Canvas.SortingOrder;
 
