@@ -37,7 +37,15 @@ internal static unsafe class X11Display
         if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var export))
             return "the X11 library has no XOpenDisplay";
         // The library stays loaded with the connection: its code serves the connection until the process ends.
-        display = ((delegate* unmanaged[Cdecl]<nint, nint>)export)(0);
+        var open = (delegate* unmanaged[Cdecl]<nint, nint>)export;
+        // A server still starting, or resetting because another process was its last client and left, turns
+        // connections away for a moment; one that stays silent for two seconds is not there.
+        for (var attempt = 0; attempt < 20 && display == 0; attempt++)
+        {
+            if (attempt > 0)
+                Thread.Sleep(100);
+            display = open(0);
+        }
         return display == 0 ? "the display " + name + " cannot be opened" : null;
     }
 }
