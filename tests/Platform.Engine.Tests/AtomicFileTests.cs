@@ -85,5 +85,28 @@ public class AtomicFileTests : IDisposable
         Assert.Empty(problems);
         Assert.Empty(Directory.GetFileSystemEntries(folder));
     }
-}
 
+    [Fact]
+    public void Files_made_at_the_same_moment_end_as_the_first_one_and_every_maker_learns_whether_it_was_first()
+    {
+        const int Makers = 4;
+        var path = Path.Combine(folder, "made.key");
+        for (var round = 0; round < 100; round++)
+        {
+            File.Delete(path);
+            using var together = new Barrier(Makers);
+            var firsts = new System.Collections.Concurrent.ConcurrentBag<string>();
+            var makers = Enumerable.Range(0, Makers).Select(i => new Thread(() =>
+            {
+                together.SignalAndWait();
+                if (AtomicFile.CreateNew(path, System.Text.Encoding.ASCII.GetBytes("maker " + i)))
+                    firsts.Add("maker " + i);
+            })).ToList();
+            makers.ForEach(t => t.Start());
+            makers.ForEach(t => t.Join());
+
+            Assert.Equal(File.ReadAllText(path), Assert.Single(firsts));
+            Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(folder));
+        }
+    }
+}

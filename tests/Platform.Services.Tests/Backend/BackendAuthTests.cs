@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Backend;
+using Corvisto.Platform.Services.Identity;
 using Corvisto.Platform.Services.LocalServer;
 
 namespace Corvisto.Platform.Services.Tests.Backend;
@@ -343,5 +344,41 @@ public class BackendAuthTests : IDisposable
         Assert.Single(host.LogEntries, e => e.Text.Contains("the account file " + AccountsFile + " is a folder", StringComparison.Ordinal));
         Assert.Single(host.LogEntries, e => e.Text.Contains("token key file " + Path.Combine(folder, BackendAuth.TokenKeyFileName) + " is a folder", StringComparison.Ordinal));
         Assert.DoesNotContain(host.LogEntries, e => e.Text.Contains("cannot be written", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Games_starting_together_on_a_new_folder_sign_with_one_key_and_an_identity_key_both_read()
+    {
+        for (var round = 0; round < 20; round++)
+        {
+            var shared = Directory.CreateTempSubdirectory("tandelo-keys-").FullName;
+            try
+            {
+                using var together = new Barrier(2);
+                var signers = new TokenSigner[2];
+                var providers = new IdentityTokens[2];
+                var games = Enumerable.Range(0, 2).Select(i => new Thread(() =>
+                {
+                    together.SignalAndWait();
+                    signers[i] = new TokenSigner(shared);
+                    providers[i] = new IdentityTokens(shared);
+                })).ToList();
+                games.ForEach(t => t.Start());
+                games.ForEach(t => t.Join());
+
+                var now = new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc);
+                Assert.True(signers[1].TryVerify(signers[0].Issue("pip", now, TimeSpan.FromHours(1)), now, out var uid));
+                Assert.Equal("pip", uid);
+                Assert.True(new TokenSigner(shared).TryVerify(signers[1].Issue("kit", now, TimeSpan.FromHours(1)), now, out _));
+                var juniper = new IdentityAccount { Subject = "100000000000000000001", Email = "juniper.hale@example.com", Name = "Juniper Hale" };
+                Assert.True(providers[1].TryVerify(providers[0].Issue(juniper, "client", now, TimeSpan.FromHours(1)), "client", now, out _, out var reason), reason);
+                Assert.Equal(new[] { BackendAuth.TokenKeyFileName, IdentityTokens.KeyFileName }.Order(),
+                    Directory.GetFiles(shared).Select(Path.GetFileName).Order());
+            }
+            finally
+            {
+                Directory.Delete(shared, recursive: true);
+            }
+        }
     }
 }

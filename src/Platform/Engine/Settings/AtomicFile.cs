@@ -35,6 +35,73 @@ public static class AtomicFile
 
     public static void WriteText(string path, string text) => Write(path, new System.Text.UTF8Encoding(false).GetBytes(text));
 
+    /// <summary>
+    /// Makes the file with these bytes unless it already exists, as one step: two processes making it at the same
+    /// moment end with one file, the first one's, and the other learns it lost (false) and reads the winner's. The
+    /// bytes go through a temporary file of this process's own, so a loser never touches the winner's.
+    /// </summary>
+    public static bool CreateNew(string path, ReadOnlySpan<byte> bytes)
+    {
+        var (directory, _) = PathsOf(path);
+        if (!Directory.Exists(directory))
+            Directory.CreateDirectory(directory);
+        var temp = Path.Combine(directory, "." + Path.GetFileName(path) + "." + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N") + ".tmp");
+        try
+        {
+            using (var handle = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
+            }
+            if (!PlaceWithoutReplacing(temp, path))
+            {
+                TryDelete(temp);
+                return false;
+            }
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        FlushFolder(directory);
+        return true;
+    }
+
+    // A hard link refuses an existing name in one step; the runtime's move without overwrite looks first and then
+    // renames, so two makers can both pass the look. Windows' own move refuses in one step.
+    private static bool PlaceWithoutReplacing(string temp, string path)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            try
+            {
+                if (Native.link(temp, path) == 0)
+                {
+                    TryDelete(temp);
+                    return true;
+                }
+                if (Marshal.GetLastPInvokeError() == AlreadyExists)
+                    return false;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+            }
+        }
+        // No hard links on this file system: the runtime's move, which refuses a target it sees.
+        try
+        {
+            File.Move(temp, path, overwrite: false);
+            return true;
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            return false;
+        }
+    }
+
+    private const int AlreadyExists = 17;
+
     // The folder and the temporary file of each target, worked out once: a target is written again and again.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Directory, string Temp)> Paths = new(StringComparer.Ordinal);
 
@@ -133,5 +200,8 @@ public static class AtomicFile
 
         [DllImport("libc", SetLastError = true)]
         public static extern int close(int fd);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string created);
     }
 }

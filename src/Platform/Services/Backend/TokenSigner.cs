@@ -127,7 +127,13 @@ public sealed class TokenSigner
                 Log.Warning("Backend: the token key file was not valid; it was kept as " + kept + " and a new key was made, so earlier tokens no longer count.");
             }
             var key = RandomNumberGenerator.GetBytes(KeyBytes);
-            AtomicFile.WriteText(path, Convert.ToBase64String(key) + "\n");
+            if (AtomicFile.CreateNew(path, Encoding.ASCII.GetBytes(Convert.ToBase64String(key) + "\n")))
+                return key;
+            // Another game on this folder made it at the same moment: its key is the folder's.
+            var made = new byte[KeyBytes + 1];
+            if (Convert.TryFromBase64String(File.ReadAllText(path).Trim(), made, out var length) && length == KeyBytes)
+                return made[..KeyBytes];
+            Log.Warning("Backend: the token key file made beside this game is not valid; tokens count for this run only.");
             return key;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -97,8 +97,11 @@ public sealed class IdentityTokens
                 key.ImportPkcs8PrivateKey(Convert.FromBase64String(File.ReadAllText(path).Trim()), out _);
                 return key;
             }
-            Directory.CreateDirectory(folder);
-            AtomicFile.WriteText(path, Convert.ToBase64String(key.ExportPkcs8PrivateKey()) + "\n");
+            if (!AtomicFile.CreateNew(path, Encoding.ASCII.GetBytes(Convert.ToBase64String(key.ExportPkcs8PrivateKey()) + "\n")))
+            {
+                // Another game on this folder made it at the same moment: its key is the folder's.
+                key.ImportPkcs8PrivateKey(Convert.FromBase64String(File.ReadAllText(path).Trim()), out _);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or CryptographicException)
         {
