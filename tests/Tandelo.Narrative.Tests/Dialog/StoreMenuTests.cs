@@ -197,7 +197,7 @@ public sealed class StoreMenuTests : IDisposable
         menu.itemIds.arrayOptions.Add(new ListContainer(0, "a"));
         menu.itemIds.arrayOptions.Add(new ListContainer(1, "b"));
         menu.genericOptions.arrayOptions.Add(new ListContainer(0, "c"));
-        Assert.Equal("Store: \"FoodStore\" (2 Items) (1 Generic options)", menu.GetSummary());
+        Assert.Equal("Store: \"FoodStore\"(2 Items)(1 Generic options)", menu.GetSummary());
         menu.menuTitle = "Treats";
         Assert.Equal("Treats", menu.GetStandardText());
         Assert.Equal("MENU." + flowchart.LocalizationId + "." + menu.ItemId, menu.GetStringId());

@@ -140,11 +140,11 @@ public class TalvikStoreMenu : Command, ILocalizable
             return "Error: No store selected";
         var summary = "Store: \"" + Store.storeName + "\"";
         if (itemIds.arrayOptions.Count > 0)
-            summary += " (" + itemIds.arrayOptions.Count.ToString(CultureInfo.InvariantCulture) + " Items)";
+            summary += "(" + itemIds.arrayOptions.Count.ToString(CultureInfo.InvariantCulture) + " Items)";
         if (servicesIds.arrayOptions.Count > 0)
-            summary += " (" + servicesIds.arrayOptions.Count.ToString(CultureInfo.InvariantCulture) + " Services)";
+            summary += "(" + servicesIds.arrayOptions.Count.ToString(CultureInfo.InvariantCulture) + " Services)";
         if (genericOptions.arrayOptions.Count > 0)
-            summary += " (" + genericOptions.arrayOptions.Count.ToString(CultureInfo.InvariantCulture) + " Generic options)";
+            summary += "(" + genericOptions.arrayOptions.Count.ToString(CultureInfo.InvariantCulture) + " Generic options)";
         return summary;
     }
 
