@@ -148,6 +148,11 @@ public sealed class RatingPromptTests : IDisposable
             // An unreadable time counts as now.
             EngineHost.Current.Settings.SetString(Keys.LastPromptShown, "yesterday-ish");
             Assert.False(Talvik.RateMe.CanAskForReview());
+
+            // Whole hours drop the fraction toward zero: half an hour back is 0 hours, due at once with no wait.
+            EngineHost.Current.Settings.SetInt(Keys.ShowPromptAfter, 0);
+            EngineHost.Current.Settings.SetString(Keys.LastPromptShown, RateMeManager.FormatTime(EngineHost.Current.Clock.UtcNow.AddMinutes(30)));
+            Assert.True(Talvik.RateMe.CanAskForReview());
         }
     }
 

@@ -110,7 +110,8 @@ public class RateMeManager : Component
                 Store.SetInt(KeysCollection.ShowPromptAfter, after);
                 Store.SetString(KeysCollection.LastPromptShown, FormatTime(now));
             }
-            var hours = (int)Math.Floor((now - LastPrompt(now)).TotalHours);
+            // Whole hours, the fraction dropped toward zero: half an hour either way is 0.
+            var hours = (int)(now - LastPrompt(now)).TotalHours;
             var usage = Store.GetInt(KeysCollection.AppUsageCount, 0);
             if (hours >= after && (Store.GetInt(KeysCollection.IsFirstTimeLaunch, 0) == 1 || usage > settings.successivePromptAfterLaunches))
             {
