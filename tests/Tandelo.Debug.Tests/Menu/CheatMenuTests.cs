@@ -122,6 +122,13 @@ public sealed class CheatMenuTests : IDisposable
         w.Type(time.hoursInputField!, "x");
         w.Press(time.overwriteTimeButton!);
         Assert.Equal(TimeSpan.FromDays(1), NTimeManager.OverwrittenTime);
+        // A whole number of days past what a time span holds changes nothing either, and throws nothing.
+        w.Type(time.hoursInputField!, "");
+        w.Type(time.daysInputField!, "99999999");
+        w.Press(time.overwriteTimeButton!);
+        Assert.Equal(TimeSpan.FromDays(1), NTimeManager.OverwrittenTime);
+        Assert.Equal("Cheat Result: Time Overwritten", w.Result);
+        Assert.DoesNotContain(w.Host.LogEntries, e => e.Level == LogLevel.Error);
 
         w.Press(time.resetTimeButton!);
         w.Host.Step();

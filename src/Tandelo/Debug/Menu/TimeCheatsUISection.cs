@@ -7,6 +7,8 @@ namespace ZoziruVazovudar.Cheats;
 /// <summary>The device clock beside the game clock, and the game clock's testing offset in whole days and hours.</summary>
 public class TimeCheatsUISection : CheatsUISection
 {
+    private static readonly long MaxHours = (long)TimeSpan.MaxValue.TotalHours;
+
     public TextLabel? currentTimeText;
     public TextLabel? overwrittenTimeText;
     public InputField? daysInputField;
@@ -41,7 +43,14 @@ public class TimeCheatsUISection : CheatsUISection
     {
         if (!Whole(daysInputField, out var days) || !Whole(hoursInputField, out var hours))
             return;
-        NTimeManager.OverwriteCurrentTime(TimeSpan.FromHours(days * 24L + hours));
+        var total = days * 24L + hours;
+        // A time span holds about 29000 years: more is refused like a field that does not read.
+        if (Math.Abs(total) > MaxHours)
+        {
+            Log.Warning("Time section: " + days + " days and " + hours + " hours is more than the clock can be shifted; nothing changes.");
+            return;
+        }
+        NTimeManager.OverwriteCurrentTime(TimeSpan.FromTicks(total * TimeSpan.TicksPerHour));
         Report("Time Overwritten");
     }
 
