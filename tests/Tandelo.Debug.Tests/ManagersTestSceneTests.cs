@@ -171,11 +171,20 @@ public sealed class ManagersTestSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_save_panel_writes_John_and_the_time_and_a_name_change_is_heard()
+    public void The_save_panel_writes_John_and_the_device_time_and_a_name_change_is_heard()
     {
-        Open();
+        // A shifted game clock does not move the device's time the panel writes.
+        NTimeManager.OverwriteCurrentTime(TimeSpan.FromDays(3));
+        try
+        {
+            Open();
+        }
+        finally
+        {
+            NTimeManager.OverwriteCurrentTime(TimeSpan.Zero);
+        }
         Assert.Equal("John", TestSaveManager.Name.Value);
-        Assert.Equal(NTimeManager.CurrentTime, TestSaveManager.Date.Value, TimeSpan.FromSeconds(2));
+        Assert.Equal(Host.Engine.Clock.Now, TestSaveManager.Date.Value, TimeSpan.FromSeconds(2));
         var remade = Host.Engine.Console.Entries.Count(e => e.Text == "Remaking File");
         TestSaveManager.Name.Value = "Jane";
         Assert.Equal(remade + 1, Host.Engine.Console.Entries.Count(e => e.Text == "Remaking File"));

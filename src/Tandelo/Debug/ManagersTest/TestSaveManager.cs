@@ -3,8 +3,9 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.ZoziruVazovudar;
 
 /// <summary>
-/// A save debug panel: at start it reads "User:Days", writes "User:Date" and "User:Name" and logs them before and
-/// after, and it logs "Remaking File" whenever the name changes. Keypad 0 sets its scene variable to 0.
+/// A save debug panel: at start it reads "User:Days", writes the device's time as "User:Date" and "John" as
+/// "User:Name", logging both before and after, and it logs "Remaking File" whenever the name changes. Keypad 0 sets
+/// its scene variable to 0.
 /// </summary>
 public class TestSaveManager : Component
 {
@@ -29,7 +30,7 @@ public class TestSaveManager : Component
         if (watchedName is not null)
             watchedName.ChangeVariableEvent += ChangeVar;
         LogValues();
-        Date.Value = NTimeManager.CurrentTime;
+        Date.Value = EngineHost.Current.Clock.Now;
         Name.Value = "John";
         LogValues();
     }
