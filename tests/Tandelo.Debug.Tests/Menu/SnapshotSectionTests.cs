@@ -60,6 +60,38 @@ public sealed class SnapshotSectionTests : IDisposable
     }
 
     [Fact]
+    public void The_order_and_fold_arrows_follow_their_state_and_no_caption_turns_upside_down()
+    {
+        static float Arrow(Button button) => button.Transform.Find("Body/" + CheatMenuKit.ArrowName)!.LocalScale.Y;
+        var sort = Section.sort!;
+        Assert.Equal(-1, Arrow(sort));
+        Assert.Equal(-1, Arrow(Section.unfoldFilters!));
+        Assert.Equal(-1, Arrow(Section.unfoldSettings!));
+
+        world.Press(sort);
+        Assert.Equal(1, Arrow(sort));
+        world.Press(sort);
+        Assert.Equal(-1, Arrow(sort));
+        Assert.Equal(1, sort.Transform.LocalScale.Y);
+        Assert.Equal(1, CheatMenuKit.Caption(sort).Transform.LocalScale.Y);
+
+        world.Press(Section.unfoldSettings!);
+        world.Press(Section.unfoldFilters!);
+        Assert.Equal(1, Arrow(Section.unfoldSettings!));
+        Assert.Equal(1, Arrow(Section.unfoldFilters!));
+        // Folding the settings away folds the kinds too.
+        world.Press(Section.unfoldSettings!);
+        Assert.Equal(-1, Arrow(Section.unfoldFilters!));
+        Assert.False(Section.checks!.ActiveSelf);
+
+        // Shown again, the section sets each arrow from its state.
+        world.Press(sort);
+        world.Choose("Time");
+        world.Choose("Snapshots");
+        Assert.Equal(1, Arrow(sort));
+    }
+
+    [Fact]
     public void After_leaving_and_coming_back_one_press_makes_one_snapshot()
     {
         world.Choose("Time");

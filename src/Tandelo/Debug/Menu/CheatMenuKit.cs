@@ -43,6 +43,28 @@ public static class CheatMenuKit
 
     public static TextLabel Caption(Button button) => button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
 
+    public const string ArrowName = "Arrow";
+
+    /// <summary>A kit button with a chevron at its right end ("Body/Arrow"), the caption moved left to make room.</summary>
+    public static Button ArrowButton(Transform parent, string name, string caption, Vector2 position, Vector2 size)
+    {
+        var button = Button(parent, name, caption, "quiet", position, size);
+        var label = Caption(button);
+        label.RectTransform.AnchoredPosition += new Vector2(-18, 0);
+        var body = button.Transform.Find("Body")!;
+        var arrow = UiBuilder.Image(ArrowName, body, Color.White, new Vector2(30, 30), EngineHost.Current.Resources.Load<Sprite>("UI/Icons/arrow"));
+        arrow.RectTransform.AnchoredPosition = new Vector2(size.X / 2 - 30, 0);
+        arrow.RaycastTarget = false;
+        return button;
+    }
+
+    /// <summary>Points a button's chevron up, or flips it to point down; the button and its caption stay as they are.</summary>
+    public static void SetArrow(Button? button, bool upright)
+    {
+        if (button?.Transform.Find("Body/" + ArrowName) is { } arrow)
+            arrow.LocalScale = new Vector3(1, upright ? 1 : -1, 1);
+    }
+
     /// <summary>A round switch in a kit well; its mark shows while on.</summary>
     public static Toggle Switch(Transform parent, string name, Vector2 position, float size = 70f)
     {

@@ -104,8 +104,8 @@ public static class CheatsPopupTemplate
         section.snapshotNow = CheatMenuKit.Button(rect, "SnapshotNow", "Snapshot now", "primary", new Vector2(110, 600), new Vector2(300, 90));
         section.reset = CheatMenuKit.Button(rect, "Reset", "Present", "secondary", new Vector2(370, 600), new Vector2(200, 90));
         section.filter = CheatMenuKit.Field(rect, "Filter", "Filter by name", new Vector2(-170, 495), new Vector2(600, 90));
-        section.sort = CheatMenuKit.Button(rect, "Sort", "Order", "quiet", new Vector2(230, 495), new Vector2(170, 90));
-        section.unfoldFilters = CheatMenuKit.Button(rect, "UnfoldFilters", "Kinds", "quiet", new Vector2(390, 495), new Vector2(150, 90));
+        section.sort = CheatMenuKit.ArrowButton(rect, "Sort", "Order", new Vector2(230, 495), new Vector2(170, 90));
+        section.unfoldFilters = CheatMenuKit.ArrowButton(rect, "UnfoldFilters", "Kinds", new Vector2(390, 495), new Vector2(150, 90));
 
         var checks = UiBuilder.Rect("Checks", rect, new Vector2(940, 100));
         checks.AnchoredPosition = new Vector2(0, 395);
@@ -127,7 +127,7 @@ public static class CheatsPopupTemplate
         section.checks = checks.SceneObject;
         checks.SceneObject.SetActive(false);
 
-        section.unfoldSettings = CheatMenuKit.Button(rect, "UnfoldSettings", "Settings", "quiet", new Vector2(-360, 300), new Vector2(220, 80));
+        section.unfoldSettings = CheatMenuKit.ArrowButton(rect, "UnfoldSettings", "Settings", new Vector2(-360, 300), new Vector2(220, 80));
         var auto = UiBuilder.Rect("AutoSnapshots", rect, new Vector2(360, 90));
         auto.AnchoredPosition = new Vector2(-20, 300);
         CheatMenuKit.Label(auto, "Caption", "Every (s)", "caption", new Vector2(-110, 0), new Vector2(140, 60), Alignment.Right);

@@ -107,6 +107,9 @@ public class SnapshotCheatsUISection : CheatsUISection
         autoSnapshotTime?.OnValueChanged.AddListener(OnAutoSnapshotTextChange);
         maxSnapshotsNumber?.OnValueChanged.AddListener(OnMaxSnapshotsTextChange);
         var settingsShown = autoSnapshots?.ActiveSelf ?? false;
+        CheatMenuKit.SetArrow(sort, sortOrder);
+        CheatMenuKit.SetArrow(unfoldFilters, checks?.ActiveSelf ?? false);
+        CheatMenuKit.SetArrow(unfoldSettings, settingsShown);
         maxSnapshotNumber?.SetActive(settingsShown);
         filtersSection?.SetActive(settingsShown);
         foreach (var separator in separatorsForSettings)
@@ -216,12 +219,17 @@ public class SnapshotCheatsUISection : CheatsUISection
     public void OnChangeSort()
     {
         sortOrder = !sortOrder;
-        if (sort is not null)
-            sort.Transform.LocalScale = new System.Numerics.Vector3(1, sortOrder ? 1 : -1, 1);
+        CheatMenuKit.SetArrow(sort, sortOrder);
         AddAllSnapshots();
     }
 
-    public void UnfoldFilters() => checks?.SetActive(!(checks.ActiveSelf));
+    public void UnfoldFilters()
+    {
+        if (checks is null)
+            return;
+        checks.SetActive(!checks.ActiveSelf);
+        CheatMenuKit.SetArrow(unfoldFilters, checks.ActiveSelf);
+    }
 
     public void UnfoldSettings()
     {
@@ -233,8 +241,12 @@ public class SnapshotCheatsUISection : CheatsUISection
         filtersSection?.SetActive(shown);
         foreach (var separator in separatorsForSettings)
             separator.SetActive(shown);
+        CheatMenuKit.SetArrow(unfoldSettings, shown);
         if (!shown && checks is { ActiveSelf: true })
+        {
             checks.SetActive(false);
+            CheatMenuKit.SetArrow(unfoldFilters, false);
+        }
     }
 
     public void OnMakeSnapshot()
