@@ -26,6 +26,8 @@ public sealed class AccountScreenTests
     {
         using var world = new AccountWorld();
         world.OpenAccount();
+        // The health check's answer clears the message line, so the check is in before the taps.
+        world.AwaitHealthCheck();
         Assert.Equal("register", world.Shown());
         var view = world.Register;
         world.Type(view.displayNameField, name);
@@ -55,6 +57,7 @@ public sealed class AccountScreenTests
     {
         using var world = new AccountWorld();
         world.OpenAccount();
+        world.AwaitHealthCheck();
         world.Tap(world.Register.backToLoginButton);
         Assert.Equal("signIn", world.Shown());
         var view = world.Login;
@@ -74,6 +77,7 @@ public sealed class AccountScreenTests
         using var world = new AccountWorld();
         world.MakeAccount("taken@example.com");
         world.OpenAccount();
+        world.AwaitHealthCheck();
         Assert.Equal("register", world.Shown());
         world.RecordEvents();
         var view = world.Register;
