@@ -1,67 +1,75 @@
 using Corvisto.Platform.Engine;
 using Corvisto.Tandelo.Shell;
-using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
 
 /// <summary>
 /// The game put together from its subsystems, each entering through its module. This is the one place that names
-/// them all, and each list below runs in start-up order: a subsystem's objects exist (and have woken) before the
-/// next one's, and the locator, built last, takes what they hand it.
+/// them all. Every phase walks <see cref="Modules"/> in its one order, the start-up order: a subsystem's templates,
+/// objects and hand-overs exist (and its objects have woken) before the next one's.
 /// </summary>
 public static class GameComposition
 {
-    /// <summary>The scenes, and every subsystem's templates, resources and start-up hooks.</summary>
+    /// <summary>
+    /// The rooms come first, so the main camera is there before anything looks for it; the core's save and clock and
+    /// the services' backend follow, then the shell's sound and input, the ads, the partner with the game locator, the
+    /// screens that use them, the narrative and the testers' tools. The app locator is built once all have handed over.
+    /// </summary>
+    private static readonly IGameModule[] Modules =
+    {
+        new RoomsModule(),
+        new CoreModule(),
+        new ServicesModule(),
+        new ShellModule(),
+        new MonetizationModule(),
+        new PartnerModule(),
+        new UIModule(),
+        new NarrativeModule(),
+        new DebugModule(),
+    };
+
+    /// <summary>The scenes, every subsystem's templates, resources and start-up hooks, then what they start.</summary>
     public static void Register(EngineHost host)
     {
-        host.Scenes.Register(new SceneDefinition(GameScenes.Splash, GameScenes.SplashIndex, BuildSplash));
-        host.Scenes.Register(new SceneDefinition(GameScenes.Game, GameScenes.GameIndex, BuildGame));
-        host.Scenes.Register(new SceneDefinition(GameScenes.Loading, GameScenes.LoadingIndex, BuildLoading));
-        CoreModule.Register(host);
-        ServicesModule.Register(host);
-        ShellModule.Register(host);
-        MonetizationModule.Register(host);
-        RoomsModule.Register(host);
-        PartnerModule.Register(host);
-        UIModule.Register(host);
-        NarrativeModule.Register(host);
-        DebugModule.Register(host);
+        host.Scenes.Register(new SceneDefinition(GameScenes.Splash, GameScenes.SplashIndex, scene => BuildSplash(new GameBuild(host, scene))));
+        host.Scenes.Register(new SceneDefinition(GameScenes.Game, GameScenes.GameIndex, scene => BuildGame(new GameBuild(host, scene))));
+        host.Scenes.Register(new SceneDefinition(GameScenes.Loading, GameScenes.LoadingIndex, scene => BuildLoading(new GameBuild(host, scene))));
+        foreach (var module in Modules)
+            module.Register(host);
+        foreach (var module in Modules)
+            module.Start(host);
     }
 
-    /// <summary>The first scene: what must exist before anything else runs, under the splash.</summary>
-    private static void BuildSplash(Scene scene)
+    /// <summary>The first scene: the splash, and what must exist before anything else runs.</summary>
+    private static void BuildSplash(GameBuild build)
     {
-        ShellModule.BuildSplash();
-        BuildStartupObjects();
+        foreach (var module in Modules)
+            module.BuildSplash(build);
+        foreach (var module in Modules)
+            module.BuildStartup(build);
     }
 
     /// <summary>
     /// The other way in: the loading picture and bar in front of the game scene as it loads. It carries the splash's
     /// start-up objects and keeps them, as the loading scene is unloaded once the game is in.
     /// </summary>
-    private static void BuildLoading(Scene scene)
+    private static void BuildLoading(GameBuild build)
     {
-        RoomsModule.BuildLoading(GameScenes.Game);
-        foreach (var kept in BuildStartupObjects())
-            EngineHost.Current.DontDestroyOnLoad(kept);
+        foreach (var module in Modules)
+            module.BuildLoading(build);
+        foreach (var module in Modules)
+        {
+            if (module.BuildStartup(build) is { } kept)
+                build.Host.DontDestroyOnLoad(kept);
+        }
     }
 
-    /// <summary>What must exist before the game scene, whichever scene comes first.</summary>
-    private static SceneObject[] BuildStartupObjects() => new[] { CoreModule.BuildSplash(), ServicesModule.BuildSplash() };
-
-    /// <summary>The game scene.</summary>
-    private static void BuildGame(Scene scene)
+    /// <summary>The game scene: every subsystem's objects, then the locators filled from what they handed over.</summary>
+    private static void BuildGame(GameBuild build)
     {
-        var rooms = RoomsModule.Build();
-        var time = CoreModule.Build();
-        var backend = ServicesModule.Build();
-        var audio = ShellModule.Build();
-        var ads = MonetizationModule.Build();
-        var locator = PartnerModule.Build(rooms);
-        UIModule.Build(locator);
-        NarrativeModule.Build();
-        DebugModule.Build();
-        var talvik = TalvikBuilder.Build(new TalvikParts { Time = time, Backend = backend, Audio = audio, Ads = ads });
-        MonetizationModule.BuildOnLocator(talvik.SceneObject);
+        foreach (var module in Modules)
+            module.Build(build);
+        foreach (var module in Modules)
+            module.BuildLocators(build);
     }
 }

@@ -9,7 +9,7 @@ public class PartnerContactSheetTests
 {
     private static PartnerFigure Stage(EngineHost host)
     {
-        PartnerModule.Register(host);
+        new PartnerModule().Register(host);
         return host.Build(() =>
         {
             var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };

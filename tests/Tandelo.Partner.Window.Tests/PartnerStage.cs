@@ -12,7 +12,7 @@ internal static class PartnerStage
 {
     public static PartnerController Build(EngineHost host, Vector3 camera, Vector3 lookAt)
     {
-        PartnerModule.Register(host);
+        new PartnerModule().Register(host);
         var partner = host.Build(() =>
         {
             var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -11,12 +11,12 @@ namespace Corvisto.Tandelo;
 /// The testers' tools' entry into the game. The cheats manager sits on the locator's object, so
 /// <see cref="Corvisto.ZoziruVazovudar.TalvikBuilder"/> makes it; the tools of their own go here.
 /// </summary>
-public static class DebugModule
+public sealed class DebugModule : IGameModule
 {
     /// <summary>The cheat classes, in the order the registry lists them. Nothing outside this list is ever called as a cheat.</summary>
     public static readonly Type[] CheatClasses = { typeof(ZoziruvazovudarCheats), typeof(ReplaySystemCheats), typeof(global::ZoziruVazovudar.Cheats.Tests.TestCheatsDefinition) };
 
-    public static void Register(EngineHost host)
+    public void Register(EngineHost host)
     {
         if (!TandeloGame.TesterTools)
             return;
@@ -27,7 +27,7 @@ public static class DebugModule
     }
 
     /// <summary>Creates the objects in the game scene being built: the input recorder and the replay, and in tester builds the overlays and the recorder panel.</summary>
-    public static void Build()
+    public void Build(GameBuild build)
     {
         if (TandeloGame.TesterTools)
             DebugOverlays.Build();
@@ -37,7 +37,7 @@ public static class DebugModule
         replay.AddComponent<ReadReplayInputs>();
         replay.AddComponent<PanZoom>();
         // The replay tool's canvas is the on-screen keyboard's; testers get the recorder panel on it.
-        if (TandeloGame.TesterTools && EngineHost.Current.FindFirst<VirtualKeyBoard>(includeInactive: true)?.GetComponentInParent<Canvas>(includeInactive: true) is { } tool)
+        if (TandeloGame.TesterTools && build.Host.FindFirst<VirtualKeyBoard>(includeInactive: true)?.GetComponentInParent<Canvas>(includeInactive: true) is { } tool)
             RecorderPanelBuilder.Build(tool);
     }
 }

@@ -6,9 +6,9 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.Tandelo;
 
 /// <summary>The narrative's entry into the game: the scenes of activities and dialogues, and their camera.</summary>
-public static class NarrativeModule
+public sealed class NarrativeModule : IGameModule
 {
-    public static void Register(EngineHost host)
+    public void Register(EngineHost host)
     {
         // The dialogue characters and flowcharts, and the save and the texts their variables and lines read.
         CharacterTemplates.Register(host);
@@ -36,9 +36,9 @@ public static class NarrativeModule
     public const string BellIcon = "UI/Icons/Narrative/Bell";
 
     /// <summary>Creates the objects in the game scene being built: the launcher and the bell that calls the room's visitors.</summary>
-    public static void Build()
+    public void Build(GameBuild build)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var canvas = CanvasLayers.Create(BellCanvas, CanvasLayers.HUD);
         var launcher = canvas.SceneObject.AddComponent<NarrativeLauncher>();
         var bell = kit.Button(BellButton, canvas.Transform, "", "bubble", new Vector2(150, 150));
@@ -46,22 +46,14 @@ public static class NarrativeModule
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.74f);
         rect.Pivot = new Vector2(1f, 0.5f);
         rect.AnchoredPosition = new Vector2(-48, 0);
-        var icon = UiBuilder.Image("Icon", bell.Transform.Find("Body")!, Color.White, new Vector2(112, 112), EngineHost.Current.Resources.Load<Sprite>(BellIcon));
+        var icon = UiBuilder.Image("Icon", bell.Transform.Find("Body")!, Color.White, new Vector2(112, 112), build.Load<Sprite>(BellIcon));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         bell.OnClick.AddListener(launcher.OpenCurrentRoom);
         // Shown by the launcher once a room with visitors is in.
         bell.SceneObject.SetActive(false);
         launcher.bell = bell;
-        var resources = EngineHost.Current.Resources;
-        Listen(canvas.SceneObject, resources.Load<GameEvent>(DecorationEvents.HideDecorateUI), () => launcher.heldBack = true);
-        Listen(canvas.SceneObject, resources.Load<GameEvent>(DecorationEvents.ShowDecorateUI), () => launcher.heldBack = false);
-    }
-
-    private static void Listen(SceneObject holder, GameEvent? gameEvent, Action response)
-    {
-        var listener = holder.AddComponent<GameEventListener>();
-        listener.Event = gameEvent;
-        listener.Response.AddListener(response);
+        build.Listen(canvas.SceneObject, DecorationEvents.HideDecorateUI, () => launcher.heldBack = true);
+        build.Listen(canvas.SceneObject, DecorationEvents.ShowDecorateUI, () => launcher.heldBack = false);
     }
 }

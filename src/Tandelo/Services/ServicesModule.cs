@@ -15,9 +15,21 @@ namespace Corvisto.Tandelo;
 /// The online services' entry into the game: the local services host from the start (the game's servers are
 /// stand-ins in its own process), analytics from the first scene, the backend in the game scene.
 /// </summary>
-public static class ServicesModule
+public sealed class ServicesModule : IGameModule
 {
-    public static void Register(EngineHost host)
+    public void Register(EngineHost host)
+    {
+        // The backend project trusts the identity provider's tokens made for the game's web client id.
+        BackendAuth.ProviderAudience = Firebase.KeysFile.GoogleWebClientId;
+        DialogOverlay.SortingOrder = CanvasLayers.Dialogs;
+        host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
+        AccountPopupTemplate.Register(host);
+        SettingsPopupTemplate.Register(host);
+        NotificationBanner.SortingOrder = CanvasLayers.Dialogs + 5;
+        DeviceTemplates.Register(host);
+    }
+
+    public void Start(EngineHost host)
     {
         // Made before any scene, so every service can register its routes on it; it listens from a worker, and only
         // reading its address waits for that.
@@ -30,20 +42,12 @@ public static class ServicesModule
         if (TandeloGame.TesterTools)
             CheatServerService.Start(host, local, Corvisto.ZoziruVazovudar.KeysFile.IDGame, services is null ? null : Path.Combine(services, "CheatServer", "Codes.json"));
         AccountService.Start(host);
-        // The backend project trusts the identity provider's tokens made for the game's web client id.
-        BackendAuth.ProviderAudience = Firebase.KeysFile.GoogleWebClientId;
-        DialogOverlay.SortingOrder = CanvasLayers.Dialogs;
-        host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
-        AccountPopupTemplate.Register(host);
-        SettingsPopupTemplate.Register(host);
         // One that fell due while the game was closed waits until the splash has gone, so the player sees it.
         LocalNotifications.Start(host).ShowWhen = () => Corvisto.ZoziruVazovudar.AfterSplash.IsOver;
-        NotificationBanner.SortingOrder = CanvasLayers.Dialogs + 5;
-        DeviceTemplates.Register(host);
     }
 
     /// <summary>The analytics front exists before anything can send an event.</summary>
-    public static SceneObject BuildSplash()
+    public SceneObject? BuildStartup(GameBuild build)
     {
         var adapter = new SceneObject(nameof(TKAnalyticsAdapter)).AddComponent<TKAnalyticsAdapter>();
         adapter.usesEngineAnalytics = true;
@@ -52,10 +56,10 @@ public static class ServicesModule
     }
 
     /// <summary>
-    /// Creates the objects in the game scene being built and returns the backend the app locator holds. The backend
+    /// Creates the objects in the game scene being built and hands over the backend the app locator holds. The backend
     /// starts as the scene is created; analytics, the device record, push messages and the remote defaults are on. The cloud save sits beside it.
     /// </summary>
-    public static FirebaseManager Build()
+    public void Build(GameBuild build)
     {
         var backend = new SceneObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
         // Set before the backend's dependency check answers: the device record, push messages and the remote defaults.
@@ -64,7 +68,7 @@ public static class ServicesModule
         backend.usesRemoteConfig = true;
         CloudSceneBuilder.Build();
         BuildFlash();
-        return backend;
+        build.Hand(backend);
     }
 
     /// <summary>The white flash of a screenshot, hidden until a picture is taken.</summary>

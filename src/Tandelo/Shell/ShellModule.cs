@@ -6,41 +6,49 @@ namespace Corvisto.Tandelo;
 
 /// <summary>
 /// The shell's entry into the game: the splash, the popups' and particles' templates, the sound, the on-screen
-/// keyboard and the pointer routing. The locator itself is built last, by <see cref="TalvikBuilder"/>, from
-/// what every subsystem handed over.
+/// keyboard and the pointer routing, and the app locator (<see cref="TalvikBuilder"/>), built once every
+/// subsystem has handed over what it holds.
 /// </summary>
-public static class ShellModule
+public sealed class ShellModule : IGameModule
 {
-    public static void Register(EngineHost host)
+    public void Register(EngineHost host)
     {
         ParticleTemplates.Register(host);
         VirtualKeyBoardTemplate.Register(host);
         PopupTemplates.Register(host);
     }
 
-    public static void BuildSplash() => SplashSceneBuilder.Build();
+    public void BuildSplash(GameBuild build) => SplashSceneBuilder.Build();
 
-    /// <summary>Creates the objects in the game scene being built and returns the sound facade the app locator holds.</summary>
-    public static ToolAudioManager Build()
+    /// <summary>Creates the objects in the game scene being built and hands over the sound facade the app locator holds.</summary>
+    public void Build(GameBuild build)
     {
-        var audio = BuildAudio();
+        build.Hand(BuildAudio(build));
         // Stands in for the platform's keyboard while touch input is recorded or replayed.
-        if (EngineHost.Current.Resources.Load<SceneTemplate>(VirtualKeyBoardTemplate.Path) is { } keyboard)
-            EngineHost.Current.Instantiate(keyboard);
+        if (build.Load<SceneTemplate>(VirtualKeyBoardTemplate.Path) is { } keyboard)
+            build.Host.Instantiate(keyboard);
         UiBuilder.EventSystem();
-        return audio;
     }
+
+    /// <summary>The app locator, with what the other subsystems handed over.</summary>
+    public void BuildLocators(GameBuild build) => build.Hand(TalvikBuilder.Build(new TalvikParts
+    {
+        Time = build.Handed<NTimeManager>(),
+        Backend = build.Handed<Corvisto.CentrilizedManager.FirebaseManager>(),
+        Audio = build.Handed<ToolAudioManager>(),
+        Ads = build.Handed<Corvisto.Tandelo.Monetization.ToolAdsManager>(),
+    }));
 
     /// <summary>
     /// The audio manager and its facade on one object, with the scene's listener there too: interface sounds
     /// play at the facade's position, which is where the listener hears them.
     /// </summary>
-    private static ToolAudioManager BuildAudio()
+    private static ToolAudioManager BuildAudio(GameBuild build)
     {
         var holder = new SceneObject(nameof(ToolAudioManager));
         holder.AddComponent<AudioListener>();
         var manager = holder.AddComponent<AudioManager>();
-        manager.Mixer = EngineHost.Current.Audio.Mixer;
+        manager.Mixer = build.Host.Audio.Mixer;
         var facade = holder.AddComponent<ToolAudioManager>();
         facade.AudioManager = manager;
         return facade;

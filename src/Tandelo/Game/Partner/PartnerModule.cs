@@ -4,7 +4,7 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.Tandelo;
 
 /// <summary>The partner's entry into the game: its item models, its stats, the item database and the game locator.</summary>
-public static class PartnerModule
+public sealed class PartnerModule : IGameModule
 {
     public const string ItemDatabaseObject = "PartnerItemDatabase";
 
@@ -16,7 +16,7 @@ public static class PartnerModule
     /// <summary>The height of the room floor's top, where the figure's feet and shadow rest.</summary>
     public const float FloorTop = 0.05f;
 
-    public static void Register(EngineHost host)
+    public void Register(EngineHost host)
     {
         // The animators the item models name exist before the models become templates.
         PropTemplates.Register(host);
@@ -32,9 +32,9 @@ public static class PartnerModule
     /// database, and the game locator with the partner managers, the rooms' loader and layouts, whose start sequence loads them. Returns the
     /// locator, whose links to the screens' managers the game screens fill.
     /// </summary>
-    public static TandeloGameManager Build(RoomsParts rooms)
+    public void Build(GameBuild build)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var manager = new SceneObject("StatsManager").AddComponent<StatsManager>();
         foreach (var path in new[] { "Stats/EatingStat", "Stats/GardeningStat", "Stats/InteractionStat" })
         {
@@ -43,15 +43,26 @@ public static class PartnerModule
         }
         manager.bondStat = resources.Load<Stat>("Stats/BondStat");
         var database = new SceneObject(ItemDatabaseObject).AddComponent<PartnerItemDatabaseManager>();
-        var locator = GameLocatorBuilder.Build(database, manager, rooms);
-        locator.partnerController = BuildPartner();
-        return locator;
+        var locator = GameLocatorBuilder.Build(database, manager, build.Handed<RoomsParts>());
+        locator.partnerController = BuildPartner(build);
+        build.Hand(locator);
+        build.Hand(locator.partnerController);
+    }
+
+    /// <summary>The game locator's links to what the game screens handed over.</summary>
+    public void BuildLocators(GameBuild build)
+    {
+        if (build.Handed<TandeloGameManager>() is not { } locator)
+            return;
+        locator.feedbackAnimationsManager = build.Handed<TweenAnimationsManager>();
+        locator.worldBackgroundController = build.Handed<WorldBackgroundController>();
+        locator.furnitureStoreLauncher = build.Handed<FurnitureStoreLauncher>();
     }
 
     /// <summary>The one partner, standing on the floor at the middle of the room and facing the camera.</summary>
-    private static PartnerController? BuildPartner()
+    private static PartnerController? BuildPartner(GameBuild build)
     {
-        var host = EngineHost.Current;
+        var host = build.Host;
         if (host.Resources.Load<SceneTemplate>(PartnerTemplate.Path) is not { } template)
             return null;
         var partner = host.Instantiate(template);

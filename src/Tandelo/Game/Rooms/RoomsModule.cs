@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo.Shell;
 using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
@@ -9,7 +10,7 @@ namespace Corvisto.Tandelo;
 /// loader and the saved layouts (which the game locator publishes) and the screen fade under every room change. The
 /// HUD's buttons ask for the rooms.
 /// </summary>
-public static class RoomsModule
+public sealed class RoomsModule : IGameModule
 {
     public const string LoaderObject = nameof(RoomLoader);
     public const string LayoutsObject = nameof(RoomsLayoutDataManager);
@@ -22,7 +23,7 @@ public static class RoomsModule
     /// <summary>How long the screen takes to cover before a room change and to uncover after it.</summary>
     public const float FadeSeconds = 0.45f;
 
-    public static void Register(EngineHost host) => RoomScenes.Register(host);
+    public void Register(EngineHost host) => RoomScenes.Register(host);
 
     public const string DecorationIconsCameraObject = "DecorationIconsCamera";
 
@@ -42,16 +43,16 @@ public static class RoomsModule
         return overlay;
     }
 
-    /// <summary>Creates the loading scene's screen, which brings the named scene in.</summary>
-    public static LoadingScreenManager BuildLoading(string mainSceneName) => LoadingSceneBuilder.Build(mainSceneName);
+    /// <summary>Creates the loading scene's screen, which brings the game scene in.</summary>
+    public void BuildLoading(GameBuild build) => LoadingSceneBuilder.Build(GameScenes.Game);
 
     /// <summary>Creates the objects in the game scene being built and hands over what the game locator publishes.</summary>
-    public static RoomsParts Build()
+    public void Build(GameBuild build)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = UiKit.Current.Color("sky");
+        camera.BackgroundColor = build.Kit.Color("sky");
         // Where the rooms' own view puts it, so nothing jumps when the first room comes in.
         camera.FieldOfView = RoomSceneKit.StandardFieldOfView;
         cameraObject.Transform.Position = RoomSceneKit.StandardView * RoomSceneKit.RoomScale;
@@ -71,10 +72,10 @@ public static class RoomsModule
         var change = loader.SceneObject.AddComponent<RoomGameEventListener>();
         change.Event = loader.changeGameEvent;
         change.Response.AddListener(loader.OnChangeRoomGameEvent);
-        Listen(loader.SceneObject, loader.transitionOutGameEvent, () => Talvik.Transitions?.FadeIn(FadeSeconds, null));
-        Listen(loader.SceneObject, loader.transitionInGameEvent, () => Talvik.Transitions?.FadeOut(FadeSeconds, null));
+        build.Listen(loader.SceneObject, loader.transitionOutGameEvent, () => Talvik.Transitions?.FadeIn(FadeSeconds, null));
+        build.Listen(loader.SceneObject, loader.transitionInGameEvent, () => Talvik.Transitions?.FadeOut(FadeSeconds, null));
 
-        return new RoomsParts(loader, layouts);
+        build.Hand(new RoomsParts(loader, layouts));
     }
 
     internal static GameEventListener Listen(SceneObject holder, GameEvent? gameEvent, Action response)

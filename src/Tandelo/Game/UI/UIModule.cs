@@ -3,9 +3,9 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.Tandelo;
 
 /// <summary>The game screens' entry into the game: the item log's template, the market slot, the squash button templates, the feedback tweens, the market popups, the onboarding popups, the HUD, the currency popup, and the furniture store's scene, popups and launcher.</summary>
-public static class UIModule
+public sealed class UIModule : IGameModule
 {
-    public static void Register(EngineHost host)
+    public void Register(EngineHost host)
     {
         InventoryLogTemplate.Register(host);
         StoreScreens.Register(host);
@@ -26,16 +26,17 @@ public static class UIModule
     /// world and the tap triggers on the partner, the curtain with the furniture store's launcher, which the game
     /// locator publishes, and the HUD over the room.
     /// </summary>
-    public static void Build(TandeloGameManager locator)
+    public void Build(GameBuild build)
     {
-        locator.feedbackAnimationsManager = new SceneObject(nameof(TweenAnimationsManager)).AddComponent<TweenAnimationsManager>();
-        locator.worldBackgroundController = WorldFeedbackBuilder.BuildBackdrop(EngineHost.Current.Resources.Load<BackgroundData>(WorldFeedbackBuilder.DefaultBackgroundPath));
+        var partner = build.Handed<PartnerController>();
+        build.Hand(new SceneObject(nameof(TweenAnimationsManager)).AddComponent<TweenAnimationsManager>());
+        build.Hand(WorldFeedbackBuilder.BuildBackdrop(build.Load<BackgroundData>(WorldFeedbackBuilder.DefaultBackgroundPath)));
         WorldFeedbackBuilder.BuildTapInput();
-        WorldFeedbackBuilder.BindPartnerTaps(locator.partnerController);
+        WorldFeedbackBuilder.BindPartnerTaps(partner);
         var curtain = TransitionCurtainBuilder.Build();
         var launcher = new SceneObject(nameof(FurnitureStoreLauncher)).AddComponent<FurnitureStoreLauncher>();
         launcher.transitionBackground = curtain;
-        locator.furnitureStoreLauncher = launcher;
-        HUDBuilder.Build(locator.partnerController);
+        build.Hand(launcher);
+        HUDBuilder.Build(partner);
     }
 }
