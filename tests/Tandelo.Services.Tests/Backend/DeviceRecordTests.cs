@@ -29,8 +29,11 @@ public sealed class DeviceRecordTests
         var manager = world.StartManager(m => m.usesDatabase = true);
         Assert.True(FirebaseManager.DatabaseInitialized);
         var writes = world.Settings.SetCount;
-        Assert.True(world.Until(() => BackendDatabase.DefaultInstance.GetReference(Path).SetRawJsonValueAsync(record).IsCompleted || true));
-        world.Host.Step(70);
+        var write = BackendDatabase.DefaultInstance.GetReference(Path).SetRawJsonValueAsync(record);
+        Assert.True(world.Until(() => write.IsCompleted));
+        // The second check from here began after the write, and what it found has been told.
+        var checks = BackendDatabase.DefaultInstance.ChecksDone;
+        Assert.True(world.Until(() => BackendDatabase.DefaultInstance.ChecksDone >= checks + 2));
 
         Assert.Equal(entry, world.Settings.HasKey("rdb:Cohort") ? world.Settings.GetString("rdb:Cohort") : null);
         Assert.False(world.Settings.HasKey("rdb:Blank"), name);

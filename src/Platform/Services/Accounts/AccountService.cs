@@ -50,17 +50,7 @@ public sealed class AccountService
         database = host.Database;
         this.verify = verify;
         this.clock = clock;
-        if (database.IsAvailable)
-        {
-            try
-            {
-                database.EnsureSchema("account_service", Schema);
-            }
-            catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or ServicesUnavailableException)
-            {
-                Log.Error("Account service: its records cannot be set up in the services database (" + e.Message + ").");
-            }
-        }
+        database.EnsureSchemaSoon("account_service", "Account service: its records cannot be set up in the services database", Schema);
         host.Map("POST", Route, Answer);
     }
 

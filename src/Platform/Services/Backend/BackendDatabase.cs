@@ -7,9 +7,11 @@ namespace Corvisto.Platform.Services.Backend;
 /// <summary>
 /// Stand-in for the realtime database: nodes by path ("Users/&lt;device&gt;") with a JSON value, kept in the services
 /// database (table device_records) so a tool or another process can change one; watched nodes are checked once a
-/// second on the main thread. With the services database unavailable a read reports a database error.
+/// second of the main thread's time, on a worker, and what changed is told at the main thread's next drain: a frame
+/// neither waits for the file nor allocates for it. With the services database unavailable a read reports a database
+/// error.
 /// </summary>
-public sealed class BackendDatabase
+public sealed class BackendDatabase : IThreadPoolWorkItem
 {
     public const double CheckSeconds = 1.0;
 
@@ -20,18 +22,31 @@ public sealed class BackendDatabase
 
     private static BackendDatabase? instance;
 
+    private static readonly SendOrPostCallback Finished = state => ((BackendDatabase)state!).FinishCheck();
+
     private readonly ServicesDatabase store;
+    private readonly MainThreadDispatcher mainThread;
     private readonly List<DatabaseReference> watched = new();
     private readonly Dictionary<string, DatabaseReference> references = new();
+    // What the worker checks: a copy made when the watched nodes change, never per check.
+    private volatile DatabaseReference[] checkedOnWorker = Array.Empty<DatabaseReference>();
     private double sinceCheck;
     private bool hooked;
-    private bool schemaReady;
+    private bool checking;
+    private volatile bool schemaReady;
 
     static BackendDatabase() => EngineStatics.RegisterReset(() => instance = null);
 
-    private BackendDatabase(ServicesDatabase store) => this.store = store;
+    private BackendDatabase(ServicesDatabase store, MainThreadDispatcher mainThread)
+    {
+        this.store = store;
+        this.mainThread = mainThread;
+    }
 
-    public static BackendDatabase DefaultInstance => instance ??= new BackendDatabase(ServicesDatabase.Current);
+    public static BackendDatabase DefaultInstance => instance ??= new BackendDatabase(ServicesDatabase.Current, EngineHost.Current.MainThread);
+
+    /// <summary>Checks of the watched nodes finished so far, each told on the main thread after what it found.</summary>
+    public int ChecksDone { get; private set; }
 
     public DatabaseReference GetReference(string path)
     {
@@ -43,23 +58,45 @@ public sealed class BackendDatabase
     internal void Watch(DatabaseReference reference)
     {
         if (!watched.Contains(reference))
+        {
             watched.Add(reference);
+            checkedOnWorker = watched.ToArray();
+        }
         if (hooked)
             return;
         hooked = true;
         EngineHost.Current.AddFrameHook(FramePhase.BeforeRender, Tick);
     }
 
-    internal void Unwatch(DatabaseReference reference) => watched.Remove(reference);
+    internal void Unwatch(DatabaseReference reference)
+    {
+        if (watched.Remove(reference))
+            checkedOnWorker = watched.ToArray();
+    }
 
     private void Tick()
     {
         sinceCheck += EngineHost.Current.Time.UnscaledDeltaTime;
-        if (sinceCheck < CheckSeconds)
+        // A check still under way (a slow disk) is not asked again; the next one follows it.
+        if (sinceCheck < CheckSeconds || checking)
             return;
         sinceCheck = 0;
-        foreach (var reference in watched.ToArray())
-            reference.Check();
+        checking = true;
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+    }
+
+    /// <summary>The check itself, on a worker: a node that changed or failed posts its telling to the main thread.</summary>
+    void IThreadPoolWorkItem.Execute()
+    {
+        foreach (var reference in checkedOnWorker)
+            reference.Check(mainThread);
+        mainThread.Post(Finished, this);
+    }
+
+    private void FinishCheck()
+    {
+        checking = false;
+        ChecksDone++;
     }
 
     internal string? Read(string path, out long version, out DatabaseError? error)

@@ -4,14 +4,15 @@ namespace Corvisto.Platform.Services.Backend;
 
 /// <summary>
 /// A node of the realtime database. Its watchers hear the value once when they subscribe (at the next frame) and again
-/// after every change, found by a check once a second on the main thread; an unreadable database is told as an error
-/// once per check.
+/// after every change, found by a check once a second on a worker and told on the main thread; an unreadable database
+/// is told as an error once per check.
 /// </summary>
 public sealed class DatabaseReference
 {
     private readonly BackendDatabase database;
     private EventHandler<ValueChangedEventArgs>? valueChanged;
     private long seen = -1;
+    private volatile bool watched;
 
     internal DatabaseReference(BackendDatabase database, string path)
     {
@@ -28,7 +29,10 @@ public sealed class DatabaseReference
             var first = valueChanged is null;
             valueChanged += value;
             if (first)
+            {
+                watched = true;
                 database.Watch(this);
+            }
             // Every new watcher hears the present value.
             var handler = value;
             EngineHost.Current.MainThread.Post(() =>
@@ -41,7 +45,10 @@ public sealed class DatabaseReference
         {
             valueChanged -= value;
             if (valueChanged is null)
+            {
+                watched = false;
                 database.Unwatch(this);
+            }
         }
     }
 
@@ -52,22 +59,31 @@ public sealed class DatabaseReference
         return true;
     });
 
-    /// <summary>Tells the watchers when the stored value changed since they last heard, or the database failed.</summary>
-    internal void Check()
+    /// <summary>
+    /// On a worker: reads the node and, when the stored value changed since the watchers last heard or the database
+    /// failed, tells them at the main thread's next drain.
+    /// </summary>
+    internal void Check(MainThreadDispatcher mainThread)
     {
-        if (valueChanged is null)
+        if (!watched)
             return;
         var json = database.Read(Path, out var version, out var error);
-        if (error is null && version == seen)
+        if (error is null && version == Interlocked.Read(ref seen))
             return;
-        foreach (var handler in valueChanged.GetInvocationList())
-            Tell((EventHandler<ValueChangedEventArgs>)handler, json, error, version);
+        mainThread.Post(() =>
+        {
+            // Heard meanwhile (a new watcher's first telling), or no one listens any more.
+            if (valueChanged is null || (error is null && version == seen))
+                return;
+            foreach (var handler in valueChanged.GetInvocationList())
+                Tell((EventHandler<ValueChangedEventArgs>)handler, json, error, version);
+        });
     }
 
     private void Tell(EventHandler<ValueChangedEventArgs> handler, string? json, DatabaseError? error, long version)
     {
         if (error is null)
-            seen = version;
+            Interlocked.Exchange(ref seen, version);
         try
         {
             handler(this, new ValueChangedEventArgs(new DataSnapshot(Path, json), error));

@@ -108,17 +108,7 @@ public sealed class CheatServerService
         if (current is not null)
             return current;
         var service = new CheatServerService(host, gameId, CheatCodeBook.Load(codesFile));
-        if (local.Database.IsAvailable)
-        {
-            try
-            {
-                local.Database.EnsureSchema("cheat-server", Schema);
-            }
-            catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or ServicesUnavailableException)
-            {
-                Log.Error("Cheat server: its tables cannot be set up in the services database (" + e.Message + ").");
-            }
-        }
+        local.Database.EnsureSchemaSoon("cheat-server", "Cheat server: its tables cannot be set up in the services database", Schema);
         local.Map("POST", AddDevicePath, service.AddDevice);
         local.Map("POST", VerifyDevicePath, service.VerifyDevice);
         local.Map("POST", AddSnapshotPath, service.AddSnapshot);

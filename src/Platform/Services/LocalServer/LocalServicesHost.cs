@@ -51,7 +51,8 @@ public sealed class LocalServicesHost : IDisposable
 
     private readonly EngineConsole console;
     private readonly NetworkState network;
-    private readonly ConcurrentDictionary<(string Method, string Path), (LocalRoute Route, bool UsesStore)> routes = new();
+    // Keyed "METHOD path": a text key keeps the start from compiling the dictionary afresh for a tuple.
+    private readonly ConcurrentDictionary<string, Mapped> routes = new(StringComparer.Ordinal);
     private readonly SemaphoreSlim largeBodies = new(LargeBodiesAtOnce);
     private readonly object gate = new();
     private Task<LoopbackServer?>? listening;
@@ -115,7 +116,7 @@ public sealed class LocalServicesHost : IDisposable
     /// no records passes <paramref name="usesStore"/> false and runs without a transaction.
     /// </summary>
     public void Map(string method, string path, LocalRoute route, bool usesStore = true) =>
-        routes[(method.ToUpperInvariant(), path)] = (route, usesStore);
+        routes[method.ToUpperInvariant() + " " + path] = new Mapped(route, usesStore);
 
     public void Dispose()
     {
@@ -234,7 +235,7 @@ public sealed class LocalServicesHost : IDisposable
         var body = await ReadBodyAsync(context).ConfigureAwait(false);
         if (body is null)
             return await SendAsync(context, LocalResponse.Text("The request body is larger than " + MaxBodyBytes + " bytes.", 413), close: true).ConfigureAwait(false);
-        if (!routes.TryGetValue((method, path), out var entry))
+        if (!routes.TryGetValue(method + " " + path, out var entry))
             return await SendAsync(context, LocalResponse.Text("No such service.", 404)).ConfigureAwait(false);
 
         var query = context.Request.QueryString.Value is { Length: > 1 } q ? q[1..] : "";
@@ -364,4 +365,6 @@ public sealed class LocalServicesHost : IDisposable
         await response.Body.WriteAsync(answer.Body, context.RequestAborted).ConfigureAwait(false);
         return answer.Status;
     }
+
+    private sealed record Mapped(LocalRoute Route, bool UsesStore);
 }

@@ -10,7 +10,9 @@ namespace Corvisto.Platform.Services.LocalServer;
 /// write-ahead log and every unit of work is one transaction taken for writing at its start, so several game
 /// processes sharing the folder wait for each other instead of losing writes, and a write touches only its rows.
 /// A file that is not a sound database is moved aside beside itself, never overwritten, and the database then
-/// reads as unavailable for the run.
+/// reads as unavailable for the run. The running game's database opens on a worker, with the tables its services
+/// set up at start (<see cref="EnsureSchemaSoon"/>), so the start does not wait for the disk: whatever reads it waits
+/// for that instead.
 /// </summary>
 public sealed class ServicesDatabase : IDisposable
 {
@@ -21,6 +23,12 @@ public sealed class ServicesDatabase : IDisposable
 
     private readonly string connectionString;
     private readonly SqliteConnection? keeper;
+    private readonly object gate = new();
+    // The open, then the tables set up after it; every unit of work waits for all of it.
+    private Task opened = Task.CompletedTask;
+    private Task ready = Task.CompletedTask;
+    private bool available;
+    private string problem = "";
     private bool disposed;
 
     static ServicesDatabase() => EngineStatics.RegisterReset(() =>
@@ -29,7 +37,7 @@ public sealed class ServicesDatabase : IDisposable
         current = null;
     });
 
-    private ServicesDatabase(string? folder)
+    private ServicesDatabase(string? folder, bool inBackground)
     {
         if (folder is null)
         {
@@ -42,7 +50,7 @@ public sealed class ServicesDatabase : IDisposable
             }.ToString();
             keeper = new SqliteConnection(connectionString);
             keeper.Open();
-            IsAvailable = true;
+            available = true;
             return;
         }
         FilePath = Path.Combine(folder, FileName);
@@ -53,7 +61,10 @@ public sealed class ServicesDatabase : IDisposable
             Cache = SqliteCacheMode.Private,
             DefaultTimeout = 30,
         }.ToString();
-        IsAvailable = OpenFile();
+        if (inBackground)
+            ready = opened = Task.Run(OpenInBackground);
+        else
+            available = OpenFile();
     }
 
     /// <summary>The running game's services database, opened on first use in the services folder.</summary>
@@ -64,7 +75,10 @@ public sealed class ServicesDatabase : IDisposable
             if (current is null)
             {
                 var host = EngineHost.Current;
-                current = Open(ServicesFolder(host));
+                var folder = ServicesFolder(host);
+                if (folder is not null)
+                    Directory.CreateDirectory(folder);
+                current = new ServicesDatabase(folder, inBackground: true);
                 host.Disposing += current.Dispose;
             }
             return current;
@@ -79,23 +93,64 @@ public sealed class ServicesDatabase : IDisposable
     {
         if (folder is not null)
             Directory.CreateDirectory(folder);
-        return new ServicesDatabase(folder);
+        return new ServicesDatabase(folder, inBackground: false);
     }
 
     /// <summary>The database file; none in memory.</summary>
     public string? FilePath { get; }
 
-    /// <summary>False when the file was damaged or cannot be opened; every unit of work then throws.</summary>
-    public bool IsAvailable { get; private set; }
+    /// <summary>False when the file was damaged or cannot be opened; every unit of work then throws. Waits for an open under way.</summary>
+    public bool IsAvailable
+    {
+        get
+        {
+            opened.Wait();
+            return available;
+        }
+    }
 
     /// <summary>Why the database is unavailable.</summary>
-    public string Problem { get; private set; } = "";
+    public string Problem
+    {
+        get
+        {
+            opened.Wait();
+            return problem;
+        }
+    }
 
     /// <summary>
     /// Brings a module's tables to <paramref name="steps"/>.Length: step i (statements separated by ';') takes
     /// the module from version i to i + 1. Each module's version is kept in the table "schema_versions".
     /// </summary>
-    public void EnsureSchema(string module, params string[] steps) => Write(tx =>
+    public void EnsureSchema(string module, params string[] steps) => Write(tx => MigrateSchema(tx, module, steps));
+
+    /// <summary>
+    /// <see cref="EnsureSchema"/> after the open, on its worker, so a service's start does not wait for the disk; every
+    /// later unit of work waits for it. Nothing happens while the database is unavailable; a failure is logged as
+    /// <paramref name="failure"/> with the reason.
+    /// </summary>
+    public void EnsureSchemaSoon(string module, string failure, params string[] steps)
+    {
+        lock (gate)
+        {
+            ready = ready.ContinueWith(_ =>
+            {
+                if (!available || disposed)
+                    return;
+                try
+                {
+                    WriteNow(tx => MigrateSchema(tx, module, steps));
+                }
+                catch (Exception e) when (e is SqliteException or ServicesUnavailableException)
+                {
+                    Log.Error(failure + " (" + e.Message + ").");
+                }
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    private static bool MigrateSchema(ServicesTransaction tx, string module, string[] steps)
     {
         tx.Execute("CREATE TABLE IF NOT EXISTS schema_versions (module TEXT PRIMARY KEY, version INTEGER NOT NULL)");
         var version = (int)tx.Count("SELECT COALESCE(MAX(version), 0) FROM schema_versions WHERE module = @module", ("@module", module));
@@ -109,13 +164,20 @@ public sealed class ServicesDatabase : IDisposable
             tx.Execute("DELETE FROM schema_versions WHERE module = @module", ("@module", module));
             tx.Execute("INSERT INTO schema_versions (module, version) VALUES (@module, @version)", ("@module", module), ("@version", steps.Length));
         }
-    });
+        return true;
+    }
 
     /// <summary>Runs <paramref name="work"/> in one transaction: committed when it returns, rolled back when it throws.</summary>
     public T Write<T>(Func<ServicesTransaction, T> work)
     {
-        if (!IsAvailable || disposed)
-            throw new ServicesUnavailableException(disposed ? "The services database is closed." : Problem);
+        Ready();
+        return WriteNow(work);
+    }
+
+    private T WriteNow<T>(Func<ServicesTransaction, T> work)
+    {
+        if (!available || disposed)
+            throw new ServicesUnavailableException(disposed ? "The services database is closed." : problem);
         using var connection = new SqliteConnection(connectionString);
         connection.Open();
         // Taken for writing at once: two writers queue on the lock rather than failing on its upgrade.
@@ -134,8 +196,9 @@ public sealed class ServicesDatabase : IDisposable
     /// <summary>Runs a unit of work that only reads (its own transaction too, so it sees one state).</summary>
     public T Read<T>(Func<ServicesTransaction, T> work)
     {
-        if (!IsAvailable || disposed)
-            throw new ServicesUnavailableException(disposed ? "The services database is closed." : Problem);
+        Ready();
+        if (!available || disposed)
+            throw new ServicesUnavailableException(disposed ? "The services database is closed." : problem);
         using var connection = new SqliteConnection(connectionString);
         connection.Open();
         using var transaction = connection.BeginTransaction(deferred: true);
@@ -148,12 +211,35 @@ public sealed class ServicesDatabase : IDisposable
     {
         if (disposed)
             return;
+        Ready();
         disposed = true;
         keeper?.Dispose();
         if (FilePath is not null)
             SqliteConnection.ClearAllPools();
         if (current == this)
             current = null;
+    }
+
+    private void OpenInBackground()
+    {
+        try
+        {
+            available = OpenFile();
+        }
+        catch (Exception e)
+        {
+            // The native library itself may be missing: the services are then unavailable, the game goes on.
+            problem = "The services database " + FilePath + " cannot be opened (" + e.Message + "). The game's services are unavailable this run.";
+            Log.Error("Services: " + problem);
+        }
+    }
+
+    private void Ready()
+    {
+        Task waited;
+        lock (gate)
+            waited = ready;
+        waited.Wait();
     }
 
     private bool OpenFile()
@@ -180,15 +266,15 @@ public sealed class ServicesDatabase : IDisposable
         {
             SqliteConnection.ClearAllPools();
             var kept = SetAside(FilePath!);
-            Problem = "The services database " + FilePath + " is damaged (" + e.Message + ")"
+            problem = "The services database " + FilePath + " is damaged (" + e.Message + ")"
                 + (kept is null ? "" : "; it was kept as " + kept) + ". The game's services are unavailable this run.";
-            Log.Error("Services: " + Problem);
+            Log.Error("Services: " + problem);
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Problem = "The services database " + FilePath + " cannot be opened (" + e.Message + "). The game's services are unavailable this run.";
-            Log.Error("Services: " + Problem);
+            problem = "The services database " + FilePath + " cannot be opened (" + e.Message + "). The game's services are unavailable this run.";
+            Log.Error("Services: " + problem);
             return false;
         }
     }

@@ -25,12 +25,13 @@ public sealed class PromotionsService
 
     private static PromotionsService? current;
 
-    private readonly Dictionary<string, RewardCode> codes;
+    // Read at the first claim: the start has no use for them.
+    private readonly Lazy<Dictionary<string, RewardCode>> codes;
     private readonly IDeviceClock clock;
 
     static PromotionsService() => EngineStatics.RegisterReset(() => current = null);
 
-    private PromotionsService(Dictionary<string, RewardCode> codes, IDeviceClock clock)
+    private PromotionsService(Lazy<Dictionary<string, RewardCode>> codes, IDeviceClock clock)
     {
         this.codes = codes;
         this.clock = clock;
@@ -38,25 +39,15 @@ public sealed class PromotionsService
 
     public static PromotionsService? Current => current;
 
-    public int CodeCount => codes.Count;
+    public int CodeCount => codes.Value.Count;
 
     /// <summary>Maps the claim route on <paramref name="local"/> with the codes of <paramref name="codesFile"/>; later calls answer the same stand-in.</summary>
     public static PromotionsService Start(EngineHost host, LocalServicesHost local, string? codesFile)
     {
         if (current is not null)
             return current;
-        var service = new PromotionsService(RewardCode.Load(codesFile), host.Clock);
-        if (local.Database.IsAvailable)
-        {
-            try
-            {
-                local.Database.EnsureSchema("promotions", Schema);
-            }
-            catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or ServicesUnavailableException)
-            {
-                Log.Error("Promotions: the claims table cannot be set up in the services database (" + e.Message + ").");
-            }
-        }
+        var service = new PromotionsService(new Lazy<Dictionary<string, RewardCode>>(() => RewardCode.Load(codesFile)), host.Clock);
+        local.Database.EnsureSchemaSoon("promotions", "Promotions: the claims table cannot be set up in the services database", Schema);
         local.Map("POST", ClaimPath, service.Claim);
         current = service;
         return service;
@@ -67,7 +58,7 @@ public sealed class PromotionsService
         // The form decoding undid one escape; the game escaped the code once more before that.
         var code = WebUtility.UrlDecode(request.Field("reward")).Trim().ToLowerInvariant();
         var device = request.Field("uuid");
-        if (!codes.TryGetValue(code, out var reward))
+        if (!codes.Value.TryGetValue(code, out var reward))
             return ReplyWriter.Message(0, "Unknown code");
         if (device.Length == 0)
             return ReplyWriter.Message(0, "No device");
