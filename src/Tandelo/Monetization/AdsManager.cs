@@ -56,6 +56,9 @@ public class AdsManager : Component
 
     public const float PollSeconds = 5f;
 
+    // A wait holds no state of its own: the poll waits on the same one each time.
+    private static readonly WaitForSeconds Poll = new(PollSeconds);
+
     public event OnOfferwallAddCredit? onOfferwallCreditAvaible;
 
     public bool adLastCheckedReady;
@@ -306,7 +309,7 @@ public class AdsManager : Component
                 if (ready)
                     AdAvailable(true);
             }
-            yield return new WaitForSeconds(PollSeconds);
+            yield return Poll;
         }
     }
 

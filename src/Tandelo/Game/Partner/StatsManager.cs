@@ -14,6 +14,9 @@ public class StatsManager : Component
     public List<Stat> stats = new();
     public Stat? bondStat;
 
+    // A wait holds no state of its own: the loop waits on the same one every second.
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     private StepSequence? statsLoop;
 
     /// <summary>Loads every stat's record and (re)starts the stat loop. The argument is not used.</summary>
@@ -33,16 +36,17 @@ public class StatsManager : Component
         while (true)
         {
             var now = NTimeManager.CurrentTime;
-            var nowString = SaveText.FromDateTime(now);
+            // The time's text is made only for a stat that changes: most seconds none does.
             foreach (var stat in stats)
-                EvaluateStat(now, nowString, stat, sendEvents);
-            EvaluateBond(now, nowString, sendEvents);
+                EvaluateStat(now, null, stat, sendEvents);
+            EvaluateBond(now, null, sendEvents);
             sendEvents = true;
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
         }
     }
 
-    public void EvaluateStat(DateTime now, string nowString, Stat stat, bool sendEvent)
+    /// <param name="nowString">The text of <paramref name="now"/> as stored; none makes it when a stat changes.</param>
+    public void EvaluateStat(DateTime now, string? nowString, Stat stat, bool sendEvent)
     {
         var elapsed = Seconds(now, stat.UpdatedAt);
         if (stat.IsCoolingDown)
@@ -55,10 +59,10 @@ public class StatsManager : Component
         {
             return;
         }
-        DecreaseStat(stat, elapsed, nowString, sendEvent);
+        DecreaseStat(stat, elapsed, nowString ?? SaveText.FromDateTime(now), sendEvent);
     }
 
-    public void EvaluateBond(DateTime now, string nowString, bool sendEvent)
+    public void EvaluateBond(DateTime now, string? nowString, bool sendEvent)
     {
         if (bondStat is null)
             return;
@@ -76,7 +80,7 @@ public class StatsManager : Component
         if (!(bondStat.IncreaseIntervalTime > 0f) || elapsed < bondStat.IncreaseIntervalTime || bondStat.Value >= bondStat.MaxValue)
             return;
         var intervals = WholeIntervals(elapsed, bondStat.IncreaseIntervalTime);
-        SaveStatValue(bondStat, bondStat.Value + intervals * bondStat.IncreaseValue, nowString, false, sendEvent);
+        SaveStatValue(bondStat, bondStat.Value + intervals * bondStat.IncreaseValue, nowString ?? SaveText.FromDateTime(now), false, sendEvent);
     }
 
     /// <summary>Takes off one decrease per whole interval; the time beyond the whole intervals is dropped.</summary>
