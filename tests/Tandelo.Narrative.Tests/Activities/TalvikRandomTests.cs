@@ -1,6 +1,7 @@
 using Corvisto.NarrativeEngine;
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
+using CsCheck;
 
 namespace Corvisto.Tandelo.Tests.Narrative.Activities;
 
@@ -121,6 +122,80 @@ public sealed class TalvikRandomTests : IDisposable
         // A single-value range always gives its value but still counts as a draw.
         Assert.Equal(0, block.Range(0, 1));
         Assert.Equal(4, block.LastStep);
+    }
+
+    [Fact]
+    public void Any_walk_of_seed_steps_gives_the_draws_a_stream_makes_from_its_seed_at_that_step()
+    {
+        Gen.Select(Gen.Int, Gen.Int[0, 200].Array[1, 12]).Sample((seed, steps) =>
+        {
+            var expected = new SubtractiveGenerator(seed);
+            var draws = new int[212];
+            for (var i = 0; i < draws.Length; i++)
+                draws[i] = expected.Sample();
+            Store(seed, 0, Start);
+            var block = new TalvikRandom.Block(Key, TimeSpan.FromHours(1), out _);
+            // Forward, back and to the same step again, as scene loads rewind the stream.
+            foreach (var step in steps)
+            {
+                block.SetSeedStep(step);
+                Assert.Equal(draws[step], block.Next());
+                Assert.Equal(step + 1, block.LastStep);
+            }
+        }, iter: 300, threads: 1);
+    }
+
+    [Fact]
+    public void Seeding_gives_the_table_the_textbook_walk_gives()
+    {
+        Gen.Int.Sample(seed =>
+        {
+            var generator = new SubtractiveGenerator(seed);
+            var table = TextbookTable(seed);
+            int next = 0, ahead = 21;
+            for (var i = 0; i < 120; i++)
+            {
+                if (++next >= 56)
+                    next = 1;
+                if (++ahead >= 56)
+                    ahead = 1;
+                var r = table[next] - table[ahead];
+                if (r == SubtractiveGenerator.MBIG)
+                    r--;
+                if (r < 0)
+                    r += SubtractiveGenerator.MBIG;
+                table[next] = r;
+                Assert.Equal(r, generator.Sample());
+            }
+        }, iter: 2000);
+    }
+
+    // The seeding one entry at a time, as the generator is described.
+    private static int[] TextbookTable(int seed)
+    {
+        var table = new int[56];
+        var mj = SubtractiveGenerator.MSEED - (seed == int.MinValue ? int.MaxValue : Math.Abs(seed));
+        table[55] = mj;
+        var mk = 1;
+        for (var i = 1; i < 55; i++)
+        {
+            var ii = 21 * i % 55;
+            table[ii] = mk;
+            mk = mj - mk;
+            if (mk < 0)
+                mk += SubtractiveGenerator.MBIG;
+            mj = table[ii];
+        }
+        for (var k = 1; k < 5; k++)
+        {
+            for (var i = 1; i < 56; i++)
+            {
+                table[i] -= table[1 + (i + 30) % 55];
+                if (table[i] < 0)
+                    table[i] += SubtractiveGenerator.MBIG;
+            }
+        }
+        return table;
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public partial class NActivitiesFilter
         private readonly List<List<NCharacterActivityData>> characterLists = new();
         private readonly List<Activity> entries = new();
         private readonly List<string> keys = new();
-        private readonly Dictionary<string, List<Activity>> groups = new(StringComparer.Ordinal);
+        private readonly List<List<Activity>> groups = new();
         private int entryListsUsed;
         private int activityListsUsed;
         private int characterListsUsed;
@@ -42,7 +42,8 @@ public partial class NActivitiesFilter
             return keys;
         }
 
-        public Dictionary<string, List<Activity>> Groups()
+        /// <summary>The groups, beside <see cref="Keys"/> by position: a scene has a handful, found faster by a look along them than by hashing.</summary>
+        public List<List<Activity>> Groups()
         {
             groups.Clear();
             return groups;

@@ -331,17 +331,23 @@ public partial class NActivitiesFilter
                 if (AsCharacter(forced) is not { } character)
                     continue;
                 var key = CharactersIdOf(character);
-                if (!groups.ContainsKey(key))
-                    keys.Add(key);
                 var alone = scratch.Entries();
                 alone.Add(forced);
-                groups[key] = alone;
+                var at = IndexOfKey(keys, key);
+                if (at < 0)
+                {
+                    keys.Add(key);
+                    groups.Add(alone);
+                }
+                else
+                {
+                    groups[at] = alone;
+                }
             }
         }
         var marked = scratch.Entries();
-        foreach (var key in keys)
+        foreach (var group in groups)
         {
-            var group = groups[key];
             if (group.Count < 2)
                 continue;
             var kept = Stream.Range(0, group.Count);
@@ -366,14 +372,26 @@ public partial class NActivitiesFilter
         list.Add(entry);
     }
 
-    private void AddToGroup(List<string> keys, Dictionary<string, List<Activity>> groups, string key, Activity entry)
+    private void AddToGroup(List<string> keys, List<List<Activity>> groups, string key, Activity entry)
     {
-        if (!groups.TryGetValue(key, out var group))
+        var at = IndexOfKey(keys, key);
+        if (at < 0)
         {
-            groups[key] = group = scratch.Entries();
+            at = keys.Count;
             keys.Add(key);
+            groups.Add(scratch.Entries());
         }
-        group.Add(entry);
+        groups[at].Add(entry);
+    }
+
+    private static int IndexOfKey(List<string> keys, string key)
+    {
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (string.Equals(keys[i], key, StringComparison.Ordinal))
+                return i;
+        }
+        return -1;
     }
 
     // The same text as GetCharactersId, kept on the activity while its characters' names stay the same.

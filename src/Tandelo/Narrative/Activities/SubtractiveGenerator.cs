@@ -1,3 +1,7 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Corvisto.NarrativeEngine;
 
 /// <summary>
@@ -21,6 +25,12 @@ public sealed class SubtractiveGenerator
     private int seededWith;
     private bool hasSeeded;
 
+    /// <summary>Draws since the last seeding.</summary>
+    public int Position { get; private set; }
+
+    /// <summary>Whether the present state comes from seeding with <paramref name="seed"/> (then <see cref="Position"/> draws ago).</summary>
+    public bool IsSeededWith(int seed) => hasSeeded && seededWith == seed;
+
     public SubtractiveGenerator(int seed) => Reseed(seed);
 
     /// <summary>Seeds the generator again, as a new one with that seed: a scene load rewinds its stream this way.</summary>
@@ -31,6 +41,7 @@ public sealed class SubtractiveGenerator
             seeded.CopyTo(table, 0);
             next = 0;
             nextAhead = 21;
+            Position = 0;
             return;
         }
         Seed(seed);
@@ -41,35 +52,58 @@ public sealed class SubtractiveGenerator
 
     private void Seed(int seed)
     {
-        Array.Clear(table);
+        // Walked by reference, and the mixing passes a vector at a time: a renewed stream is seeded at every scene
+        // load after its hour, and the seeding is most of what a selection costs then.
+        ref var t0 = ref MemoryMarshal.GetArrayDataReference(table);
         var t = seed == int.MinValue ? int.MaxValue : Math.Abs(seed);
         var mj = MSEED - t;
-        table[55] = mj;
+        t0 = 0;
+        Unsafe.Add(ref t0, 55) = mj;
         var mk = 1;
-        // 21 × i mod 55 and 1 + (i + 30) mod 55 stepped without dividing: a scene load seeds two generators.
+        // 21 × i mod 55 stepped without dividing; every entry 1 to 54 is written once here, and the entry read back
+        // is the one just written, so it is kept in a register.
         var ii = 0;
         for (var i = 1; i < 55; i++)
         {
             ii += 21;
             if (ii >= 55)
                 ii -= 55;
-            table[ii] = mk;
+            Unsafe.Add(ref t0, ii) = mk;
+            var written = mk;
             mk = mj - mk;
             if (mk < 0)
                 mk += MBIG;
-            mj = table[ii];
+            mj = written;
         }
         for (var k = 1; k < 5; k++)
         {
-            for (var i = 1; i < 56; i++)
-            {
-                table[i] -= table[i < 25 ? i + 31 : i - 24];
-                if (table[i] < 0)
-                    table[i] += MBIG;
-            }
+            // Entry i takes entry i + 31 (not yet changed in this pass) below 25 and entry i - 24 (changed 24 entries
+            // earlier) from 25 on: vectors narrower than 24 entries see every value as one entry at a time would.
+            Mix(ref t0, 1, 25, 31);
+            Mix(ref t0, 25, 56, -24);
         }
         next = 0;
         nextAhead = 21;
+        Position = 0;
+    }
+
+    private static void Mix(ref int t0, int from, int to, int offset)
+    {
+        var i = from;
+        if (Vector.IsHardwareAccelerated && Vector<int>.Count <= 16)
+        {
+            var big = new Vector<int>(MBIG);
+            for (; i + Vector<int>.Count <= to; i += Vector<int>.Count)
+            {
+                var v = Vector.LoadUnsafe(ref t0, (nuint)i) - Vector.LoadUnsafe(ref t0, (nuint)(i + offset));
+                (v + (big & Vector.LessThan(v, Vector<int>.Zero))).StoreUnsafe(ref t0, (nuint)i);
+            }
+        }
+        for (; i < to; i++)
+        {
+            var v = Unsafe.Add(ref t0, i) - Unsafe.Add(ref t0, i + offset);
+            Unsafe.Add(ref t0, i) = v < 0 ? v + MBIG : v;
+        }
     }
 
     /// <summary>One sample, from 0 up to but not including <see cref="MBIG"/>.</summary>
@@ -85,6 +119,7 @@ public sealed class SubtractiveGenerator
         if (r < 0)
             r += MBIG;
         table[next] = r;
+        Position++;
         return r;
     }
 }

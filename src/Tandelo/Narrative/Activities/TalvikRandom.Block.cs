@@ -215,11 +215,25 @@ public static partial class TalvikRandom
         /// <summary>Moves the stream to position <paramref name="step"/> of its seed, so the draws after it repeat.</summary>
         public void SetSeedStep(int step)
         {
-            LastStep = 0;
-            randomGenerator.Reseed(Seed);
+            if (CheckForRegenerationEveryStep)
+            {
+                // Every draw may renew the seed: replayed draw by draw.
+                LastStep = 0;
+                randomGenerator.Reseed(Seed);
+                reseedPending = false;
+                for (var i = 0; i < step; i++)
+                    Next();
+                return;
+            }
+            // A scene load rewinds to where the last one left the stream: the generator goes on from where it stands
+            // when that is on the way, instead of replaying the day's draws from the seed.
+            var seed = Seed;
+            if (!randomGenerator.IsSeededWith(seed) || randomGenerator.Position > step)
+                randomGenerator.Reseed(seed);
             reseedPending = false;
-            for (var i = 0; i < step; i++)
-                Next();
+            while (randomGenerator.Position < step)
+                randomGenerator.Sample();
+            LastStep = Math.Max(step, 0);
         }
 
         private void Initialize(TimeSpan timeBetweenRegeneration, bool checkForRegenerationEveryStep, out bool regenerationDateReached)
