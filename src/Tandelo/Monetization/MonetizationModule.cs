@@ -34,7 +34,7 @@ public sealed class MonetizationModule : IGameModule
     public void BuildLocators(GameBuild build)
     {
         if (build.Handed<Talvik>() is { } locator)
-            Corvisto.CrossPromotion.CrossPromotionTemplates.BuildOn(locator.SceneObject);
+            Corvisto.CrossPromotion.CrossPromotionTemplates.BuildOn(build, locator.SceneObject);
     }
 
     /// <summary>A quiet overlay that keeps the screen still between the request and the video.</summary>

@@ -18,7 +18,7 @@ public sealed class ShellModule : IGameModule
         PopupTemplates.Register(host);
     }
 
-    public void BuildSplash(GameBuild build) => SplashSceneBuilder.Build();
+    public void BuildSplash(GameBuild build) => SplashSceneBuilder.Build(build);
 
     /// <summary>Creates the objects in the game scene being built and hands over the sound facade the app locator holds.</summary>
     public void Build(GameBuild build)
@@ -31,7 +31,7 @@ public sealed class ShellModule : IGameModule
     }
 
     /// <summary>The app locator, with what the other subsystems handed over.</summary>
-    public void BuildLocators(GameBuild build) => build.Hand(TalvikBuilder.Build(new TalvikParts
+    public void BuildLocators(GameBuild build) => build.Hand(TalvikBuilder.Build(build, new TalvikParts
     {
         Time = build.Handed<NTimeManager>(),
         Backend = build.Handed<Corvisto.CentrilizedManager.FirebaseManager>(),

@@ -53,7 +53,7 @@ internal sealed class NavigationWorld : IDisposable
     /// <summary>An alert popup with a card, animated by the shipped popup animator.</summary>
     public static SceneObject Animated(string name)
     {
-        var root = PopupTemplates.Root(name, out var card);
+        var root = PopupTemplates.Root(new GameBuild(EngineHost.Current), name, out var card);
         var popup = root.AddComponent<AlertPopup>();
         popup._acceptButton = UiBuilder.Button("Accept", card, "ok", new Vector2(200, 100), Color.White, Color.Black);
         return root;

@@ -15,18 +15,18 @@ public static class ManagersTestTemplates
     public static void Register(EngineHost host)
     {
         const string path = PopupNavigationController.DefaultPopupPath;
-        host.Resources.RegisterTemplate(path + nameof(ConfirmationPopup), () => PopupTemplates.Confirmation(nameof(ConfirmationPopup), "UI/Icons/help", withCancel: true));
-        host.Resources.RegisterTemplate(path + nameof(ModalPopup), () => Modal(nameof(ModalPopup), "UI/Icons/star"));
-        host.Resources.RegisterTemplate(path + LanguageModalPopup, () => Modal(LanguageModalPopup, "UI/Icons/notifications_box"));
+        host.Resources.RegisterTemplate(path + nameof(ConfirmationPopup), () => PopupTemplates.Confirmation(new GameBuild(host), nameof(ConfirmationPopup), "UI/Icons/help", withCancel: true));
+        host.Resources.RegisterTemplate(path + nameof(ModalPopup), () => Modal(new GameBuild(host), nameof(ModalPopup), "UI/Icons/star"));
+        host.Resources.RegisterTemplate(path + LanguageModalPopup, () => Modal(new GameBuild(host), LanguageModalPopup, "UI/Icons/notifications_box"));
     }
 
     /// <summary>A modal popup: an icon, a title, a message and one accept button.</summary>
-    public static SceneObject Modal(string name, string icon)
+    public static SceneObject Modal(GameBuild build, string name, string icon)
     {
-        var kit = UiKit.Current;
-        var root = PopupTemplates.Root(name, out var card);
+        var kit = build.Kit;
+        var root = PopupTemplates.Root(build, name, out var card);
         var popup = root.AddComponent<ModalPopup>();
-        PopupTemplates.Icon(card, icon);
+        PopupTemplates.Icon(build, card, icon);
         popup._title = PopupTemplates.Text(kit, card, "Title", name + "_Title", "title", new Vector2(0, 150), new Vector2(780, 90), bold: true);
         popup._message = PopupTemplates.Text(kit, card, "Message", name + "_Message", "body", new Vector2(0, 10), new Vector2(760, 190), bold: false);
         popup._acceptButton = PopupTemplates.KitButton(kit, card, "AcceptButton", name + "_Accept", "primary", new Vector2(0, -220), out _);

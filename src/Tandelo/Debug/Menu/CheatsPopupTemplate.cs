@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo;
 using Corvisto.ZoziruVazovudar;
 
 namespace ZoziruVazovudar.Cheats;
@@ -15,12 +16,12 @@ public static class CheatsPopupTemplate
     public static readonly Vector2 CardSize = new(1000, 1760);
     public static readonly Vector2 SectionSize = new(960, 1300);
 
-    public static void Register(EngineHost host) => host.Resources.RegisterTemplate(Path, Build);
+    public static void Register(EngineHost host) => host.Resources.RegisterTemplate(Path, () => Build(new GameBuild(host)));
 
-    public static SceneObject Build()
+    public static SceneObject Build(GameBuild build)
     {
-        var kit = UiKit.Current;
-        var root = PopupTemplates.Root(CheatsManager.CheatsPopupName, out var card);
+        var kit = build.Kit;
+        var root = PopupTemplates.Root(build, CheatsManager.CheatsPopupName, out var card);
         card.SizeDelta = CardSize;
         var popup = root.AddComponent<ModalWithClosePopup>();
         CheatMenuKit.Label(card, "Title", "Cheats", "title", new Vector2(0, 810), new Vector2(900, 90), Alignment.Center);
@@ -46,7 +47,7 @@ public static class CheatsPopupTemplate
         Replay(sections);
 
         popup._closeButton = CheatMenuKit.Button(card, "CloseButton", Localization.Get("General_Close"), "quiet", new Vector2(0, -790), new Vector2(360, 110));
-        var warning = Warning(card);
+        var warning = Warning(build, card);
 
         var controller = root.AddComponent<CheatsController>();
         controller.sectionsDropdown = dropdown;
@@ -196,9 +197,9 @@ public static class CheatsPopupTemplate
         rect.SceneObject.SetActive(false);
     }
 
-    private static WarningLogic Warning(RectTransform card)
+    private static WarningLogic Warning(GameBuild build, RectTransform card)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var box = kit.Panel("Warning", card, "sheet", new Vector2(820, 460));
         var warning = box.SceneObject.AddComponent<WarningLogic>();
         warning.message = CheatMenuKit.Label(box, "Message", "", "body", new Vector2(0, 70), new Vector2(760, 250), Alignment.Center);

@@ -28,11 +28,11 @@ public static class StoreScreens
     public static void Register(EngineHost host)
     {
         var resources = host.Resources;
-        resources.RegisterTemplate(SlotTemplatePath, BuildSlot);
+        resources.RegisterTemplate(SlotTemplatePath, () => BuildSlot(new GameBuild(host)));
         resources.RegisterTemplate(PopupNavigationController.DefaultPopupPath + FoodMarket,
-            () => BuildMarket(FoodMarket, ActivityScenes.FoodStorePath, FoodMarketKey, "Store_FoodMarket"));
+            () => BuildMarket(new GameBuild(host), FoodMarket, ActivityScenes.FoodStorePath, FoodMarketKey, "Store_FoodMarket"));
         resources.RegisterTemplate(PopupNavigationController.DefaultPopupPath + SeedMarket,
-            () => BuildMarket(SeedMarket, ActivityScenes.SeedStorePath, SeedMarketKey, "Store_SeedMarket"));
+            () => BuildMarket(new GameBuild(host), SeedMarket, ActivityScenes.SeedStorePath, SeedMarketKey, "Store_SeedMarket"));
     }
 
     /// <summary>Opens the market popup of that name; <paramref name="onClosed"/> runs once it has closed.</summary>
@@ -51,14 +51,14 @@ public static class StoreScreens
     }
 
     /// <summary>A market popup for the store at <paramref name="storePath"/>, its stock saved under <paramref name="keyNumber"/>.</summary>
-    private static SceneObject BuildMarket(string name, string storePath, int keyNumber, string titleKey)
+    private static SceneObject BuildMarket(GameBuild build, string name, string storePath, int keyNumber, string titleKey)
     {
-        var host = EngineHost.Current;
-        var kit = UiKit.Current;
-        var root = PopupTemplates.Root(name, out var card);
+        var host = build.Host;
+        var kit = build.Kit;
+        var root = PopupTemplates.Root(build, name, out var card);
         card.SizeDelta = CardSize;
         var popup = root.AddComponent<MarketPopup>();
-        PopupTemplates.Icon(card, MarketIconPath);
+        PopupTemplates.Icon(build, card, MarketIconPath);
         popup._title = PopupTemplates.Text(kit, card, "Title", titleKey, "title", new Vector2(0, 320), new Vector2(900, 90), bold: true);
 
         var holder = UiBuilder.Rect("Slots", card, new Vector2(960, 440), new Vector2(0, 40));
@@ -85,9 +85,9 @@ public static class StoreScreens
     }
 
     /// <summary>A card with the item's picture, its price beside its currency's coin or gem, and a buy button.</summary>
-    private static SceneObject BuildSlot()
+    private static SceneObject BuildSlot(GameBuild build)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var card = kit.Panel("StoreSlot", null!, "well", new Vector2(290, 420));
         var view = card.SceneObject.AddComponent<NItemStoreController>();
 
@@ -97,9 +97,9 @@ public static class StoreScreens
         picture.RaycastTarget = false;
         view.itemImage = picture;
 
-        var coin = UiBuilder.Image("Coin", card, Color.White, new Vector2(48, 48), EngineHost.Current.Resources.Load<Sprite>(CoinIconPath));
+        var coin = UiBuilder.Image("Coin", card, Color.White, new Vector2(48, 48), build.Resources.Load<Sprite>(CoinIconPath));
         coin.RectTransform.AnchoredPosition = new Vector2(-70, -40);
-        var gem = UiBuilder.Image("Gem", card, Color.White, new Vector2(48, 48), EngineHost.Current.Resources.Load<Sprite>(GemIconPath));
+        var gem = UiBuilder.Image("Gem", card, Color.White, new Vector2(48, 48), build.Resources.Load<Sprite>(GemIconPath));
         gem.RectTransform.AnchoredPosition = new Vector2(-70, -40);
         view.softCurrencyIcon = coin.SceneObject;
         view.hardCurrencyIcon = gem.SceneObject;

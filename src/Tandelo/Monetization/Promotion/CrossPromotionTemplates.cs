@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvisto.NetPromo;
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo;
 using Corvisto.Tandelo.Services;
 using Corvisto.ZoziruVazovudar;
 
@@ -27,18 +28,18 @@ public static class CrossPromotionTemplates
 
     public static void Register(EngineHost host)
     {
-        host.Resources.RegisterTemplate(MoreGamesPath, MoreGames);
-        host.Resources.RegisterTemplate(InterstitialPath, Interstitial);
+        host.Resources.RegisterTemplate(MoreGamesPath, () => MoreGames(new GameBuild(host)));
+        host.Resources.RegisterTemplate(InterstitialPath, () => Interstitial(new GameBuild(host)));
         SettingsRows.Add(new SettingsRow("MoreGamesRow", SettingsRows.MoreGamesOrder, SettingsRowKit.RowHeight,
             (_, row) => SettingsRowKit.WholeRowButton(row, "UI/Icons/star", "Settings_MoreGames", () => MoreGamesPopup.Show()).SceneObject.Name = "MoreGamesButton"));
     }
 
     /// <summary>The catalogue's runner, the claim sender and the interstitial, on the locator's object.</summary>
-    public static TalvikCrossActions BuildOn(SceneObject holder)
+    public static TalvikCrossActions BuildOn(GameBuild build, SceneObject holder)
     {
         var canvas = Corvisto.Tandelo.CanvasLayers.Create("CrossPromo", Corvisto.Tandelo.CanvasLayers.CrossPromo);
         canvas.Transform.SetParent(holder.Transform, false);
-        var interstitial = EngineHost.Current.Instantiate(EngineHost.Current.Resources.Load<SceneTemplate>(InterstitialPath)!, canvas.Transform);
+        var interstitial = build.Host.Instantiate(build.Resources.Load<SceneTemplate>(InterstitialPath)!, canvas.Transform);
         holder.AddComponent<TalvikNetActions>();
         var actions = holder.AddComponent<TalvikCrossActions>();
         actions._hInsertitial = interstitial.GetComponent<TalvikCrossInterstatial>();
@@ -46,13 +47,13 @@ public static class CrossPromotionTemplates
         return actions;
     }
 
-    private static SceneObject MoreGames()
+    private static SceneObject MoreGames(GameBuild build)
     {
         const string name = MoreGamesPopup.PopupName;
-        var kit = UiKit.Current;
-        var root = PopupTemplates.Root(name, out var card);
+        var kit = build.Kit;
+        var root = PopupTemplates.Root(build, name, out var card);
         card.SizeDelta = MoreGamesCardSize;
-        PopupTemplates.Icon(card, "UI/Icons/star");
+        PopupTemplates.Icon(build, card, "UI/Icons/star");
         root.SetActive(false);
         var popup = root.AddComponent<MoreGamesPopup>();
         PopupTemplates.Text(kit, card, "Title", name + "_Title", "title", new Vector2(0, 640), new Vector2(800, 90), bold: true);
@@ -156,9 +157,9 @@ public static class CrossPromotionTemplates
         return input;
     }
 
-    private static SceneObject Interstitial()
+    private static SceneObject Interstitial(GameBuild build)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var root = new SceneObject(InterstitialName);
         root.AddComponent<RectTransform>().Stretch();
         var ui = UiBuilder.Rect("UI", root.Transform, Vector2.Zero);

@@ -23,17 +23,17 @@ public static class AccountPopupTemplate
 
     public static void Register(EngineHost host)
     {
-        host.Resources.RegisterTemplate(Path, Build);
-        host.Resources.RegisterTemplate(RowPath, Row);
+        host.Resources.RegisterTemplate(Path, () => Build(new GameBuild(host)));
+        host.Resources.RegisterTemplate(RowPath, () => Row(new GameBuild(host)));
     }
 
-    private static SceneObject Build()
+    private static SceneObject Build(GameBuild build)
     {
-        var kit = UiKit.Current;
-        var root = PopupTemplates.Root(AccountPopup.PopupName, out var card);
+        var kit = build.Kit;
+        var root = PopupTemplates.Root(build, AccountPopup.PopupName, out var card);
         card.SizeDelta = CardSize;
         var popup = root.AddComponent<AccountPopup>();
-        PopupTemplates.Icon(card, "UI/Icons/heart");
+        PopupTemplates.Icon(build, card, "UI/Icons/heart");
         popup._closeButton = PopupTemplates.KitButton(kit, card, "CloseButton", "General_Close", "quiet", new Vector2(0, -CardSize.Y / 2f + 100f), out _);
         ((RectTransform)popup._closeButton.Transform).SizeDelta = new Vector2(300, 110);
 
@@ -41,14 +41,14 @@ public static class AccountPopupTemplate
         popup.authViewController = controller;
         var register = RegisterPage(kit, card, controller);
         var signIn = SignInPage(kit, card, controller);
-        var cloud = CloudPage(kit, card, controller, out var cloudView);
+        var cloud = CloudPage(build, kit, card, controller, out var cloudView);
         controller.registerView = register;
         controller.signInView = signIn;
         controller.cloudDataView = cloud;
         register.SetActive(false);
         signIn.SetActive(false);
         cloud.SetActive(false);
-        cloudView.cloudDifferenceManager = ConflictPanel(kit, card);
+        cloudView.cloudDifferenceManager = ConflictPanel(build, kit, card);
         root.AddComponent<PopupSounds>();
         return root;
     }
@@ -97,13 +97,13 @@ public static class AccountPopupTemplate
 
     private static void errorMessage(this LoginView view, UiKit kit, RectTransform page) => view.errorMessageTxt = Message(kit, page, "ErrorMessage", 90);
 
-    private static SceneObject CloudPage(UiKit kit, RectTransform card, AuthViewController controller, out CloudDataView view)
+    private static SceneObject CloudPage(GameBuild build, UiKit kit, RectTransform card, AuthViewController controller, out CloudDataView view)
     {
         // The view's logic sits beside the pages, so it hears a sign-in made from the other two.
         var holder = UiBuilder.Rect("CloudViewController", card);
         view = holder.SceneObject.AddComponent<CloudDataView>();
         view.authViewController = controller;
-        view.itemTemplate = EngineHost.Current.Resources.Load<SceneTemplate>(RowPath);
+        view.itemTemplate = build.Resources.Load<SceneTemplate>(RowPath);
         var page = Page("CloudDataView", card);
         Heading(kit, page, "Account_CloudTitle", 560);
         view.userID = kit.Label("UserID", page, "", "body", Alignment.Center, new Vector2(800, 60));
@@ -121,11 +121,11 @@ public static class AccountPopupTemplate
         return page.SceneObject;
     }
 
-    private static CloudDifferenceManager ConflictPanel(UiKit kit, RectTransform card)
+    private static CloudDifferenceManager ConflictPanel(GameBuild build, UiKit kit, RectTransform card)
     {
         var panel = kit.Panel("CloudDifference", card, "sheet", CardSize - new Vector2(40, 40));
         var manager = panel.SceneObject.AddComponent<CloudDifferenceManager>();
-        manager.itemTemplate = EngineHost.Current.Resources.Load<SceneTemplate>(RowPath);
+        manager.itemTemplate = build.Resources.Load<SceneTemplate>(RowPath);
         Heading(kit, panel, "Account_ConflictTitle", 600);
         var message = PopupTemplates.Text(kit, panel, "Message", "Account_ConflictMessage", "body", new Vector2(0, 500), new Vector2(820, 100), bold: false);
         message.RaycastTarget = false;
@@ -144,9 +144,9 @@ public static class AccountPopupTemplate
     }
 
     /// <summary>One row: a round picture and its "x…" text.</summary>
-    private static SceneObject Row()
+    private static SceneObject Row(GameBuild build)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var row = new SceneObject("CloudRow");
         var rect = row.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(380, 110);

@@ -15,32 +15,32 @@ public static class DeviceTemplates
 
     public static void Register(EngineHost host)
     {
-        host.Resources.RegisterTemplate(RatePath, RateUs);
-        SettingsRows.Add(new SettingsRow("NotificationsRow", SettingsRows.NotificationsOrder, SettingsRowKit.RowHeight, Notifications));
+        host.Resources.RegisterTemplate(RatePath, () => RateUs(new GameBuild(host)));
+        SettingsRows.Add(new SettingsRow("NotificationsRow", SettingsRows.NotificationsOrder, SettingsRowKit.RowHeight, (popup, row) => Notifications(new GameBuild(host), popup, row)));
         SettingsRows.Add(new SettingsRow("RateRow", SettingsRows.RateOrder, SettingsRowKit.RowHeight,
             (_, row) => SettingsRowKit.WholeRowButton(row, "UI/Icons/star", "Settings_RateUs", () => Talvik.RateMe?.AskForReviewNow()).SceneObject.Name = "RateUsButton"));
         SettingsRows.Add(new SettingsRow("ShareRow", SettingsRows.ShareOrder, SettingsRowKit.RowHeight,
             (popup, row) => SettingsRowKit.WholeRowButton(row, "UI/Icons/heart", "Settings_Share", () => Talvik.Share?.ShareScreen(popup.SceneObject)).SceneObject.Name = "ShareButton"));
     }
 
-    private static void Notifications(SettingsPopup popup, RectTransform row)
+    private static void Notifications(GameBuild build, SettingsPopup popup, RectTransform row)
     {
         SettingsRowKit.Basic(row, "UI/Icons/notifications_box", "Settings_Notifications");
-        var toggle = UiKit.Current.Toggle("NotificationsToggle", row, new Vector2(150, 76));
+        var toggle = build.Kit.Toggle("NotificationsToggle", row, new Vector2(150, 76));
         var rect = (RectTransform)toggle.Transform;
         rect.SetAnchors(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f));
         rect.AnchoredPosition = new Vector2(-20, 0);
         toggle.SceneObject.AddComponent<ToggleNotifications>();
     }
 
-    private static SceneObject RateUs()
+    private static SceneObject RateUs(GameBuild build)
     {
         const string name = RateMeUI.PopupName;
-        var kit = UiKit.Current;
-        var root = PopupTemplates.Root(name, out var card);
+        var kit = build.Kit;
+        var root = PopupTemplates.Root(build, name, out var card);
         card.SizeDelta = RateCardSize;
         var popup = root.AddComponent<RateMeUI>();
-        PopupTemplates.Icon(card, "UI/Icons/star");
+        PopupTemplates.Icon(build, card, "UI/Icons/star");
         popup._title = PopupTemplates.Text(kit, card, "Title", name + "_Title", "title", new Vector2(0, 390), new Vector2(780, 90), bold: true);
         popup._message = PopupTemplates.Text(kit, card, "Message", name + "_Message", "body", new Vector2(0, 260), new Vector2(760, 150), bold: false);
         popup.rateItButton = Wide(kit, card, "RateButton", name + "_Rate", "primary", 90);

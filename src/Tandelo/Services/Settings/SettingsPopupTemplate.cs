@@ -22,19 +22,19 @@ public static class SettingsPopupTemplate
 
     public static void Register(EngineHost host)
     {
-        host.Resources.RegisterTemplate(Path, Build);
+        host.Resources.RegisterTemplate(Path, () => Build(new GameBuild(host)));
         SettingsRows.Add(new SettingsRow("MusicRow", SettingsRows.MusicOrder, SettingsRowKit.RowHeight, (_, row) => Volume(row, "UI/Icons/music", "Settings_Music", ACollectionGroup.MUSIC)));
         SettingsRows.Add(new SettingsRow("EffectsRow", SettingsRows.EffectsOrder, SettingsRowKit.RowHeight, (_, row) => Volume(row, "UI/Icons/sound", "Settings_Effects", ACollectionGroup.SFX)));
         SettingsRows.Add(new SettingsRow("AccountRow", SettingsRows.AccountOrder, SettingsRowKit.RowHeight,
             (_, row) => SettingsRowKit.WholeRowButton(row, "UI/Icons/person", "Settings_Account", () => AccountPopup.Show()).SceneObject.Name = "AccountButton"));
         SettingsRows.Add(new SettingsRow("PrivacyRow", SettingsRows.PrivacyOrder, SettingsRowKit.RowHeight, Privacy));
-        SettingsRows.Add(new SettingsRow("HelpRow", SettingsRows.HelpOrder, SettingsRowKit.RowHeight + 50f, Help));
+        SettingsRows.Add(new SettingsRow("HelpRow", SettingsRows.HelpOrder, SettingsRowKit.RowHeight + 50f, (popup, row) => Help(new GameBuild(host), popup, row)));
     }
 
-    private static SceneObject Build()
+    private static SceneObject Build(GameBuild build)
     {
-        var kit = UiKit.Current;
-        var root = PopupTemplates.Root(SettingsPopup.PopupName, out var card);
+        var kit = build.Kit;
+        var root = PopupTemplates.Root(build, SettingsPopup.PopupName, out var card);
         var popup = root.AddComponent<SettingsPopup>();
         var rows = SettingsRows.InOrder();
         var rowsHeight = rows.Sum(r => r.Height) + RowSpacing * Math.Max(0, rows.Count - 1);
@@ -42,7 +42,7 @@ public static class SettingsPopupTemplate
         var fit = rowsHeight > 0 ? Math.Min(1f, (MaxCardHeight - Top - Bottom) / rowsHeight) : 1f;
         var height = Top + Bottom + rowsHeight * fit;
         card.SizeDelta = new Vector2(CardWidth, height);
-        PopupTemplates.Icon(card, "UI/Icons/gear");
+        PopupTemplates.Icon(build, card, "UI/Icons/gear");
         PopupTemplates.Text(kit, card, "Title", "Settings_Title", "title", new Vector2(0, height / 2f - 130f), new Vector2(780, 90), bold: true);
         var list = UiBuilder.Rect("Rows", card, new Vector2(SettingsRowKit.RowWidth, height - Top - Bottom));
         list.AnchoredPosition = new Vector2(0, (Bottom - Top) / 2f);
@@ -107,9 +107,9 @@ public static class SettingsPopupTemplate
     }
 
     /// <summary>Help: the player's short ID and the version, and a button for the support mail.</summary>
-    private static void Help(SettingsPopup popup, RectTransform row)
+    private static void Help(GameBuild build, SettingsPopup popup, RectTransform row)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         SettingsRowKit.Basic(row, "UI/Icons/help", "Settings_Help");
         var help = row.SceneObject.AddComponent<ContactHelp>();
         var id = kit.Label("UserID", row, "", "caption", Alignment.Left, new Vector2(640, 40));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.Tandelo;
 
 namespace Corvisto.ZoziruVazovudar;
 
@@ -17,20 +18,20 @@ public static class PopupTemplates
     {
         const string path = PopupNavigationController.DefaultPopupPath;
         host.Resources.RegisterTemplate(path + PopupNavigationController.AppExitPopupName,
-            () => Confirmation(PopupNavigationController.AppExitPopupName, "UI/Icons/heart", withCancel: true));
+            () => Confirmation(new GameBuild(host), PopupNavigationController.AppExitPopupName, "UI/Icons/heart", withCancel: true));
         host.Resources.RegisterTemplate(path + PopupNavigationController.GDPRPopupName,
-            () => Confirmation(PopupNavigationController.GDPRPopupName, "UI/Icons/leaf", withCancel: false));
+            () => Confirmation(new GameBuild(host), PopupNavigationController.GDPRPopupName, "UI/Icons/leaf", withCancel: false));
         host.Resources.RegisterTemplate(path + PopupNavigationController.CCPAPopupName,
-            () => Confirmation(PopupNavigationController.CCPAPopupName, "UI/Icons/leaf", withCancel: false));
+            () => Confirmation(new GameBuild(host), PopupNavigationController.CCPAPopupName, "UI/Icons/leaf", withCancel: false));
     }
 
     /// <summary>A confirmation popup: accept on the right (or alone), cancel on the left.</summary>
-    public static SceneObject Confirmation(string name, string icon, bool withCancel)
+    public static SceneObject Confirmation(GameBuild build, string name, string icon, bool withCancel)
     {
-        var kit = UiKit.Current;
-        var root = Root(name, out var card);
+        var kit = build.Kit;
+        var root = Root(build, name, out var card);
         var popup = root.AddComponent<ConfirmationPopup>();
-        Icon(card, icon);
+        Icon(build, card, icon);
         popup._title = Text(kit, card, "Title", name + "_Title", "title", new Vector2(0, 150), new Vector2(780, 90), bold: true);
         popup._message = Text(kit, card, "Message", name + "_Message", "body", new Vector2(0, 10), new Vector2(760, 190), bold: false);
         if (withCancel)
@@ -47,14 +48,14 @@ public static class PopupTemplates
     }
 
     /// <summary>A full-screen popup root (hidden until opened) with its backdrop and an empty card.</summary>
-    public static SceneObject Root(string name, out RectTransform card)
+    public static SceneObject Root(GameBuild build, string name, out RectTransform card)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var root = new SceneObject(name);
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<CanvasGroup>();
         var animator = root.AddComponent<Animator>();
-        animator.Controller = EngineHost.Current.Resources.Load<AnimatorController>(AnimatorPath);
+        animator.Controller = build.Resources.Load<AnimatorController>(AnimatorPath);
         // The backdrop takes the touches meant for what lies beneath.
         UiBuilder.Image("Backdrop", root.Transform, kit.Color("cocoa").WithAlpha(0.45f));
         card = kit.Panel("Card", root.Transform, "card", CardSize);
@@ -62,9 +63,9 @@ public static class PopupTemplates
     }
 
     /// <summary>A round badge sitting on the card's top edge, holding the popup's icon.</summary>
-    public static void Icon(RectTransform card, string sprite)
+    public static void Icon(GameBuild build, RectTransform card, string sprite)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var circle = kit.RoundedSprite(64);
         var place = new Vector2(0, card.SizeDelta.Y / 2f);
         var shadow = UiBuilder.Image("IconShadow", card, kit.Color("shadow"), new Vector2(170, 170), circle);
@@ -73,7 +74,7 @@ public static class PopupTemplates
         var badge = UiBuilder.Image("IconBadge", card, kit.Color("paper"), new Vector2(170, 170), circle);
         badge.RectTransform.AnchoredPosition = place;
         badge.RaycastTarget = false;
-        var icon = UiBuilder.Image("Icon", badge.Transform, Color.White, new Vector2(110, 110), EngineHost.Current.Resources.Load<Sprite>(sprite));
+        var icon = UiBuilder.Image("Icon", badge.Transform, Color.White, new Vector2(110, 110), build.Resources.Load<Sprite>(sprite));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
     }

@@ -13,10 +13,10 @@ public static class SplashSceneBuilder
 {
     public const string RootName = "SplashRoot";
     public const string IntroAnimatorPath = "Animation/Splash/SplashIntroAnimator";
-    public static SplashSceneLoader Build()
+    public static SplashSceneLoader Build(GameBuild build)
     {
-        var kit = UiKit.Current;
-        var resources = EngineHost.Current.Resources;
+        var kit = build.Kit;
+        var resources = build.Resources;
         var canvas = CanvasLayers.Create(RootName, CanvasLayers.Splash);
         var root = canvas.Transform;
 

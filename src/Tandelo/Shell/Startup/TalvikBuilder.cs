@@ -15,7 +15,7 @@ namespace Corvisto.ZoziruVazovudar;
 public static class TalvikBuilder
 {
     public const string ObjectName = "Talvik";
-    public static Talvik Build(TalvikParts parts)
+    public static Talvik Build(GameBuild build, TalvikParts parts)
     {
         var holder = new SceneObject(ObjectName);
         var locator = holder.AddComponent<Talvik>();
@@ -30,15 +30,15 @@ public static class TalvikBuilder
         holder.AddComponent<HttpRequestCore>();
 
         var app = Canvas("AppCanvas", holder.Transform, CanvasLayers.App);
-        locator.particleController = Particles(app);
-        locator.cheatsManager = Cheats(holder, app);
+        locator.particleController = Particles(build, app);
+        locator.cheatsManager = Cheats(build, holder, app);
 
         var popups = Canvas("Popups", holder.Transform, CanvasLayers.Popups);
         locator.popUpManager = popups.SceneObject.AddComponent<PopupNavigationController>();
 
         var overlay = Canvas("Transitions", holder.Transform, CanvasLayers.Transitions);
         var transitions = overlay.SceneObject.AddComponent<TransitionController>();
-        transitions.fadeMaterial = EngineHost.Current.Resources.Load<Material>(TransitionController.MaterialPath);
+        transitions.fadeMaterial = build.Resources.Load<Material>(TransitionController.MaterialPath);
         locator.transitionManager = transitions;
         var cover = UiBuilder.Image("Cover", overlay.Transform, Color.White);
         cover.Material = transitions.FadeMaterial;
@@ -53,15 +53,15 @@ public static class TalvikBuilder
         return canvas;
     }
 
-    private static ParticleController Particles(Canvas app)
+    private static ParticleController Particles(GameBuild build, Canvas app)
     {
         var particles = app.SceneObject.AddComponent<ParticleController>();
-        particles.particleTemplate = EngineHost.Current.Resources.Load<SceneTemplate>(ParticleTemplates.CurrencyParticlePath);
+        particles.particleTemplate = build.Resources.Load<SceneTemplate>(ParticleTemplates.CurrencyParticlePath);
         particles.CanvasRect = app.RectTransform;
         return particles;
     }
 
-    private static CheatsManager Cheats(SceneObject holder, Canvas app)
+    private static CheatsManager Cheats(GameBuild build, SceneObject holder, Canvas app)
     {
         var place = UiBuilder.Rect("QAButtonPlace", app.Transform, new Vector2(150, 150));
         place.SetAnchors(Vector2.One, Vector2.One, Vector2.One);
@@ -69,16 +69,16 @@ public static class TalvikBuilder
         place.AnchoredPosition = new Vector2(-40, -190);
         var cheats = holder.AddComponent<CheatsManager>();
         cheats.MenuToShow = place;
-        cheats.QAButtonTemplate = new SceneTemplate("QAButton", QAButton);
+        cheats.QAButtonTemplate = new SceneTemplate("QAButton", () => QAButton(build));
         return cheats;
     }
 
     /// <summary>A small badge button reading "QA"; the button is on the first child, as the cheats manager expects.</summary>
-    private static SceneObject QAButton()
+    private static SceneObject QAButton(GameBuild build)
     {
         var root = new SceneObject("QAButton");
         root.AddComponent<RectTransform>().Stretch();
-        UiKit.Current.Button("Button", root.Transform, "QA", "secondary", new Vector2(130, 130));
+        build.Kit.Button("Button", root.Transform, "QA", "secondary", new Vector2(130, 130));
         return root;
     }
 }

@@ -25,11 +25,11 @@ public static class VirtualKeyBoardTemplate
     private static readonly string[] Numbers = { "1234567890", "-/:;()$&@\"", ".,?!'" };
     private static readonly string[] Symbols = { "[]{}#%^*+=", "_\\|~<>", ".,?!'" };
 
-    public static void Register(EngineHost host) => host.Resources.RegisterTemplate(Path, Build);
+    public static void Register(EngineHost host) => host.Resources.RegisterTemplate(Path, () => Build(new GameBuild(host)));
 
-    private static SceneObject Build()
+    private static SceneObject Build(GameBuild build)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var canvas = CanvasLayers.Create("VirtualKeyBoard", CanvasLayers.VirtualKeyboard);
 
         var backdrop = UiBuilder.Image("BackgroundPanel", canvas.Transform, kit.Color("cocoa").WithAlpha(0.35f));

@@ -39,22 +39,22 @@ public static class DecorationPopupTemplate
 
     public static void Register(EngineHost host)
     {
-        host.Resources.RegisterTemplate(FurnitureCellPath, () => Cell<FurnitureCellView, FurnitureButton, FurnitureData>("FurnitureCell", (c, b) => c.button = b,
-            b => b.instanciateFurnitureEvent = EngineHost.Current.Resources.Load<FurnitureRoomLayoutGameEvent>(DecorationEvents.InstanciateFurniture)));
-        host.Resources.RegisterTemplate(BackgroundCellPath, () => Cell<BackgroundCellView, BackgroundButton, BackgroundData>("BackgroundCell", (c, b) => c.button = b,
-            b => b.assignBackgroundEvent = EngineHost.Current.Resources.Load<BackgroundDataGameEvent>(DecorationEvents.AssignBackground)));
-        host.Resources.RegisterTemplate(FloorCellPath, () => Cell<FloorCellView, FloorButton, FloorData>("FloorCell", (c, b) => c.button = b,
-            b => b.assignFloorEvent = EngineHost.Current.Resources.Load<FloorDataGameEvent>(DecorationEvents.AssignFloor)));
-        host.Resources.RegisterTemplate(Path, Build);
+        host.Resources.RegisterTemplate(FurnitureCellPath, () => Cell<FurnitureCellView, FurnitureButton, FurnitureData>(new GameBuild(host), "FurnitureCell", (c, b) => c.button = b,
+            b => b.instanciateFurnitureEvent = new GameBuild(host).Resources.Load<FurnitureRoomLayoutGameEvent>(DecorationEvents.InstanciateFurniture)));
+        host.Resources.RegisterTemplate(BackgroundCellPath, () => Cell<BackgroundCellView, BackgroundButton, BackgroundData>(new GameBuild(host), "BackgroundCell", (c, b) => c.button = b,
+            b => b.assignBackgroundEvent = new GameBuild(host).Resources.Load<BackgroundDataGameEvent>(DecorationEvents.AssignBackground)));
+        host.Resources.RegisterTemplate(FloorCellPath, () => Cell<FloorCellView, FloorButton, FloorData>(new GameBuild(host), "FloorCell", (c, b) => c.button = b,
+            b => b.assignFloorEvent = new GameBuild(host).Resources.Load<FloorDataGameEvent>(DecorationEvents.AssignFloor)));
+        host.Resources.RegisterTemplate(Path, () => Build(new GameBuild(host)));
     }
 
-    private static SceneObject Build()
+    private static SceneObject Build(GameBuild build)
     {
         const string name = DecorationPopup.PopupName;
-        var host = EngineHost.Current;
+        var host = build.Host;
         var resources = host.Resources;
-        var kit = UiKit.Current;
-        var root = PopupTemplates.Root(name, out var card);
+        var kit = build.Kit;
+        var root = PopupTemplates.Root(build, name, out var card);
         // Only a breath of shade: the room's close view is the point of the tray.
         if (root.Transform.Find("Backdrop")?.SceneObject.GetComponent<Image>() is { } backdrop)
             backdrop.Color = kit.Color("cocoa").WithAlpha(0.08f);
@@ -140,11 +140,11 @@ public static class DecorationPopupTemplate
     }
 
     /// <summary>A list cell holding one round item button: cream while free, larger and peach while placed.</summary>
-    private static SceneObject Cell<TCell, TButton, TData>(string name, Action<TCell, TButton> link, Action<TButton> events)
+    private static SceneObject Cell<TCell, TButton, TData>(GameBuild build, string name, Action<TCell, TButton> link, Action<TButton> events)
         where TCell : DecorationBaseCellView<TData>, new() where TButton : DecorationBaseButton<TData>, new() where TData : class
     {
-        var host = EngineHost.Current;
-        var kit = UiKit.Current;
+        var host = build.Host;
+        var kit = build.Kit;
         var root = new SceneObject(name);
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(DecorationPopup.CellSize, 200);

@@ -16,18 +16,18 @@ public static class CurrencyPopupTemplate
 
     public static readonly Vector2 CardSize = new(860, 780);
 
-    public static void Register(EngineHost host) => host.Resources.RegisterTemplate(Path, Build);
+    public static void Register(EngineHost host) => host.Resources.RegisterTemplate(Path, () => Build(new GameBuild(host)));
 
-    private static SceneObject Build()
+    private static SceneObject Build(GameBuild build)
     {
         const string name = CurrencyPopup.PopupName;
-        var host = EngineHost.Current;
-        var kit = UiKit.Current;
+        var host = build.Host;
+        var kit = build.Kit;
         var resources = host.Resources;
-        var root = PopupTemplates.Root(name, out var card);
+        var root = PopupTemplates.Root(build, name, out var card);
         card.SizeDelta = CardSize;
         var popup = root.AddComponent<CurrencyPopup>();
-        PopupTemplates.Icon(card, "UI/HUD/Video");
+        PopupTemplates.Icon(build, card, "UI/HUD/Video");
         popup._title = PopupTemplates.Text(kit, card, "Title", name + "_Title", "title", new Vector2(0, 210), new Vector2(780, 90), bold: true);
         popup._message = PopupTemplates.Text(kit, card, "Message", name + "_Message", "body", new Vector2(0, 125), new Vector2(760, 80), bold: false);
 
@@ -44,15 +44,15 @@ public static class CurrencyPopupTemplate
         popup.amountText = amount;
 
         var sfx = resources.Load<SFXIndex>(VimbleTemplates.SFXIndexPath);
-        popup.closeButton = Button(card, CloseButtonName, "General_Close", "quiet", new Vector2(-200, -250), null, sfx);
+        popup.closeButton = Button(build, card, CloseButtonName, "General_Close", "quiet", new Vector2(-200, -250), null, sfx);
         popup.closeButton.onTap.AddListener(popup.OnCloseButton);
-        popup.adsButton = Button(card, AdsButtonName, name + "_Accept", "primary", new Vector2(200, -250), resources.Load<Sprite>("UI/HUD/Video"), sfx);
+        popup.adsButton = Button(build, card, AdsButtonName, name + "_Accept", "primary", new Vector2(200, -250), resources.Load<Sprite>("UI/HUD/Video"), sfx);
         popup.adsButton.onTap.AddListener(popup.ShowAds);
         root.AddComponent<PopupSounds>();
         return root;
     }
 
-    private static VimbleButton Button(RectTransform card, string name, string key, string style, Vector2 position, Sprite? icon, SFXIndex? sfx)
+    private static VimbleButton Button(GameBuild build, RectTransform card, string name, string key, string style, Vector2 position, Sprite? icon, SFXIndex? sfx)
     {
         var button = VimbleTemplates.Button(name, card, "", style, new Vector2(360, 140), icon);
         ((RectTransform)button.Transform).AnchoredPosition = position;
@@ -65,9 +65,9 @@ public static class CurrencyPopupTemplate
         }
         if (body is not null)
         {
-            var label = UiKit.Current.Label("Label", body, "", "heading", Alignment.Center, new Vector2(icon is null ? 320 : 220, 100));
+            var label = build.Kit.Label("Label", body, "", "heading", Alignment.Center, new Vector2(icon is null ? 320 : 220, 100));
             label.RectTransform.AnchoredPosition = new Vector2(icon is null ? 0 : 40, 0);
-            label.Color = UiKit.Current.Color(UiKit.Current.ButtonStyle(style).text);
+            label.Color = build.Kit.Color(build.Kit.ButtonStyle(style).text);
             label.RaycastTarget = false;
             LocalizeTalvikUIText.Attach(label, key);
             label.SceneObject.AddComponent<LocalizeKitBoldFont>();

@@ -30,32 +30,32 @@ public static class RewardPopupTemplate
 
     public static void Register(EngineHost host)
     {
-        host.Resources.RegisterTemplate(BondPath, BuildBond);
-        host.Resources.RegisterTemplate(LevelUpPath, BuildLevelUp);
-        host.Resources.RegisterTemplate(PreviewPath, BuildPreview);
+        host.Resources.RegisterTemplate(BondPath, () => BuildBond(new GameBuild(host)));
+        host.Resources.RegisterTemplate(LevelUpPath, () => BuildLevelUp(new GameBuild(host)));
+        host.Resources.RegisterTemplate(PreviewPath, () => BuildPreview(new GameBuild(host)));
     }
 
-    private static SceneObject BuildBond()
+    private static SceneObject BuildBond(GameBuild build)
     {
-        var root = Build<BondRewardPopup>(BondRewardPopup.PopupName, BondCardSize, "UI/HUD/BondHeart", shelf: false, out var popup, out _);
-        popup.stat = EngineHost.Current.Resources.Load<Stat>(PartnerCharacterWiring.BondStatPath);
-        popup.currencyIcon = Icon(popup.amountPanel!, "CurrencyIcon", "UI/Icons/coin");
+        var root = Build<BondRewardPopup>(build, BondRewardPopup.PopupName, BondCardSize, "UI/HUD/BondHeart", shelf: false, out var popup, out _);
+        popup.stat = build.Resources.Load<Stat>(PartnerCharacterWiring.BondStatPath);
+        popup.currencyIcon = Icon(build, popup.amountPanel!, "CurrencyIcon", "UI/Icons/coin");
         return root;
     }
 
-    private static SceneObject BuildLevelUp()
+    private static SceneObject BuildLevelUp(GameBuild build)
     {
-        var resources = EngineHost.Current.Resources;
-        var root = Build<LevelUpZorvPopup>(LevelUpZorvPopup.PopupName, LevelUpCardSize, "UI/HUD/LevelBadge", shelf: true, out var popup, out var shelf);
+        var resources = build.Resources;
+        var root = Build<LevelUpZorvPopup>(build, LevelUpZorvPopup.PopupName, LevelUpCardSize, "UI/HUD/LevelBadge", shelf: true, out var popup, out var shelf);
         // It opens over the level-up show's curtain, which already covers the room: a dim over it would only darken it.
         if (root.Transform.Find("Backdrop")?.SceneObject.GetComponent<Image>() is { } backdrop)
             backdrop.Color = backdrop.Color.WithAlpha(0f);
         popup.levelsDatabase = resources.Load<LevelsDatabase>(LevelsDatabase.Path);
         popup.lastLevelZorvSaveManagerVar = GameLocatorBuilder.LastLevelShownVariable;
-        popup.softCurrencyIcon = Icon(popup.amountPanel!, "SoftCurrencyIcon", "UI/Icons/coin");
-        popup.hardCurrencyIcon = Icon(popup.amountPanel!, "HardCurrencyIcon", "UI/Icons/gem");
+        popup.softCurrencyIcon = Icon(build, popup.amountPanel!, "SoftCurrencyIcon", "UI/Icons/coin");
+        popup.hardCurrencyIcon = Icon(build, popup.amountPanel!, "HardCurrencyIcon", "UI/Icons/gem");
 
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var frame = UiBuilder.Image("WearableFrame", shelf!, kit.Color("cream"), new Vector2(200, 200), kit.RoundedSprite(40), ImageType.Sliced);
         frame.RectTransform.AnchoredPosition = new Vector2(-270, 0);
         frame.RaycastTarget = false;
@@ -74,19 +74,19 @@ public static class RewardPopupTemplate
         return root;
     }
 
-    private static SceneObject Build<T>(string name, Vector2 cardSize, string badge, bool shelf, out T popup, out RectTransform? shelfRect)
+    private static SceneObject Build<T>(GameBuild build, string name, Vector2 cardSize, string badge, bool shelf, out T popup, out RectTransform? shelfRect)
         where T : RewardPopup, new()
     {
-        var host = EngineHost.Current;
-        var kit = UiKit.Current;
+        var host = build.Host;
+        var kit = build.Kit;
         var resources = host.Resources;
         var sfx = resources.Load<SFXIndex>(VimbleTemplates.SFXIndexPath);
-        var root = PopupTemplates.Root(name, out var card);
+        var root = PopupTemplates.Root(build, name, out var card);
         card.SizeDelta = cardSize;
         popup = root.AddComponent<T>();
         popup.sfxIndex = sfx;
         popup.enableButtonWaitTime = ClaimButtonWait;
-        PopupTemplates.Icon(card, badge);
+        PopupTemplates.Icon(build, card, badge);
 
         // Sections stack down from under the badge.
         var y = cardSize.Y / 2f - 130f;
@@ -117,7 +117,7 @@ public static class RewardPopupTemplate
         watch.AnchoredPosition = new Vector2(0, y);
         popup.watchPanel = watch;
         var video = resources.Load<Sprite>("UI/HUD/Video");
-        popup.doubleRewardButton = Button(watch, DoubleButtonName, name + "_Double", "secondary", new Vector2(460, 130), video, sfx);
+        popup.doubleRewardButton = Button(build, watch, DoubleButtonName, name + "_Double", "secondary", new Vector2(460, 130), video, sfx);
         popup.doubleRewardButton.onTap.AddListener(popup.ShowAds);
 
         var doubled = kit.Panel(DoubledPanelName, card, "card", new Vector2(420, 110));
@@ -133,7 +133,7 @@ public static class RewardPopupTemplate
         claimRect.AnchoredPosition = new Vector2(0, y);
         popup.claimButtonGroup = claimRect.SceneObject.AddComponent<CanvasGroup>();
         popup.claimButtonRect = claimRect;
-        var claim = Button(claimRect, ClaimButtonName, name + "_Accept", "primary", new Vector2(380, 140), null, sfx);
+        var claim = Button(build, claimRect, ClaimButtonName, name + "_Accept", "primary", new Vector2(380, 140), null, sfx);
         claim.onTap.AddListener(popup.OnClaimButton);
 
         var close = VimbleTemplates.Button(CloseButtonName, card, "", "bubble", new Vector2(96, 96));
@@ -150,16 +150,16 @@ public static class RewardPopupTemplate
         return root;
     }
 
-    private static Image Icon(RectTransform panel, string name, string sprite)
+    private static Image Icon(GameBuild build, RectTransform panel, string name, string sprite)
     {
-        var icon = UiBuilder.Image(name, panel, Color.White, new Vector2(110, 110), EngineHost.Current.Resources.Load<Sprite>(sprite));
+        var icon = UiBuilder.Image(name, panel, Color.White, new Vector2(110, 110), build.Resources.Load<Sprite>(sprite));
         icon.RectTransform.AnchoredPosition = new Vector2(-120, 4);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         return icon;
     }
 
-    private static VimbleButton Button(RectTransform parent, string name, string key, string style, Vector2 size, Sprite? icon, SFXIndex? sfx)
+    private static VimbleButton Button(GameBuild build, RectTransform parent, string name, string key, string style, Vector2 size, Sprite? icon, SFXIndex? sfx)
     {
         var button = VimbleTemplates.Button(name, parent, "", style, size, icon);
         ((RectTransform)button.Transform).AnchoredPosition = Vector2.Zero;
@@ -173,9 +173,9 @@ public static class RewardPopupTemplate
         if (body is not null)
         {
             var width = icon is null ? size.X - 40f : size.X - 150f;
-            var label = UiKit.Current.Label("Label", body, "", "heading", Alignment.Center, new Vector2(width, 100));
+            var label = build.Kit.Label("Label", body, "", "heading", Alignment.Center, new Vector2(width, 100));
             label.RectTransform.AnchoredPosition = new Vector2(icon is null ? 0 : 50, 0);
-            label.Color = UiKit.Current.Color(UiKit.Current.ButtonStyle(style).text);
+            label.Color = build.Kit.Color(build.Kit.ButtonStyle(style).text);
             label.RaycastTarget = false;
             LocalizeTalvikUIText.Attach(label, key);
             label.SceneObject.AddComponent<LocalizeKitBoldFont>();
@@ -184,9 +184,9 @@ public static class RewardPopupTemplate
     }
 
     /// <summary>A consumable's picture on a cream tile with its amount under it.</summary>
-    private static SceneObject BuildPreview()
+    private static SceneObject BuildPreview(GameBuild build)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var root = new SceneObject("ConsumableRewardPreview");
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = PreviewSize;

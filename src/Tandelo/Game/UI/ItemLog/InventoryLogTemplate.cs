@@ -17,12 +17,12 @@ public static class InventoryLogTemplate
     public static readonly Vector2 CardSize = new(960, 1400);
     public static readonly Vector2 SlotSize = new(400, 270);
 
-    public static void Register(EngineHost host) => host.Resources.RegisterTemplate(Path, Build);
+    public static void Register(EngineHost host) => host.Resources.RegisterTemplate(Path, () => Build(new GameBuild(host)));
 
-    private static SceneObject Build()
+    private static SceneObject Build(GameBuild build)
     {
-        var kit = UiKit.Current;
-        var root = PopupTemplates.Root(nameof(InventoryLogPopup), out var card);
+        var kit = build.Kit;
+        var root = PopupTemplates.Root(build, nameof(InventoryLogPopup), out var card);
         card.SizeDelta = CardSize;
         var popup = root.AddComponent<InventoryLogPopup>();
 

@@ -27,15 +27,15 @@ public static class OnboardingPopupTemplates
 
     public static void Register(EngineHost host)
     {
-        host.Resources.RegisterTemplate(SetNamePath, SetName);
-        host.Resources.RegisterTemplate(WelcomePath, Welcome);
+        host.Resources.RegisterTemplate(SetNamePath, () => SetName(new GameBuild(host)));
+        host.Resources.RegisterTemplate(WelcomePath, () => Welcome(new GameBuild(host)));
     }
 
-    private static SceneObject SetName()
+    private static SceneObject SetName(GameBuild build)
     {
         const string name = SetNameOnboardingPopup.PopupName;
-        var kit = UiKit.Current;
-        var root = PopupTemplates.Root(name, out var card);
+        var kit = build.Kit;
+        var root = PopupTemplates.Root(build, name, out var card);
         card.SizeDelta = SetNameCardSize;
         card.AnchoredPosition = SetNameCardPosition;
         if (root.Transform.Find("Backdrop")?.SceneObject.GetComponent<Image>() is { } backdrop)
@@ -55,13 +55,13 @@ public static class OnboardingPopupTemplates
         return root;
     }
 
-    private static SceneObject Welcome()
+    private static SceneObject Welcome(GameBuild build)
     {
         const string name = WelcomeMessagePopup.PopupName;
-        var kit = UiKit.Current;
-        var root = PopupTemplates.Root(name, out var card);
+        var kit = build.Kit;
+        var root = PopupTemplates.Root(build, name, out var card);
         var popup = root.AddComponent<WelcomeMessagePopup>();
-        PopupTemplates.Icon(card, "UI/Icons/heart");
+        PopupTemplates.Icon(build, card, "UI/Icons/heart");
         popup._title = PopupTemplates.Text(kit, card, "Title", name + "_Title", "title", new Vector2(0, 150), new Vector2(780, 90), bold: true);
         popup._message = PopupTemplates.Text(kit, card, "Message", name + "_Message", "body", new Vector2(0, 10), new Vector2(760, 190), bold: false);
         popup._acceptButton = PopupTemplates.KitButton(kit, card, "AcceptButton", name + "_Accept", "primary", new Vector2(0, -220), out _);

@@ -18,16 +18,16 @@ public static class FurnitureStorePopupTemplates
 
     public static void Register(EngineHost host)
     {
-        host.Resources.RegisterTemplate(BuyPath, BuildBuy);
-        host.Resources.RegisterTemplate(ReloadPath, BuildReload);
+        host.Resources.RegisterTemplate(BuyPath, () => BuildBuy(new GameBuild(host)));
+        host.Resources.RegisterTemplate(ReloadPath, () => BuildReload(new GameBuild(host)));
     }
 
-    private static SceneObject BuildBuy()
+    private static SceneObject BuildBuy(GameBuild build)
     {
         const string name = FurnitureStoreBuyPopup.PopupName;
-        var kit = UiKit.Current;
-        var resources = EngineHost.Current.Resources;
-        var root = PopupTemplates.Root(name, out var card);
+        var kit = build.Kit;
+        var resources = build.Resources;
+        var root = PopupTemplates.Root(build, name, out var card);
         card.SizeDelta = new Vector2(860, 900);
         var popup = root.AddComponent<FurnitureStoreBuyPopup>();
         var sfx = resources.Load<SFXIndex>(VimbleTemplates.SFXIndexPath);
@@ -44,13 +44,13 @@ public static class FurnitureStorePopupTemplates
         title.RaycastTarget = false;
         popup._title = title;
 
-        popup.buyButton = Button(card, BuyButtonName, "primary", new Vector2(190, -300), resources.Load<Sprite>(StoreScreens.CoinIconPath), sfx, out var price);
+        popup.buyButton = Button(build, card, BuyButtonName, "primary", new Vector2(190, -300), resources.Load<Sprite>(StoreScreens.CoinIconPath), sfx, out var price);
         popup.buttonPriceText = price;
         popup.buyButton.onTap.AddListener(popup.Buy);
-        popup.adsButton = Button(card, AdsButtonName, "primary", new Vector2(190, -300), resources.Load<Sprite>("UI/HUD/Video"), sfx, out var watch);
+        popup.adsButton = Button(build, card, AdsButtonName, "primary", new Vector2(190, -300), resources.Load<Sprite>("UI/HUD/Video"), sfx, out var watch);
         LocalizeTalvikUIText.Attach(watch, name + "_Watch");
         popup.adsButton.onTap.AddListener(popup.WatchAd);
-        var close = Button(card, CloseButtonName, "quiet", new Vector2(-200, -300), null, sfx, out var closeText);
+        var close = Button(build, card, CloseButtonName, "quiet", new Vector2(-200, -300), null, sfx, out var closeText);
         LocalizeTalvikUIText.Attach(closeText, "General_Close");
         // The close control closes the popup itself, which answers the store as it goes.
         close.onTap.AddListener(popup.Close);
@@ -58,32 +58,32 @@ public static class FurnitureStorePopupTemplates
         return root;
     }
 
-    private static SceneObject BuildReload()
+    private static SceneObject BuildReload(GameBuild build)
     {
         const string name = FurnitureStoreReloadPopup.PopupName;
-        var kit = UiKit.Current;
-        var resources = EngineHost.Current.Resources;
-        var root = PopupTemplates.Root(name, out var card);
+        var kit = build.Kit;
+        var resources = build.Resources;
+        var root = PopupTemplates.Root(build, name, out var card);
         card.SizeDelta = new Vector2(860, 700);
         var popup = root.AddComponent<FurnitureStoreReloadPopup>();
         var sfx = resources.Load<SFXIndex>(VimbleTemplates.SFXIndexPath);
         popup.sfxIndex = sfx;
-        PopupTemplates.Icon(card, "UI/HUD/Video");
+        PopupTemplates.Icon(build, card, "UI/HUD/Video");
         popup._title = PopupTemplates.Text(kit, card, "Title", name + "_Title", "title", new Vector2(0, 150), new Vector2(780, 90), bold: true);
         popup._message = PopupTemplates.Text(kit, card, "Message", name + "_Message", "body", new Vector2(0, 20), new Vector2(760, 160), bold: false);
-        popup.adsButton = Button(card, AdsButtonName, "primary", new Vector2(190, -210), resources.Load<Sprite>("UI/HUD/Video"), sfx, out var watch);
+        popup.adsButton = Button(build, card, AdsButtonName, "primary", new Vector2(190, -210), resources.Load<Sprite>("UI/HUD/Video"), sfx, out var watch);
         LocalizeTalvikUIText.Attach(watch, name + "_Accept");
         popup.adsButton.onTap.AddListener(popup.WatchAd);
-        var close = Button(card, CloseButtonName, "quiet", new Vector2(-200, -210), null, sfx, out var closeText);
+        var close = Button(build, card, CloseButtonName, "quiet", new Vector2(-200, -210), null, sfx, out var closeText);
         LocalizeTalvikUIText.Attach(closeText, "General_Close");
         close.onTap.AddListener(popup.Close);
         root.AddComponent<PopupSounds>();
         return root;
     }
 
-    private static VimbleButton Button(RectTransform card, string name, string style, Vector2 position, Sprite? icon, SFXIndex? sfx, out TextLabel label)
+    private static VimbleButton Button(GameBuild build, RectTransform card, string name, string style, Vector2 position, Sprite? icon, SFXIndex? sfx, out TextLabel label)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var button = VimbleTemplates.Button(name, card, "", style, new Vector2(360, 140), icon);
         ((RectTransform)button.Transform).AnchoredPosition = position;
         button.sfxIndex = sfx;
