@@ -66,7 +66,7 @@ public sealed class ServicesModule : IGameModule
         backend.usesDatabase = true;
         backend.usesMessaging = true;
         backend.usesRemoteConfig = true;
-        CloudSceneBuilder.Build();
+        CloudSceneBuilder.Build(build);
         BuildFlash();
         build.Hand(backend);
     }

@@ -28,9 +28,9 @@ public static class GameLocatorBuilder
     public const string ExperienceVariable = "1bad33d6-8068-4fdb-9bee-14a0b0a7a305";
     public const string LastLevelShownVariable = "71801ab8-94a5-4f84-b2ff-ee59ddc7419e";
 
-    public static TandeloGameManager Build(PartnerItemDatabaseManager? itemDatabase, StatsManager? stats, RoomsParts? rooms = null)
+    public static TandeloGameManager Build(GameBuild build, PartnerItemDatabaseManager? itemDatabase, StatsManager? stats, RoomsParts? rooms = null)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var levels = resources.Load<LevelsDatabase>(LevelsDatabase.Path);
 
         var levelUp = new SceneObject(nameof(LevelUpManager)).AddComponent<LevelUpManager>();
@@ -74,7 +74,7 @@ public static class GameLocatorBuilder
         locator.showMainUIGameEvent = resources.Load<GameEvent>(ShowMainUIEventPath);
         locator.onEnableUIGameEvent = resources.Load<GameEvent>(EnableUIEventPath);
         locator.onDisableUIGameEvent = resources.Load<GameEvent>(DisableUIEventPath);
-        locator.onboardingManager = OnboardingBuilder.Build(stats?.bondStat);
+        locator.onboardingManager = OnboardingBuilder.Build(build, stats?.bondStat);
         return locator;
     }
 

@@ -43,7 +43,7 @@ public sealed class PartnerModule : IGameModule
         }
         manager.bondStat = resources.Load<Stat>("Stats/BondStat");
         var database = new SceneObject(ItemDatabaseObject).AddComponent<PartnerItemDatabaseManager>();
-        var locator = GameLocatorBuilder.Build(database, manager, build.Handed<RoomsParts>());
+        var locator = GameLocatorBuilder.Build(build, database, manager, build.Handed<RoomsParts>());
         locator.partnerController = BuildPartner(build);
         build.Hand(locator);
         build.Hand(locator.partnerController);

@@ -44,7 +44,7 @@ public sealed class RoomsModule : IGameModule
     }
 
     /// <summary>Creates the loading scene's screen, which brings the game scene in.</summary>
-    public void BuildLoading(GameBuild build) => LoadingSceneBuilder.Build(GameScenes.Game);
+    public void BuildLoading(GameBuild build) => LoadingSceneBuilder.Build(build, GameScenes.Game);
 
     /// <summary>Creates the objects in the game scene being built and hands over what the game locator publishes.</summary>
     public void Build(GameBuild build)

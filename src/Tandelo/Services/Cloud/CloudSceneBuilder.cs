@@ -28,10 +28,10 @@ public static class CloudSceneBuilder
         ("User", "PartnerName"),
     };
 
-    public static CloudManager Build()
+    public static CloudManager Build(GameBuild build)
     {
         var services = new SceneObject(nameof(GraphqlServices)).AddComponent<GraphqlServices>();
-        services.config = EngineHost.Current.Resources.Load<GraphQLConfig>(GraphQLConfig.ResourcePath);
+        services.config = build.Resources.Load<GraphQLConfig>(GraphQLConfig.ResourcePath);
 
         var cloud = new SceneObject(ObjectName);
         var local = cloud.AddComponent<LocalData>();
@@ -40,7 +40,7 @@ public static class CloudSceneBuilder
             local.localDatas.Add(new CloudItemsData
             {
                 itemGUID = Reference(collection, variable),
-                icon = EngineHost.Current.Resources.Load<Sprite>(icon),
+                icon = build.Resources.Load<Sprite>(icon),
                 localizationID = label,
             });
         }

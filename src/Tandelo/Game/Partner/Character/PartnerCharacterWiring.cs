@@ -33,13 +33,13 @@ public static class PartnerCharacterWiring
     /// <summary>The stats the mood counts, in the order that breaks ties.</summary>
     public static readonly string[] MoodStats = { "Stats/EatingStat", "Stats/GardeningStat", "Stats/InteractionStat" };
 
-    public static void Wire(SceneObject root)
+    public static void Wire(GameBuild build, SceneObject root)
     {
         var figure = root.GetComponent<PartnerFigure>();
         var partner = root.GetComponent<PartnerController>();
         if (figure is null || partner is null)
             return;
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         T? Load<T>(string path) where T : class => resources.Exists<T>(path) ? resources.Load<T>(path) : null;
         FacialExpressionData? Face(string name) => Load<FacialExpressionData>(ExpressionsFolder + name);
 

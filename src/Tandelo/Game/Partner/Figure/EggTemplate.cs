@@ -31,7 +31,7 @@ public static class EggTemplate
         host.Resources.RegisterTemplate(Path, () =>
         {
             made ??= Make();
-            return Build(made.Value);
+            return Build(new GameBuild(host), made.Value);
         });
     }
 
@@ -70,16 +70,16 @@ public static class EggTemplate
         return (whole, top, bottom, shell, opened);
     }
 
-    private static SceneObject Build((Mesh Whole, Mesh Top, Mesh Bottom, Material Shell, Material Opened) m)
+    private static SceneObject Build(GameBuild build, (Mesh Whole, Mesh Top, Mesh Bottom, Material Shell, Material Opened) m)
     {
         var root = new SceneObject("Egg");
         var egg = root.AddComponent<EggFigure>();
         var model = new SceneObject("Model", root.Transform);
         var animator = model.AddComponent<Animator>();
-        animator.Controller = EngineHost.Current.Resources.Load<AnimatorController>(AnimatorPath);
+        animator.Controller = build.Resources.Load<AnimatorController>(AnimatorPath);
         var relay = model.AddComponent<OpenEggTutorialStepAnimationEvents>();
-        if (EngineHost.Current.Resources.Exists<FacialExpressionGameEvent>(PartnerCharacterWiring.FacialExpressionEventPath))
-            relay.changeFacialExpressionGameEvent = EngineHost.Current.Resources.Load<FacialExpressionGameEvent>(PartnerCharacterWiring.FacialExpressionEventPath);
+        if (build.Resources.Exists<FacialExpressionGameEvent>(PartnerCharacterWiring.FacialExpressionEventPath))
+            relay.changeFacialExpressionGameEvent = build.Resources.Load<FacialExpressionGameEvent>(PartnerCharacterWiring.FacialExpressionEventPath);
         var pivot = new SceneObject("Pivot", model.Transform).Transform;
         var whole = WorldProps.Solid("Shell", pivot, m.Whole, m.Shell);
         var top = WorldProps.Solid("Top", pivot, m.Top, m.Opened);

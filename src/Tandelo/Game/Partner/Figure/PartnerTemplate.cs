@@ -55,7 +55,7 @@ public static class PartnerTemplate
     {
         made = null;
         // The meshes and the default look's materials are made at the first instance and shared by every later one.
-        host.Resources.RegisterTemplate(Path, () => Build(made ??= Make()));
+        host.Resources.RegisterTemplate(Path, () => Build(new GameBuild(host), made ??= Make()));
     }
 
     private static Made Make()
@@ -68,7 +68,7 @@ public static class PartnerTemplate
             PartnerLooks.FaceMaterials(face, body, hair), PartnerLooks.Picture("PartnerShadow", ShadowPicture));
     }
 
-    private static SceneObject Build(Made m)
+    private static SceneObject Build(GameBuild build, Made m)
     {
         var root = new SceneObject("Partner");
         var figure = root.AddComponent<PartnerFigure>();
@@ -178,7 +178,7 @@ public static class PartnerTemplate
         figure.leftHandTarget = leftTarget;
         figure.rightHandTarget = rightTarget;
         figure.wearablesTransform = wearables.Transform;
-        PartnerCharacterWiring.Wire(root);
+        PartnerCharacterWiring.Wire(build, root);
         return root;
     }
 

@@ -32,7 +32,7 @@ public static class PropTemplates
         host.Resources.Add(SpeakerAnimatorPath, SpeakerController());
         host.Resources.RegisterTemplate(WaterCanPath, WaterCan);
         host.Resources.RegisterTemplate(DirtPatchPath, DirtPatch);
-        host.Resources.RegisterTemplate(SpeakerPath, Speaker);
+        host.Resources.RegisterTemplate(SpeakerPath, () => Speaker(new GameBuild(host)));
         host.Resources.RegisterTemplate(LampPath, Lamp);
     }
 
@@ -78,7 +78,7 @@ public static class PropTemplates
         return root;
     }
 
-    private static SceneObject Speaker()
+    private static SceneObject Speaker(GameBuild build)
     {
         var root = new SceneObject("Speaker");
         var model = new SceneObject("Model", root.Transform);
@@ -90,7 +90,7 @@ public static class PropTemplates
             .Build("Speaker");
         WorldProps.Solid("Box", model.Transform, box, Toon("Speaker", "#7E6BB8", "#B7A4E8", "#FFF4E2"));
         var animator = model.AddComponent<Animator>();
-        animator.Controller = EngineHost.Current.Resources.Load<AnimatorController>(SpeakerAnimatorPath);
+        animator.Controller = build.Resources.Load<AnimatorController>(SpeakerAnimatorPath);
         var notes = WorldProps.Particles(Notes, root.Transform, "Partner/Pictures/Particle_Note", Color.White, 1, 0.16f, 0.5f, -0.15f);
         notes.Transform.LocalPosition = new Vector3(0, 0.65f, 0);
         notes.Looping = true;

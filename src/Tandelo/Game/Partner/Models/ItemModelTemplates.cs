@@ -18,11 +18,12 @@ public static class ItemModelTemplates
             var current = model;
             // Meshes and materials are made once, at the first instance, and shared by every later one.
             List<(ItemModelPart Part, Mesh Mesh, Material Material)>? made = null;
-            host.Resources.RegisterTemplate(TemplatesFolder + model.Name, () => Build(current, made ??= Make(current)));
+            var build = new GameBuild(host);
+            host.Resources.RegisterTemplate(TemplatesFolder + model.Name, () => Build(build, current, made ??= Make(build, current)));
         }
     }
 
-    private static List<(ItemModelPart, Mesh, Material)> Make(ItemModel model)
+    private static List<(ItemModelPart, Mesh, Material)> Make(GameBuild build, ItemModel model)
     {
         var meshes = new Dictionary<ItemModelShape, Mesh>();
         var parts = new List<(ItemModelPart, Mesh, Material)>();
@@ -33,7 +34,7 @@ public static class ItemModelTemplates
             if (!meshes.TryGetValue(part.shape, out var mesh))
                 meshes[part.shape] = mesh = MeshOf(part.shape);
             var material = new Material { shader = model.shader.Length > 0 ? model.shader : Shader.LitName, Name = model.Name + "_" + part.name };
-            material.Color = ColorOf(model, part);
+            material.Color = ColorOf(build, model, part);
             parts.Add((part, mesh, material));
         }
         return parts;
@@ -45,7 +46,7 @@ public static class ItemModelTemplates
     public const string PlantObject = "Plant";
     public const string PlantAnimatorPath = "Animation/Plants/PlantAnimator";
 
-    private static SceneObject Build(ItemModel model, List<(ItemModelPart Part, Mesh Mesh, Material Material)> parts)
+    private static SceneObject Build(GameBuild build, ItemModel model, List<(ItemModelPart Part, Mesh Mesh, Material Material)> parts)
     {
         var root = new SceneObject(model.Name);
         if (model.kind == ItemModel.FoodKind)
@@ -63,7 +64,7 @@ public static class ItemModelTemplates
             bitten.SetActive(false);
             var attach = new SceneObject(AttachPointObject, root.Transform);
             var food = root.AddComponent<WorldInteractiveFood>();
-            food.sfxIndex = Sfx();
+            food.sfxIndex = Sfx(build);
             food.fullModel = root.Transform.Find(FullObject)?.SceneObject;
             food.bittenModel = bitten;
             food.partnerAttachPoint = attach.Transform;
@@ -75,9 +76,9 @@ public static class ItemModelTemplates
             var plant = new SceneObject(PlantObject, root.Transform);
             Solids(plant.Transform, parts);
             var animator = root.AddComponent<Animator>();
-            animator.Controller = EngineHost.Current.Resources.Load<AnimatorController>(PlantAnimatorPath);
+            animator.Controller = build.Resources.Load<AnimatorController>(PlantAnimatorPath);
             var grown = root.AddComponent<WorldInteractivePlant>();
-            grown.sfxIndex = Sfx();
+            grown.sfxIndex = Sfx(build);
             grown.animator = animator;
             grown.triggerCollider = Tappable(root, new Vector3(0, 0.4f, 0), new Vector3(0.7f, 0.8f, 0.7f), grown.OnTap);
             grown.IsAvailable = false;
@@ -91,7 +92,7 @@ public static class ItemModelTemplates
             seedModel.Transform.LocalScale = new Vector3(1.6f);
             Solids(seedModel.Transform, parts);
             var seed = root.AddComponent<WorldInteractiveSeed>();
-            seed.sfxIndex = Sfx();
+            seed.sfxIndex = Sfx(build);
             seed.fullModel = seedModel;
             seed.model = seedModel;
             seed.partnerAttachPoint = new SceneObject(AttachPointObject, root.Transform).Transform;
@@ -170,7 +171,7 @@ public static class ItemModelTemplates
     public const string SeedModelObject = "Model";
     public const string TapIndicatorObject = "TapIndicator";
 
-    private static SFXIndex? Sfx() => EngineHost.Current.Resources.Exists<SFXIndex>(PartnerCharacterWiring.SFXIndexPath) ? EngineHost.Current.Resources.Load<SFXIndex>(PartnerCharacterWiring.SFXIndexPath) : null;
+    private static SFXIndex? Sfx(GameBuild build) => build.Resources.Exists<SFXIndex>(PartnerCharacterWiring.SFXIndexPath) ? build.Resources.Load<SFXIndex>(PartnerCharacterWiring.SFXIndexPath) : null;
 
     /// <summary>A tap box on the world-tap layer whose taps run the given operation.</summary>
     private static BoxCollider Tappable(SceneObject root, Vector3 centre, Vector3 size, Action onTap)
@@ -214,7 +215,7 @@ public static class ItemModelTemplates
         _ => MeshShapes.Sphere(),
     };
 
-    private static Color ColorOf(ItemModel model, ItemModelPart part)
+    private static Color ColorOf(GameBuild build, ItemModel model, ItemModelPart part)
     {
         if (part.color.StartsWith('#'))
         {
@@ -223,6 +224,6 @@ public static class ItemModelTemplates
             Log.Error("The item model " + model.Name + " gives its part " + part.name + " the colour '" + part.color + "', which is not a colour; it is drawn white.");
             return Color.White;
         }
-        return UiKit.Current.Color(part.color);
+        return build.Kit.Color(part.color);
     }
 }

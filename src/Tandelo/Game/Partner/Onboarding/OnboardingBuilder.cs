@@ -33,20 +33,20 @@ public static class OnboardingBuilder
     /// <summary>The egg's line: over the egg, which stands a little below the middle of the screen.</summary>
     public static readonly Vector2 EggHintPosition = new(0, 250);
 
-    public static OnboardingManager Build(Stat? bondStat)
+    public static OnboardingManager Build(GameBuild build, Stat? bondStat)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var manager = new SceneObject(ObjectName).AddComponent<OnboardingManager>();
         manager.bondStat = bondStat;
         manager.showMainUIGameEvent = resources.Load<GameEvent>(GameLocatorBuilder.ShowMainUIEventPath);
 
         var canvas = CanvasLayers.Create(HandsCanvasName, CanvasLayers.Hints);
         manager.handsCanvas = canvas.Transform;
-        (manager.pointerHandParticleTransform, manager.pointerHandParticleAnimator) = Hint(PointerHandName, canvas.Transform, PointerHandPicture);
-        (manager.tapHandParticleTransform, manager.tapHandParticleAnimator) = Hint(TapHandName, canvas.Transform, TapHandPicture);
+        (manager.pointerHandParticleTransform, manager.pointerHandParticleAnimator) = Hint(build, PointerHandName, canvas.Transform, PointerHandPicture);
+        (manager.tapHandParticleTransform, manager.tapHandParticleAnimator) = Hint(build, TapHandName, canvas.Transform, TapHandPicture);
 
         var stepObject = new SceneObject(nameof(ClosetTutorialStep), manager.Transform);
-        var step = EngineHost.Current.Build(() =>
+        var step = build.Host.Build(() =>
         {
             var made = stepObject.AddComponent<ClosetTutorialStep>();
             made.key = TutorialKeys.Closet;
@@ -63,30 +63,30 @@ public static class OnboardingBuilder
         }
         manager.closetTutorialStep = step;
 
-        BuildEggStep(manager.Transform, canvas.Transform);
-        Step<SetNameTutorialStep>(manager.Transform, TutorialKeys.SetName, naming =>
+        BuildEggStep(build, manager.Transform, canvas.Transform);
+        Step<SetNameTutorialStep>(build, manager.Transform, TutorialKeys.SetName, naming =>
         {
-            naming.patternBackground = Load<BackgroundData>(EggDawnPath);
-            naming.mood = Load<MoodData>(NamingMoodPath);
+            naming.patternBackground = Load<BackgroundData>(build, EggDawnPath);
+            naming.mood = Load<MoodData>(build, NamingMoodPath);
         });
-        Step<WelcomeTutorialStep>(manager.Transform, TutorialKeys.WelcomeMessage, welcome =>
+        Step<WelcomeTutorialStep>(build, manager.Transform, TutorialKeys.WelcomeMessage, welcome =>
         {
-            welcome.hideCurrencyDisplayGameEvent = Load<GameEvent>(HideCurrencyDisplayEventPath);
-            welcome.hideUIGameEvent = Load<GameEvent>(HideMainUIEventPath);
+            welcome.hideCurrencyDisplayGameEvent = Load<GameEvent>(build, HideCurrencyDisplayEventPath);
+            welcome.hideUIGameEvent = Load<GameEvent>(build, HideMainUIEventPath);
             // The starter pantry: the first level's consumables, handed out once, when the onboarding ends.
             welcome.onFinish.AddListener(() => TandeloGameManager.PartnerContent?.GetConsumablesReward());
         });
         return manager;
     }
 
-    private static T? Load<T>(string path) where T : EngineObject =>
-        EngineHost.Current.Resources.Exists<T>(path) ? EngineHost.Current.Resources.Load<T>(path) : null;
+    private static T? Load<T>(GameBuild build, string path) where T : EngineObject =>
+        build.Resources.Exists<T>(path) ? build.Resources.Load<T>(path) : null;
 
     /// <summary>A step on an object of its own; a step whose block finished earlier removes itself at once.</summary>
-    private static T? Step<T>(Transform parent, TutorialKeys key, Action<T> wire) where T : TutorialBlockBase, new()
+    private static T? Step<T>(GameBuild build, Transform parent, TutorialKeys key, Action<T> wire) where T : TutorialBlockBase, new()
     {
         var stepObject = new SceneObject(typeof(T).Name, parent);
-        var step = EngineHost.Current.Build(() =>
+        var step = build.Host.Build(() =>
         {
             var made = stepObject.AddComponent<T>();
             made.key = key;
@@ -102,13 +102,13 @@ public static class OnboardingBuilder
     /// The egg under its step: taps on its collider reach the step, and it goes when the step does. Its hint, the line
     /// over it and the point where the hand taps, waits hidden on the hints' canvas.
     /// </summary>
-    private static void BuildEggStep(Transform parent, Transform hints) => Step<OpenEggTutorialStep>(parent, TutorialKeys.OpenEgg, step =>
+    private static void BuildEggStep(GameBuild build, Transform parent, Transform hints) => Step<OpenEggTutorialStep>(build, parent, TutorialKeys.OpenEgg, step =>
     {
-        var host = EngineHost.Current;
-        step.patternBackground = Load<BackgroundData>(EggDawnPath);
-        step.patternBackground2 = Load<BackgroundData>(EggBloomPath);
-        step.patternBackground3 = Load<BackgroundData>(EggGlowPath);
-        if (Load<SceneTemplate>(EggTemplate.Path) is not { } template)
+        var host = build.Host;
+        step.patternBackground = Load<BackgroundData>(build, EggDawnPath);
+        step.patternBackground2 = Load<BackgroundData>(build, EggBloomPath);
+        step.patternBackground3 = Load<BackgroundData>(build, EggGlowPath);
+        if (Load<SceneTemplate>(build, EggTemplate.Path) is not { } template)
             return;
         var egg = host.Instantiate(template, step.Transform, worldPositionStays: false);
         var figure = egg.GetComponent<EggFigure>()!;
@@ -121,7 +121,7 @@ public static class OnboardingBuilder
         var tap = egg.AddComponent<WorldTapTrigger>();
         tap.onTap.AddListener(step.OnTap);
 
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var line = kit.Label(EggHintName, hints, "", "heading", Alignment.Center, new Vector2(860, 80));
         line.RectTransform.AnchoredPosition = EggHintPosition;
         line.RaycastTarget = false;
@@ -140,9 +140,9 @@ public static class OnboardingBuilder
     });
 
     /// <summary>A hand that waits hidden; its animator shows it pressing once or over and over where it is put.</summary>
-    private static (Transform, Animator) Hint(string name, Transform canvas, string picture)
+    private static (Transform, Animator) Hint(GameBuild build, string name, Transform canvas, string picture)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var root = UiBuilder.Rect(name, canvas, new Vector2(10, 10));
         root.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
         var hand = UiBuilder.Image("Hand", root, Color.White, new Vector2(150, 150), resources.Load<Sprite>(picture));

@@ -33,10 +33,10 @@ public static class RoomDecorationKit
     /// The decorator of a room built by <see cref="RoomSceneKit.Root"/>, after its floor and slots. The edit view is
     /// given in room units, like the room's own view.
     /// </summary>
-    public static RoomDecoratorController Build(SceneObject root, RoomManager manager, MeshRenderer floor, Vector3 editView, Vector3 editTarget,
+    public static RoomDecoratorController Build(GameBuild build, SceneObject root, RoomManager manager, MeshRenderer floor, Vector3 editView, Vector3 editTarget,
         Vector3 backgroundSelector, Vector3 floorSelector, string? starterLayoutPath = null)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         T? Load<T>(string path) where T : class => resources.Load<T>(path);
         var holder = new SceneObject(DecoratorObject, root.Transform);
         var decorator = holder.AddComponent<RoomDecoratorController>();
@@ -44,8 +44,8 @@ public static class RoomDecorationKit
         decorator.roomMainVirtualCamera = manager.roomVirtualCamera;
         decorator.roomEditVirtualCamera = View(EditCameraObject, root.Transform, editView, editTarget * RoomSceneKit.RoomScale, EditCameraPriority,
             manager.roomVirtualCamera?.Lens.FieldOfView ?? RoomSceneKit.StandardFieldOfView);
-        decorator.backgroundSelector = Selector<BackgroundSelectorController>(BackgroundSelectorObject, root.Transform, backgroundSelector, "BackgroundSelector").SceneObject;
-        decorator.floorSelector = Selector<FloorSelectorController>(FloorSelectorObject, root.Transform, floorSelector, "FloorSelector").SceneObject;
+        decorator.backgroundSelector = Selector<BackgroundSelectorController>(build, BackgroundSelectorObject, root.Transform, backgroundSelector, "BackgroundSelector").SceneObject;
+        decorator.floorSelector = Selector<FloorSelectorController>(build, FloorSelectorObject, root.Transform, floorSelector, "FloorSelector").SceneObject;
         decorator.furnitureChangedGameEvent = Load<GameEvent>(DecorationEvents.FurnitureChanged);
         decorator.backgroundChangedGameEvent = Load<GameEvent>(DecorationEvents.BackgroundChanged);
         decorator.floorChangedGameEvent = Load<GameEvent>(DecorationEvents.FloorChanged);
@@ -72,14 +72,14 @@ public static class RoomDecorationKit
 
         var floorController = floor.SceneObject.AddComponent<FloorController>();
         floorController.floorMeshRenderer = floor;
-        Wire(holder, decorator, manager, floorController);
+        Wire(build, holder, decorator, manager, floorController);
         return decorator;
     }
 
     /// <summary>A decoration slot on a room's anchor: hidden and not taking taps until edit mode pops it in.</summary>
-    public static DecorationSlotController Slot(SceneObject anchor, Transform handle, RoomDecorationSlot data)
+    public static DecorationSlotController Slot(GameBuild build, SceneObject anchor, Transform handle, RoomDecorationSlot data)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var slot = anchor.AddComponent<DecorationSlotController>();
         slot.uniqueID = data.uniqueID;
         slot.decorationType = DecorationType.Furniture;
@@ -99,8 +99,8 @@ public static class RoomDecorationKit
         var icons = new SceneObject(IconsObject, anchor.Transform) { Layer = WorldLayers.DecorationIcons };
         icons.Transform.LocalPosition = iconPlace;
         icons.AddComponent<PopJuiceEffect>().startOff = true;
-        slot.addIcon = Icon(AddIconObject, icons.Transform, "AddIcon");
-        slot.editIcon = Icon(EditIconObject, icons.Transform, "EditIcon");
+        slot.addIcon = Icon(build, AddIconObject, icons.Transform, "AddIcon");
+        slot.editIcon = Icon(build, EditIconObject, icons.Transform, "EditIcon");
         slot.editIcon.SetActive(false);
 
         // The close view frames the slot in the upper part of the screen, above the popup's tray, with some of the
@@ -128,33 +128,33 @@ public static class RoomDecorationKit
         return camera;
     }
 
-    private static T Selector<T>(string name, Transform parent, Vector3 position, string icon) where T : DecorationSelectorController, new()
+    private static T Selector<T>(GameBuild build, string name, Transform parent, Vector3 position, string icon) where T : DecorationSelectorController, new()
     {
         var selector = new SceneObject(name, parent);
         selector.Transform.LocalPosition = position;
         var controller = selector.AddComponent<T>();
         controller.triggerCollider = WorldProps.TapBox(selector, Vector3.Zero, new Vector3(0.6f, 0.6f, 0.3f));
         selector.AddComponent<WorldTapTrigger>().onTap.AddListener(controller.OnSelected);
-        var picture = Icon("Icon", selector.Transform, icon);
+        var picture = Icon(build, "Icon", selector.Transform, icon);
         picture.Layer = WorldLayers.DecorationIcons;
         selector.AddComponent<PopJuiceEffect>().startOff = true;
         controller.IsAvailable = false;
         return controller;
     }
 
-    private static SceneObject Icon(string name, Transform parent, string sprite)
+    private static SceneObject Icon(GameBuild build, string name, Transform parent, string sprite)
     {
         var icon = new SceneObject(name, parent) { Layer = WorldLayers.DecorationIcons };
         icon.Transform.LocalScale = new Vector3(IconScale);
         var renderer = icon.AddComponent<SpriteRenderer>();
-        renderer.Sprite = EngineHost.Current.Resources.Load<Sprite>(IconsFolder + sprite);
+        renderer.Sprite = build.Resources.Load<Sprite>(IconsFolder + sprite);
         return icon;
     }
 
     /// <summary>The designers' bindings of the shared events to this room's decorator, slots and floor.</summary>
-    private static void Wire(SceneObject holder, RoomDecoratorController decorator, RoomManager manager, FloorController floor)
+    private static void Wire(GameBuild build, SceneObject holder, RoomDecoratorController decorator, RoomManager manager, FloorController floor)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         // A room still loaded beside the one coming in, or not yet in, leaves the shared events to the room shown.
         bool Shown() => manager.state == RoomState.On;
         void On(string path, Action response) => RoomsModule.Listen(holder, resources.Load<GameEvent>(path), () =>

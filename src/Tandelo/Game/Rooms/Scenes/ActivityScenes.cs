@@ -24,14 +24,14 @@ public static class ActivityScenes
     /// <summary>Far under the floor, out of sight and out of any tap's reach.</summary>
     public static readonly Vector3 PoolPoint = new(0f, -40f, 0f);
 
-    public static FoodActivityController Feeding(Transform room, RoomManager manager)
+    public static FoodActivityController Feeding(GameBuild build, Transform room, RoomManager manager)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var holder = new SceneObject("FoodActivity", room);
         var activity = holder.AddComponent<FoodActivityController>();
         activity.foodStore = resources.Load<NStoreObject>(FoodStorePath);
         activity.stat = resources.Load<Stat>(EatingStatPath);
-        activity.sfxIndex = Sfx();
+        activity.sfxIndex = Sfx(build);
         activity.dequeuePoint = Point("DequeuePoint", holder.Transform, TablePoint);
         activity.enqueuePoint = Point("EnqueuePoint", holder.Transform, PoolPoint);
         (activity.leftHandPoint, activity.rightHandPoint) = HandPoints(holder.Transform);
@@ -52,14 +52,14 @@ public static class ActivityScenes
         return activity;
     }
 
-    public static GardeningActivityController Gardening(Transform room, RoomManager manager, IReadOnlyList<SceneObject?> patchObjects)
+    public static GardeningActivityController Gardening(GameBuild build, Transform room, RoomManager manager, IReadOnlyList<SceneObject?> patchObjects)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var holder = new SceneObject("GardeningActivity", room);
         var activity = holder.AddComponent<GardeningActivityController>();
         activity.store = resources.Load<NStoreObject>(SeedStorePath);
         activity.stat = resources.Load<Stat>(GardeningStatPath);
-        activity.sfxIndex = Sfx();
+        activity.sfxIndex = Sfx(build);
         activity.enqueuePoint = Point("EnqueuePoint", holder.Transform, PoolPoint);
         activity.dequeuePoint = Point("DequeuePoint", holder.Transform, Vector3.Zero);
         activity.waterCan = resources.Load<SceneTemplate>(PropTemplates.WaterCanPath);
@@ -93,9 +93,9 @@ public static class ActivityScenes
         return activity;
     }
 
-    private static SFXIndex? Sfx()
+    private static SFXIndex? Sfx(GameBuild build)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         return resources.Exists<SFXIndex>(PartnerCharacterWiring.SFXIndexPath) ? resources.Load<SFXIndex>(PartnerCharacterWiring.SFXIndexPath) : null;
     }
 

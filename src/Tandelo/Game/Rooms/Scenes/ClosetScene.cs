@@ -19,41 +19,41 @@ public static class ClosetScene
     public static readonly Vector3 HeadViewPosition = new(0, 0.8f, -3.3f);
     public static readonly Vector3 HeadViewTarget = new(0, 0.42f, 0);
 
-    public static void Build(Scene scene)
+    public static void Build(GameBuild build)
     {
-        var (root, manager, room) = RoomSceneKit.Root(RoomScenes.ClosetRoomPath, new Vector3(0, 0.85f, -4.6f), new Vector3(0, 0.2f, 0), RoomSceneKit.StandardFieldOfView);
+        var (root, manager, room) = RoomSceneKit.Root(build, RoomScenes.ClosetRoomPath, new Vector3(0, 0.85f, -4.6f), new Vector3(0, 0.2f, 0), RoomSceneKit.StandardFieldOfView);
         RoomSceneKit.OnRoomIn(manager, RoomPartnerBindings.ClosetIn);
         // A screen of its own with its own way home: the main screen's bar, gear, name and bond step aside while it is
         // in, so nothing lies over its sheet or its names, and come back as it goes.
-        RoomSceneKit.OnRoomIn(manager, () => Send(HUDBuilder.HideMainUIEventPath, DecorationEvents.HideNameLevelUI, DecorationEvents.HideBondUI));
+        RoomSceneKit.OnRoomIn(manager, () => Send(build, HUDBuilder.HideMainUIEventPath, DecorationEvents.HideNameLevelUI, DecorationEvents.HideBondUI));
         RoomsModule.Listen(root, manager.onTransitionOutGameEvent, () =>
         {
-            Send(DecorationEvents.ShowNameLevelUI, DecorationEvents.ShowBondUI);
+            Send(build, DecorationEvents.ShowNameLevelUI, DecorationEvents.ShowBondUI);
             if (OnboardingManager.OnboardingFinished())
-                Send(HUDBuilder.ShowMainUIEventPath);
+                Send(build, HUDBuilder.ShowMainUIEventPath);
         });
-        Views(root, manager);
+        Views(build, root, manager);
         var t = root.Transform;
-        RoomSceneKit.Scenery(t, "Closet_Alcove", new Vector3(0, 0, 2.6f));
-        RoomSceneKit.Scenery(t, "Closet_Podium", new Vector3(0, 0, 0));
-        RoomSceneKit.Scenery(t, "Closet_Mirror", new Vector3(-1.1f, 0, 1.4f), -18f);
-        RoomSceneKit.Scenery(t, "Closet_Rail", new Vector3(1.15f, 0, 1.7f), 15f);
+        RoomSceneKit.Scenery(build, t, "Closet_Alcove", new Vector3(0, 0, 2.6f));
+        RoomSceneKit.Scenery(build, t, "Closet_Podium", new Vector3(0, 0, 0));
+        RoomSceneKit.Scenery(build, t, "Closet_Mirror", new Vector3(-1.1f, 0, 1.4f), -18f);
+        RoomSceneKit.Scenery(build, t, "Closet_Rail", new Vector3(1.15f, 0, 1.7f), 15f);
 
         // The closet screen answers the loader's exit-closet event: it drops the try-on and then asks for the room.
         ClosetScreenBuilder.Build();
     }
 
-    private static void Send(params string[] events)
+    private static void Send(GameBuild build, params string[] events)
     {
         foreach (var path in events)
-            EngineHost.Current.Resources.Load<GameEvent>(path)?.Send();
+            build.Resources.Load<GameEvent>(path)?.Send();
     }
 
     /// <summary>
     /// The full figure (the room's own view) and the head view, switched by the closet's sections: the face and the
     /// hair are seen close up, the others whole. Before the room is in, its views are the room manager's to switch on.
     /// </summary>
-    private static void Views(SceneObject root, RoomManager manager)
+    private static void Views(GameBuild build, SceneObject root, RoomManager manager)
     {
         var head = new SceneObject(HeadViewName, root.Transform);
         head.Transform.LocalPosition = HeadViewPosition;
@@ -64,7 +64,7 @@ public static class ClosetScene
 
         var views = root.AddComponent<VirtualCamerasController>();
         views.cameras = new VirtualCamera?[] { manager.roomVirtualCamera, lens };
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         foreach (var (section, view) in new[] { ("FaceSection", HeadView), ("HairSection", HeadView), ("BodySection", FigureView), ("OutfitSection", FigureView), ("AccessorySection", FigureView) })
         {
             RoomsModule.Listen(root, resources.Load<GameEvent>(ClosetScreenBuilder.EventsFolder + section), () =>

@@ -15,16 +15,16 @@ public static class LivingRoomScene
 
     public static readonly Vector3 EditTarget = new(0, 0.9f, 1.5f);
 
-    public static void Build(Scene scene)
+    public static void Build(GameBuild build)
     {
-        var (root, manager, room) = RoomSceneKit.Root(RoomScenes.LivingRoomPath, RoomSceneKit.StandardView, RoomSceneKit.StandardTarget, RoomSceneKit.StandardFieldOfView);
+        var (root, manager, room) = RoomSceneKit.Root(build, RoomScenes.LivingRoomPath, RoomSceneKit.StandardView, RoomSceneKit.StandardTarget, RoomSceneKit.StandardFieldOfView);
         RoomSceneKit.OnRoomIn(manager, RoomPartnerBindings.LivingRoomIn);
         var t = root.Transform;
-        var floor = RoomSceneKit.Floor(t, room?.DefaultFloor, 6.4f, 6.8f, new Vector3(0, 0, 0.3f));
-        RoomSceneKit.Scenery(t, "LivingRoom_Wall", new Vector3(0, 0, 3.4f));
-        RoomSceneKit.Scenery(t, "LivingRoom_Rug", new Vector3(0, 0.01f, 0.2f));
-        RoomSceneKit.Place(t, SpeakerTemplate, new Vector3(-1.05f, 0, 1.0f), 20f);
-        RoomSceneKit.Slots(t, room);
-        RoomDecorationKit.Build(root, manager, floor, EditView, EditTarget, new Vector3(0.35f, 2.75f, 3.1f), new Vector3(-1.25f, 0.3f, 0.1f), StarterLayoutPath);
+        var floor = RoomSceneKit.Floor(build, t, room?.DefaultFloor, 6.4f, 6.8f, new Vector3(0, 0, 0.3f));
+        RoomSceneKit.Scenery(build, t, "LivingRoom_Wall", new Vector3(0, 0, 3.4f));
+        RoomSceneKit.Scenery(build, t, "LivingRoom_Rug", new Vector3(0, 0.01f, 0.2f));
+        RoomSceneKit.Place(build, t, SpeakerTemplate, new Vector3(-1.05f, 0, 1.0f), 20f);
+        RoomSceneKit.Slots(build, t, room);
+        RoomDecorationKit.Build(build, root, manager, floor, EditView, EditTarget, new Vector3(0.35f, 2.75f, 3.1f), new Vector3(-1.25f, 0.3f, 0.1f), StarterLayoutPath);
     }
 }

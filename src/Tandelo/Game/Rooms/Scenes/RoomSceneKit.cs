@@ -28,9 +28,9 @@ public static class RoomSceneKit
     public const float StandardFieldOfView = 50f;
 
     /// <summary>The partner stands at the origin; each room frames it from its own camera pose (in room units).</summary>
-    public static (SceneObject Root, RoomManager Manager, RoomData? Room) Root(string roomPath, Vector3 cameraPosition, Vector3 lookAt, float fieldOfView)
+    public static (SceneObject Root, RoomManager Manager, RoomData? Room) Root(GameBuild build, string roomPath, Vector3 cameraPosition, Vector3 lookAt, float fieldOfView)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var room = resources.Load<RoomData>(roomPath);
         var root = new SceneObject("Room_" + (room?.Name ?? roomPath));
         root.Transform.LocalScale = new Vector3(RoomScale);
@@ -59,13 +59,13 @@ public static class RoomSceneKit
     public static void OnRoomIn(RoomManager manager, Action response) => RoomsModule.Listen(manager.SceneObject, manager.onTransitionInGameEvent, response);
 
     /// <summary>An item model's object under the room, or nothing (logged) when the model is missing.</summary>
-    public static SceneObject? Scenery(Transform parent, string model, Vector3 position, float yaw = 0f, float scale = 1f) =>
-        Place(parent, ItemModelTemplates.TemplatesFolder + model, position, yaw, scale);
+    public static SceneObject? Scenery(GameBuild build, Transform parent, string model, Vector3 position, float yaw = 0f, float scale = 1f) =>
+        Place(build, parent, ItemModelTemplates.TemplatesFolder + model, position, yaw, scale);
 
     /// <summary>A template's object under the room, or nothing (logged) when there is no such template.</summary>
-    public static SceneObject? Place(Transform parent, string templatePath, Vector3 position, float yaw = 0f, float scale = 1f)
+    public static SceneObject? Place(GameBuild build, Transform parent, string templatePath, Vector3 position, float yaw = 0f, float scale = 1f)
     {
-        var host = EngineHost.Current;
+        var host = build.Host;
         if (host.Resources.Load<SceneTemplate>(templatePath) is not { } template)
             return null;
         var placed = host.Instantiate(template, parent);
@@ -76,9 +76,9 @@ public static class RoomSceneKit
     }
 
     /// <summary>The floor renderer: a rounded slab showing the floor's two textures through the floor shader.</summary>
-    public static MeshRenderer Floor(Transform parent, FloorData? floor, float width, float depth, Vector3 centre)
+    public static MeshRenderer Floor(GameBuild build, Transform parent, FloorData? floor, float width, float depth, Vector3 centre)
     {
-        var graphics = EngineHost.Current.Graphics;
+        var graphics = build.Host.Graphics;
         var slab = new SceneObject("Floor", parent);
         slab.Transform.LocalPosition = centre;
         slab.AddComponent<MeshFilter>().Mesh = FloorMesh.RoundedSlab(width, depth, 0.9f, 0.18f, tilesPerUnit: 0.5f);
@@ -96,7 +96,7 @@ public static class RoomSceneKit
     /// The room's decoration slot anchors, each with its rotation handle, as the room's data lists them; in a room
     /// that can be decorated each anchor is a decoration slot.
     /// </summary>
-    public static void Slots(Transform parent, RoomData? room)
+    public static void Slots(GameBuild build, Transform parent, RoomData? room)
     {
         if (room is null)
             return;
@@ -108,7 +108,7 @@ public static class RoomSceneKit
             var handle = new SceneObject(RotationHandle, anchor.Transform);
             handle.Transform.LocalEulerAngles = slot.rotation;
             if (room.enableDecoration)
-                RoomDecorationKit.Slot(anchor, handle.Transform, slot);
+                RoomDecorationKit.Slot(build, anchor, handle.Transform, slot);
         }
     }
 

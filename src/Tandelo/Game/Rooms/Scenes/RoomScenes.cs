@@ -17,7 +17,7 @@ public static class RoomScenes
     private const int FirstBuildIndex = 10;
 
     /// <summary>Scene name and builder of every room scene.</summary>
-    public static readonly (string Scene, Action<Scene> Build)[] All =
+    public static readonly (string Scene, Action<GameBuild> Build)[] All =
     {
         (LivingRoomScene.SceneName, LivingRoomScene.Build),
         (KitchenScene.SceneName, KitchenScene.Build),
@@ -28,6 +28,9 @@ public static class RoomScenes
     public static void Register(EngineHost host)
     {
         for (var i = 0; i < All.Length; i++)
-            host.Scenes.Register(new SceneDefinition(All[i].Scene, FirstBuildIndex + i, All[i].Build));
+        {
+            var build = All[i].Build;
+            host.Scenes.Register(new SceneDefinition(All[i].Scene, FirstBuildIndex + i, scene => build(new GameBuild(host, scene))));
+        }
     }
 }

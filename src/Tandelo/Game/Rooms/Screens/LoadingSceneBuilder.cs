@@ -11,14 +11,14 @@ public static class LoadingSceneBuilder
 {
     public const string RootName = "LoadingRoot";
 
-    public static LoadingScreenManager Build(string mainSceneName)
+    public static LoadingScreenManager Build(GameBuild build, string mainSceneName)
     {
-        var host = EngineHost.Current;
+        var host = build.Host;
         if (!host.Settings.HasKey(SplashSceneLoader.ageDesignationPref))
             host.Settings.SetInt(SplashSceneLoader.ageDesignationPref, SplashSceneLoader.DefaultUserAge);
 
         var canvas = CanvasLayers.Create(RootName, CanvasLayers.Splash);
-        var picture = SplashSceneBuilder.GameSplash(UiKit.Current, host.Resources, canvas.Transform, out _, out var bar);
+        var picture = SplashSceneBuilder.GameSplash(build.Kit, host.Resources, canvas.Transform, out _, out var bar);
         picture.SceneObject.SetActive(true);
         var manager = canvas.SceneObject.AddComponent<LoadingScreenManager>();
         manager.mainSceneName = mainSceneName;
