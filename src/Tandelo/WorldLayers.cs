@@ -15,9 +15,13 @@ public static class WorldLayers
     /// <summary>The decoration slots' add and edit icons.</summary>
     public const int DecorationIcons = 10;
 
+    /// <summary>The partner's visible parts while its portrait is taken, so the portrait camera sees nothing else.</summary>
+    public const int Portrait = 11;
+
     public const string TappableName = "Tappable";
     public const string StoreStandName = "StoreStand";
     public const string DecorationIconsName = "DecorationIcons";
+    public const string PortraitName = "Portrait";
 
     public static int NameToLayer(string name) => name switch
     {
@@ -25,6 +29,7 @@ public static class WorldLayers
         TappableName => Tappable,
         StoreStandName => StoreStand,
         DecorationIconsName => DecorationIcons,
+        PortraitName => Portrait,
         _ => -1,
     };
 

@@ -164,6 +164,25 @@ internal static class NarrativePictures
             ("Skin", p => p.Shape(q => Sdf.Box(q, new Vector2(0.5f, 0.22f), new Vector2(0.22f, 0.1f), 0.06f), PeachSoft, PeachDeep)),
             ("Hair", p => p.Shape(q => Sdf.Union(Sdf.Box(q, new Vector2(0.5f, 0.31f), new Vector2(0.22f, 0.035f), 0.03f), Sdf.Circle(q, new Vector2(0.5f, 0.4f), 0.04f)), Berry, BerryDeep)),
         });
+        // The cake while it is in the oven: a little stove with a warm window and the cake rising behind it.
+        yield return ("Oven", new (string, Action<ItemPainter>)[]
+        {
+            ("Skin", p => p.Shape(q => Sdf.Union(Sdf.Box(q, new Vector2(0.5f, 0.29f), new Vector2(0.25f, 0.2f), 0.07f),
+                Sdf.Capsule(q, new Vector2(0.34f, 0.06f), new Vector2(0.34f, 0.1f), 0.025f), Sdf.Capsule(q, new Vector2(0.66f, 0.06f), new Vector2(0.66f, 0.1f), 0.025f)), Cream, PeachDeep)),
+            ("Cloth", p =>
+            {
+                p.Shape(q => Sdf.Box(q, new Vector2(0.5f, 0.26f), new Vector2(0.16f, 0.11f), 0.05f), Sun, SunDeep, 0.02f, false);
+                p.Fill(q => Sdf.Box(q, new Vector2(0.5f, 0.26f), new Vector2(0.13f, 0.08f), 0.04f), Sun.WithAlpha(0.6f), 12f);
+                p.Shape(q => MathF.Max(Sdf.Ellipse(q, new Vector2(0.5f, 0.22f), 0.09f, 0.06f), 0.2f - q.Y), PeachSoft, PeachDeep, 0.015f);
+                foreach (var x in new[] { 0.36f, 0.5f, 0.64f })
+                    p.Shape(q => Sdf.Circle(q, new Vector2(x, 0.44f), 0.025f), Berry, BerryDeep, 0.012f);
+            }),
+            ("Hair", p =>
+            {
+                foreach (var (x, y) in new[] { (0.42f, 0.6f), (0.56f, 0.68f) })
+                    p.Fill(q => Sdf.Arc(q, new Vector2(x, y), 0.05f, 0.018f, 200f, 340f), Cream.WithAlpha(0.85f), 2f);
+            }),
+        });
         yield return ("Carols", new (string, Action<ItemPainter>)[]
         {
             ("Skin", p => p.Fill(q => Sdf.Circle(q, new Vector2(0.5f, 0.5f), 0.3f), Sun.WithAlpha(0.35f), 30f)),

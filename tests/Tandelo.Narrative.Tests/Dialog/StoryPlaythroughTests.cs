@@ -41,11 +41,11 @@ public sealed class StoryPlaythroughTests : IDisposable
     private NActivityController Activity(int id) => NSceneManager.CurrentScene!.GetGeneratedActivityControllerById(id)
         ?? throw new Xunit.Sdk.XunitException("activity " + id + " is not on stage; it shows " + string.Join(",", NSceneManager.CurrentScene!.GeneratedActivities.Select(a => a.id)));
 
-    /// <summary>A tap on the visitor's head (the partner stands in front of Brummel's middle).</summary>
-    private void TapActivity(int id, float height = 1.3f)
+    /// <summary>A tap on the visitor's head, or on one figure of a group by its offset.</summary>
+    private void TapActivity(int id, float height = 1.3f, float x = 0f)
     {
         var activity = Activity(id);
-        var screen = EngineCamera.Main!.WorldToScreenPoint(activity.Transform.Position + new Vector3(0, height, 0));
+        var screen = EngineCamera.Main!.WorldToScreenPoint(activity.Transform.Position + new Vector3(x, height, 0));
         Host.Tap(new Vector2(screen.X, screen.Y));
     }
 
@@ -167,6 +167,32 @@ public sealed class StoryPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void Whoever_speaks_in_Pembas_story_is_in_view_while_their_line_shows()
+    {
+        Visit();
+        NSceneManager.ReloadCurrentScene(new List<int> { 1002 });
+        Settle();
+        TapActivity(1001);
+        ReadUntilMenu();
+        Choose(T("Narrative_Pemba_Option_Story"));
+        var seen = new HashSet<string>();
+        Assert.True(Read(() =>
+        {
+            foreach (var dialog in ShownDialogs().Where(d => d.Writer is { IsWaitingForInput: true }))
+            {
+                var name = dialog.NameText!.Text;
+                var speaker = NSceneManager.CurrentScene!.GetGeneratedActivityControllerByCharacterName(name);
+                // In view, or the view on its way to them for a line shorter than the glide.
+                Assert.True(speaker is null || StageSpeaker.InView(EngineCamera.Main!, speaker) || Talvik.CameraDrag!.LastFocusedActivity == speaker,
+                    name + " speaks out of view: " + dialog.StoryText!.Text);
+                seen.Add(name);
+            }
+            return ShownMenu() is not null;
+        }));
+        Assert.Superset(new HashSet<string> { "Pemba", "Brummel" }, seen);
+    }
+
+    [Fact]
     public void Brummel_brings_a_letter_and_a_watched_video_pays_a_stamp_under_his_own_placement()
     {
         Visit();
@@ -206,6 +232,9 @@ public sealed class StoryPlaythroughTests : IDisposable
         NSceneManager.ReloadCurrentScene();
         Settle();
         Assert.Equal(new[] { 1004, 1003 }, NSceneManager.CurrentScene!.GeneratedActivities.Select(a => a.id));
+        // While it bakes the table shows the oven, not a finished cake.
+        var table = Activity(1004).Transform;
+        Assert.Equal((true, false), (table.Find("Figure_Oven")!.SceneObject.ActiveSelf, table.Find("Figure")!.SceneObject.ActiveSelf));
 
         TapActivity(1004);
         Assert.True(Read(() => !ShownDialogs().Any() && said.Count >= 2));
@@ -213,6 +242,8 @@ public sealed class StoryPlaythroughTests : IDisposable
 
         // An hour later on the game clock: the cake is served, counted, and the living room comes back as it was.
         NTimeManager.OverwriteCurrentTime(TimeSpan.FromMinutes(61));
+        Host.Step();
+        Assert.Equal((false, true), (table.Find("Figure_Oven")!.SceneObject.ActiveSelf, table.Find("Figure")!.SceneObject.ActiveSelf));
         TapActivity(1004);
         Assert.True(Read(() => NSceneController.RuntimeData.OverwrittenWaitActivity.ActivityData is null && !ShownDialogs().Any()));
         Settle();
@@ -231,7 +262,8 @@ public sealed class StoryPlaythroughTests : IDisposable
         SaveManager.SetPersistentVariable("User", "PartnerName", PartnerName);
         Visit();
         Assert.Equal(new[] { 1003, 1005 }, NSceneManager.CurrentScene!.GeneratedActivities.Select(a => a.id).Order());
-        TapActivity(1005);
+        // A tap on Pemba among the singers; the partner stands in front of their middle.
+        TapActivity(1005, 1.6f, -1.6f);
         Assert.True(Read(() => Analytics("NarrativeVisitEnded").Count == 1 && !ShownDialogs().Any()));
         var song = T("Narrative_Carols_Conversation").Split('\n').Select(l => l[(l.IndexOf(':') + 1)..].Trim());
         Assert.Equal(song, said);

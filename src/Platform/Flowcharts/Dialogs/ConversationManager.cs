@@ -26,6 +26,9 @@ public class ConversationManager
 
     public bool IsRunning { get; private set; }
 
+    /// <summary>Heard as each line begins, before it is said (a stage can bring the speaker into view).</summary>
+    public event Action<ConversationItem>? LineStarting;
+
     /// <summary>The lines of a conversation text.</summary>
     public static List<ConversationItem> Parse(string conversation)
     {
@@ -63,6 +66,7 @@ public class ConversationManager
                 var dialog = SayDialog.GetSayDialog(item.Character);
                 if (dialog is null)
                     continue;
+                TellLineStarting(item);
                 if (previous is not null && previous != dialog && previous.Alive())
                     previous.SetActive(false);
                 previous = dialog;
@@ -84,6 +88,18 @@ public class ConversationManager
         finally
         {
             IsRunning = false;
+        }
+    }
+
+    private void TellLineStarting(ConversationItem item)
+    {
+        try
+        {
+            LineStarting?.Invoke(item);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
         }
     }
 

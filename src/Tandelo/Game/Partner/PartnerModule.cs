@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo;
 
@@ -70,6 +71,12 @@ public sealed class PartnerModule : IGameModule
         partner.Transform.Position = new Vector3(0, FloorTop, 0);
         partner.Transform.LocalRotation = Orientation.Euler(0, 180, 0);
         partner.Transform.LocalScale = new Vector3(PartnerScale);
+        // A picture of the partner as it now looks is taken each time a room comes in, for the visitors' stage.
+        var portrait = partner.AddComponent<PartnerPortrait>();
+        portrait.figure = partner.GetComponent<PartnerFigure>();
+        var roomIn = partner.AddComponent<GameEventListener>();
+        roomIn.Event = host.Resources.Load<GameEvent>(RoomsModule.TransitionInEventPath);
+        roomIn.Response.AddListener(portrait.TakeSoon);
         return partner.GetComponent<PartnerController>();
     }
 }

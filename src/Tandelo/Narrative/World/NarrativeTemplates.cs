@@ -25,20 +25,27 @@ public static class NarrativeTemplates
 
     /// <summary>
     /// Each activity's template name, its data, where it stands, and its figures (picture set, offset from the
-    /// activity's feet, facing left). Carols bring both singers and their lantern.
+    /// activity's feet, facing left). Carols bring both singers and the lantern Pemba holds. The partner stands in
+    /// front between Pemba and Brummel, clear of both.
     /// </summary>
     public static readonly (string Name, string Data, Vector3 Position, (string Figure, float X, bool Flip)[] Figures)[] Activities =
     {
         ("Pemba", "ActivityDatabase/Scenes/001/Activities/1001_Pemba", new Vector3(-1.6f, -3.1f, -0.31f), new[] { ("Pemba", 0f, false) }),
-        ("Brummel", "ActivityDatabase/Scenes/001/Activities/1002_Brummel", new Vector3(1.6f, -3.0f, -0.30f), new[] { ("Brummel", 0f, true) }),
-        ("Partner", "ActivityDatabase/Scenes/001/Activities/1003_Partner", new Vector3(0.9f, -4.1f, -0.41f), new[] { ("Partner", 0f, false) }),
+        ("Brummel", "ActivityDatabase/Scenes/001/Activities/1002_Brummel", new Vector3(2.0f, -3.0f, -0.30f), new[] { ("Brummel", 0f, true) }),
+        ("Partner", "ActivityDatabase/Scenes/001/Activities/1003_Partner", new Vector3(0f, -4.1f, -0.41f), new[] { ("Partner", 0f, false) }),
         ("PembasCake", "ActivityDatabase/Scenes/001/Activities/1004_PembasCake", new Vector3(-0.7f, -2.6f, -0.26f), new[] { ("Cake", 0f, false) }),
-        ("WinterCarols", "ActivityDatabase/Scenes/001/Activities/1005_WinterCarols", new Vector3(-0.2f, -3.0f, -0.30f),
-            new[] { ("Pemba", -1.2f, false), ("Carols", 0f, false), ("Brummel", 1.2f, true) }),
+        ("WinterCarols", "ActivityDatabase/Scenes/001/Activities/1005_WinterCarols", new Vector3(0f, -3.0f, -0.30f),
+            new[] { ("Pemba", -1.6f, false), ("Carols", -0.95f, false), ("Brummel", 2.0f, true) }),
         ("BrummelGarden", "ActivityDatabase/Scenes/002/Activities/2001_BrummelGarden", new Vector3(-1.3f, -3.0f, -0.30f), new[] { ("Brummel", 0f, false) }),
         ("PartnerGarden", "ActivityDatabase/Scenes/002/Activities/2002_PartnerGarden", new Vector3(0.9f, -3.9f, -0.39f), new[] { ("Partner", 0f, true) }),
         ("Cat", "ActivityDatabase/Scenes/002/Activities/2003_Cat", new Vector3(1.9f, -2.3f, -0.23f), new[] { ("Cat", 0f, true) }),
     };
+
+    /// <summary>The activity of Pemba's cake, which shows the oven while the cake bakes.</summary>
+    public const string CakeActivity = "PembasCake";
+
+    /// <summary>The picture set standing in for the player's partner, whose own portrait shows where there is one.</summary>
+    public const string PartnerFigure = "Partner";
 
     /// <summary>The pieces of a figure from back to front.</summary>
     public static readonly string[] Pieces = { "Skin", "Cloth", "Hair", "FaceDeco_Eyes" };
@@ -151,6 +158,12 @@ public static class NarrativeTemplates
         var winter = name == "WinterCarols";
         foreach (var (figure, x, flip) in figures)
             Figure(root.Transform, figures.Length == 1 ? "Figure" : "Figure_" + figure, figure, x, flip, winter);
+        if (name == CakeActivity)
+        {
+            var oven = root.AddComponent<CakeInOven>();
+            oven.cake = root.Transform.Find("Figure")?.SceneObject;
+            oven.oven = Figure(root.Transform, "Figure_Oven", "Oven", 0f, false, false);
+        }
         return root;
     }
 
@@ -190,9 +203,11 @@ public static class NarrativeTemplates
         var hat = new SceneObject(HatPiece, figureObject.Transform);
         hat.AddComponent<SpriteRenderer>().SortingOrder = order;
         hat.SetActive(false);
+        if (figure == PartnerFigure)
+            root.AddComponent<StagePartnerFigure>().figure = figureObject.Transform;
     }
 
-    private static void Figure(Transform parent, string objectName, string figure, float x, bool flip, bool winter)
+    private static SceneObject Figure(Transform parent, string objectName, string figure, float x, bool flip, bool winter)
     {
         var resources = EngineHost.Current.Resources;
         var body = new SceneObject(objectName, parent);
@@ -214,5 +229,6 @@ public static class NarrativeTemplates
             renderer.Sprite = resources.Load<Sprite>(path);
             renderer.SortingOrder = order++;
         }
+        return body;
     }
 }

@@ -8,6 +8,8 @@ public class TalvikConversation : Conversation
 {
     public string conversationsTexts = "";
 
+    public TalvikConversation() => conversationManager.LineStarting += StageSpeaker.BringIntoView;
+
     public override void OnEnter() => StartStep(Run(SubstituteText.SubstituteVariables(conversationsTexts, GetFlowchart())));
 
     public override string GetSummary() => "\"" + SubstituteText.SubstituteVariables(conversationsTexts, GetFlowchart()) + "\"";
