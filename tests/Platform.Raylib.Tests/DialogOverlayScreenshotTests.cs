@@ -9,7 +9,7 @@ public class DialogOverlayScreenshotTests
     private static float Distance(Color a, Color b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b);
 
     [SkippableFact]
-    public void A_long_toast_is_drawn_at_the_bottom_over_a_two_button_dialog_on_its_dim_backdrop()
+    public void A_long_toast_is_drawn_high_over_a_two_button_dialog_on_its_dim_backdrop()
     {
         var path = WindowTest.ShotPath("dialog-overlay.png");
         WindowTest.InWindow("Dialogs", (host, window) =>
@@ -46,9 +46,9 @@ public class DialogOverlayScreenshotTests
             var sky = kit.Color("sky");
             var dimmed = shot.GetPixel(10, 950);
             Assert.True(dimmed.r < sky.r - 0.1f && dimmed.g < sky.g - 0.1f, "dimmed sky: " + dimmed);
-            // The card in the middle, the toast below it at the bottom in cocoa, clear of the card.
+            // The card in the middle, the toast above it high on the screen in cocoa, clear of the card.
             Assert.True(Distance(At(card.Center + new Vector2(0, card.Height * 0.42f)), dimmed) > 0.3f, "card: " + At(card.Center));
-            Assert.True(toast.YMax < card.YMin && toast.YMin < 960 * 0.2f, "toast at " + toast + ", card at " + card);
+            Assert.True(toast.YMin > card.YMax && toast.YMax > 960 * 0.75f, "toast at " + toast + ", card at " + card);
             var pill = At(new Vector2(toast.XMin + 12, toast.Center.Y));
             Assert.True(Distance(pill, kit.Color("cocoa")) < 0.15f, "toast: " + pill);
             // The toast's cream letters.

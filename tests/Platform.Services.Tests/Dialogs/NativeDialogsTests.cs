@@ -62,7 +62,7 @@ public class NativeDialogsTests : IDisposable
     }
 
     [Fact]
-    public void In_the_overlay_toasts_show_one_after_another_at_the_bottom_for_their_seconds()
+    public void In_the_overlay_toasts_show_one_after_another_high_on_the_screen_for_their_seconds()
     {
         NativeDialogs.Presenter = new DialogOverlayPresenter();
         NativeDialogs.ShowShortToast("first");
@@ -72,7 +72,8 @@ public class NativeDialogsTests : IDisposable
 
         Assert.Equal("first", overlay.ShownToast!.Text);
         var pill = (RectTransform)host.Find("Toast")!.Transform;
-        Assert.True(pill.WorldRect.Center.Y < host.Engine.Screen.Height * 0.2f, "the toast sits at the bottom");
+        // Clear of the foot of a card, where its Close button is.
+        Assert.True(pill.WorldRect.Center.Y > host.Engine.Screen.Height * 0.75f, "the toast sits high on the screen");
         host.StepSeconds(1.9f);
         Assert.Equal("first", overlay.ShownToast!.Text);
         host.StepSeconds(0.2f);

@@ -136,6 +136,24 @@ public sealed class SayAndMenuDialogTests : IDisposable
     }
 
     [Fact]
+    public void Every_speakers_name_reads_white_on_its_plate_and_a_line_without_a_name_has_no_plate()
+    {
+        var dialog = Default();
+        var plate = dialog.characterNameBackground!.SceneObject;
+        var pemba = Host.Engine.Resources.Load<TalvikCharacter>("ParlanCharacters/Pemba")!;
+        Assert.NotEqual(Color.White, pemba.NameColor);
+        dialog.SetCharacter(pemba);
+        Assert.Equal(("Pemba", Color.White, true), (dialog.NameText!.Text, dialog.NameText.Color, plate.ActiveSelf));
+
+        dialog.SetCharacter(null);
+        Assert.False(plate.ActiveSelf);
+        dialog.SetCharacterName("", Color.Red);
+        Assert.False(plate.ActiveSelf);
+        dialog.SetCharacterName("Brummel", Color.Red);
+        Assert.Equal((Color.White, true), (dialog.NameText.Color, plate.ActiveSelf));
+    }
+
+    [Fact]
     public void An_answer_reports_its_map_in_order_with_the_seconds_part_of_the_time_taken_and_runs_its_block()
     {
         var flowchart = Host.Engine.Build(() => new SceneObject("Chat").AddComponent<TalvikFlowchart>());

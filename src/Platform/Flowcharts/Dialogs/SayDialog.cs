@@ -130,7 +130,7 @@ public class SayDialog : Component
         SetCharacterName(character.NameText, character.NameColor);
     }
 
-    public void SetCharacterName(string name, Color color)
+    public virtual void SetCharacterName(string name, Color color)
     {
         if (nameText is null)
             return;

@@ -6,7 +6,7 @@ namespace Corvisto.Platform.Services.Dialogs;
 
 /// <summary>
 /// The canvas of the platform's toasts and dialogs, in the kit's look: above the popups and below the
-/// transitions (<see cref="SortingOrder"/>). Toasts queue at the bottom, one at a time for its seconds of real
+/// transitions (<see cref="SortingOrder"/>). Toasts queue near the top, one at a time for its seconds of real
 /// time, and never take a touch. Dialogs show one at a time in the order asked, on a card over a dim backdrop
 /// that takes every touch; a tap on the backdrop closes a picker (calling nothing) and leaves a dialog open.
 /// The canvas lives across scene loads.
@@ -19,6 +19,7 @@ public sealed class DialogOverlay : Component
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
     private const float ToastTextWidth = 820f;
+    private const float ToastTop = 290f;
 
     private static DialogOverlay? current;
 
@@ -96,8 +97,9 @@ public sealed class DialogOverlay : Component
         var size = label.PreferredSize;
         var pill = UiBuilder.Image("Toast", root!, WithAlpha(kit.Color("cocoa"), 0.92f), new Vector2(Math.Min(ToastTextWidth, size.X) + 90f, size.Y + 56f), kit.RoundedSprite(44), ImageType.Sliced);
         pill.RaycastTarget = false;
-        pill.RectTransform.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-        pill.RectTransform.AnchoredPosition = new Vector2(0, 170);
+        // High on the screen, under the top bar: the foot of a card is where its Close button is.
+        pill.RectTransform.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        pill.RectTransform.AnchoredPosition = new Vector2(0, -ToastTop);
         label.Transform.SetParent(pill.Transform, false);
         label.RectTransform.Stretch();
         label.RaycastTarget = false;

@@ -48,6 +48,24 @@ public class TalvikSayDialog : SayDialog
         onCharacterSetup?.Invoke();
         if (talvikCharacter is { IsSaveManagerValue: true } speaker)
             SetCharacterName(speaker.CharacterNameText, new Color(1f, 1f, 1f, 1f));
+        ShowPlate();
+    }
+
+    /// <summary>
+    /// The name goes on the plate in white, whatever colour the speaker's record gives: the plate carries the
+    /// speaker's colour, and a name in a like colour would not read on it.
+    /// </summary>
+    public override void SetCharacterName(string name, Color color)
+    {
+        base.SetCharacterName(name, Color.White);
+        ShowPlate();
+    }
+
+    // A line without a speaker's name (the narrator's) has no plate rather than an empty one.
+    private void ShowPlate()
+    {
+        if (characterNameBackground is not null && NameText is { } label)
+            characterNameBackground.SceneObject.SetActive(!string.IsNullOrWhiteSpace(label.Text));
     }
 
     public override void Say(string text, bool clearPrevious, bool waitForInput, bool fadeWhenDone, bool stopVoiceover, bool waitForVO, AudioClip? voiceOverClip, Action? onComplete)

@@ -63,7 +63,7 @@ public static class NarrativeDialogTemplates
         plate.RectTransform.Pivot = new Vector2(0f, 0.5f);
         plate.RectTransform.AnchoredPosition = new Vector2(44, 0);
         var nameText = kit.Label("Name", plate.Transform, "", "heading");
-        nameText.Color = kit.Color("paper");
+        nameText.Color = Color.White;
 
         var story = kit.Label("Story", panel, "", "body", Alignment.TopLeft, PanelSize - new Vector2(110, 140));
         story.RectTransform.AnchoredPosition = new Vector2(0, -22);

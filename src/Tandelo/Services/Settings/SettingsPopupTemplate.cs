@@ -112,8 +112,10 @@ public static class SettingsPopupTemplate
         var kit = build.Kit;
         SettingsRowKit.Basic(row, "UI/Icons/help", "Settings_Help");
         var help = row.SceneObject.AddComponent<ContactHelp>();
-        var id = kit.Label("UserID", row, "", "caption", Alignment.Left, new Vector2(640, 40));
-        id.FontSize = 24;
+        // The ID is what a player reads out to the help desk: large enough to read, on one line.
+        var id = kit.Label("UserID", row, "", "caption", Alignment.Left, new Vector2(640, 44));
+        id.FontSize = 30;
+        id.WordWrap = false;
         id.RectTransform.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f));
         id.RectTransform.AnchoredPosition = new Vector2(20, -66);
         id.RaycastTarget = false;

@@ -12,6 +12,7 @@ public static class SettingsRowKit
 {
     public const float RowWidth = 800f;
     public const float RowHeight = 130f;
+    public const string ChevronIcon = "UI/Icons/chevron";
 
     /// <summary>The row's round icon badge on its left end.</summary>
     public static Image Icon(RectTransform row, string sprite)
@@ -63,10 +64,10 @@ public static class SettingsRowKit
         rect.AnchoredPosition = Vector2.Zero;
         Icon(rect, icon);
         Label(rect, key, 520f);
-        var chevron = kit.Label("Chevron", rect, ">", "heading", Alignment.Center, new Vector2(60, 80));
+        var chevron = UiBuilder.Image("Chevron", rect, Color.White, new Vector2(56, 56), EngineHost.Current.Resources.Load<Sprite>(ChevronIcon));
         chevron.RectTransform.SetAnchors(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f));
-        chevron.RectTransform.AnchoredPosition = new Vector2(-30, 0);
-        chevron.Color = kit.Color("cocoaSoft");
+        chevron.RectTransform.AnchoredPosition = new Vector2(-44, 0);
+        chevron.PreserveAspect = true;
         chevron.RaycastTarget = false;
         body.OnClick.AddListener(onPress);
         return body;
