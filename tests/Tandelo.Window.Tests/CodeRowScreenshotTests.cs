@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Raylib;
+using Corvisto.Platform.Services.Dialogs;
 using Corvisto.Tandelo;
 using Corvisto.Tandelo.Debug.Tools;
 using Corvisto.Tandelo.Monetization;
@@ -12,7 +13,8 @@ namespace Corvisto.Tandelo.Window.Tests;
 
 /// <summary>
 /// The code row on a card of its own over the game scene: in a tester build a promotions code paying its coins, then
-/// the overlay word showing the frame rate and the clock panel; in a release build the word is a wrong code.
+/// the overlay word showing the frame rate and the clock panel; in a release build the word is a wrong code. The
+/// outcome is told as a toast.
 /// </summary>
 public class CodeRowScreenshotTests
 {
@@ -24,8 +26,8 @@ public class CodeRowScreenshotTests
         InGameWithCodeRow(tester: true, (row, enter, wait, shoot) =>
         {
             enter("sunny-start");
-            Assert.True(wait(() => row.inputText != "sunny-start", 600), row.inputText);
-            Assert.Equal("Sunny start! 150 coins", row.inputText);
+            Assert.True(wait(() => Told() == "Sunny start! 150 coins", 600), Told());
+            Assert.Equal("", row.inputText);
             Assert.Equal(150, CurrencyManager.SoftCurrency);
             wait(() => false, 10);
             shoot(paidPath);
@@ -49,12 +51,16 @@ public class CodeRowScreenshotTests
         {
             Assert.Null(SceneObject.Find("QAButton(Clone)"));
             enter("fpsplease");
-            Assert.True(wait(() => row.inputText == PasswordController.WrongCode, 600), row.inputText);
+            Assert.True(wait(() => Told() == PasswordController.WrongCode, 600), Told());
+            Assert.Equal("fpsplease", row.inputText);
             wait(() => false, 10);
             shoot(path);
             Assert.False(PointerInput.IsShown);
         });
     }
+
+    /// <summary>The toast the window shows now; the code row tells its outcome as one.</summary>
+    private static string? Told() => EngineHost.Current.FindFirst<DialogOverlay>()?.ShownToast?.Text;
 
     /// <summary>
     /// The game in a window on a device set up for the QA button, with the code row on a card; the body gets the row,

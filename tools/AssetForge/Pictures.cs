@@ -22,6 +22,8 @@ internal static class Pictures
         ("UI/Icons/shield", () => Shape(128, Shield, Color.FromHex("#E3D3C6"), Color.FromHex("#A99D95"))),
         ("UI/Icons/notifications_box", () => Shape(128, Bell, Color.FromHex("#FFD36E"), Color.FromHex("#E0A030"))),
         ("UI/Icons/help", () => Shape(128, Help, Color.FromHex("#FFD36E"), Color.FromHex("#E0A030"))),
+        ("UI/Icons/offline", () => Shape(128, Offline, Color.FromHex("#A9D8F0"), Color.FromHex("#6FAED3"))),
+        ("UI/Icons/chevron", () => Shape(128, Chevron, Color.FromHex("#C9B2A6"), Color.FromHex("#8A6B60"))),
         ("UI/Transitions/wipe_circle", () => Gradient(256, p => Vector2.Distance(p, new Vector2(0.5f)) / 0.7072f)),
         ("UI/Transitions/wipe_diagonal", () => Gradient(256, p => (p.X + p.Y) / 2f)),
         ("UI/Transitions/pattern_dots", Dots),
@@ -109,6 +111,22 @@ internal static class Pictures
         Sdf.Box(p, new Vector2(0.5f, 0.27f), new Vector2(0.36f, 0.05f), 0.05f),
         Sdf.Circle(p, new Vector2(0.5f, 0.17f), 0.08f),
         Sdf.Circle(p, new Vector2(0.5f, 0.85f), 0.05f));
+
+    // A soft rounded "more this way" chevron, pointing right.
+    private static float Chevron(Vector2 p) => Sdf.Union(
+        Sdf.Capsule(p, new Vector2(0.4f, 0.22f), new Vector2(0.64f, 0.5f), 0.085f),
+        Sdf.Capsule(p, new Vector2(0.64f, 0.5f), new Vector2(0.4f, 0.78f), 0.085f));
+
+    // A soft cloud with a slash cut through it: no connection.
+    private static float Offline(Vector2 p)
+    {
+        var cloud = Sdf.Union(
+            Sdf.Circle(p, new Vector2(0.38f, 0.5f), 0.17f),
+            Sdf.Circle(p, new Vector2(0.58f, 0.57f), 0.2f),
+            Sdf.Box(p, new Vector2(0.5f, 0.38f), new Vector2(0.3f, 0.1f), 0.1f));
+        var slash = Sdf.Capsule(p, new Vector2(0.22f, 0.2f), new Vector2(0.8f, 0.8f), 0.055f);
+        return Sdf.Union(Sdf.Subtract(cloud, slash - 0.05f), slash);
+    }
 
     // A bubble with a question mark cut out.
     private static float Help(Vector2 p)

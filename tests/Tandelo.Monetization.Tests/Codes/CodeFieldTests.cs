@@ -6,6 +6,7 @@ using Corvisto.Platform.Tests;
 using Corvisto.Tandelo.Debug.Tools;
 using Corvisto.Tandelo.Monetization;
 using Corvisto.Tandelo.Services;
+using Corvisto.ZoziruVazovudar;
 using static Corvisto.Platform.Tests.ScriptedHttpServer;
 
 namespace Corvisto.Tandelo.Tests.Monetization.Codes;
@@ -61,7 +62,7 @@ public sealed class CodeFieldTests : IDisposable
         Assert.Equal(parameters, redeem.GetValueOrDefault("parameters"));
         Assert.Equal("0", redeem["localRedeemCounter"]);
         Assert.False(redeem.ContainsKey("deviceUniqueIdentifier"));
-        w.Until(() => w.Field == PasswordController.WrongCode, "field: " + w.Field);
+        w.Until(() => w.Told == PasswordController.WrongCode, "told: " + w.Told);
     }
 
     public static TheoryData<Script> ClaimsWithoutReward => new()
@@ -81,7 +82,7 @@ public sealed class CodeFieldTests : IDisposable
         w.Enter("mystery");
         WaitForRequests(2);
         Assert.Equal("/api/survey/public/Redeem", server.Requests[1].Path);
-        w.Until(() => w.Field == PasswordController.WrongCode, "field: " + w.Field);
+        w.Until(() => w.Told == PasswordController.WrongCode, "told: " + w.Told);
     }
 
     [Fact]
@@ -111,20 +112,21 @@ public sealed class CodeFieldTests : IDisposable
     {
         var w = Local();
         w.Redeem("SUNNY-START");
-        Assert.Equal(("Sunny start! 150 coins", 150), (w.Field, w.Coins));
+        // The spent code leaves the field; the reply is told as a toast.
+        Assert.Equal(("Sunny start! 150 coins", "", 150), (w.Told, w.Field, w.Coins));
         Assert.Equal("sunny-start,", w.Settings.GetString(PasswordController.CodesUsedKey));
         Assert.False(w.Row.isCheatBeingProcessed);
 
         w.Redeem("sunny-start");
-        Assert.Equal(("u.u", 150), (w.Field, w.Coins));
+        Assert.Equal(("u.u", 150), (w.Told, w.Coins));
 
         // A device that forgot its used codes is still refused by the server.
         w.Settings.SetString(PasswordController.CodesUsedKey, "");
         w.Redeem("sunny-start");
-        Assert.Equal(("u.u", 150), (w.Field, w.Coins));
+        Assert.Equal(("u.u", 150), (w.Told, w.Coins));
 
         w.Redeem("gem-gift");
-        Assert.Equal(("A little gift: 5 gems", 5), (w.Field, w.Gems));
+        Assert.Equal(("A little gift: 5 gems", 5), (w.Told, w.Gems));
         Assert.Equal("gem-gift,", w.Settings.GetString(PasswordController.CodesUsedKey));
     }
 
@@ -133,9 +135,24 @@ public sealed class CodeFieldTests : IDisposable
     {
         var w = Local();
         w.Redeem("puddle-pals");
-        Assert.Equal(("u.u", 0), (w.Field, w.Coins));
+        Assert.Equal(("u.u", 0), (w.Told, w.Coins));
         w.Redeem("no-such-code");
-        Assert.Equal(PasswordController.WrongCode, w.Field);
+        // A refused code stays in the field, so a slip can be mended.
+        Assert.Equal((PasswordController.WrongCode, "no-such-code"), (w.Told, w.Field));
+    }
+
+    [Fact]
+    public void Offline_a_good_code_is_not_called_wrong_the_player_hears_there_is_no_connection_and_can_send_it_later()
+    {
+        var w = Local();
+        w.Host.Engine.Network.Reachability = NetworkReachability.NotReachable;
+        w.Redeem("sunny-start");
+        Assert.Equal((Localization.Get(CodeReply.NoConnectionKey), "sunny-start", 0), (w.Told, w.Field, w.Coins));
+        Assert.Equal("", w.Settings.GetString(PasswordController.CodesUsedKey, ""));
+
+        w.Host.Engine.Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        w.Redeem("sunny-start");
+        Assert.Equal(("Sunny start! 150 coins", 150), (w.Told, w.Coins));
     }
 
     [Fact]
@@ -168,7 +185,7 @@ public sealed class CodeFieldTests : IDisposable
         BackendAnalytics.Instance.SetAnalyticsCollectionEnabled(before is null);
         server.Enqueue(new Script(Kind.Reply, Body: "{\"success\":1,\"game\":\"Tandelo\",\"reply\":\"Age saved\",\"bundles\":[{\"reward_type\":\"agegate\",\"quantity\":" + quantity + "}]}"));
         w.Enter("little-one");
-        w.Until(() => w.Field == "Age saved", "field: " + w.Field);
+        w.Until(() => w.Told == "Age saved", "told: " + w.Told);
 
         Assert.Equal(after, w.Settings.GetInt(CCPA.PlayerAgeKey));
         Assert.Equal(minor, CCPA.isMinor());
@@ -184,7 +201,7 @@ public sealed class CodeFieldTests : IDisposable
         BackendAnalytics.Instance.SetAnalyticsCollectionEnabled(false);
         server.Enqueue(new Script(Kind.Reply, Body: "{\"success\":1,\"game\":\"Tandelo\",\"reply\":\"Age saved\",\"bundles\":[{\"reward_type\":\"AGEGATE\",\"quantity\":40}]}"));
         w.Enter("little-one");
-        w.Until(() => w.Field == "Age saved", "field: " + w.Field);
+        w.Until(() => w.Told == "Age saved", "told: " + w.Told);
         Assert.Equal(40, w.Settings.GetInt(CCPA.PlayerAgeKey));
         Assert.False(BackendAnalytics.Instance.CollectionEnabled);
     }
@@ -213,7 +230,7 @@ public sealed class CodeFieldTests : IDisposable
     {
         var w = Scripted(tester: false);
         w.Enter("fpsplease");
-        w.Until(() => w.Field == PasswordController.WrongCode, "field: " + w.Field);
+        w.Until(() => w.Told == PasswordController.WrongCode, "told: " + w.Told);
         Thread.Sleep(100);
         w.Host.Step(3);
         Assert.Equal(new[] { "/api/claimV2/" }, server.Requests.Select(r => r.Path));

@@ -2,7 +2,10 @@ using Corvisto.CrossPromotion;
 using Corvisto.NetPromo;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Backend;
+using Corvisto.Platform.Services.Dialogs;
 using Corvisto.Platform.Tests;
+using Corvisto.Tandelo.Monetization;
+using Corvisto.Tandelo.Services;
 using Corvisto.ZoziruVazovudar;
 using CsCheck;
 using static Corvisto.Platform.Tests.ScriptedHttpServer;
@@ -61,6 +64,36 @@ public sealed class PartnerCodeFieldTests : IDisposable
     private int Claims => server.Requests.Count(r => r.Path == NetState.REWARD_PATH);
 
     [Fact]
+    public void Offline_More_games_says_there_is_no_connection_in_place_of_blank_cards_and_comes_back_with_the_games()
+    {
+        host = new HeadlessHost(TandeloGame.DataRoot, data.Path, application: TandeloGame.Application(data.Path), offline: true);
+        GameRun.IntoGameAsReturning(host);
+        Assert.True(host.TapButton(SettingsGearButton.Name));
+        host.Step(40);
+        Assert.True(host.TapButton("MoreGamesButton"));
+        Assert.True(host.StepUntil(() => Talvik.PopUp!.NavigationStack.OfType<MoreGamesPopup>().Any(p => !p.animating), 240), "More games did not open");
+        Assert.False(Popup.ShowsGames);
+        Assert.False(Popup.promo!.SceneObject.ActiveInHierarchy);
+        Assert.True(Popup.noGames!.ActiveInHierarchy);
+        Assert.Equal(Localization.Get(MoreGamesPopup.NoConnectionKey), Popup.noGamesText!.Text);
+        // No "Get it" stands live over a blank card.
+        Assert.DoesNotContain(host.Engine.FindAll<TalvikCrossInstallButton>(), b => b.SceneObject.ActiveInHierarchy);
+
+        // Back online, More games opened again asks for the catalogue, and the games take the notice's place.
+        host.Engine.Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Assert.True(host.Tap(Popup._closeButton!));
+        Assert.True(host.StepUntil(() => !Talvik.PopUp!.NavigationStack.OfType<MoreGamesPopup>().Any(), 240), "More games did not close");
+        Assert.True(host.TapButton("MoreGamesButton"));
+        Assert.True(RealTime.StepUntil(host, () => Popup.ShowsGames), "the games did not come");
+        Assert.False(Popup.noGames.ActiveSelf);
+    }
+
+    private static IReadOnlyList<Toast> Toasts => NativeDialogs.Recorder!.Toasts;
+
+    /// <summary>What the field last told the player, as a toast.</summary>
+    private static string Told => Toasts.Count == 0 ? "" : Toasts[^1].Text;
+
+    [Fact]
     public void A_secret_word_in_any_case_is_only_reported_and_a_cheat_word_only_counts_as_typed()
     {
         var h = Open(scripted: true);
@@ -73,7 +106,7 @@ public sealed class PartnerCodeFieldTests : IDisposable
 
         Send("fpsplease");
         h.Step(5);
-        Assert.Equal(TalvikNetInputField.CheaterText, Field.Text);
+        Assert.Equal(TalvikNetInputField.CheaterText, Told);
         var cheater = analytics.Events.Last(e => e.Name == "Cheater");
         Assert.Contains(cheater.Parameters, p => p.Name == "Code" && p.ValueText == "fpsplease");
         Assert.Equal(0, Claims);
@@ -81,7 +114,7 @@ public sealed class PartnerCodeFieldTests : IDisposable
         // In another case the cheat word is just a code: it goes to the server, typed as it was.
         server.Enqueue(new Script(Kind.Reply, 200, "OK", "{\"game\":\"Tandelo\",\"reply\":\"Nothing here.\"}"));
         Send("FPSplease");
-        Assert.True(RealTime.StepUntil(h, () => Field.Text == "Nothing here."), "the reply did not show: " + Field.Text);
+        Assert.True(RealTime.StepUntil(h, () => Told == "Nothing here."), "the reply was not told: " + Told);
         var claim = server.Requests.Single(r => r.Path == NetState.REWARD_PATH);
         Assert.Contains("reward=FPSplease", claim.Body, StringComparison.Ordinal);
         Assert.Contains("gameName=Tandelo", claim.Body, StringComparison.Ordinal);
@@ -95,40 +128,40 @@ public sealed class PartnerCodeFieldTests : IDisposable
         var coins = CurrencyManager.SoftCurrency;
 
         Send("hop-hello");
-        Assert.True(RealTime.StepUntil(h, () => Field.Text != "hop-hello"), "no reply");
-        Assert.Equal("Pip says hi! A gift from Puddle Hop.", Field.Text);
+        Assert.True(RealTime.StepUntil(h, () => Toasts.Count == 1), "no reply");
+        Assert.Equal(("Pip says hi! A gift from Puddle Hop.", ""), (Told, Field.Text));
 
         Send("post-stamp");
-        Assert.True(RealTime.StepUntil(h, () => Field.Text != "post-stamp"), "no reply");
-        Assert.Equal(TalvikNetInputField.WrongGameText, Field.Text);
+        Assert.True(RealTime.StepUntil(h, () => Toasts.Count == 2), "no reply");
+        Assert.Equal((TalvikNetInputField.WrongGameText, "post-stamp"), (Told, Field.Text));
         // The field only shows replies; the bundles are not paid here.
         Assert.Equal(coins, CurrencyManager.SoftCurrency);
     }
 
-    public static TheoryData<Script, string> BadReplies => new()
+    public static TheoryData<Script, string?> BadReplies => new()
     {
         { new Script(Kind.Reply, 500, "Internal Server Error", "oops"), TalvikNetInputField.FailedText },
-        { new Script(Kind.Drop), TalvikNetInputField.FailedText },
-        // Not a reward record: no event, and the field keeps what was typed.
-        { new Script(Kind.Reply, 200, "OK", "<html>gateway</html>"), "hop-hello" },
-        { new Script(Kind.Reply, 200, "OK", "[1,2]"), "hop-hello" },
+        // A claim that never got an answer was not refused: the player hears there is no connection.
+        { new Script(Kind.Drop), CodeReply.NoConnectionKey },
+        // Not a reward record: nothing is told, and the field keeps what was typed.
+        { new Script(Kind.Reply, 200, "OK", "<html>gateway</html>"), null },
+        { new Script(Kind.Reply, 200, "OK", "[1,2]"), null },
     };
 
     [Theory]
     [MemberData(nameof(BadReplies))]
-    public void A_failed_claim_shows_a_sad_face_and_an_unreadable_reply_changes_nothing(Script reply, string shown)
+    public void A_failed_claim_tells_a_sad_face_a_lost_one_no_connection_and_an_unreadable_reply_changes_nothing(Script reply, string? told)
     {
         var h = Open(scripted: true);
-        var (heard, failed) = (0, 0);
+        var heard = 0;
         NetState.SuccesfullPromoEvent += _ => heard++;
-        NetState.FailedPromoEvent += _ => failed++;
         server.Enqueue(reply);
         Send("hop-hello");
-        Assert.True(RealTime.StepUntil(h, () => failed > 0 || h.Logged(LogLevel.Warning, "Partner codes: the claim reply is not a reward record.")), "the claim never came back");
+        Assert.True(RealTime.StepUntil(h, () => Toasts.Count > 0 || h.Logged(LogLevel.Warning, "Partner codes: the claim reply is not a reward record.")), "the claim never came back");
         Assert.Equal(1, Claims);
         h.Step(3);
-        Assert.Equal(shown, Field.Text);
-        Assert.Equal(0, heard);
+        Assert.Equal(told is null ? "" : told == CodeReply.NoConnectionKey ? Localization.Get(told) : told, Told);
+        Assert.Equal(("hop-hello", 0), (Field.Text, heard));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Corvisto.Platform.Services.Backend;
 using Corvisto.Platform.Services.Dialogs;
 using Corvisto.ZoziruVazovudar;
 using ZoziruVazovudar.TalvikFirebase.Cloud;
+using ZoziruVazovudar.TalvikFirebase.Cloud.CloudView;
 
 namespace Corvisto.Tandelo.Tests.Services.Account;
 
@@ -212,6 +213,34 @@ public sealed class AccountScreenTests
         Assert.Equal(shown, view.rrssButtons!.ActiveSelf);
         Assert.False(view.loginWithAppleButton!.SceneObject.ActiveSelf);
         Assert.True(view.loginButton!.SceneObject.ActiveInHierarchy && view.loginAsGuestButton!.SceneObject.ActiveInHierarchy);
+        // No gap where the hidden buttons stood: the link to a new account moves up into their place.
+        var toRegister = (RectTransform)view.Transform.Find("ToRegisterButton")!;
+        Assert.Equal(shown ? -460f : -320f, toRegister.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void A_guests_cloud_view_names_them_a_guest_and_save_to_the_cloud_says_so_when_it_cannot_go()
+    {
+        using var world = new AccountWorld();
+        world.OpenAccount();
+        world.Tap(world.Register.backToLoginButton);
+        world.Tap(world.Login.loginAsGuestButton);
+        Assert.True(world.Until(() => world.Shown() == "cloud" && Singleton<CloudManager>.Existing is { canUpload: true }), "the guest's cloud view did not come");
+        Assert.Equal(Localization.Get(CloudDataView.GuestKey), world.Cloud.userID!.Text);
+        var toasts = NativeDialogs.Recorder!.Toasts;
+
+        world.Tap(world.Cloud.uploadSave);
+        Assert.True(world.Until(() => toasts.Count == 1), "nothing was told of the upload");
+        Assert.Equal(Localization.Get(CloudDataView.UploadedKey), toasts[0].Text);
+
+        world.Host.Engine.Network.Reachability = NetworkReachability.NotReachable;
+        world.Tap(world.Cloud.uploadSave);
+        Assert.True(world.Until(() => toasts.Count == 2), "nothing was told offline");
+        Assert.Equal(Localization.Get(CloudDataView.NoConnectionKey), toasts[1].Text);
+        // A save sent because the app went to the background is nobody's question: nothing is told.
+        world.Host.Pause(true);
+        world.Host.Step(10);
+        Assert.Equal(2, toasts.Count);
     }
 
     [Fact]

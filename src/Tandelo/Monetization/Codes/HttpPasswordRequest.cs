@@ -35,6 +35,7 @@ public partial class HttpPasswordRequest : Component
     {
         OnSuccessCheat = null;
         OnFailCheat = null;
+        OnNoConnection = null;
     });
 
     /// <summary>A claim paid out: the promotions server's record.</summary>
@@ -42,6 +43,9 @@ public partial class HttpPasswordRequest : Component
 
     /// <summary>A code neither claimed nor redeemed; always with none.</summary>
     public static event Action<RewardResponse?>? OnFailCheat;
+
+    /// <summary>The code could not be sent: no network, or no server answering.</summary>
+    public static event Action? OnNoConnection;
 
     /// <summary>The promo-code claim: the promotions host itself (its claim port serves only the partner rewards).</summary>
     public static string RewardsURL => ServiceUrls.Promotions + ClaimPath;
@@ -97,12 +101,12 @@ public partial class HttpPasswordRequest : Component
             if (reward is null)
             {
                 Log.Warning("Cheats server response invalid " + Cut(finished.Body));
-                Redeem(lowered, clean);
+                Redeem(lowered, clean, finished.isNetworkError);
                 return;
             }
             if (reward.bundles is not { Count: > 0 })
             {
-                Redeem(lowered, clean);
+                Redeem(lowered, clean, finished.isNetworkError);
                 return;
             }
             Log.Info("Success");
@@ -111,13 +115,15 @@ public partial class HttpPasswordRequest : Component
     }
 
     /// <summary>Asks the cheat server for the code's cheat body (tester builds only); its reply is applied by the cheats manager.</summary>
-    public static void CallTalvikCheat(string cheat, string? parameters)
+    public static void CallTalvikCheat(string cheat, string? parameters) => CallTalvikCheat(cheat, parameters, false);
+
+    private static void CallTalvikCheat(string cheat, string? parameters, bool claimUnreached)
     {
         if (HttpRequestCore.Instance is not { } core)
             return;
         if (!TandeloGame.TesterTools)
         {
-            OnFailCheat?.Invoke(null);
+            Fail(claimUnreached);
             return;
         }
         var form = new UrlEncodedForm();
@@ -130,7 +136,7 @@ public partial class HttpPasswordRequest : Component
         core.HTTPPOST(RewardsNewURL, form, finished =>
         {
             var reply = finished.isDone ? CheatDefinition.CheatResponseParser.ParseData(finished.Body) : null;
-            if (finished.isDone && reply is null)
+            if (finished.isDone && reply is null && !finished.isNetworkError)
             {
                 Log.Warning("TalvikCheats server response invalid " + Cut(finished.Body));
                 OnFailCheat?.Invoke(null);
@@ -142,16 +148,25 @@ public partial class HttpPasswordRequest : Component
                 CheatsManager.ApplyServerReply(reply.message[0].json, cheat ?? "");
                 return;
             }
-            OnFailCheat?.Invoke(null);
+            Fail(claimUnreached && finished.isNetworkError);
             Log.Info("Error");
         });
     }
 
     /// <summary>Release builds stop at the claim: an unknown code is a wrong one.</summary>
-    private static void Redeem(string code, string clean)
+    private static void Redeem(string code, string clean, bool claimUnreached)
     {
         if (TandeloGame.TesterTools)
-            CallTalvikCheat(code, clean);
+            CallTalvikCheat(code, clean, claimUnreached);
+        else
+            Fail(claimUnreached);
+    }
+
+    // A code no server could be asked about was never checked, which is not the same as a wrong one.
+    private static void Fail(bool unreached)
+    {
+        if (unreached)
+            OnNoConnection?.Invoke();
         else
             OnFailCheat?.Invoke(null);
     }

@@ -12,8 +12,9 @@ namespace Corvisto.Tandelo.Monetization;
 
 /// <summary>
 /// The code field's screen logic: a press is taken at most every 0.5 s and while no other code is in flight (2 s
-/// at most); a local word is handled on the device; a claimed code pays its bundles once per device and shows the
-/// server's reply in the field, "u.u" for a used code or another game's, and "WRONG CODE!" for an unknown one.
+/// at most); a local word is handled on the device; a claimed code pays its bundles once per device and tells the
+/// server's reply, "u.u" for a used code or another game's, "WRONG CODE!" for an unknown one, and that there is no
+/// connection when the code could not be sent.
 /// </summary>
 public partial class PasswordController : PasswordsControllerBase
 {
@@ -41,6 +42,7 @@ public partial class PasswordController : PasswordsControllerBase
     {
         OnSuccessCheat += OnRewardSuccess;
         OnFailCheat += OnRewardFail;
+        OnNoConnection += OnOffline;
         _acceptButton?.OnClick.AddListener(SendReward);
         // Tester builds know the local words; a release build has none.
         if (TandeloGame.TesterTools && cheats.Count == 0)
@@ -51,6 +53,7 @@ public partial class PasswordController : PasswordsControllerBase
     {
         OnSuccessCheat -= OnRewardSuccess;
         OnFailCheat -= OnRewardFail;
+        OnNoConnection -= OnOffline;
     }
 
     public override bool IsCheat(string code) => TandeloGame.TesterTools && base.IsCheat(code);
@@ -89,23 +92,31 @@ public partial class PasswordController : PasswordsControllerBase
         if (reward.game == Corvisto.ZoziruVazovudar.KeysFile.ProjectName && reward.success != 0 && !IsCodeUsed(code))
         {
             Settings.SetString(CodesUsedKey, Settings.GetString(CodesUsedKey, "") + code + ",");
-            inputText = reward.reply;
+            // The code is spent: the field empties for the next one.
+            inputText = "";
+            CodeReply.Tell(reward.reply);
             CheckExistingRewardBundlesAndDo(reward);
             isCheatBeingProcessed = false;
             return;
         }
-        inputText = UsedCode;
+        CodeReply.Tell(UsedCode);
     }
 
     public override void OnRewardFail(RewardResponse? reward)
     {
-        inputText = WrongCode;
+        CodeReply.Tell(WrongCode);
         isCheatBeingProcessed = false;
     }
 
     public override void OnRewardFailed(string data)
     {
-        inputText = WrongCode;
+        CodeReply.Tell(WrongCode);
+        isCheatBeingProcessed = false;
+    }
+
+    private void OnOffline()
+    {
+        CodeReply.NoConnection();
         isCheatBeingProcessed = false;
     }
 

@@ -77,6 +77,7 @@ public static class CrossPromotionTemplates
             Banner(kit, promoRoot, promo, 2, new Vector2(217, -150), new Vector2(426, 260)),
         };
         popup.promo = promo;
+        popup.noGames = NoGames(kit, card, out popup.noGamesText);
 
         popup.codeField = CodeField(kit, card);
         popup._closeButton = PopupTemplates.KitButton(kit, card, "CloseButton", "General_Close", "quiet", new Vector2(0, -700), out _);
@@ -84,6 +85,22 @@ public static class CrossPromotionTemplates
         root.AddComponent<PopupSounds>();
         root.SetActive(true);
         return root;
+    }
+
+    /// <summary>In the place of the games and banners while there are none to show: why, in a word and a picture.</summary>
+    private static SceneObject NoGames(UiKit kit, RectTransform card, out TextLabel text)
+    {
+        var well = kit.Panel("NoGames", card, "well", new Vector2(880, 640));
+        well.AnchoredPosition = new Vector2(0, 120);
+        var icon = UiBuilder.Image("Icon", well, Color.White, new Vector2(260, 260), EngineHost.Current.Resources.Load<Sprite>("UI/Icons/offline"));
+        icon.RectTransform.AnchoredPosition = new Vector2(0, 110);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        text = kit.Label("Text", well, "", "body", Alignment.Center, new Vector2(760, 200));
+        text.RectTransform.AnchoredPosition = new Vector2(0, -150);
+        text.RaycastTarget = false;
+        well.SceneObject.SetActive(false);
+        return well.SceneObject;
     }
 
     private static TalvikCrossGameCard Card(UiKit kit, RectTransform parent, int index)

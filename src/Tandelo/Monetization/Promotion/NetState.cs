@@ -12,11 +12,15 @@ public static class NetState
     {
         SuccesfullPromoEvent = null;
         FailedPromoEvent = null;
+        NoConnectionEvent = null;
     });
 
     public static event Action<Reward>? SuccesfullPromoEvent;
 
     public static event Action<string>? FailedPromoEvent;
+
+    /// <summary>The claim could not be sent: no network, or no server answering.</summary>
+    public static event Action? NoConnectionEvent;
 
     /// <summary>The claim service: the promotions server on its claim port.</summary>
     public static string REWARD_URL => Corvisto.Http.ServiceUrls.PromotionsClaim + REWARD_PATH;
@@ -28,6 +32,12 @@ public static class NetState
             SuccesfullPromoEvent?.Invoke(reward);
         else
             Log.Warning("Partner codes: the claim reply is not a reward record.");
+    }
+
+    public static void NoConnection()
+    {
+        Log.Info("WWW Error: no connection");
+        NoConnectionEvent?.Invoke();
     }
 
     public static void FailedCall(string error)

@@ -43,6 +43,6 @@ public sealed class TalvikCrossInstallButton : Component
     public void InstallGame()
     {
         if (_game is not null)
-            LinkService.Opener.OpenURL(_game.StoreLink());
+            Corvisto.Tandelo.Services.LinkOut.Open(_game.StoreLink(), _game.StoreLink());
     }
 }

@@ -225,7 +225,7 @@ public sealed class TalvikCrossInterstatial : Component
         if (_game is null)
             return;
         ClickCrossPromo(_game.name);
-        LinkService.Opener.OpenURL(_game.StoreLink());
+        Corvisto.Tandelo.Services.LinkOut.Open(_game.StoreLink(), _game.StoreLink());
     }
 
     public void ClickBanner(string value) => ClickCrossPromo(value);

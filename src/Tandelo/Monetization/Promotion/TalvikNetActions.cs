@@ -33,7 +33,9 @@ public sealed class TalvikNetActions : Component
             .AddField("gameName", gameName);
         core.HTTPPOST(NetState.REWARD_URL, form, finished =>
         {
-            if (!finished.isHttpError && !finished.isNetworkError)
+            if (finished.isNetworkError)
+                NetState.NoConnection();
+            else if (!finished.isHttpError)
                 NetState.SuccesfullCall(finished.Body);
             else
                 NetState.FailedCall(finished.Error ?? "");

@@ -9,8 +9,8 @@ namespace Corvisto.NetPromo;
 
 /// <summary>
 /// The partner-code field: the game's secret words are only reported, the cheat words refused, and any other code is
-/// claimed on the promotions server; the reply's text shows in the field, nothing is granted here. Typed codes are
-/// never written to the log.
+/// claimed on the promotions server; the reply's text is told as the settings' code field tells its own, nothing is
+/// granted here. Typed codes are never written to the log.
 /// </summary>
 public sealed class TalvikNetInputField : Component
 {
@@ -37,6 +37,7 @@ public sealed class TalvikNetInputField : Component
     {
         NetState.SuccesfullPromoEvent += OnSuccess;
         NetState.FailedPromoEvent += OnFailure;
+        NetState.NoConnectionEvent += CodeReply.NoConnection;
     }
 
     protected override void OnEnable()
@@ -49,6 +50,7 @@ public sealed class TalvikNetInputField : Component
     {
         NetState.SuccesfullPromoEvent -= OnSuccess;
         NetState.FailedPromoEvent -= OnFailure;
+        NetState.NoConnectionEvent -= CodeReply.NoConnection;
     }
 
     public void CallPromoCode()
@@ -69,7 +71,7 @@ public sealed class TalvikNetInputField : Component
         if (CheatWords().Contains(text, StringComparer.Ordinal))
         {
             TKAnalyticsAdapter.SendEvent("Cheater", new Dictionary<string, object?> { ["Code"] = text });
-            field.Text = CheaterText;
+            CodeReply.Tell(CheaterText);
             return;
         }
         actions.CallPromoCode(text);
@@ -80,14 +82,14 @@ public sealed class TalvikNetInputField : Component
         Log.Info("Reward: " + reward.game);
         if (inputField is not { } field)
             return;
-        field.Text = reward.game != expectedGameName ? WrongGameText : reward.reply;
+        if (reward.game == expectedGameName)
+            field.Text = "";
+        CodeReply.Tell(reward.game != expectedGameName ? WrongGameText : reward.reply);
     }
 
     private void OnFailure(string error)
     {
-        if (inputField is not { } field)
-            return;
-        field.Text = FailedText;
+        CodeReply.Tell(FailedText);
         if (shake is { IsRunning: true })
             return;
         if (SceneObject.ActiveInHierarchy)

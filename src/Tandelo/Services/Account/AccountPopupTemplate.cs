@@ -92,6 +92,9 @@ public static class AccountPopupTemplate
         view.loginWithAppleButton = Wide(kit, rrss, "loginWithAppleButton", "Account_SignInApple", "secondary", 0);
         var back = Small(kit, page, "ToRegisterButton", "Account_CreateNew", new Vector2(0, -460), out _);
         back.OnClick.AddListener(controller.SwitchToSignUpScreen);
+        // Without a connection the sign-in-with buttons hide behind the message; the link below moves up into their place.
+        var follow = back.SceneObject.AddComponent<TakesPlaceOf>();
+        (follow.other, follow.ownPlace, follow.otherPlace) = (rrss.SceneObject, new Vector2(0, -460), new Vector2(0, -320));
         return page.SceneObject;
     }
 

@@ -14,6 +14,10 @@ namespace ZoziruVazovudar.TalvikFirebase.Cloud.CloudView;
 public class CloudDataView : Component
 {
     public const string DeleteConfirmKey = "Account_DeleteConfirm";
+    public const string GuestKey = "Cloud_Guest";
+    public const string UploadedKey = "Cloud_Uploaded";
+    public const string NotUploadedKey = "Cloud_NotUploaded";
+    public const string NoConnectionKey = "Cloud_NoConnection";
 
     public AuthViewController? authViewController;
     public CloudDifferenceManager? cloudDifferenceManager;
@@ -27,6 +31,9 @@ public class CloudDataView : Component
 
     private bool listensToBackend;
 
+    // Set while an upload the player asked for is on its way, so only that one is answered on screen.
+    private bool uploadAsked;
+
     protected override void OnEnable()
     {
         listensToBackend = FirebaseManager.IsEnabled();
@@ -36,6 +43,9 @@ public class CloudDataView : Component
             FirebaseManager.AuthOnSignOut += OnSignOut;
         }
         CloudManager.OnUploadSuccess += UpdateInfo;
+        CloudManager.OnUploadSuccess += TellUploaded;
+        CloudManager.OnUploadDenied += TellNotUploaded;
+        CloudManager.OnUploadFailed += TellNotUploaded;
         CloudManager.OnDownloadCloudInfo += UpdateInfo;
         CloudManager.OnCloudManagerSignIn += ShowCurrentItems;
         CloudManager.OnConflictResolver += ShowDifferenceManager;
@@ -55,6 +65,10 @@ public class CloudDataView : Component
             FirebaseManager.AuthOnSignOut -= OnSignOut;
         }
         CloudManager.OnUploadSuccess -= UpdateInfo;
+        CloudManager.OnUploadSuccess -= TellUploaded;
+        CloudManager.OnUploadDenied -= TellNotUploaded;
+        CloudManager.OnUploadFailed -= TellNotUploaded;
+        uploadAsked = false;
         CloudManager.OnDownloadCloudInfo -= UpdateInfo;
         CloudManager.OnCloudManagerSignIn -= ShowCurrentItems;
         CloudManager.OnConflictResolver -= ShowDifferenceManager;
@@ -80,7 +94,7 @@ public class CloudDataView : Component
     public void UpdateInfo()
     {
         if (userID is not null && userID.Alive())
-            userID.Text = FirebaseManager.FirebaseUser?.Email ?? "";
+            userID.Text = FirebaseManager.FirebaseUser is { } user ? AddressLine(user.Email) : "";
         if (date is not null && date.Alive())
             date.Text = SavedOn();
         ShowCurrentItems();
@@ -114,7 +128,33 @@ public class CloudDataView : Component
         authViewController?.SwitchToSignUpScreen();
     }
 
-    public void UploadSave() => Singleton<CloudManager>.Existing?.UploadLocalSave();
+    public void UploadSave()
+    {
+        uploadAsked = true;
+        if (Singleton<CloudManager>.Existing is { } cloud)
+            cloud.UploadLocalSave();
+        else
+            TellNotUploaded();
+    }
+
+    /// <summary>The account's address, or that the player plays as a guest, who has none.</summary>
+    public static string AddressLine(string? email) => string.IsNullOrEmpty(email) ? Localization.Get(GuestKey) : email;
+
+    private void TellUploaded()
+    {
+        if (!uploadAsked)
+            return;
+        uploadAsked = false;
+        NativeDialogs.ShowShortToast(Localization.Get(UploadedKey));
+    }
+
+    private void TellNotUploaded()
+    {
+        if (!uploadAsked)
+            return;
+        uploadAsked = false;
+        NativeDialogs.ShowLongToast(Localization.Get(CloudUtils.InternetAvailable() ? NotUploadedKey : NoConnectionKey));
+    }
 
     /// <summary>Deleting the cloud account asks first; the game on this device stays either way.</summary>
     public void RemoveAccount() =>

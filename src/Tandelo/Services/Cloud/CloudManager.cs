@@ -48,6 +48,7 @@ public class CloudManager : Corvisto.ZoziruVazovudar.Singleton<CloudManager>
         OnCloudManagerSignIn = null;
         OnConflictResolver = null;
         OnUploadDenied = null;
+        OnUploadFailed = null;
         OnDeleteUserFailure = null;
     });
 
@@ -65,6 +66,9 @@ public class CloudManager : Corvisto.ZoziruVazovudar.Singleton<CloudManager>
 
     /// <summary>An upload was asked for while not allowed.</summary>
     public static event Action? OnUploadDenied;
+
+    /// <summary>An upload was sent and the account service did not take it (or could not be reached).</summary>
+    public static event Action? OnUploadFailed;
 
     /// <summary>The account service did not delete the record, so the backend user was kept.</summary>
     public static event Action? OnDeleteUserFailure;
@@ -269,10 +273,12 @@ public class CloudManager : Corvisto.ZoziruVazovudar.Singleton<CloudManager>
         {
             uploadsUnderWay--;
             Log.Info("user not found, but skipping multiple create attempts");
+            OnUploadFailed?.Invoke();
         }, () =>
         {
             uploadsUnderWay--;
             Log.Error("Cloud: the upload failed; the next pause, quit or upload tries again.");
+            OnUploadFailed?.Invoke();
         });
     }
 

@@ -49,7 +49,7 @@ public sealed class ContactHelp : Component
     public void SetInquiry(EInquiryHelp inquiry) => inquiryType = inquiry;
 
     /// <summary>Asks the platform to open the support mail in the mail app.</summary>
-    public void SendEmail() => LinkService.Opener.OpenURL(MailLink());
+    public void SendEmail() => LinkOut.Open(MailLink(), ServiceKeySettings.Get(SupportKeyCollection, SupportMailKey));
 
     public string Subject()
     {

@@ -242,7 +242,8 @@ public class RateMeManager : Component
     {
         Store.SetString(KeysCollection.LastVersionRated, EngineHost.Current.Application.Version);
         Pop();
-        LinkService.Opener.OpenURL(StorePrefix + EngineHost.Current.Application.Identifier);
+        var link = StorePrefix + EngineHost.Current.Application.Identifier;
+        LinkOut.Open(link, link);
     }
 
     private void OnNever()

@@ -44,6 +44,9 @@ internal sealed partial class CodeWorld : IDisposable
 
     public string Field => Row.inputText;
 
+    /// <summary>What the field last told the player, as a toast; empty before it told anything.</summary>
+    public string Told => Dialogs.Toasts.Count == 0 ? "" : Dialogs.Toasts[^1].Text;
+
     public void Dispose()
     {
         Host.Dispose();
@@ -61,13 +64,14 @@ internal sealed partial class CodeWorld : IDisposable
         Assert.True(Host.Tap(Row._acceptButton!));
     }
 
-    /// <summary>Enters a code and waits (by the wall clock) until the field shows something else than what was typed.</summary>
+    /// <summary>Enters a code and waits (by the wall clock) until the field tells its outcome.</summary>
     public void Redeem(string text)
     {
         // Past the double-press guard and the busy time of an earlier code.
         Host.StepSeconds(2.1f);
+        var told = Dialogs.Toasts.Count;
         Enter(text);
-        Assert.True(RealTime.StepUntil(Host, () => Field != text), "the field still shows " + text);
+        Assert.True(RealTime.StepUntil(Host, () => Dialogs.Toasts.Count > told), "nothing was told for " + text);
     }
 
     /// <summary>Enters a code once the field takes presses again; the caller waits for its outcome.</summary>
