@@ -177,7 +177,7 @@ public sealed class PartnerCodeFieldTests : IDisposable
         Assert.True(RealTime.StepUntil(h, () => heard is not null), "the reply was not read");
         Assert.Equal(("Tandelo", "\udc00", "Bo\ud83d"), (heard!.game, heard.slug, heard.reply));
         h.Step(3);
-        Assert.Equal("Bo\ud83d", Field.Text);
+        Assert.Equal("Bo\ud83d", Told);
         // The scripted server answered the catalogue with nothing, which is said; nothing else is.
         Assert.DoesNotContain(h.LogEntries, e => GameRun.IsError(e) && !e.Text.StartsWith("Cross promotion: the catalogue reply", StringComparison.Ordinal));
     }
