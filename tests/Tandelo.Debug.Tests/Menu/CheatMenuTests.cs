@@ -142,6 +142,24 @@ public sealed class CheatMenuTests : IDisposable
         Assert.Equal("Current: 05/03/2024 02:07 PM", TimeCheatsUISection.Label("Current", new DateTime(2024, 3, 5, 14, 7, 9)));
 
     [Fact]
+    public void Snapshot_now_on_a_closed_store_says_what_the_device_still_lacks()
+    {
+        var w = world = new MenuWorld();
+        w.Choose("Snapshots");
+        var section = w.Section<SnapshotCheatsUISection>();
+        w.Press(section.snapshotNow!);
+        Assert.Equal("The snapshot store is closed. Still to do: subscribe this device (\"subscribe NAME\" in the settings' code field), then verify it "
+            + "with the key the server sent (\"verify KEY\"), then redeem the snapshot access code.", section.Warning!.message!.Text);
+        w.Press(section.Warning.yes!);
+
+        w.Settings.SetInt(CheatsManager.DeviceOnServerKey, 1);
+        w.Settings.SetInt(CheatsManager.DeviceVerifiedKey, 1);
+        w.Press(section.snapshotNow!);
+        Assert.Equal("The snapshot store is closed. Still to do: redeem the snapshot access code.", section.Warning.message.Text);
+        Assert.False(CheatsManager.IsStoreOpen);
+    }
+
+    [Fact]
     public void The_reload_button_starts_the_game_again_from_the_splash()
     {
         var w = world = new MenuWorld();

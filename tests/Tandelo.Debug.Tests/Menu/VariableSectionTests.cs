@@ -154,6 +154,29 @@ public sealed class VariableSectionTests : IDisposable
     }
 
     [Fact]
+    public void A_rows_copy_and_paste_open_under_its_value_and_paste_the_clipboard_in()
+    {
+        OpenCollection("Currency");
+        var row = Row("Currency_SoftCurrency");
+        var next = Row("Currency_HardCurrency");
+        var rowHeight = ((RectTransform)row.Transform).SizeDelta.Y;
+        world.Press(row.title!.Transform.Parent!.GetComponent<Button>()!);
+        world.Host.Step(2);
+        var panel = ((RectTransform)row.Panel!.Transform).WorldRect;
+        var value = ((RectTransform)row.NoBool!.Transform).WorldRect;
+        Assert.True(row.Panel.ActiveInHierarchy);
+        Assert.True(panel.YMax <= value.YMin + 0.5f, "the options at " + panel + " lie on the value at " + value);
+        Assert.True(((RectTransform)next.Transform).WorldRect.YMax <= panel.YMin + 0.5f, "the next row lies on the options");
+
+        world.Host.Engine.Clipboard.SetText("42");
+        world.Press(row.Panel.Transform.Find("Paste")!.GetComponent<Button>()!);
+        Assert.Equal("42", row.NoBoolValue!.Text);
+        world.Press(row.title.Transform.Parent!.GetComponent<Button>()!);
+        world.Host.Step(2);
+        Assert.Equal((false, rowHeight), (row.Panel.ActiveSelf, ((RectTransform)row.Transform).SizeDelta.Y));
+    }
+
+    [Fact]
     public void The_date_picker_sets_the_date_and_records_it()
     {
         world.Type(Section.filterText!, "System:SaveDate");

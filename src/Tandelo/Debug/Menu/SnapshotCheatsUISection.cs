@@ -251,9 +251,28 @@ public class SnapshotCheatsUISection : CheatsUISection
 
     public void OnMakeSnapshot()
     {
+        if (!CheatsManager.IsStoreOpen)
+        {
+            Warning?.Show(StoreClosedText + ". " + StepsToOpen(), "OK");
+            return;
+        }
         CheatsManager.MakeSnapshot(CheatsManager.SnapShotDB.TypeSH.demand);
         OnSnapshotCreated();
         AddAllSnapshots();
+    }
+
+    /// <summary>What this device still lacks before the store opens, in the order a tester does it.</summary>
+    public static string StepsToOpen()
+    {
+        var settings = EngineHost.Current.Settings;
+        var missing = new List<string>();
+        if (settings.GetInt(CheatsManager.DeviceOnServerKey, 0) != 1)
+            missing.Add("subscribe this device (\"subscribe NAME\" in the settings' code field)");
+        if (!CheatsManager.IsDeviceVerified)
+            missing.Add("verify it with the key the server sent (\"verify KEY\")");
+        if (!CheatsManager.HasAccessCode)
+            missing.Add("redeem the snapshot access code");
+        return missing.Count == 0 ? "Start the game again to open it." : "Still to do: " + string.Join(", then ", missing) + ".";
     }
 
     public void OnDeleteButtonClick()

@@ -14,6 +14,8 @@ namespace ZoziruVazovudar.Cheats;
 public class VariableUIElement : Component
 {
     public const float Height = 250f;
+    public const float PanelRoom = 120f;
+    private const float PanelAt = -60f;
     public const string UnreadablePrefix = "Unreadable: ";
 
     public static VariableUIElement? LastPressed;
@@ -44,6 +46,7 @@ public class VariableUIElement : Component
     public DateTime date;
 
     private string descriptionText = "";
+    private bool roomMade;
 
     static VariableUIElement() => EngineStatics.RegisterReset(() => LastPressed = null);
 
@@ -88,7 +91,7 @@ public class VariableUIElement : Component
         element.DateDefValue = CheatMenuKit.Label(dateEditor, "DateDefValue", "", "caption", new Vector2(390, 0), new Vector2(160, 80));
 
         var panel = UiBuilder.Rect("Panel", row, new Vector2(CheatMenuKit.RowWidth, 110));
-        panel.AnchoredPosition = new Vector2(0, -60);
+        panel.AnchoredPosition = new Vector2(0, PanelAt);
         var copy = CheatMenuKit.Button(panel, "Copy", "Copy", "secondary", new Vector2(-300, 0), new Vector2(260, 90));
         var paste = CheatMenuKit.Button(panel, "Paste", "Paste", "secondary", new Vector2(0, 0), new Vector2(260, 90));
         var copyDefault = CheatMenuKit.Button(panel, "CopyDefault", "Copy default", "quiet", new Vector2(300, 0), new Vector2(260, 90));
@@ -278,11 +281,37 @@ public class VariableUIElement : Component
         LastPressed = this;
     }
 
-    public void OpenOption() => Panel?.SetActive(true);
+    public void OpenOption()
+    {
+        Panel?.SetActive(true);
+        MakeRoomForPanel(true);
+    }
 
-    public void CloseOption() => Panel?.SetActive(false);
+    public void CloseOption()
+    {
+        Panel?.SetActive(false);
+        MakeRoomForPanel(false);
+    }
 
-    protected override void OnEnable() => Panel?.SetActive(false);
+    protected override void OnEnable() => CloseOption();
+
+    // The options open under the value's editor, the row growing to hold them, so they never lie on the values.
+    private void MakeRoomForPanel(bool open)
+    {
+        if (open == roomMade || Transform is not RectTransform row || Panel is null)
+            return;
+        roomMade = open;
+        var grow = open ? PanelRoom : -PanelRoom;
+        row.SizeDelta = new Vector2(row.SizeDelta.X, row.SizeDelta.Y + grow);
+        if (GetComponent<LayoutElement>() is { } layout)
+            layout.PreferredHeight = layout.MinHeight = row.SizeDelta.Y;
+        for (var i = 0; i < row.ChildCount; i++)
+        {
+            if (row.GetChild(i) is RectTransform child && child.SceneObject != Panel)
+                child.AnchoredPosition += new Vector2(0, grow / 2f);
+        }
+        ((RectTransform)Panel.Transform).AnchoredPosition = new Vector2(0, PanelAt - (open ? PanelRoom / 2f : 0f));
+    }
 
     private void ShowBool(string value)
     {
