@@ -191,15 +191,17 @@ public sealed class ManagersTestSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_language_the_game_does_not_ship_is_logged_and_changes_nothing()
+    public void Only_the_shipped_languages_have_buttons_and_each_switches_to_its_own()
     {
         Open();
+        foreach (var code in new[] { "fr", "de", "pt", "ru", "ja", "ko", "zh-Hans", "zh-Hant", "ms" })
+            Assert.Null(Host.Find(code));
         var before = Localization.Instance!.SelectedLanguage;
-        Press("ja");
-        Assert.True(Host.Logged(LogLevel.Info, "LocalizationTest: asked for language ja"));
-        Assert.Equal(before, Localization.Instance.SelectedLanguage);
         Press("es");
+        Assert.True(Host.Logged(LogLevel.Info, "LocalizationTest: asked for language es"));
         Assert.NotEqual(before, Localization.Instance.SelectedLanguage);
+        Press("en");
+        Assert.Equal(before, Localization.Instance.SelectedLanguage);
     }
 
     [Fact]

@@ -33,8 +33,9 @@ public sealed class CheatMenuTests : IDisposable
         Assert.True(w.Host.Engine.Debug.DrawGizmos);
         Assert.Equal("Cheat Result: Gizmos On", w.Result);
         w.Host.Step();
-        // Ring and the cone's two circles, four cone edges, the arrow's shaft, edges and two head circles.
-        Assert.Equal(3 * 91 + 4 + 1 + 4 + 2 * 91, w.Host.Engine.Debug.GizmoLines.Count);
+        // Ring and the cone's two circles, four cone edges, the arrow's shaft, edges and two head circles, and the
+        // partner's grab box.
+        Assert.Equal(3 * 91 + 4 + 1 + 4 + 2 * 91 + 4, w.Host.Engine.Debug.GizmoLines.Count);
 
         w.Press(toggle);
         w.Host.Step();

@@ -33,6 +33,15 @@ public sealed class ReplayToolTests : IDisposable
     private bool SettingsOpen => Talvik.PopUp!.NavigationStack.Any(p => p.SceneObject.Name.StartsWith("SettingsPopup", StringComparison.Ordinal));
 
     [Fact]
+    public void The_shown_tool_leaves_the_menus_Hide_button_free_to_hide_it()
+    {
+        var section = world.ShowToolOverMenu();
+        Assert.True(Shows(Panel));
+        world.Press(section.hideReplayUI!);
+        Assert.False(Shows(Panel));
+    }
+
+    [Fact]
     public void The_panel_swaps_record_and_stop_at_once_and_shows_the_upload_form_after_a_stop()
     {
         world.ShowTool();

@@ -79,6 +79,15 @@ internal sealed class ReplayToolWorld : IDisposable
     /// <summary>Opens the cheat menu with the QA button, picks "Replay", shows the tool and closes the menu again.</summary>
     public void ShowTool()
     {
+        ShowToolOverMenu();
+        Host.PressBack();
+        WaitForPopups(() => Talvik.PopUp!.NavigationStackCount == 0);
+        Assert.True(Panel.SceneObject.ActiveInHierarchy);
+    }
+
+    /// <summary>Opens the cheat menu with the QA button, picks "Replay" and shows the tool; the menu stays; gives the section.</summary>
+    public ReplayToolCheatView ShowToolOverMenu()
+    {
         Press(Talvik.CheatsManager!.menu!.GetComponentInChildren<Button>()!);
         WaitForPopups(() => Host.FindComponent<CheatsController>() is { IsActiveAndEnabled: true });
         var menu = Host.FindComponent<CheatsController>()!;
@@ -87,10 +96,9 @@ internal sealed class ReplayToolWorld : IDisposable
         var index = menu.sections.Select(s => s.name).ToList().IndexOf("Replay");
         Press(Host.Find("Item " + index + ": Replay")!.GetComponent<Button>()!);
         Host.Step(2);
-        Press(menu.sections.OfType<ReplayToolCheatView>().Single().showReplayUI!);
-        Host.PressBack();
-        WaitForPopups(() => Talvik.PopUp!.NavigationStackCount == 0);
-        Assert.True(Panel.SceneObject.ActiveInHierarchy);
+        var section = menu.sections.OfType<ReplayToolCheatView>().Single();
+        Press(section.showReplayUI!);
+        return section;
     }
 
     /// <summary>Drags the recorder panel by its title strip towards a screen point.</summary>

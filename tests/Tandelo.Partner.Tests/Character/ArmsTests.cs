@@ -123,10 +123,15 @@ public sealed class ArmsTests : IDisposable
     }
 
     [Fact]
-    public void The_grab_box_is_drawn_round_the_partner_as_world_lines()
+    public void The_grab_box_is_a_gizmo_round_the_partner_drawn_only_with_gizmos_on()
     {
+        var debug = w.Host.Engine.Debug;
         w.Host.Step();
-        var lines = w.Host.Engine.Graphics.DebugLines;
-        Assert.Contains(lines.Lines, l => l.Start == new Vector3(Arms.minX, Arms.minY, Arms.position.Z) && l.End == new Vector3(Arms.maxX, Arms.minY, Arms.position.Z));
+        var bottom = (new Vector3(Arms.minX, Arms.minY, Arms.position.Z), new Vector3(Arms.maxX, Arms.minY, Arms.position.Z));
+        Assert.DoesNotContain(debug.GizmoLines, l => (l.Start, l.End) == bottom);
+        Assert.DoesNotContain(w.Host.Engine.Graphics.DebugLines.Lines, l => (l.Start, l.End) == bottom);
+        debug.DrawGizmos = true;
+        w.Host.Step();
+        Assert.Contains(debug.GizmoLines, l => (l.Start, l.End) == bottom);
     }
 }

@@ -35,6 +35,8 @@ public sealed class DebugSystem
         Lines.Add(start, end, color, duration, depthTest);
 
     // Gizmos are drawn over the scene: nearer geometry never hides them.
-    public void GizmoLine(Vector3 start, Vector3 end) =>
-        gizmoLines.Add(new DebugLine(start, end, GizmoColor, 0f, false, host.Time.UnscaledTime));
+    public void GizmoLine(Vector3 start, Vector3 end) => GizmoLine(start, end, GizmoColor);
+
+    public void GizmoLine(Vector3 start, Vector3 end, Color color) =>
+        gizmoLines.Add(new DebugLine(start, end, color, 0f, false, host.Time.UnscaledTime));
 }

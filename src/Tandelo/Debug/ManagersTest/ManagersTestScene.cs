@@ -131,17 +131,18 @@ public static class ManagersTestScene
         var language = root.AddComponent<LocalizationTest>();
         language.Text = grid.Text("LanguageName", 4);
         LocalizeTalvikUIText.Attach(language.Text, "MENU_LANGUAGE_THIS");
-        grid.Add("en", language.ChangeToEnglish);
-        grid.Add("es", language.ChangeToSpanish);
-        grid.Add("fr", language.ChangeToFrench);
-        grid.Add("de", language.ChangeToGerman);
-        grid.Add("pt", language.ChangeToPortuguese);
-        grid.Add("ru", language.ChangeToRussian);
-        grid.Add("ja", language.ChangeToJapanese);
-        grid.Add("ko", language.ChangeToKorean);
-        grid.Add("zh-Hans", language.ChangeToChineseSim);
-        grid.Add("zh-Hant", language.ChangeToChineseTrad);
-        grid.Add("ms", language.ChangeToMalay);
+        // A button for a language the game does not ship would do nothing, so only the shipped ones stand.
+        var languages = new (string Code, Action Select)[]
+        {
+            ("en", language.ChangeToEnglish), ("es", language.ChangeToSpanish), ("fr", language.ChangeToFrench), ("de", language.ChangeToGerman),
+            ("pt", language.ChangeToPortuguese), ("ru", language.ChangeToRussian), ("ja", language.ChangeToJapanese), ("ko", language.ChangeToKorean),
+            ("zh-Hans", language.ChangeToChineseSim), ("zh-Hant", language.ChangeToChineseTrad), ("ms", language.ChangeToMalay),
+        };
+        foreach (var (code, select) in languages)
+        {
+            if (Localization.languagesCodes.ContainsKey(code))
+                grid.Add(code, select);
+        }
 
         var close = CheatMenuKit.Button(card, CloseButtonName, "Close", "primary", new Vector2(0, -CardSize.Y / 2 + 80), new Vector2(360, 100));
         close.OnClick.AddListener(Close);

@@ -14,8 +14,11 @@ public static class RecorderPanelBuilder
     public static readonly Vector2 PanelSize = new(520, 440);
     public static readonly Vector2 FormSize = new(520, 400);
 
-    /// <summary>Where the panel starts, from the canvas centre in canvas units: on the left, clear of the HUD, the settings' sliders and the popups' buttons.</summary>
-    public static readonly Vector2 StartPosition = new(-270, -150);
+    /// <summary>
+    /// Where the panel starts, from the canvas centre in canvas units: low on the left, clear of the HUD, the settings'
+    /// sliders, the cheat menu's Show and Hide buttons and the popups' Close buttons.
+    /// </summary>
+    public static readonly Vector2 StartPosition = new(-270, -420);
 
     public static RecordInputsView Build(Canvas canvas)
     {
@@ -38,6 +41,7 @@ public static class RecorderPanelBuilder
         menu.AnchoredPosition = new Vector2(0, -130);
         view.macroId = CheatMenuKit.Field(menu, "MacroIdField", "Macro number", new Vector2(-95, 0), new Vector2(270, 90), InputContentType.IntegerNumber);
         view.downloadMacroButton = CheatMenuKit.Button(menu, "DownloadMacroButton", "Download", "secondary", new Vector2(140, 0), new Vector2(190, 90));
+        CheatMenuKit.Caption(view.downloadMacroButton).FontSize = 32;
         view.menuMacros = menu.SceneObject;
 
         // Above the panel, so it stays on screen from the panel's starting place.

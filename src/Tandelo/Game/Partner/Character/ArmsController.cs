@@ -231,17 +231,20 @@ public class ArmsController : Component
 
     private static readonly Color BoxColor = Color.FromHex("#FFB3C7");
 
+    // A developer's aid like the other gizmos: drawn only while the cheat menu's "Draw gizmos" is on.
     private void DrawBox()
     {
+        var gizmos = EngineHost.Current.Debug;
+        if (!gizmos.DrawGizmos)
+            return;
         var z = position.Z;
-        var color = BoxColor;
         var a = new Vector3(minX, minY, z);
         var b = new Vector3(maxX, minY, z);
         var c = new Vector3(maxX, maxY, z);
         var d = new Vector3(minX, maxY, z);
-        DebugDraw.Line(a, b, color);
-        DebugDraw.Line(b, c, color);
-        DebugDraw.Line(c, d, color);
-        DebugDraw.Line(d, a, color);
+        gizmos.GizmoLine(a, b, BoxColor);
+        gizmos.GizmoLine(b, c, BoxColor);
+        gizmos.GizmoLine(c, d, BoxColor);
+        gizmos.GizmoLine(d, a, BoxColor);
     }
 }
