@@ -80,6 +80,10 @@ public class AdNetworkTests : IDisposable
         host.Step();
         var card = host.FindComponent<AdCard>()!;
         Assert.Contains("Reward in 6 s", card.Countdown!.Text);
+        // The game's own art, not a letter standing in for it.
+        var art = card.Transform.Find("Card")!.Find("Art")!;
+        Assert.NotNull(art.Find("Picture")!.GetComponent<Image>()!.Sprite);
+        Assert.Null(art.Find("Logo"));
         host.Tap(Center(card.CloseButton!));
         host.Step(2);
         Assert.Null(host.FindComponent<AdCard>(includeInactive: false));

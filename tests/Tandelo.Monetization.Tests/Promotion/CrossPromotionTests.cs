@@ -226,6 +226,30 @@ public sealed class CrossPromotionTests : IDisposable
     };
 
     [Theory]
+    [InlineData(860f, 270f)]
+    [InlineData(426f, 260f)]
+    public void A_banner_picture_is_cut_to_fill_its_frame_with_round_corners(float frameWidth, float frameHeight)
+    {
+        Bare();
+        var wide = new Texture(860, 300, "Promo");
+        for (var y = 0; y < 300; y++)
+        {
+            for (var x = 0; x < 860; x++)
+                wide.SetPixel(x, y, Color.White);
+        }
+        wide.Apply();
+
+        var framed = PromoPicture.Framed(Sprite.Whole(wide), new System.Numerics.Vector2(frameWidth, frameHeight), 36f).Texture;
+
+        Assert.Equal(frameWidth / frameHeight, framed.Width / (float)framed.Height, 1);
+        Assert.True(framed.Width == 860 || framed.Height == 300, "the picture was cut smaller than it needed");
+        Assert.Equal(0f, framed.GetPixel(0, 0).a);
+        Assert.Equal(0f, framed.GetPixel(framed.Width - 1, framed.Height - 1).a);
+        Assert.Equal(1f, framed.GetPixel(framed.Width / 2, framed.Height / 2).a);
+        Assert.Equal(1f, framed.GetPixel(framed.Width / 2, 0).a);
+    }
+
+    [Theory]
     [MemberData(nameof(BadPictures))]
     public void A_banner_whose_picture_fails_keeps_the_picture_it_shows(Script reply, string logged)
     {

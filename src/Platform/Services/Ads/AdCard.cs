@@ -63,14 +63,24 @@ public sealed class AdCard : Component
         var art = UiBuilder.Image("Art", card, kit.Color(promotion.backgroundColor), new Vector2(820, 620), kit.RoundedSprite(28), ImageType.Sliced);
         art.RectTransform.AnchoredPosition = new Vector2(0, 280);
         art.RaycastTarget = false;
-        var sun = UiBuilder.Image("Logo", art.Transform, kit.Color(promotion.accentColor), new Vector2(300, 300), kit.RoundedSprite(150), ImageType.Sliced);
-        sun.RectTransform.AnchoredPosition = new Vector2(0, 40);
-        sun.RaycastTarget = false;
-        var initial = kit.Label("Initial", sun.Transform, Initial(promotion.title), "title");
-        initial.FontSize = 150;
-        var hill = UiBuilder.Image("Hill", art.Transform, kit.Color("mint"), new Vector2(820, 160), kit.RoundedSprite(28), ImageType.Sliced);
-        hill.RectTransform.AnchoredPosition = new Vector2(0, -230);
-        hill.RaycastTarget = false;
+        if (Picture(promotion.picture) is { } banner)
+        {
+            // The game's own art, whole, on its own colour.
+            var picture = UiBuilder.Image("Picture", art.Transform, Color.White, new Vector2(820, 620), banner);
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
+        }
+        else
+        {
+            var sun = UiBuilder.Image("Logo", art.Transform, kit.Color(promotion.accentColor), new Vector2(300, 300), kit.RoundedSprite(150), ImageType.Sliced);
+            sun.RectTransform.AnchoredPosition = new Vector2(0, 40);
+            sun.RaycastTarget = false;
+            var initial = kit.Label("Initial", sun.Transform, Initial(promotion.title), "title");
+            initial.FontSize = 150;
+            var hill = UiBuilder.Image("Hill", art.Transform, kit.Color("mint"), new Vector2(820, 160), kit.RoundedSprite(28), ImageType.Sliced);
+            hill.RectTransform.AnchoredPosition = new Vector2(0, -230);
+            hill.RaycastTarget = false;
+        }
 
         var badge = kit.Panel("AdBadge", card, "well", new Vector2(110, 60));
         badge.AnchoredPosition = new Vector2(-360, 610);
@@ -122,6 +132,14 @@ public sealed class AdCard : Component
         countdown.Text = show.Unit == AdUnit.RewardedVideo
             ? secondsLeft > 0f ? "Reward in " + seconds + " s (closing now gives no reward)" : "Reward earned! You can close the ad."
             : secondsLeft > 0f ? "You can close this in " + seconds + " s" : "Thanks for looking!";
+    }
+
+    private static Sprite? Picture(string path)
+    {
+        if (string.IsNullOrEmpty(path))
+            return null;
+        var resources = EngineHost.Current.Resources;
+        return resources.Load<Sprite>(path) ?? (resources.Load<Texture>(path) is { } texture ? Sprite.Whole(texture) : null);
     }
 
     private void OnShowOver(AdShow ended)

@@ -13,4 +13,7 @@ public sealed class AdPromotion
     public string backgroundColor = "sky";
 
     public string accentColor = "sun";
+
+    /// <summary>The game's banner picture, a resource path; without one the card paints the game's initial.</summary>
+    public string picture = "";
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Http;
 
@@ -52,6 +53,50 @@ public static class PromoPicture
         if (sprite is null)
             Log.Warning("Cross promotion: " + what + " is not a picture.");
         return sprite;
+    }
+
+    /// <summary>
+    /// The picture cut to fill a frame of the given size (its middle kept, the overflow trimmed) with the frame's
+    /// rounded corners, so a banner fills its place whatever the picture's shape.
+    /// </summary>
+    public static Sprite Framed(Sprite picture, Vector2 frame, float cornerRadius)
+    {
+        var source = picture.Texture;
+        var rect = picture.Rect;
+        var aspect = frame.Y <= 0f ? 1f : frame.X / frame.Y;
+        var width = rect.Width;
+        var height = width / aspect;
+        if (height > rect.Height)
+        {
+            height = rect.Height;
+            width = height * aspect;
+        }
+        var w = Math.Max(1, (int)width);
+        var h = Math.Max(1, (int)height);
+        var x0 = (int)(rect.X + (rect.Width - w) / 2f);
+        var y0 = (int)(rect.Y + (rect.Height - h) / 2f);
+        var radius = cornerRadius * w / Math.Max(1f, frame.X);
+        var framed = new Texture(w, h, source.Name);
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var c = source.GetPixel(x0 + x, y0 + y);
+                framed.SetPixel(x, y, c.WithAlpha(c.a * Corner(x + 0.5f, y + 0.5f, w, h, radius)));
+            }
+        }
+        framed.Apply();
+        return Sprite.Whole(framed);
+    }
+
+    // How much of a pixel lies inside the rounded rectangle, softened over one pixel at the curve.
+    private static float Corner(float x, float y, int w, int h, float r)
+    {
+        var dx = Math.Max(0f, Math.Max(r - x, x - (w - r)));
+        var dy = Math.Max(0f, Math.Max(r - y, y - (h - r)));
+        if (dx <= 0f || dy <= 0f)
+            return 1f;
+        return Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
     }
 
     /// <summary>A built-in picture resource as a sprite; none when it is missing or is not a picture.</summary>

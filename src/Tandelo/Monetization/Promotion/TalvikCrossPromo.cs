@@ -9,6 +9,9 @@ namespace Corvisto.CrossPromotion;
 /// </summary>
 public sealed class TalvikCrossPromo : Component
 {
+    /// <summary>The banners' corner radius in canvas units, as their frames have.</summary>
+    public const float BannerCorner = 36f;
+
     public Image?[] banners = new Image?[3];
     public string gameName = "";
     public string[] gameNames = { "", "", "" };
@@ -100,7 +103,9 @@ public sealed class TalvikCrossPromo : Component
         {
             if (sprite is null || image.IsDestroyed)
                 return;
-            image.Sprite = sprite;
+            // Cut to its frame, so a small banner is filled rather than letterboxed.
+            image.Sprite = PromoPicture.Framed(sprite, image.RectTransform.SizeDelta, BannerCorner);
+            image.PreserveAspect = false;
             image.Enabled = true;
         }), "PromoFetch");
     }
