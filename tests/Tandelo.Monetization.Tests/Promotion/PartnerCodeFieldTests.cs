@@ -48,6 +48,10 @@ public sealed class PartnerCodeFieldTests : IDisposable
             Assert.True(RealTime.StepUntil(host, () => server.Requests.Count >= 1), "the catalogue was never asked for");
         Assert.NotNull(MoreGamesPopup.Show());
         Assert.True(host.StepUntil(() => Talvik.PopUp!.NavigationStack.OfType<MoreGamesPopup>().Any(p => !p.animating), 240), "More games did not open");
+        // The scripted server sent no games, so More games asked for them again as it opened; that ask must not take
+        // the reply a test queues for its claim.
+        if (scripted)
+            Assert.True(RealTime.StepUntil(host, () => server.Requests.Count >= 2), "More games did not ask for the games again");
         return host;
     }
 
