@@ -26,13 +26,13 @@ public sealed class CurtainAndBackdropTests : IDisposable
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         Assert.Same(camera, Camera.Main);
-        return world.Host.Engine.Build(() => WorldFeedbackBuilder.BuildBackdrop(shown));
+        return world.Host.Engine.Build(() => WorldFeedbackBuilder.BuildBackdrop(new GameBuild(EngineHost.Current), shown));
     }
 
     [Fact]
     public void The_curtain_waits_above_and_each_move_is_its_height_and_a_margin_from_where_it_is()
     {
-        var curtain = world.Host.Engine.Build(TransitionCurtainBuilder.Build);
+        var curtain = world.Host.Engine.Build(() => TransitionCurtainBuilder.Build(new GameBuild(world.Host.Engine)));
         world.Host.Step();
         var rect = (RectTransform)curtain.Transform;
         var travel = rect.Height + 200f;
@@ -58,7 +58,7 @@ public sealed class CurtainAndBackdropTests : IDisposable
     [Fact]
     public void The_curtains_layers_scroll_at_their_speeds()
     {
-        var curtain = world.Host.Engine.Build(TransitionCurtainBuilder.Build);
+        var curtain = world.Host.Engine.Build(() => TransitionCurtainBuilder.Build(new GameBuild(world.Host.Engine)));
         world.Host.StepSeconds(1.0);
         Assert.Equal(0.05f, curtain.maskImage!.UvRect.X, 3);
         Assert.Equal(0f, curtain.maskImage.UvRect.Y);

@@ -12,7 +12,7 @@ public sealed class VimbleButtonTests : IDisposable
 
     private VimbleButton Button(string name, Vector2 position)
     {
-        var button = VimbleTemplates.Button(name, world.Canvas.Transform, "Go", "primary", new Vector2(200, 100));
+        var button = VimbleTemplates.Button(new GameBuild(EngineHost.Current), name, world.Canvas.Transform, "Go", "primary", new Vector2(200, 100));
         ((RectTransform)button.Transform).AnchoredPosition = position;
         return button;
     }
@@ -73,8 +73,8 @@ public sealed class VimbleButtonTests : IDisposable
     [Fact]
     public void A_tab_runs_its_tap_once_stays_selected_and_ignores_taps_until_unselected()
     {
-        var body = VimbleTemplates.SectionButton("Body", world.Canvas.Transform, null, startSelected: true);
-        var hair = VimbleTemplates.SectionButton("Hair", world.Canvas.Transform, null);
+        var body = VimbleTemplates.SectionButton(new GameBuild(EngineHost.Current), "Body", world.Canvas.Transform, null, startSelected: true);
+        var hair = VimbleTemplates.SectionButton(new GameBuild(EngineHost.Current), "Hair", world.Canvas.Transform, null);
         ((RectTransform)hair.Transform).AnchoredPosition = new Vector2(0, 300);
         var taps = new List<string>();
         body.OnTap.AddListener(() => taps.Add("body"));

@@ -51,12 +51,12 @@ public class FeedbackScreenshotTests
             var icons = new[] { "UI/Icons/heart", "UI/Icons/star", "UI/Icons/leaf" };
             for (var i = 0; i < icons.Length; i++)
             {
-                var tab = VimbleTemplates.SectionButton("Tab" + i, sheet, host.Resources.Load<Sprite>(icons[i]), startSelected: i == 0);
+                var tab = VimbleTemplates.SectionButton(new GameBuild(EngineHost.Current), "Tab" + i, sheet, host.Resources.Load<Sprite>(icons[i]), startSelected: i == 0);
                 ((RectTransform)tab.Transform).AnchoredPosition = new Vector2(-200 + i * 200, 240);
             }
-            var buy = VimbleTemplates.Button("Buy", sheet, "Buy", "primary", new Vector2(360, 130), host.Resources.Load<Sprite>("UI/Icons/coin"));
+            var buy = VimbleTemplates.Button(new GameBuild(EngineHost.Current), "Buy", sheet, "Buy", "primary", new Vector2(360, 130), host.Resources.Load<Sprite>("UI/Icons/coin"));
             ((RectTransform)buy.Transform).AnchoredPosition = new Vector2(-200, 20);
-            var wear = VimbleTemplates.Button("Wear", sheet, "Wear", "secondary", new Vector2(360, 130));
+            var wear = VimbleTemplates.Button(new GameBuild(EngineHost.Current), "Wear", sheet, "Wear", "secondary", new Vector2(360, 130));
             ((RectTransform)wear.Transform).AnchoredPosition = new Vector2(200, 20);
             wear.ToggleNewBadge(true);
             var pager = UiBuilder.Rect("Pager", sheet, new Vector2(300, 40), new Vector2(0, -200)).SceneObject.AddComponent<VimblePager>();

@@ -31,7 +31,7 @@ public static class ManagersTestScene
 
     public static void Register(EngineHost host)
     {
-        host.Scenes.Register(new SceneDefinition(SceneName, BuildIndex, Build));
+        host.Scenes.Register(new SceneDefinition(SceneName, BuildIndex, scene => Build(new GameBuild(host, scene))));
         ManagersTestTemplates.Register(host);
     }
 
@@ -58,10 +58,10 @@ public static class ManagersTestScene
             EngineHost.Current.Scenes.UnloadSceneAsync(SceneName);
     }
 
-    private static void Build(Scene scene)
+    private static void Build(GameBuild build)
     {
-        var host = EngineHost.Current;
-        var kit = UiKit.Current;
+        var host = build.Host;
+        var kit = build.Kit;
         var resources = host.Resources;
         var canvas = CanvasLayers.Create(CanvasName, CanvasLayers.ManagersTest);
         var card = kit.Panel("Card", canvas.Transform, "card", CardSize);
@@ -76,7 +76,7 @@ public static class ManagersTestScene
         title.RectTransform.AnchoredPosition = new Vector2(0, CardSize.Y / 2 - 70);
         var grid = new Grid(card, CardSize.Y / 2 - 170);
 
-        grid.Caption("Device");
+        grid.Caption(build, "Device");
         grid.Add("Rate us", test.CallRateMePopup);
         grid.Add("Notify in 30 s", test.CallNotification);
         grid.Add("Screenshot", test.TakeScreenshoot);
@@ -84,13 +84,13 @@ public static class ManagersTestScene
         grid.Add("Camera shot", test.TakeSecondCameraShoot);
         grid.Add("Login event", test.LogLoginEvent);
 
-        grid.Caption("Sound");
+        grid.Caption(build, "Sound");
         grid.Add("Music", () => test.PlayBGM(MusicName));
         grid.Add("Stop music", test.StopAll);
         grid.Add("Adaptive 1", test.PlayAdaptiveSoundOne);
         grid.Add("Adaptive 2", test.PlayAdaptiveTwo);
 
-        grid.Caption("Ads and purchases");
+        grid.Caption(build, "Ads and purchases");
         test.videoAdButton = grid.Add("Reward Avaible : False", () => test.ShowVideoAd(AdPlacements.CurrencyAds), span: 2);
         test.videoAdTitle = CheatMenuKit.Caption(test.videoAdButton);
         grid.Add("Interstitial", test.ShowInterstitial);
@@ -106,7 +106,7 @@ public static class ManagersTestScene
         test.purchaseButton03 = grid.Add("Purchase 3", null);
         test.subscriptionButton = grid.Add("Subscription", null);
 
-        grid.Caption("Popups and effects");
+        grid.Caption(build, "Popups and effects");
         grid.Add("Simple alert", test.OpenSimpleAlert);
         grid.Add("Alert by name", () => test.OpenAlertByName(AlertByName));
         grid.Add("Confirm chain", test.OpenConfirmAlert);
@@ -116,7 +116,7 @@ public static class ManagersTestScene
         grid.Add("Pointers on", () => test.TestPointers(true));
         grid.Add("Pointers off", () => test.TestPointers(false));
 
-        grid.Caption("Save and time");
+        grid.Caption(build, "Save and time");
         var save = root.AddComponent<TestSaveManager>();
         save.test = TestSaveManager.Days.IdVariable.ToString();
         var saved = grid.Text("SavedValues", 3);
@@ -127,7 +127,7 @@ public static class ManagersTestScene
         grid.Add("Current block", time.GetCurrentBlock);
         grid.Add("Day length", time.GetTotalDays);
 
-        grid.Caption("Languages");
+        grid.Caption(build, "Languages");
         var language = root.AddComponent<LocalizationTest>();
         language.Text = grid.Text("LanguageName", 4);
         LocalizeTalvikUIText.Attach(language.Text, "MENU_LANGUAGE_THIS");
@@ -146,16 +146,16 @@ public static class ManagersTestScene
 
         var close = CheatMenuKit.Button(card, CloseButtonName, "Close", "primary", new Vector2(0, -CardSize.Y / 2 + 80), new Vector2(360, 100));
         close.OnClick.AddListener(Close);
-        screen.capturePreview = CapturePreview(root, card);
+        screen.capturePreview = CapturePreview(build, root, card);
         screen.captureMaterial = root.GetComponent<ScreenTakerExample>()!.exampleMaterial;
     }
 
     /// <summary>The screen taker example and, beside Close, the quad that shows its last capture.</summary>
-    private static RawImage CapturePreview(SceneObject root, RectTransform card)
+    private static RawImage CapturePreview(GameBuild build, SceneObject root, RectTransform card)
     {
         var area = UiBuilder.Rect("CaptureArea", (RectTransform)root.Transform, new Vector2(400, 300));
         area.AnchoredPosition = Vector2.Zero;
-        var material = new Material(EngineHost.Current.Graphics.FindShader(Shader.UnlitName)) { Color = Color.White };
+        var material = new Material(build.Host.Graphics.FindShader(Shader.UnlitName)) { Color = Color.White };
         var taker = root.AddComponent<ScreenTakerExample>();
         taker.exampleMaterial = material;
         taker.rect = area;
@@ -180,11 +180,11 @@ public static class ManagersTestScene
             y = top + Row;
         }
 
-        public void Caption(string text)
+        public void Caption(GameBuild build, string text)
         {
             NewRow(0.6f);
             var label = CheatMenuKit.Label(card, "Caption" + text, text, "heading", new Vector2(0, y), new Vector2(980, 56), Alignment.Center);
-            label.Color = UiKit.Current.Color("cocoaSoft");
+            label.Color = build.Kit.Color("cocoaSoft");
             column = Columns;
         }
 

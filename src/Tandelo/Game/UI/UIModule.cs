@@ -30,13 +30,13 @@ public sealed class UIModule : IGameModule
     {
         var partner = build.Handed<PartnerController>();
         build.Hand(new SceneObject(nameof(TweenAnimationsManager)).AddComponent<TweenAnimationsManager>());
-        build.Hand(WorldFeedbackBuilder.BuildBackdrop(build.Load<BackgroundData>(WorldFeedbackBuilder.DefaultBackgroundPath)));
-        WorldFeedbackBuilder.BuildTapInput();
-        WorldFeedbackBuilder.BindPartnerTaps(partner);
-        var curtain = TransitionCurtainBuilder.Build();
+        build.Hand(WorldFeedbackBuilder.BuildBackdrop(build, build.Load<BackgroundData>(WorldFeedbackBuilder.DefaultBackgroundPath)));
+        WorldFeedbackBuilder.BuildTapInput(build);
+        WorldFeedbackBuilder.BindPartnerTaps(build, partner);
+        var curtain = TransitionCurtainBuilder.Build(build);
         var launcher = new SceneObject(nameof(FurnitureStoreLauncher)).AddComponent<FurnitureStoreLauncher>();
         launcher.transitionBackground = curtain;
         build.Hand(launcher);
-        HUDBuilder.Build(partner);
+        HUDBuilder.Build(build, partner);
     }
 }

@@ -38,8 +38,8 @@ public static class ActivityScenes
         activity.spawnParticleSystem = WorldProps.Particles("SpawnPuff", activity.dequeuePoint, "Partner/Pictures/Particle_Puff", Color.White, 8, 0.12f, 0.6f, -0.1f);
         activity.availableConsumableParticleSystem = Glitter(activity.dequeuePoint);
 
-        var (screen, scroll) = ConsumableStrip.Build<FoodUIController>("FoodStrip");
-        ConsumableStrip.MarketButton((RectTransform)screen.Transform, StoreScreens.FoodMarket, screen.RefreshButtons);
+        var (screen, scroll) = ConsumableStrip.Build<FoodUIController>(build, "FoodStrip");
+        ConsumableStrip.MarketButton(build, (RectTransform)screen.Transform, StoreScreens.FoodMarket, screen.RefreshButtons);
         screen.infinityScroll = scroll;
         screen.buttonTemplate = resources.Load<SceneTemplate>(ConsumableStrip.FoodTemplatePath);
         activity.uIController = screen;
@@ -80,8 +80,8 @@ public static class ActivityScenes
             activity.dirtPatches.Add(patch);
         }
 
-        var (screen, scroll) = ConsumableStrip.Build<GardeningUIController>("SeedStrip");
-        ConsumableStrip.MarketButton((RectTransform)screen.Transform, StoreScreens.SeedMarket, screen.RefreshButtons);
+        var (screen, scroll) = ConsumableStrip.Build<GardeningUIController>(build, "SeedStrip");
+        ConsumableStrip.MarketButton(build, (RectTransform)screen.Transform, StoreScreens.SeedMarket, screen.RefreshButtons);
         screen.infinityScroll = scroll;
         screen.buttonTemplate = resources.Load<SceneTemplate>(ConsumableStrip.SeedTemplatePath);
         activity.uIController = screen;

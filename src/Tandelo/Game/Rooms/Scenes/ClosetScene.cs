@@ -40,7 +40,7 @@ public static class ClosetScene
         RoomSceneKit.Scenery(build, t, "Closet_Rail", new Vector3(1.15f, 0, 1.7f), 15f);
 
         // The closet screen answers the loader's exit-closet event: it drops the try-on and then asks for the room.
-        ClosetScreenBuilder.Build();
+        ClosetScreenBuilder.Build(build);
     }
 
     private static void Send(GameBuild build, params string[] events)

@@ -41,16 +41,16 @@ public static class ConsumableStrip
 
     public static void Register(EngineHost host)
     {
-        host.Resources.RegisterTemplate(TemplatePath, () => Button<ConsumableButton>("ConsumableButton", null).SceneObject);
-        host.Resources.RegisterTemplate(FoodTemplatePath, () => Button<FoodButton>("FoodButton", FoodSelectedEventPath).SceneObject);
-        host.Resources.RegisterTemplate(SeedTemplatePath, () => Button<SeedButton>("SeedButton", SeedSelectedEventPath).SceneObject);
+        host.Resources.RegisterTemplate(TemplatePath, () => Button<ConsumableButton>(new GameBuild(host), "ConsumableButton", null).SceneObject);
+        host.Resources.RegisterTemplate(FoodTemplatePath, () => Button<FoodButton>(new GameBuild(host), "FoodButton", FoodSelectedEventPath).SceneObject);
+        host.Resources.RegisterTemplate(SeedTemplatePath, () => Button<SeedButton>(new GameBuild(host), "SeedButton", SeedSelectedEventPath).SceneObject);
     }
 
     /// <summary>A kit card with the item's icon and, under it, the owned amount, the price or the video label.</summary>
-    public static T Button<T>(string name, string? tapEventPath) where T : ConsumableButton, new()
+    public static T Button<T>(GameBuild build, string name, string? tapEventPath) where T : ConsumableButton, new()
     {
-        var kit = UiKit.Current;
-        var resources = EngineHost.Current.Resources;
+        var kit = build.Kit;
+        var resources = build.Resources;
         var root = new SceneObject(name).AddComponent<RectTransform>();
         root.SizeDelta = ButtonSize;
         var container = UiBuilder.Rect(VimbleTemplates.ContainerName, root);
@@ -97,7 +97,7 @@ public static class ConsumableStrip
             button.onTapGameEvent = resources.Load<ConsumableDataGameEvent>(tapEventPath);
         button.onTap.AddListener(button.OnTap);
         button.onFailToBuy.AddListener(button.PlayFailEffect);
-        VimbleTemplates.ListenToUIEvents(button);
+        VimbleTemplates.ListenToUIEvents(build, button);
         available.SceneObject.SetActive(false);
         buy.SceneObject.SetActive(false);
         ad.SceneObject.SetActive(false);
@@ -105,7 +105,7 @@ public static class ConsumableStrip
     }
 
     /// <summary>The strip on its own canvas, with its step arrows; the screen component goes on the strip's root.</summary>
-    public static (T Screen, InfinityScroll Scroll) Build<T>(string canvasName) where T : Component, new()
+    public static (T Screen, InfinityScroll Scroll) Build<T>(GameBuild build, string canvasName) where T : Component, new()
     {
         var canvas = CanvasLayers.Create(canvasName, CanvasLayers.ActivityStrip);
         var holder = UiBuilder.Rect("StripHolder", canvas.Transform, new Vector2(StripSize.X, StripSize.Y + 2 * StepSize.Y + 40));
@@ -128,19 +128,19 @@ public static class ConsumableStrip
         infinity.orientation = InfinityScroll.Orientation.Vertical;
         scroll.OnValueChanged.AddListener(_ => infinity.OnScrollValueChanged());
 
-        var arrow = EngineHost.Current.Resources.Load<Sprite>(ArrowIconPath);
-        var up = VimbleTemplates.Button(UpName, holder, "", "quiet", StepSize, arrow);
+        var arrow = build.Resources.Load<Sprite>(ArrowIconPath);
+        var up = VimbleTemplates.Button(build, UpName, holder, "", "quiet", StepSize, arrow);
         ((RectTransform)up.Transform).AnchoredPosition = new Vector2(0, StripSize.Y / 2f + StepSize.Y / 2f + 16);
         up.onTap.AddListener(infinity.MoveUp);
-        var down = VimbleTemplates.Button(DownName, holder, "", "quiet", StepSize, arrow);
+        var down = VimbleTemplates.Button(build, DownName, holder, "", "quiet", StepSize, arrow);
         ((RectTransform)down.Transform).AnchoredPosition = new Vector2(0, -StripSize.Y / 2f - StepSize.Y / 2f - 16);
         if (down.Transform.Find(VimbleTemplates.ContainerName + "/" + VimbleTemplates.BodyName + "/" + VimbleTemplates.IconName) is { } downIcon)
             downIcon.LocalRotation = Orientation.Euler(0, 0, 180);
         down.onTap.AddListener(infinity.MoveDown);
 
         // The room's edit mode sends the strip off the right edge, out of the slots' way, and brings it back after.
-        var resources = EngineHost.Current.Resources;
-        var slide = EngineHost.Current.Build(() =>
+        var resources = build.Resources;
+        var slide = build.Host.Build(() =>
         {
             var e = holder.SceneObject.AddComponent<DisplayJuiceEffect2D>();
             e.showPosition = StripCentre;
@@ -159,10 +159,10 @@ public static class ConsumableStrip
     /// The round basket beside the strip's lower arrow that opens the room's market; <paramref name="onClosed"/> runs
     /// when the market closes, so the strip counts what was bought there.
     /// </summary>
-    public static VimbleButton MarketButton(RectTransform holder, string marketPopup, Action onClosed)
+    public static VimbleButton MarketButton(GameBuild build, RectTransform holder, string marketPopup, Action onClosed)
     {
-        var basket = EngineHost.Current.Resources.Load<Sprite>(StoreScreens.MarketIconPath);
-        var button = VimbleTemplates.Button(MarketName, holder, "", "bubble", MarketSize, basket);
+        var basket = build.Resources.Load<Sprite>(StoreScreens.MarketIconPath);
+        var button = VimbleTemplates.Button(build, MarketName, holder, "", "bubble", MarketSize, basket);
         ((RectTransform)button.Transform).AnchoredPosition = new Vector2(-StepSize.X / 2f - 32f - MarketSize.X / 2f, -StripSize.Y / 2f - StepSize.Y / 2f - 16);
         if (button.Transform.Find(VimbleTemplates.ContainerName + "/" + VimbleTemplates.BodyName + "/" + VimbleTemplates.IconName) is RectTransform icon)
             icon.SizeDelta = MarketSize * 0.78f;

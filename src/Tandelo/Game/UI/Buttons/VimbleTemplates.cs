@@ -30,33 +30,33 @@ public static class VimbleTemplates
 
     public static void Register(EngineHost host)
     {
-        host.Resources.RegisterTemplate(ButtonPath, () => Button("VimbleButton", null, "", "primary", DefaultSize).SceneObject);
-        host.Resources.RegisterTemplate(SectionButtonPath, () => SectionButton("VimbleSectionButton", null, null).SceneObject);
-        host.Resources.RegisterTemplate(DotPath, () => Dot("VimbleDot", null).SceneObject);
+        host.Resources.RegisterTemplate(ButtonPath, () => Button(new GameBuild(host), "VimbleButton", null, "", "primary", DefaultSize).SceneObject);
+        host.Resources.RegisterTemplate(SectionButtonPath, () => SectionButton(new GameBuild(host), "VimbleSectionButton", null, null).SceneObject);
+        host.Resources.RegisterTemplate(DotPath, () => Dot(new GameBuild(host), "VimbleDot", null).SceneObject);
     }
 
     /// <summary>A squash button in a kit button style, with an optional icon left of the label (or alone when there is no label).</summary>
-    public static VimbleButton Button(string name, Transform? parent, string label, string style, Vector2 size, Sprite? icon = null) =>
-        Button<VimbleButton>(name, parent, label, style, size, icon);
+    public static VimbleButton Button(GameBuild build, string name, Transform? parent, string label, string style, Vector2 size, Sprite? icon = null) =>
+        Button<VimbleButton>(build, name, parent, label, style, size, icon);
 
     /// <summary>The same squash button carrying a button kind of its own (the decoration popup's item buttons).</summary>
-    public static T Button<T>(string name, Transform? parent, string label, string style, Vector2 size, Sprite? icon = null) where T : VimbleButton, new() =>
-        EngineHost.Current.Build(() =>
+    public static T Button<T>(GameBuild build, string name, Transform? parent, string label, string style, Vector2 size, Sprite? icon = null) where T : VimbleButton, new() =>
+        build.Host.Build(() =>
         {
-            var parts = Parts(name, parent, style, size, label, icon);
+            var parts = Parts(build, name, parent, style, size, label, icon);
             var button = parts.Root.SceneObject.AddComponent<T>();
-            Link(button, parts);
+            Link(build, button, parts);
             return button;
         });
 
     /// <summary>A tab over the palette's selected (peach, larger) and unselected (cream, smaller) looks.</summary>
-    public static VimbleSectionButton SectionButton(string name, Transform? parent, Sprite? icon, bool startSelected = false) =>
-        EngineHost.Current.Build(() =>
+    public static VimbleSectionButton SectionButton(GameBuild build, string name, Transform? parent, Sprite? icon, bool startSelected = false) =>
+        build.Host.Build(() =>
         {
-            var kit = UiKit.Current;
-            var parts = Parts(name, parent, "quiet", SectionUnselectedSize, "", icon);
+            var kit = build.Kit;
+            var parts = Parts(build, name, parent, "quiet", SectionUnselectedSize, "", icon);
             var tab = parts.Root.SceneObject.AddComponent<VimbleSectionButton>();
-            Link(tab, parts);
+            Link(build, tab, parts);
             tab.selectedSize = SectionSelectedSize;
             tab.selectedBodyColor = kit.Color("peach");
             tab.selectedDepthColor = kit.Color("peachDeep");
@@ -73,10 +73,10 @@ public static class VimbleTemplates
         });
 
     /// <summary>A round pager dot: peach when its page shows, mist otherwise.</summary>
-    public static VimbleDot Dot(string name, Transform? parent) =>
-        EngineHost.Current.Build(() =>
+    public static VimbleDot Dot(GameBuild build, string name, Transform? parent) =>
+        build.Host.Build(() =>
         {
-            var kit = UiKit.Current;
+            var kit = build.Kit;
             var root = parent is null ? new SceneObject(name).AddComponent<RectTransform>() : UiBuilder.Rect(name, parent, DotSize);
             root.SizeDelta = DotSize;
             var image = root.SceneObject.AddComponent<Image>();
@@ -92,9 +92,9 @@ public static class VimbleTemplates
         });
 
     /// <summary>Has the juice button follow the game-wide enable-UI and disable-UI events.</summary>
-    public static void ListenToUIEvents(ButtonJuiceEffect2D button)
+    public static void ListenToUIEvents(GameBuild build, ButtonJuiceEffect2D button)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         Listen(button.SceneObject, resources.Load<GameEvent>(GameLocatorBuilder.EnableUIEventPath), button.OnEnableUIGameEVent);
         Listen(button.SceneObject, resources.Load<GameEvent>(GameLocatorBuilder.DisableUIEventPath), button.OnDisableUIGameEvent);
     }
@@ -108,9 +108,9 @@ public static class VimbleTemplates
 
     private sealed record ButtonParts(RectTransform Root, RectTransform Container, Image Body, Image? Depth, Image? Icon, SceneObject Badge, float DepthOffset);
 
-    private static ButtonParts Parts(string name, Transform? parent, string style, Vector2 size, string label, Sprite? icon)
+    private static ButtonParts Parts(GameBuild build, string name, Transform? parent, string style, Vector2 size, string label, Sprite? icon)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var s = kit.ButtonStyle(style);
         var root = parent is null ? new SceneObject(name).AddComponent<RectTransform>() : UiBuilder.Rect(name, parent, size);
         root.SizeDelta = size;
@@ -158,13 +158,13 @@ public static class VimbleTemplates
         return image;
     }
 
-    private static void Link(VimbleButton button, ButtonParts parts)
+    private static void Link(GameBuild build, VimbleButton button, ButtonParts parts)
     {
         button.containerRectTransform = parts.Container;
         button.bodyRectTransform = parts.Body.RectTransform;
         button.newBadge = parts.Badge;
         // The body sinks most of the way onto its edge, which stays a sliver below it.
         button.buttonPressedBodyOffset = new Vector2(0, -MathF.Max(0f, parts.DepthOffset - 2f));
-        button.sfxIndex = EngineHost.Current.Resources.Load<SFXIndex>(SFXIndexPath);
+        button.sfxIndex = build.Resources.Load<SFXIndex>(SFXIndexPath);
     }
 }

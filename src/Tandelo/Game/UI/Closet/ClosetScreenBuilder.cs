@@ -39,10 +39,10 @@ public static class ClosetScreenBuilder
     };
 
     /// <summary>Builds the screen in the scene being built (the closet room's).</summary>
-    public static UIClosetController Build()
+    public static UIClosetController Build(GameBuild build)
     {
-        var resources = EngineHost.Current.Resources;
-        var kit = UiKit.Current;
+        var resources = build.Resources;
+        var kit = build.Kit;
         var canvas = CanvasLayers.Create(CanvasName, CanvasLayers.Screens);
         var screen = canvas.Transform;
 
@@ -74,7 +74,7 @@ public static class ClosetScreenBuilder
         closet.pagerDotButtonTemplate = resources.Load<SceneTemplate>(VimbleTemplates.DotPath);
 
         // ---- top: the way home, the tour's line, the names ----
-        var exit = Round(ExitButtonName, screen, "quiet", 130, resources.Load<Sprite>("UI/Icons/RoomBar/Home"));
+        var exit = Round(build, ExitButtonName, screen, "quiet", 130, resources.Load<Sprite>("UI/Icons/RoomBar/Home"));
         Place((RectTransform)exit.Transform, new Vector2(0, 1), new Vector2(110, -120));
         exit.onTap.AddListener(closet.OnExitRoom);
 
@@ -101,8 +101,8 @@ public static class ClosetScreenBuilder
         closet.newBadgePack = newPack.SceneObject;
 
         // ---- the arrows beside the partner, each with its neighbour's thumbnail ----
-        (closet.previousSelectionButton, closet.leftPreviewThumbnail) = Arrow(PreviousButtonName, screen, left: true);
-        (closet.nextSelectionButton, closet.rightPreviewThumbnail) = Arrow(NextButtonName, screen, left: false);
+        (closet.previousSelectionButton, closet.leftPreviewThumbnail) = Arrow(build, PreviousButtonName, screen, left: true);
+        (closet.nextSelectionButton, closet.rightPreviewThumbnail) = Arrow(build, NextButtonName, screen, left: false);
 
         // ---- the sheet: tabs, chips, dots, action ----
         var sheet = kit.Panel("Closet_Sheet", screen, "sheet", new Vector2(1040, SheetHeight));
@@ -110,7 +110,7 @@ public static class ClosetScreenBuilder
         for (var i = 0; i < Tabs.Length; i++)
         {
             var (name, section, iconPath) = Tabs[i];
-            var tab = VimbleTemplates.SectionButton(name, sheet, resources.Load<Sprite>(iconPath), startSelected: section == ClosetSections.Body);
+            var tab = VimbleTemplates.SectionButton(build, name, sheet, resources.Load<Sprite>(iconPath), startSelected: section == ClosetSections.Body);
             var rect = (RectTransform)tab.Transform;
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
             rect.AnchoredPosition = new Vector2(-400 + i * 200, -95);
@@ -142,16 +142,16 @@ public static class ClosetScreenBuilder
 
         var actionSize = new Vector2(420, 130);
         var action = new Vector2(0, 105);
-        closet.buyButton = ActionButton(BuyButtonName, sheet, "0", "primary", actionSize, action, resources.Load<Sprite>("UI/Icons/coin"));
+        closet.buyButton = ActionButton(build, BuyButtonName, sheet, "0", "primary", actionSize, action, resources.Load<Sprite>("UI/Icons/coin"));
         closet.buyButtonText = closet.buyButton.Transform.Find(VimbleTemplates.ContainerName + "/" + VimbleTemplates.BodyName + "/" + VimbleTemplates.LabelName)?.GetComponent<TextLabel>();
         closet.buyButtonIcon = closet.buyButton.Transform.Find(VimbleTemplates.ContainerName + "/" + VimbleTemplates.BodyName + "/" + VimbleTemplates.IconName)?.GetComponent<Image>();
         closet.softCurrencySprite = resources.Load<Sprite>("UI/Icons/coin");
         closet.hardCurrencySprite = resources.Load<Sprite>("UI/Icons/gem");
-        closet.wearButton = ActionButton(WearButtonName, sheet, Localization.Get("Closet_Wear"), "secondary", actionSize, action);
-        closet.removeButton = ActionButton(RemoveButtonName, sheet, Localization.Get("Closet_Remove"), "quiet", actionSize, action);
-        closet.selectedButton = ActionButton(SelectedButtonName, sheet, Localization.Get("Closet_Selected"), "quiet", actionSize, action, resources.Load<Sprite>("UI/Icons/heart"));
+        closet.wearButton = ActionButton(build, WearButtonName, sheet, Localization.Get("Closet_Wear"), "secondary", actionSize, action);
+        closet.removeButton = ActionButton(build, RemoveButtonName, sheet, Localization.Get("Closet_Remove"), "quiet", actionSize, action);
+        closet.selectedButton = ActionButton(build, SelectedButtonName, sheet, Localization.Get("Closet_Selected"), "quiet", actionSize, action, resources.Load<Sprite>("UI/Icons/heart"));
         closet.selectedButton.onTap.AddListener(() => TandeloGameManager.Partner?.OnSelectedButtonCLicked());
-        closet.readyButton = ActionButton(ReadyButtonName, sheet, Localization.Get("Closet_Ready"), "secondary", new Vector2(240, 110), new Vector2(370, 105));
+        closet.readyButton = ActionButton(build, ReadyButtonName, sheet, Localization.Get("Closet_Ready"), "secondary", new Vector2(240, 110), new Vector2(370, 105));
         closet.readyButton.onTap.AddListener(closet.OnExitRoom);
         closet.readyButton.Enable(false);
 
@@ -164,9 +164,9 @@ public static class ClosetScreenBuilder
         closet.readyTutorialHandPoint = Point("Hand_Ready", closet.readyButton.Transform, Vector2.Zero);
 
         // ---- the three wearable sections and the two of the partner's own body ----
-        closet.hairCustomizationSection = Wearables("HairSection", closet, WearableTypes.Hair, "Stores/HairStore");
-        closet.accesoriesCustomizationSection = Wearables("AccessoriesSection", closet, WearableTypes.Accessory, "Stores/AccessoryStore");
-        closet.outfitCustomizationSection = Wearables("OutfitsSection", closet, WearableTypes.Outfit, "Stores/OutfitStore");
+        closet.hairCustomizationSection = Wearables(build, "HairSection", closet, WearableTypes.Hair, "Stores/HairStore");
+        closet.accesoriesCustomizationSection = Wearables(build, "AccessoriesSection", closet, WearableTypes.Accessory, "Stores/AccessoryStore");
+        closet.outfitCustomizationSection = Wearables(build, "OutfitsSection", closet, WearableTypes.Outfit, "Stores/OutfitStore");
         var body = new SceneObject("BodySection", closet.Transform).AddComponent<BodySection>();
         body.uiClosetController = closet;
         body.bodyPacksStore = resources.Load<NStoreObject>("Stores/BodyStore");
@@ -184,7 +184,7 @@ public static class ClosetScreenBuilder
         Listen(closet, closet.bodySectionGameEvent, () => TandeloGameManager.Partner?.OnClosetBody());
         Listen(closet, closet.wearItemGameEvent, () => TandeloGameManager.Partner?.OnWear());
 
-        FollowUIEvents(closet, new VimbleButton?[]
+        FollowUIEvents(build, closet, new VimbleButton?[]
         {
             exit, closet.accessoriesSectionButton, closet.outfitsSectionButton, closet.hairSectionButton, closet.bodySectionButton, closet.faceSectionButton,
             closet.previousSelectionButton, closet.nextSelectionButton, closet.buyButton, closet.wearButton, closet.removeButton, closet.selectedButton, closet.readyButton,
@@ -205,20 +205,20 @@ public static class ClosetScreenBuilder
         return closet;
     }
 
-    private static WearableSection Wearables(string name, UIClosetController closet, WearableTypes type, string store)
+    private static WearableSection Wearables(GameBuild build, string name, UIClosetController closet, WearableTypes type, string store)
     {
         var section = new SceneObject(name, closet.Transform).AddComponent<WearableSection>();
         section.sectionWearableType = type;
         section.uiClosetController = closet;
-        section.wearableStore = EngineHost.Current.Resources.Load<NStoreObject>(store);
-        section.closetRemoveWearableGameEvent = EngineHost.Current.Resources.Load<GameEvent>(EventsFolder + "RemoveWearable");
+        section.wearableStore = build.Resources.Load<NStoreObject>(store);
+        section.closetRemoveWearableGameEvent = build.Resources.Load<GameEvent>(EventsFolder + "RemoveWearable");
         return section;
     }
 
-    private static (VimbleButton, RawImage) Arrow(string name, Transform screen, bool left)
+    private static (VimbleButton, RawImage) Arrow(GameBuild build, string name, Transform screen, bool left)
     {
-        var kit = UiKit.Current;
-        var button = VimbleTemplates.Button(name, screen, "", "quiet", new Vector2(170, 170));
+        var kit = build.Kit;
+        var button = VimbleTemplates.Button(build, name, screen, "", "quiet", new Vector2(170, 170));
         var rect = (RectTransform)button.Transform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(left ? 0 : 1, 0.5f);
         rect.AnchoredPosition = new Vector2(left ? 120 : -120, 120);
@@ -235,12 +235,12 @@ public static class ClosetScreenBuilder
         return (button, preview);
     }
 
-    private static VimbleButton Round(string name, Transform parent, string style, float side, Sprite? icon) =>
-        VimbleTemplates.Button(name, parent, "", style, new Vector2(side, side), icon);
+    private static VimbleButton Round(GameBuild build, string name, Transform parent, string style, float side, Sprite? icon) =>
+        VimbleTemplates.Button(build, name, parent, "", style, new Vector2(side, side), icon);
 
-    private static VimbleButton ActionButton(string name, Transform parent, string label, string style, Vector2 size, Vector2 position, Sprite? icon = null)
+    private static VimbleButton ActionButton(GameBuild build, string name, Transform parent, string label, string style, Vector2 size, Vector2 position, Sprite? icon = null)
     {
-        var button = VimbleTemplates.Button(name, parent, label, style, size, icon);
+        var button = VimbleTemplates.Button(build, name, parent, label, style, size, icon);
         Place((RectTransform)button.Transform, new Vector2(0.5f, 0), position);
         return button;
     }
@@ -271,9 +271,9 @@ public static class ClosetScreenBuilder
     /// The game's interface switch turns the buttons' taps off and on (the onboarding and room changes use it). The
     /// closet hears it for them all, so a button hidden at that moment (an action button, an arrow) follows too.
     /// </summary>
-    private static void FollowUIEvents(UIClosetController closet, VimbleButton?[] buttons)
+    private static void FollowUIEvents(GameBuild build, UIClosetController closet, VimbleButton?[] buttons)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         Listen(closet, resources.Load<GameEvent>(GameLocatorBuilder.DisableUIEventPath), () => Switch(false));
         Listen(closet, resources.Load<GameEvent>(GameLocatorBuilder.EnableUIEventPath), () => Switch(true));
 

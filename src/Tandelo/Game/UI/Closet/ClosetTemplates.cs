@@ -19,16 +19,16 @@ public static class ClosetTemplates
 
     public static void Register(EngineHost host)
     {
-        host.Resources.RegisterTemplate(BodyVariantPath, () => Chip<BodyPackVariantButton>("BodyPackVariantButton").SceneObject);
-        host.Resources.RegisterTemplate(FaceVariantPath, () => Chip<FacePackVariantButton>("FacePackVariantButton").SceneObject);
-        host.Resources.RegisterTemplate(WearableVariantPath, () => Chip<WearableVariantButton>("WearableVariantButton").SceneObject);
+        host.Resources.RegisterTemplate(BodyVariantPath, () => Chip<BodyPackVariantButton>(new GameBuild(host), "BodyPackVariantButton").SceneObject);
+        host.Resources.RegisterTemplate(FaceVariantPath, () => Chip<FacePackVariantButton>(new GameBuild(host), "FacePackVariantButton").SceneObject);
+        host.Resources.RegisterTemplate(WearableVariantPath, () => Chip<WearableVariantButton>(new GameBuild(host), "WearableVariantButton").SceneObject);
     }
 
-    private static T Chip<T>(string name) where T : ButtonJuiceEffect2D, new() =>
-        EngineHost.Current.Build(() =>
+    private static T Chip<T>(GameBuild build, string name) where T : ButtonJuiceEffect2D, new() =>
+        build.Host.Build(() =>
         {
-            var kit = UiKit.Current;
-            var resources = EngineHost.Current.Resources;
+            var kit = build.Kit;
+            var resources = build.Resources;
             var root = new SceneObject(name).AddComponent<RectTransform>();
             root.SizeDelta = ChipSize;
             root.SceneObject.AddComponent<LayoutElement>().PreferredWidth = ChipSize.X;
@@ -65,7 +65,7 @@ public static class ClosetTemplates
             }
             // A tap selects the chip at once; the section unselects the others.
             button.onTap.AddListener(() => button.SetSelectedStatus(true));
-            VimbleTemplates.ListenToUIEvents(button);
+            VimbleTemplates.ListenToUIEvents(build, button);
             return button;
         });
 }

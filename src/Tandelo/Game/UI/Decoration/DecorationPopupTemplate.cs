@@ -93,12 +93,12 @@ public static class DecorationPopupTemplate
         popup.handWaypoint = hand;
 
         var sfx = resources.Load<SFXIndex>(VimbleTemplates.SFXIndexPath);
-        var close = VimbleTemplates.Button(CloseButtonName, card, "", "quiet", new Vector2(112, 112), resources.Load<Sprite>(Folder + "Close"));
+        var close = VimbleTemplates.Button(build, CloseButtonName, card, "", "quiet", new Vector2(112, 112), resources.Load<Sprite>(Folder + "Close"));
         ((RectTransform)close.Transform).AnchoredPosition = new Vector2(440, 150);
         close.sfxIndex = sfx;
         close.onTap.AddListener(popup.OnCloseButton);
 
-        var putAway = VimbleTemplates.Button(PutAwayButtonName, card, "", "secondary", new Vector2(300, 104), resources.Load<Sprite>(Folder + "PutAway"));
+        var putAway = VimbleTemplates.Button(build, PutAwayButtonName, card, "", "secondary", new Vector2(300, 104), resources.Load<Sprite>(Folder + "PutAway"));
         ((RectTransform)putAway.Transform).AnchoredPosition = new Vector2(205, 140);
         putAway.sfxIndex = sfx;
         if (putAway.containerRectTransform?.Find(VimbleTemplates.BodyName) is { } body)
@@ -149,7 +149,7 @@ public static class DecorationPopupTemplate
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(DecorationPopup.CellSize, 200);
         var cell = root.AddComponent<TCell>();
-        var button = VimbleTemplates.Button<TButton>(ItemButtonName, rect, "", "quiet", ItemSize, host.Resources.Load<Sprite>("UI/Icons/star"));
+        var button = VimbleTemplates.Button<TButton>(build, ItemButtonName, rect, "", "quiet", ItemSize, host.Resources.Load<Sprite>("UI/Icons/star"));
         button.selectedSize = SelectedItemSize;
         button.unselectedSize = ItemSize;
         button.selectedBodyColor = kit.Color("peach");

@@ -54,7 +54,7 @@ public static class CurrencyPopupTemplate
 
     private static VimbleButton Button(GameBuild build, RectTransform card, string name, string key, string style, Vector2 position, Sprite? icon, SFXIndex? sfx)
     {
-        var button = VimbleTemplates.Button(name, card, "", style, new Vector2(360, 140), icon);
+        var button = VimbleTemplates.Button(build, name, card, "", style, new Vector2(360, 140), icon);
         ((RectTransform)button.Transform).AnchoredPosition = position;
         button.sfxIndex = sfx;
         var body = button.containerRectTransform?.Find(VimbleTemplates.BodyName);

@@ -71,10 +71,10 @@ public static class HUDBuilder
     public const string FullStatCoinsName = "FullStatCoins";
     public const int FullStatCoins = 10;
 
-    public static HUDController Build(PartnerController? partner)
+    public static HUDController Build(GameBuild build, PartnerController? partner)
     {
-        var resources = EngineHost.Current.Resources;
-        var kit = UiKit.Current;
+        var resources = build.Resources;
+        var kit = build.Kit;
         var canvas = CanvasLayers.Create(CanvasName, CanvasLayers.HUD);
         var hud = canvas.SceneObject.AddComponent<HUDController>();
         var dataLoaded = resources.Load<GameEvent>(GameLocatorBuilder.GameDataLoadedEventPath);
@@ -83,21 +83,21 @@ public static class HUDBuilder
 
         // The gear and the two bars belong to the main screen: they stay away through the egg and the name and
         // come in with it. They do not leave on the hide-main-UI event, as the level-up show plays on its bar.
-        var top = Part(TopBarPart, canvas.Transform, Vector2.Zero, new Vector2(0, 480), startHidden: true, null, ShowMainUIEventPath);
+        var top = Part(build, TopBarPart, canvas.Transform, Vector2.Zero, new Vector2(0, 480), startHidden: true, null, ShowMainUIEventPath);
         top.AnchorMin = Vector2.Zero;
         top.AnchorMax = Vector2.One;
         top.SizeDelta = Vector2.Zero;
-        var places = Places(top);
-        ProgressBarsBuilder.Build(places.LevelBar, places.BondBar, canvas.Transform, sfx);
+        var places = Places(build, top);
+        ProgressBarsBuilder.Build(build, places.LevelBar, places.BondBar, canvas.Transform, sfx);
 
-        var main = Part(MainUIPart, canvas.Transform, new Vector2(0, 0), new Vector2(0, -520), startHidden: true,
+        var main = Part(build, MainUIPart, canvas.Transform, new Vector2(0, 0), new Vector2(0, -520), startHidden: true,
             HideMainUIEventPath, ShowMainUIEventPath);
         main.AnchorMin = new Vector2(0, 0);
         main.AnchorMax = new Vector2(1, 0);
         main.Pivot = new Vector2(0.5f, 0);
         main.SizeDelta = new Vector2(0, 460);
 
-        var statsPart = Part(StatsPart, main, new Vector2(-30, 40), new Vector2(-30, -330), startHidden: false, HideStatsUIEventPath, ShowStatsUIEventPath);
+        var statsPart = Part(build, StatsPart, main, new Vector2(-30, 40), new Vector2(-30, -330), startHidden: false, HideStatsUIEventPath, ShowStatsUIEventPath);
         statsPart.AnchorMin = statsPart.AnchorMax = statsPart.Pivot = new Vector2(0.5f, 0);
         statsPart.SizeDelta = new Vector2(640, 236);
         var sheet = kit.Panel("Sheet", statsPart, "card", new Vector2(640, 236));
@@ -109,7 +109,7 @@ public static class HUDBuilder
         var coins = FullStatEmitter(partner);
         for (var i = 0; i < Stats.Length; i++)
         {
-            var button = StatButtonView(Stats[i], sheet, new Vector2(-204 + i * 204, 4), places.LevelBar, changeRoom, sfx);
+            var button = StatButtonView(build, Stats[i], sheet, new Vector2(-204 + i * 204, 4), places.LevelBar, changeRoom, sfx);
             buttons.Add(button);
             if (coins is not null)
                 button.onStatFull.AddListener(coins.SendCurrency);
@@ -123,33 +123,33 @@ public static class HUDBuilder
         Listen(main.SceneObject, dataLoaded, home.CheckNewContent);
         Listen(main.SceneObject, showMain, home.CheckNewContent);
 
-        var closetPart = Part(ClosetPart, main, new Vector2(-50, 52), new Vector2(260, 52), startHidden: false, HideClosetUIEventPath, ShowClosetUIEventPath);
+        var closetPart = Part(build, ClosetPart, main, new Vector2(-50, 52), new Vector2(260, 52), startHidden: false, HideClosetUIEventPath, ShowClosetUIEventPath);
         closetPart.AnchorMin = closetPart.AnchorMax = closetPart.Pivot = new Vector2(1, 0);
         closetPart.SizeDelta = new Vector2(180, 220);
-        home.closetButton = RoundButton(ClosetButton, closetPart, "Closet", "HUD_Closet", new Vector2(0, 26), 176f, sfx);
+        home.closetButton = RoundButton(build, ClosetButton, closetPart, "Closet", "HUD_Closet", new Vector2(0, 26), 176f, sfx);
         home.closetButton.onTap.AddListener(home.GoToCloset);
 
-        var decoratePart = Part(DecoratePart, main, new Vector2(-62, 300), new Vector2(260, 300), startHidden: false, HideDecorateUIEventPath, ShowDecorateUIEventPath);
+        var decoratePart = Part(build, DecoratePart, main, new Vector2(-62, 300), new Vector2(260, 300), startHidden: false, HideDecorateUIEventPath, ShowDecorateUIEventPath);
         decoratePart.AnchorMin = decoratePart.AnchorMax = decoratePart.Pivot = new Vector2(1, 0);
         decoratePart.SizeDelta = new Vector2(150, 150);
-        home.decorationButton = RoundButton(DecorateButton, decoratePart, "Decorate", "", Vector2.Zero, 136f, sfx);
+        home.decorationButton = RoundButton(build, DecorateButton, decoratePart, "Decorate", "", Vector2.Zero, 136f, sfx);
         home.decorationButton.onTap.AddListener(home.ChangetoRoomEditMode);
 
         // The bag leaves with the needs' buttons, so edit mode keeps only its own controls.
-        var bagPart = Part(BagPart, main, new Vector2(30, 84), new Vector2(-260, 84), startHidden: false, HideStatsUIEventPath, ShowStatsUIEventPath);
+        var bagPart = Part(build, BagPart, main, new Vector2(30, 84), new Vector2(-260, 84), startHidden: false, HideStatsUIEventPath, ShowStatsUIEventPath);
         bagPart.AnchorMin = bagPart.AnchorMax = bagPart.Pivot = new Vector2(0, 0);
         bagPart.SizeDelta = new Vector2(150, 150);
-        var bag = RoundButton(BagButton, bagPart, "Bag", "HUD_Bag", Vector2.Zero, 150f, sfx);
+        var bag = RoundButton(build, BagButton, bagPart, "Bag", "HUD_Bag", Vector2.Zero, 150f, sfx);
         var bagRect = (RectTransform)bag.Transform;
         bagRect.AnchorMin = bagRect.AnchorMax = bagRect.Pivot = new Vector2(0, 0);
         bagRect.AnchoredPosition = Vector2.Zero;
         bag.onTap.AddListener(() => hud.OpenPopupWithName(InventoryPopupName));
         // A decoration seen in edit mode loses its "new" mark; the badge follows as the button comes back.
         Listen(main.SceneObject, resources.Load<GameEvent>(ShowDecorateUIEventPath), home.CheckNewContent);
-        DecorationMode(canvas.Transform, sfx);
-        DecorateShop(canvas.Transform, sfx);
+        DecorationMode(build, canvas.Transform, sfx);
+        DecorateShop(build, canvas.Transform, sfx);
 
-        Currency(canvas.Transform, dataLoaded, showMain);
+        Currency(build, canvas.Transform, dataLoaded, showMain);
         return hud;
     }
 
@@ -157,14 +157,14 @@ public static class HUDBuilder
     /// Edit mode's own controls at the bottom right: the Done button, which asks the room to leave edit mode. Hidden
     /// until edit mode shows them, and while the decoration popup is up.
     /// </summary>
-    private static void DecorationMode(Transform canvas, SFXIndex? sfx)
+    private static void DecorationMode(GameBuild build, Transform canvas, SFXIndex? sfx)
     {
-        var resources = EngineHost.Current.Resources;
-        var part = Part(DecorationModePart, canvas, new Vector2(-50, 60), new Vector2(-50, -360), startHidden: true,
+        var resources = build.Resources;
+        var part = Part(build, DecorationModePart, canvas, new Vector2(-50, 60), new Vector2(-50, -360), startHidden: true,
             DecorationEvents.HideDecorationModeUI, DecorationEvents.ShowDecorationModeUI);
         part.AnchorMin = part.AnchorMax = part.Pivot = new Vector2(1, 0);
         part.SizeDelta = new Vector2(200, 240);
-        var done = RoundButton(DoneButton, part, "Check", "HUD_Done", new Vector2(0, 30), 176f, sfx);
+        var done = RoundButton(build, DoneButton, part, "Check", "HUD_Done", new Vector2(0, 30), 176f, sfx);
         var exit = resources.Load<GameEvent>(DecorationEvents.ExitDecorationMode);
         done.onTap.AddListener(() => exit?.Send());
         // While Done shows, the back key leaves edit mode by it.
@@ -179,13 +179,13 @@ public static class HUDBuilder
     /// selectors and of the decoration tray): it opens the store of the room being decorated. Shown and hidden by the
     /// decoration-store events.
     /// </summary>
-    private static void DecorateShop(Transform canvas, SFXIndex? sfx)
+    private static void DecorateShop(GameBuild build, Transform canvas, SFXIndex? sfx)
     {
-        var part = Part(DecorateShopPart, canvas, new Vector2(36, -36), new Vector2(-260, -36), startHidden: true,
+        var part = Part(build, DecorateShopPart, canvas, new Vector2(36, -36), new Vector2(-260, -36), startHidden: true,
             DecorationEvents.HideDecorateShopUI, DecorationEvents.ShowDecorateShopUI);
         part.AnchorMin = part.AnchorMax = part.Pivot = new Vector2(0, 1);
         part.SizeDelta = new Vector2(170, 170);
-        var shop = RoundButton(DecorateShopButton, part, "DecorateShop", "HUD_DecorateShop", Vector2.Zero, 160f, sfx);
+        var shop = RoundButton(build, DecorateShopButton, part, "DecorateShop", "HUD_DecorateShop", Vector2.Zero, 160f, sfx);
         shop.onTap.AddListener(FurnitureStoreEntry.OpenStoreOfRoomInEditMode);
     }
 
@@ -204,7 +204,7 @@ public static class HUDBuilder
     private sealed record PlaceRects(RectTransform LevelBar, RectTransform BondBar, RectTransform Settings);
 
     /// <summary>The settings gear at the top left, the level bar under it and the bond bar under that.</summary>
-    private static PlaceRects Places(Transform canvas)
+    private static PlaceRects Places(GameBuild build, Transform canvas)
     {
         var settings = TopLeft(SettingsPlace, canvas, new Vector2(36, -36), SettingsGearButton.Size);
         var gear = (RectTransform)SettingsGearButton.Build(settings).Transform;
@@ -212,9 +212,9 @@ public static class HUDBuilder
         var level = TopLeft(LevelBarPlace, canvas, new Vector2(30, -196), new Vector2(380, 112));
         var bond = TopLeft(BondBarPlace, canvas, new Vector2(40, -326), new Vector2(320, 84));
         // The gear, the name and level and the bond slide off to the left for edit mode and back after it.
-        Slides(settings, DecorationEvents.HideNameLevelUI, DecorationEvents.ShowNameLevelUI);
-        Slides(level, DecorationEvents.HideNameLevelUI, DecorationEvents.ShowNameLevelUI);
-        Slides(bond, DecorationEvents.HideBondUI, DecorationEvents.ShowBondUI);
+        Slides(build, settings, DecorationEvents.HideNameLevelUI, DecorationEvents.ShowNameLevelUI);
+        Slides(build, level, DecorationEvents.HideNameLevelUI, DecorationEvents.ShowNameLevelUI);
+        Slides(build, bond, DecorationEvents.HideBondUI, DecorationEvents.ShowBondUI);
         return new PlaceRects(level, bond, settings);
     }
 
@@ -227,11 +227,11 @@ public static class HUDBuilder
     }
 
     /// <summary>A top-left place that slides out past the left edge on its hide event and back on its show event.</summary>
-    private static void Slides(RectTransform place, string hideEvent, string showEvent)
+    private static void Slides(GameBuild build, RectTransform place, string hideEvent, string showEvent)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var shown = place.AnchoredPosition;
-        var effect = EngineHost.Current.Build(() =>
+        var effect = build.Host.Build(() =>
         {
             var e = place.SceneObject.AddComponent<DisplayJuiceEffect2D>();
             e.showPosition = shown;
@@ -244,12 +244,12 @@ public static class HUDBuilder
     }
 
     /// <summary>A part that slides between its shown and hidden layout positions on its two events.</summary>
-    private static RectTransform Part(string name, Transform parent, Vector2 shown, Vector2 hidden, bool startHidden, string? hideEvent, string showEvent)
+    private static RectTransform Part(GameBuild build, string name, Transform parent, Vector2 shown, Vector2 hidden, bool startHidden, string? hideEvent, string showEvent)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var rect = UiBuilder.Rect(name, parent, Vector2.Zero);
         rect.AnchoredPosition = shown;
-        var effect = EngineHost.Current.Build(() =>
+        var effect = build.Host.Build(() =>
         {
             var e = rect.SceneObject.AddComponent<DisplayJuiceEffect2D>();
             e.showPosition = shown;
@@ -264,12 +264,12 @@ public static class HUDBuilder
         return rect;
     }
 
-    private static StatButton StatButtonView((string Button, string Stat, string Room, string Icon, string Front, string Back) look, RectTransform parent,
+    private static StatButton StatButtonView(GameBuild build, (string Button, string Stat, string Room, string Icon, string Front, string Back) look, RectTransform parent,
         Vector2 position, Transform levelBar, RoomGameEvent? changeRoom, SFXIndex? sfx)
     {
-        var host = EngineHost.Current;
+        var host = build.Host;
         var resources = host.Resources;
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         return host.Build(() =>
         {
             var circle = kit.RoundedSprite(64);
@@ -341,7 +341,7 @@ public static class HUDBuilder
             button.onTap.AddListener(button.OnTap);
             button.onSelectionOn.AddListener(() => outline.Enabled = true);
             button.onSelectionOff.AddListener(() => outline.Enabled = false);
-            VimbleTemplates.ListenToUIEvents(button);
+            VimbleTemplates.ListenToUIEvents(build, button);
 
             if (button.stat?.gameEvent is { } statEvent)
             {
@@ -373,20 +373,20 @@ public static class HUDBuilder
     }
 
     /// <summary>A round squash button with its picture and, when given a text key, a caption under it.</summary>
-    private static VimbleButton RoundButton(string name, Transform parent, string icon, string captionKey, Vector2 position, float size, SFXIndex? sfx)
+    private static VimbleButton RoundButton(GameBuild build, string name, Transform parent, string icon, string captionKey, Vector2 position, float size, SFXIndex? sfx)
     {
-        var resources = EngineHost.Current.Resources;
-        var button = VimbleTemplates.Button(name, parent, "", "bubble", new Vector2(size, size), resources.Load<Sprite>(Folder + icon));
+        var resources = build.Resources;
+        var button = VimbleTemplates.Button(build, name, parent, "", "bubble", new Vector2(size, size), resources.Load<Sprite>(Folder + icon));
         ((RectTransform)button.Transform).AnchoredPosition = position;
         button.sfxIndex = sfx;
         if (button.containerRectTransform?.Find(VimbleTemplates.BodyName + "/" + VimbleTemplates.IconName) is RectTransform picture)
             picture.SizeDelta = new Vector2(size * 0.7f);
         if (captionKey.Length > 0)
         {
-            var caption = UiKit.Current.Label("Caption", button.Transform, "", "caption", Alignment.Center, new Vector2(size + 60, 44));
+            var caption = build.Kit.Label("Caption", button.Transform, "", "caption", Alignment.Center, new Vector2(size + 60, 44));
             caption.RectTransform.AnchoredPosition = new Vector2(0, -size / 2f - 28f);
             caption.RaycastTarget = false;
-            caption.Font = UiKit.Current.BoldFont;
+            caption.Font = build.Kit.BoldFont;
             LocalizeTalvikUIText.Attach(caption, captionKey);
         }
         Listen(button.SceneObject, resources.Load<GameEvent>(GameLocatorBuilder.EnableUIEventPath), () => button.Enable(true));
@@ -395,19 +395,19 @@ public static class HUDBuilder
     }
 
     /// <summary>The coin and gem panels at the top right; a tap on either offers coins for a video, the gems' telling first where gems come from.</summary>
-    private static void Currency(Transform canvas, GameEvent? dataLoaded, GameEvent? showMain)
+    private static void Currency(GameBuild build, Transform canvas, GameEvent? dataLoaded, GameEvent? showMain)
     {
-        var host = EngineHost.Current;
+        var host = build.Host;
         var resources = host.Resources;
-        var kit = UiKit.Current;
-        var display = Part(CurrencyPart, canvas, new Vector2(-36, -40), new Vector2(-36, 220), startHidden: true,
+        var kit = build.Kit;
+        var display = Part(build, CurrencyPart, canvas, new Vector2(-36, -40), new Vector2(-36, 220), startHidden: true,
             HideCurrencyDisplayEventPath, ShowCurrencyDisplayEventPath);
         display.AnchorMin = display.AnchorMax = display.Pivot = new Vector2(1, 1);
         display.SizeDelta = new Vector2(600, 120);
         // The display shows with the main screen too, so a start outside the onboarding brings it in.
         Listen(display.SceneObject, showMain, () => display.SceneObject.GetComponent<DisplayJuiceEffect2D>()!.Show());
-        var soft = Panel(SoftPanel, display, new Vector2(-264, 0), 320f, resources.Load<Sprite>("UI/Icons/coin"), out var softText, out var softIcon);
-        var hard = Panel(HardPanel, display, new Vector2(0, 0), 236f, resources.Load<Sprite>("UI/Icons/gem"), out var hardText, out var hardIcon);
+        var soft = Panel(build, SoftPanel, display, new Vector2(-264, 0), 320f, resources.Load<Sprite>("UI/Icons/coin"), out var softText, out var softIcon);
+        var hard = Panel(build, HardPanel, display, new Vector2(0, 0), 236f, resources.Load<Sprite>("UI/Icons/gem"), out var hardText, out var hardIcon);
         // Each panel's body takes its own touch: the coins' offers coins, the gems' says first where gems come from.
         var tap = soft.SceneObject.AddComponent<Button>();
         tap.TargetGraphic = soft.Find("Body")!.SceneObject.GetComponent<Image>();
@@ -432,9 +432,9 @@ public static class HUDBuilder
     }
 
     /// <summary>A cream pill with the currency's picture overlapping its left end, the amount, and a little mint plus.</summary>
-    private static RectTransform Panel(string name, RectTransform parent, Vector2 position, float width, Sprite? sprite, out TextLabel amount, out Image icon)
+    private static RectTransform Panel(GameBuild build, string name, RectTransform parent, Vector2 position, float width, Sprite? sprite, out TextLabel amount, out Image icon)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var panel = kit.Panel(name, parent, "card", new Vector2(width, 96));
         panel.AnchorMin = panel.AnchorMax = panel.Pivot = new Vector2(1, 0.5f);
         panel.AnchoredPosition = position;

@@ -23,19 +23,19 @@ public static class ProgressBarsBuilder
     private static readonly Vector3[] BadgeSquash = { new(2.4f, 1.7f, 1f), new(1.8f, 2.25f, 1f), new(2f, 2f, 1f) };
     private static readonly Vector3[] FullSquash = { new(1.15f, 0.85f, 1f), new(0.92f, 1.08f, 1f), new(1f, 1f, 1f) };
 
-    public static (LevelUpUIController Level, BondUIController Bond) Build(RectTransform levelPlace, RectTransform bondPlace, Transform canvas, SFXIndex? sfx)
+    public static (LevelUpUIController Level, BondUIController Bond) Build(GameBuild build, RectTransform levelPlace, RectTransform bondPlace, Transform canvas, SFXIndex? sfx)
     {
-        var level = Level(levelPlace, canvas, sfx);
-        var bond = Bond(bondPlace, sfx);
+        var level = Level(build, levelPlace, canvas, sfx);
+        var bond = Bond(build, bondPlace, sfx);
         return (level, bond);
     }
 
-    private static LevelUpUIController Level(RectTransform place, Transform canvas, SFXIndex? sfx)
+    private static LevelUpUIController Level(GameBuild build, RectTransform place, Transform canvas, SFXIndex? sfx)
     {
-        var host = EngineHost.Current;
+        var host = build.Host;
         var resources = host.Resources;
-        var kit = UiKit.Current;
-        var events = Events.Load();
+        var kit = build.Kit;
+        var events = Events.Load(build);
 
         var bar = kit.Panel(LevelBarName, place, "card", new Vector2(300, 96));
         bar.AnchorMin = bar.AnchorMax = bar.Pivot = new Vector2(0, 0.5f);
@@ -124,12 +124,12 @@ public static class ProgressBarsBuilder
         });
     }
 
-    private static BondUIController Bond(RectTransform place, SFXIndex? sfx)
+    private static BondUIController Bond(GameBuild build, RectTransform place, SFXIndex? sfx)
     {
-        var host = EngineHost.Current;
+        var host = build.Host;
         var resources = host.Resources;
-        var kit = UiKit.Current;
-        var events = Events.Load();
+        var kit = build.Kit;
+        var events = Events.Load(build);
 
         var root = UiBuilder.Rect(BondBarName, place, place.SizeDelta);
         root.AnchoredPosition = Vector2.Zero;
@@ -288,9 +288,9 @@ public static class ProgressBarsBuilder
     private sealed record Events(GameEvent? DataLoaded, GameEvent? ShowMain, GameEvent? HideMain, GameEvent? ShowCurrency, GameEvent? HideCurrency,
         GameEvent? LevelUp, GameEvent? ShowMissing, IntegerGameEvent? Started, GameEvent? Updated, GameEvent? Ended)
     {
-        public static Events Load()
+        public static Events Load(GameBuild build)
         {
-            var r = EngineHost.Current.Resources;
+            var r = build.Resources;
             return new Events(r.Load<GameEvent>(GameLocatorBuilder.GameDataLoadedEventPath), r.Load<GameEvent>(HUDBuilder.ShowMainUIEventPath),
                 r.Load<GameEvent>(HUDBuilder.HideMainUIEventPath), r.Load<GameEvent>(HUDBuilder.ShowCurrencyDisplayEventPath),
                 r.Load<GameEvent>(HUDBuilder.HideCurrencyDisplayEventPath), r.Load<GameEvent>(GameLocatorBuilder.LevelUpEventPath),

@@ -136,7 +136,7 @@ public static class RewardPopupTemplate
         var claim = Button(build, claimRect, ClaimButtonName, name + "_Accept", "primary", new Vector2(380, 140), null, sfx);
         claim.onTap.AddListener(popup.OnClaimButton);
 
-        var close = VimbleTemplates.Button(CloseButtonName, card, "", "bubble", new Vector2(96, 96));
+        var close = VimbleTemplates.Button(build, CloseButtonName, card, "", "bubble", new Vector2(96, 96));
         ((RectTransform)close.Transform).AnchoredPosition = new Vector2(cardSize.X / 2f - 70f, cardSize.Y / 2f - 70f);
         close.sfxIndex = sfx;
         close.onTap.AddListener(popup.OnCloseButton);
@@ -161,7 +161,7 @@ public static class RewardPopupTemplate
 
     private static VimbleButton Button(GameBuild build, RectTransform parent, string name, string key, string style, Vector2 size, Sprite? icon, SFXIndex? sfx)
     {
-        var button = VimbleTemplates.Button(name, parent, "", style, size, icon);
+        var button = VimbleTemplates.Button(build, name, parent, "", style, size, icon);
         ((RectTransform)button.Transform).AnchoredPosition = Vector2.Zero;
         button.sfxIndex = sfx;
         var body = button.containerRectTransform?.Find(VimbleTemplates.BodyName);

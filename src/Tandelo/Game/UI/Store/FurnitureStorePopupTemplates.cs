@@ -84,7 +84,7 @@ public static class FurnitureStorePopupTemplates
     private static VimbleButton Button(GameBuild build, RectTransform card, string name, string style, Vector2 position, Sprite? icon, SFXIndex? sfx, out TextLabel label)
     {
         var kit = build.Kit;
-        var button = VimbleTemplates.Button(name, card, "", style, new Vector2(360, 140), icon);
+        var button = VimbleTemplates.Button(build, name, card, "", style, new Vector2(360, 140), icon);
         ((RectTransform)button.Transform).AnchoredPosition = position;
         button.sfxIndex = sfx;
         var body = button.containerRectTransform!.Find(VimbleTemplates.BodyName)!;

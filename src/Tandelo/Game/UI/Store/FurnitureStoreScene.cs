@@ -40,13 +40,13 @@ public static class FurnitureStoreScene
 
     private static readonly string[] Kinds = { "Small", "Large", "Wall", "Floor", "Background" };
 
-    public static void Register(EngineHost host) => host.Scenes.Register(new SceneDefinition(SceneName, BuildIndex, Build));
+    public static void Register(EngineHost host) => host.Scenes.Register(new SceneDefinition(SceneName, BuildIndex, scene => Build(new GameBuild(host, scene), scene)));
 
-    private static void Build(Scene scene)
+    private static void Build(GameBuild build, Scene scene)
     {
-        var host = EngineHost.Current;
+        var host = build.Host;
         var resources = host.Resources;
-        var kit = UiKit.Current;
+        var kit = build.Kit;
 
         var root = new SceneObject(RootName);
         root.Transform.Position = Origin;
@@ -60,7 +60,7 @@ public static class FurnitureStoreScene
         camera.Depth = 2;
         camera.BackgroundColor = kit.Color("cream");
 
-        Backdrop(root.Transform);
+        Backdrop(build, root.Transform);
         var shelf = new SceneObject(ShelfName, root.Transform);
 
         var canvas = CanvasLayers.Create(CanvasName, CanvasLayers.FurnitureStore);
@@ -75,40 +75,40 @@ public static class FurnitureStoreScene
         store.showCurrencyUIGameEvent = resources.Load<GameEvent>(HUDBuilder.ShowCurrencyDisplayEventPath);
 
         // The premium spot: six stands in one place, of which the store shows one.
-        store.premiumSmallStand = Stand(shelf.Transform, tags, camera, "PremiumSmall", 0, "Small", premium: true);
-        store.premiumLargeStand = Stand(shelf.Transform, tags, camera, "PremiumLarge", 0, "Large", premium: true);
-        store.premiumWallStand = Stand(shelf.Transform, tags, camera, "PremiumWall", 0, "Wall", premium: true);
-        store.premiumFloorStand = Stand(shelf.Transform, tags, camera, "PremiumFloor", 0, "Floor", premium: true);
-        store.premiumBackgroundStand = Stand(shelf.Transform, tags, camera, "PremiumBackground", 0, "Background", premium: true);
-        store.premiumOutOfStockStand = Stand(shelf.Transform, tags, camera, "PremiumOutOfStock", 0, "", premium: true);
-        store.smallStand = Stand(shelf.Transform, tags, camera, "Small", 1, "Small", premium: false);
-        store.largeStand = Stand(shelf.Transform, tags, camera, "Large", 2, "Large", premium: false);
-        store.wallStand = Stand(shelf.Transform, tags, camera, "Wall", 3, "Wall", premium: false);
-        store.floorStand = Stand(shelf.Transform, tags, camera, "Floor", 4, "Floor", premium: false);
-        store.backgroundStand = Stand(shelf.Transform, tags, camera, "Background", 5, "Background", premium: false);
+        store.premiumSmallStand = Stand(build, shelf.Transform, tags, camera, "PremiumSmall", 0, "Small", premium: true);
+        store.premiumLargeStand = Stand(build, shelf.Transform, tags, camera, "PremiumLarge", 0, "Large", premium: true);
+        store.premiumWallStand = Stand(build, shelf.Transform, tags, camera, "PremiumWall", 0, "Wall", premium: true);
+        store.premiumFloorStand = Stand(build, shelf.Transform, tags, camera, "PremiumFloor", 0, "Floor", premium: true);
+        store.premiumBackgroundStand = Stand(build, shelf.Transform, tags, camera, "PremiumBackground", 0, "Background", premium: true);
+        store.premiumOutOfStockStand = Stand(build, shelf.Transform, tags, camera, "PremiumOutOfStock", 0, "", premium: true);
+        store.smallStand = Stand(build, shelf.Transform, tags, camera, "Small", 1, "Small", premium: false);
+        store.largeStand = Stand(build, shelf.Transform, tags, camera, "Large", 2, "Large", premium: false);
+        store.wallStand = Stand(build, shelf.Transform, tags, camera, "Wall", 3, "Wall", premium: false);
+        store.floorStand = Stand(build, shelf.Transform, tags, camera, "Floor", 4, "Floor", premium: false);
+        store.backgroundStand = Stand(build, shelf.Transform, tags, camera, "Background", 5, "Background", premium: false);
         // The bounds stop the shelf at the premium spot and at the background stand.
         store.minXPosition = 0f;
         store.maxXPosition = 5 * StandSpacing;
 
-        Controls(canvas.Transform, store);
+        Controls(build, canvas.Transform, store);
     }
 
     /// <summary>A soft wall behind a long wooden shelf board.</summary>
-    private static void Backdrop(Transform root)
+    private static void Backdrop(GameBuild build, Transform root)
     {
-        var wall = Solid("Wall", root, MeshShapes.Quad(), "#FBE3D6", new Vector3(0, 0, 3f), new Vector3(60, 30, 1));
+        var wall = Solid(build, "Wall", root, MeshShapes.Quad(), "#FBE3D6", new Vector3(0, 0, 3f), new Vector3(60, 30, 1));
         wall.SceneObject.Name = "StoreWall";
         for (var i = -8; i <= 8; i++)
-            Solid("Stripe" + i, root, MeshShapes.Quad(), "#F8D5C4", new Vector3(i * 1.2f, 0, 2.95f), new Vector3(0.5f, 30, 1));
-        Solid("Board", root, MeshShapes.Cube(), "#E8C08F", new Vector3(0, -0.62f, 0.1f), new Vector3(60, 0.12f, 1.1f));
-        Solid("BoardEdge", root, MeshShapes.Cube(), "#C39060", new Vector3(0, -0.7f, -0.42f), new Vector3(60, 0.05f, 0.05f));
+            Solid(build, "Stripe" + i, root, MeshShapes.Quad(), "#F8D5C4", new Vector3(i * 1.2f, 0, 2.95f), new Vector3(0.5f, 30, 1));
+        Solid(build, "Board", root, MeshShapes.Cube(), "#E8C08F", new Vector3(0, -0.62f, 0.1f), new Vector3(60, 0.12f, 1.1f));
+        Solid(build, "BoardEdge", root, MeshShapes.Cube(), "#C39060", new Vector3(0, -0.7f, -0.42f), new Vector3(60, 0.05f, 0.05f));
     }
 
-    private static FurnitureStoreStand Stand(Transform shelf, RectTransform tags, Camera camera, string name, int slot, string kind, bool premium)
+    private static FurnitureStoreStand Stand(GameBuild build, Transform shelf, RectTransform tags, Camera camera, string name, int slot, string kind, bool premium)
     {
-        var host = EngineHost.Current;
+        var host = build.Host;
         var graphics = host.Graphics;
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var standObject = new SceneObject("Stand_" + name, shelf);
         standObject.Transform.LocalPosition = new Vector3(-slot * StandSpacing, 0, 0);
         standObject.Layer = WorldLayers.StoreStand;
@@ -124,8 +124,8 @@ public static class FurnitureStoreScene
             "Floor" => "#E9DDF5",
             _ => "#FFE6C7",
         };
-        Solid("Plinth", standObject.Transform, MeshShapes.Cylinder(), plinthColour, new Vector3(0, -0.5f, 0), new Vector3(0.72f, 0.12f, 0.5f));
-        Solid("PlinthTop", standObject.Transform, MeshShapes.Cylinder(), "#FFF8EF", new Vector3(0, -0.43f, 0), new Vector3(0.64f, 0.03f, 0.44f));
+        Solid(build, "Plinth", standObject.Transform, MeshShapes.Cylinder(), plinthColour, new Vector3(0, -0.5f, 0), new Vector3(0.72f, 0.12f, 0.5f));
+        Solid(build, "PlinthTop", standObject.Transform, MeshShapes.Cylinder(), "#FFF8EF", new Vector3(0, -0.43f, 0), new Vector3(0.64f, 0.03f, 0.44f));
 
         var spawn = new SceneObject("SpawnPoint", standObject.Transform);
         spawn.Transform.LocalPosition = new Vector3(0, -0.42f, 0);
@@ -141,7 +141,7 @@ public static class FurnitureStoreScene
                 break;
             case "Wall":
                 // Wall pieces hang on a little board, twice: once high and once low.
-                Solid("WallBoard", standObject.Transform, MeshShapes.Cube(), "#FFF8EF", new Vector3(0, 0.04f, 0.22f), new Vector3(0.74f, 0.94f, 0.05f));
+                Solid(build, "WallBoard", standObject.Transform, MeshShapes.Cube(), "#FFF8EF", new Vector3(0, 0.04f, 0.22f), new Vector3(0.74f, 0.94f, 0.05f));
                 spawn.Transform.LocalPosition = new Vector3(0, 0.24f, 0.12f);
                 spawn.Transform.LocalEulerAngles = Vector3.Zero;
                 spawn.Transform.LocalScale = new Vector3(WallScale);
@@ -162,10 +162,10 @@ public static class FurnitureStoreScene
                 stand.floorRenderer = floorRenderer;
                 break;
             case "Background":
-                Solid("SampleFrame", standObject.Transform, MeshShapes.Cube(), "#FFF8EF", new Vector3(0, 0.02f, 0.12f), new Vector3(0.74f, 0.9f, 0.05f));
-                stand.backgroundRenderer = Sample("BackgroundSample", standObject.Transform, new Vector3(0, 0.02f, 0.08f), new Vector2(0.64f, 0.8f));
+                Solid(build, "SampleFrame", standObject.Transform, MeshShapes.Cube(), "#FFF8EF", new Vector3(0, 0.02f, 0.12f), new Vector3(0.74f, 0.9f, 0.05f));
+                stand.backgroundRenderer = Sample(build, "BackgroundSample", standObject.Transform, new Vector3(0, 0.02f, 0.08f), new Vector2(0.64f, 0.8f));
                 if (premium)
-                    stand.backgroundMirrorRenderer = Sample("BackgroundMirrorSample", standObject.Transform, new Vector3(0.24f, -0.28f, -0.02f), new Vector2(0.26f, 0.26f));
+                    stand.backgroundMirrorRenderer = Sample(build, "BackgroundMirrorSample", standObject.Transform, new Vector3(0.24f, -0.28f, -0.02f), new Vector2(0.26f, 0.26f));
                 break;
         }
 
@@ -177,12 +177,12 @@ public static class FurnitureStoreScene
 
         if (kind.Length > 0)
         {
-            var sign = Pill("Sign", tag, premium ? "sun" : "paper", new Vector2(220, 64), new Vector2(0, 560));
-            var caption = Text(sign, premium ? "FurnitureStore_Special" : "FurnitureStore_" + kind, "caption", new Vector2(210, 56));
+            var sign = Pill(build, "Sign", tag, premium ? "sun" : "paper", new Vector2(220, 64), new Vector2(0, 560));
+            var caption = Text(build, sign, premium ? "FurnitureStore_Special" : "FurnitureStore_" + kind, "caption", new Vector2(210, 56));
             caption.Color = kit.Color("cocoa");
         }
 
-        var price = Pill("PriceTag", tag, "cream", new Vector2(230, 86), new Vector2(0, -60));
+        var price = Pill(build, "PriceTag", tag, "cream", new Vector2(230, 86), new Vector2(0, -60));
         var icon = UiBuilder.Image("Icon", price, Color.White, new Vector2(64, 64),
             host.Resources.Load<Sprite>(premium ? "UI/HUD/Video" : StoreScreens.CoinIconPath));
         icon.RectTransform.AnchoredPosition = new Vector2(-72, 2);
@@ -196,14 +196,14 @@ public static class FurnitureStoreScene
         stand.priceObject = price.SceneObject;
         stand.priceText = priceText;
 
-        var soldOut = Pill("SoldOut", tag, "berry", new Vector2(250, 86), new Vector2(0, -60));
-        var soldText = Text(soldOut, "Store_Sold", "heading", new Vector2(240, 76));
+        var soldOut = Pill(build, "SoldOut", tag, "berry", new Vector2(250, 86), new Vector2(0, -60));
+        var soldText = Text(build, soldOut, "Store_Sold", "heading", new Vector2(240, 76));
         soldText.Color = kit.Color("cream");
         soldOut.SceneObject.SetActive(false);
         stand.soldOutObject = soldOut.SceneObject;
 
-        var outOfStock = Pill("OutOfStock", tag, "grey", new Vector2(270, 86), new Vector2(0, -60));
-        var outText = Text(outOfStock, "FurnitureStore_OutOfStock", "heading", new Vector2(260, 76));
+        var outOfStock = Pill(build, "OutOfStock", tag, "grey", new Vector2(270, 86), new Vector2(0, -60));
+        var outText = Text(build, outOfStock, "FurnitureStore_OutOfStock", "heading", new Vector2(260, 76));
         outText.Color = kit.Color("cream");
         outOfStock.SceneObject.SetActive(false);
         stand.outOfStockObject = outOfStock.SceneObject;
@@ -211,17 +211,17 @@ public static class FurnitureStoreScene
     }
 
     /// <summary>The logo with the countdown at the top, the back button at the bottom left, the restock button at the bottom right.</summary>
-    private static void Controls(Transform canvas, FurnitureStore store)
+    private static void Controls(GameBuild build, Transform canvas, FurnitureStore store)
     {
-        var host = EngineHost.Current;
-        var kit = UiKit.Current;
+        var host = build.Host;
+        var kit = build.Kit;
         var resources = host.Resources;
         var sfx = resources.Load<SFXIndex>(VimbleTemplates.SFXIndexPath);
 
         var logo = Display("Logo", canvas, new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(0, 260), new Vector2(640, 200));
         var sheet = kit.Panel("Sheet", logo, "sheet", new Vector2(640, 200));
         sheet.AnchoredPosition = Vector2.Zero;
-        var title = Text(sheet, "FurnitureStore_Title", "title", new Vector2(600, 90));
+        var title = Text(build, sheet, "FurnitureStore_Title", "title", new Vector2(600, 90));
         title.RectTransform.AnchoredPosition = new Vector2(0, 38);
         var well = kit.Panel("Countdown", sheet, "well", new Vector2(520, 70));
         well.AnchoredPosition = new Vector2(0, -46);
@@ -237,7 +237,7 @@ public static class FurnitureStoreScene
         store.logoDisplay = logo.SceneObject.GetComponent<DisplayJuiceEffect2D>();
 
         var back = Display("Back", canvas, new Vector2(0f, 0f), new Vector2(130, 150), new Vector2(130, -260), new Vector2(170, 170));
-        var backButton = VimbleTemplates.Button(BackButtonName, back, "", "bubble", new Vector2(170, 170), resources.Load<Sprite>("UI/Icons/arrow"));
+        var backButton = VimbleTemplates.Button(build, BackButtonName, back, "", "bubble", new Vector2(170, 170), resources.Load<Sprite>("UI/Icons/arrow"));
         ((RectTransform)backButton.Transform).AnchoredPosition = Vector2.Zero;
         backButton.sfxIndex = sfx;
         if (backButton.containerRectTransform?.Find(VimbleTemplates.BodyName + "/" + VimbleTemplates.IconName) is RectTransform arrow)
@@ -255,7 +255,7 @@ public static class FurnitureStoreScene
         backKey.onBack.AddListener(backButton.Press);
 
         var restock = Display("Restock", canvas, new Vector2(1f, 0f), new Vector2(-220, 150), new Vector2(-220, -260), new Vector2(360, 150));
-        var restockButton = VimbleTemplates.Button(RestockButtonName, restock, "", "primary", new Vector2(360, 150), resources.Load<Sprite>("UI/HUD/Video"));
+        var restockButton = VimbleTemplates.Button(build, RestockButtonName, restock, "", "primary", new Vector2(360, 150), resources.Load<Sprite>("UI/HUD/Video"));
         ((RectTransform)restockButton.Transform).AnchoredPosition = Vector2.Zero;
         restockButton.sfxIndex = sfx;
         var body = restockButton.containerRectTransform?.Find(VimbleTemplates.BodyName);
@@ -266,7 +266,7 @@ public static class FurnitureStoreScene
         }
         if (body is not null)
         {
-            var label = Text(body, "FurnitureStore_Restock", "heading", new Vector2(230, 100));
+            var label = Text(build, body, "FurnitureStore_Restock", "heading", new Vector2(230, 100));
             label.RectTransform.AnchoredPosition = new Vector2(42, 0);
             label.Color = kit.Color(kit.ButtonStyle("primary").text);
             label.SceneObject.AddComponent<LocalizeKitBoldFont>();
@@ -290,9 +290,9 @@ public static class FurnitureStoreScene
         return rect;
     }
 
-    private static RectTransform Pill(string name, RectTransform parent, string colour, Vector2 size, Vector2 position)
+    private static RectTransform Pill(GameBuild build, string name, RectTransform parent, string colour, Vector2 size, Vector2 position)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var shadow = UiBuilder.Image(name, parent, kit.Color("shadow"), size, kit.RoundedSprite(size.Y / 2f), ImageType.Sliced);
         shadow.RectTransform.AnchoredPosition = position;
         shadow.RaycastTarget = false;
@@ -302,34 +302,34 @@ public static class FurnitureStoreScene
         return shadow.RectTransform;
     }
 
-    private static TextLabel Text(Transform parent, string key, string style, Vector2 size)
+    private static TextLabel Text(GameBuild build, Transform parent, string key, string style, Vector2 size)
     {
-        var label = UiKit.Current.Label("Text", parent, "", style, Alignment.Center, size);
+        var label = build.Kit.Label("Text", parent, "", style, Alignment.Center, size);
         label.RaycastTarget = false;
         LocalizeTalvikUIText.Attach(label, key);
         return label;
     }
 
-    private static MeshRenderer Sample(string name, Transform parent, Vector3 position, Vector2 size)
+    private static MeshRenderer Sample(GameBuild build, string name, Transform parent, Vector3 position, Vector2 size)
     {
         var sample = new SceneObject(name, parent);
         sample.Transform.LocalPosition = position;
         sample.Transform.LocalScale = new Vector3(size.X, size.Y, 1);
         sample.AddComponent<MeshFilter>().Mesh = MeshShapes.Quad();
         var renderer = sample.AddComponent<MeshRenderer>();
-        renderer.SharedMaterial = new Material(EngineHost.Current.Graphics.FindShader(BackgroundSampleShader)) { Name = name };
+        renderer.SharedMaterial = new Material(build.Host.Graphics.FindShader(BackgroundSampleShader)) { Name = name };
         sample.AddComponent<StandSampleScroller>().sampleRenderer = renderer;
         return renderer;
     }
 
-    private static Transform Solid(string name, Transform parent, Mesh mesh, string colour, Vector3 position, Vector3 scale)
+    private static Transform Solid(GameBuild build, string name, Transform parent, Mesh mesh, string colour, Vector3 position, Vector3 scale)
     {
         var solid = new SceneObject(name, parent);
         solid.Transform.LocalPosition = position;
         solid.Transform.LocalScale = scale;
         solid.AddComponent<MeshFilter>().Mesh = mesh;
         var renderer = solid.AddComponent<MeshRenderer>();
-        var material = new Material(EngineHost.Current.Graphics.FindShader(SoftLitShader)) { Name = name };
+        var material = new Material(build.Host.Graphics.FindShader(SoftLitShader)) { Name = name };
         material.SetColor("_Color", Color.FromHex(colour));
         renderer.SharedMaterial = material;
         return solid.Transform;

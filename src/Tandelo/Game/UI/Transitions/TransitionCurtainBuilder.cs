@@ -22,10 +22,10 @@ public static class TransitionCurtainBuilder
     private const float HemHeight = 90f;
     private const float PatternTile = 180f;
 
-    public static TransitionBackground Build()
+    public static TransitionBackground Build(GameBuild build)
     {
-        var resources = EngineHost.Current.Resources;
-        var kit = UiKit.Current;
+        var resources = build.Resources;
+        var kit = build.Kit;
         var canvas = CanvasLayers.Create(CanvasName, CanvasLayers.Curtain);
         var sheet = UiBuilder.Image("Curtain", canvas.Transform, kit.Color("peach"));
         sheet.RectTransform.Stretch();

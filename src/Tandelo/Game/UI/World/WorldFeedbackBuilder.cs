@@ -26,11 +26,11 @@ public static class WorldFeedbackBuilder
     /// The backdrop: a colour, two gradients and two pattern layers on a camera canvas behind the world, taking no
     /// touches, and switching to a room's own background when the room-change event asks for the room.
     /// </summary>
-    public static WorldBackgroundController BuildBackdrop(BackgroundData? defaultBackground)
+    public static WorldBackgroundController BuildBackdrop(GameBuild build, BackgroundData? defaultBackground)
     {
         var canvas = CanvasLayers.Create(BackdropCanvas, CanvasLayers.WorldBackdrop);
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = MainCamera();
+        canvas.WorldCamera = MainCamera(build);
         canvas.ReceivesPointer = false;
         var colour = Layer<Image>("Color", canvas.Transform);
         var backGradient = Layer<Image>("BackGradient", canvas.Transform);
@@ -43,7 +43,7 @@ public static class WorldFeedbackBuilder
 
         var controller = canvas.SceneObject.AddComponent<WorldBackgroundController>();
         var changeRoom = canvas.SceneObject.AddComponent<RoomGameEventListener>();
-        changeRoom.Event = EngineHost.Current.Resources.Load<RoomGameEvent>(RoomsModule.ChangeRoomEventPath);
+        changeRoom.Event = build.Resources.Load<RoomGameEvent>(RoomsModule.ChangeRoomEventPath);
         changeRoom.Response.AddListener(controller.OnChangeRoom);
         controller.defaultPatternBackground = defaultBackground;
         controller.transitionDuration = CrossFadeDuration;
@@ -56,14 +56,14 @@ public static class WorldFeedbackBuilder
     }
 
     /// <summary>The tap input with its two particles on a canvas of their own and the trail in the world.</summary>
-    public static WorldTapInput BuildTapInput()
+    public static WorldTapInput BuildTapInput(GameBuild build)
     {
-        var resources = EngineHost.Current.Resources;
-        var kit = UiKit.Current;
+        var resources = build.Resources;
+        var kit = build.Kit;
         var canvas = CanvasLayers.Create(TapCanvas, CanvasLayers.WorldTaps);
         canvas.ReceivesPointer = false;
-        var (tapRect, tapAnimator) = Particle(TapParticle, canvas.Transform, TapRingPath, TapAnimatorPath, new Vector2(180, 180), Color.White);
-        var (snapRect, snapAnimator) = Particle(FingerSnapParticle, canvas.Transform, FingerSnapPath, FingerSnapAnimatorPath, new Vector2(130, 130), kit.Color("sun"));
+        var (tapRect, tapAnimator) = Particle(build, TapParticle, canvas.Transform, TapRingPath, TapAnimatorPath, new Vector2(180, 180), Color.White);
+        var (snapRect, snapAnimator) = Particle(build, FingerSnapParticle, canvas.Transform, FingerSnapPath, FingerSnapAnimatorPath, new Vector2(130, 130), kit.Color("sun"));
 
         var trail = new SceneObject(TrailObject).AddComponent<TrailRenderer>();
         trail.Time = 0.8f;
@@ -85,16 +85,16 @@ public static class WorldFeedbackBuilder
     }
 
     /// <summary>Tap triggers on the partner's three body zones, each starting that zone's gesture.</summary>
-    public static void BindPartnerTaps(PartnerController? partner)
+    public static void BindPartnerTaps(GameBuild build, PartnerController? partner)
     {
         if (partner is null)
             return;
-        Trigger(partner, PartnerTemplate.HeadCollider, partner.TriggerGestureFromHead);
-        Trigger(partner, PartnerTemplate.UpperBodyCollider, partner.TriggerGestureFromUpperBody);
-        Trigger(partner, PartnerTemplate.LowerBodyCollider, partner.TriggerGestureFromLowerBody);
+        Trigger(build, partner, PartnerTemplate.HeadCollider, partner.TriggerGestureFromHead);
+        Trigger(build, partner, PartnerTemplate.UpperBodyCollider, partner.TriggerGestureFromUpperBody);
+        Trigger(build, partner, PartnerTemplate.LowerBodyCollider, partner.TriggerGestureFromLowerBody);
     }
 
-    private static void Trigger(PartnerController partner, string collider, Action gesture)
+    private static void Trigger(GameBuild build, PartnerController partner, string collider, Action gesture)
     {
         var zone = partner.SceneObject.GetComponentsInChildren<Collider>(true).FirstOrDefault(c => c.SceneObject.Name == collider);
         if (zone is null)
@@ -106,9 +106,9 @@ public static class WorldFeedbackBuilder
         trigger.onTap.AddListener(gesture);
     }
 
-    private static (RectTransform, Animator) Particle(string name, Transform parent, string picture, string controller, Vector2 size, Color tint)
+    private static (RectTransform, Animator) Particle(GameBuild build, string name, Transform parent, string picture, string controller, Vector2 size, Color tint)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var image = UiBuilder.Image(name, parent, tint, size, resources.Load<Sprite>(picture));
         image.RaycastTarget = false;
         // The particles' canvas lies in screen pixels from the lower left: a particle is placed by its screen point.
@@ -128,6 +128,6 @@ public static class WorldFeedbackBuilder
         return graphic;
     }
 
-    private static Camera? MainCamera() =>
-        EngineHost.Current.FindAll<Camera>(true).FirstOrDefault(c => c.SceneObject.Tag == Camera.MainCameraTag);
+    private static Camera? MainCamera(GameBuild build) =>
+        build.Host.FindAll<Camera>(true).FirstOrDefault(c => c.SceneObject.Tag == Camera.MainCameraTag);
 }
