@@ -79,15 +79,21 @@ internal static class WindowStartBench
             Raylib_cs.Raylib.CloseWindow();
             return 0;
         }
-        var host = new EngineHost(new EngineOptions
+        // As the app opens: the engine made and started on a worker while the window opens.
+        var window = RaylibWindow.OpenWhileMaking(540, 960, TandeloGame.Title, () =>
         {
-            DataRoot = TandeloGame.DataRoot,
-            PlayerDataPath = dataDir,
-            ScreenWidth = 540,
-            ScreenHeight = 960,
-            Application = TandeloGame.Application(dataDir),
-        });
-        using (var window = new RaylibWindow(host, TandeloGame.Title))
+            var made = new EngineHost(new EngineOptions
+            {
+                DataRoot = TandeloGame.DataRoot,
+                PlayerDataPath = dataDir,
+                ScreenWidth = 540,
+                ScreenHeight = 960,
+                Application = TandeloGame.Application(dataDir),
+            });
+            TandeloGame.Start(made);
+            return made;
+        }, out var host);
+        using (window)
         {
             if (!window.IsReady)
             {
@@ -97,7 +103,6 @@ internal static class WindowStartBench
             }
             using (RaylibPresentation.Attach(window, host))
             {
-                TandeloGame.Start(host);
                 host.RunFrame(1f / 60f);
                 Drawn();
             }

@@ -84,27 +84,21 @@ if (options.Headless)
     return 0;
 }
 
-var host = new EngineHost(new EngineOptions
+// The engine is made and started (its first scene loaded) on a worker while the window opens: neither waits for
+// the other, and the window's thread runs every frame.
+string? scriptProblem = null;
+var window = RaylibWindow.OpenWhileMaking(options.Width, options.Height, TandeloGame.Title, MakeHost, out var host);
+if (scriptProblem is not null)
 {
-    DataRoot = TandeloGame.DataRoot,
-    PlayerDataPath = options.DataDir,
-    Terminal = Console.Out,
-    ScreenWidth = options.Width,
-    ScreenHeight = options.Height,
-    Application = TandeloGame.Application(options.DataDir),
-    Offline = options.Offline,
-    ServicesDataPath = options.ServicesDir,
-});
-if (script?.Validate() is { } scriptProblem)
-{
-    Console.Error.WriteLine(scriptProblem);
+    window.Dispose();
     host.Dispose();
+    Console.Error.WriteLine(scriptProblem);
     return 2;
 }
 // With a window the player can follow a link; the headless run keeps the recorder.
 LinkService.Opener = new DesktopLinkOpener();
 var wroteScreenshot = options.Screenshot is null;
-using (var window = new RaylibWindow(host, TandeloGame.Title))
+using (window)
 using (RaylibPresentation.Attach(window, host))
 {
     window.Renderer.Captured += (path, ok) =>
@@ -114,16 +108,36 @@ using (RaylibPresentation.Attach(window, host))
     };
     window.ScreenshotDirectory = options.ScreenshotDir;
     window.ScreenshotEvery = options.ScreenshotEvery;
-    TandeloGame.TesterTools = testerTools;
-    MarkQADevice(host);
-    StartInput(host);
     if (script is not null)
         ScriptedInput.Attach(host, script, path => window.Renderer.CaptureNextFrameTo = path, options.Frames);
-    TandeloGame.Start(host);
     window.Run(options.Frames, options.Screenshot);
 }
 host.Dispose();
 return wroteScreenshot ? 0 : 1;
+
+// A bad script line stops the run before the game starts; the window closes again at once.
+EngineHost MakeHost()
+{
+    var made = new EngineHost(new EngineOptions
+    {
+        DataRoot = TandeloGame.DataRoot,
+        PlayerDataPath = options.DataDir,
+        Terminal = Console.Out,
+        ScreenWidth = options.Width,
+        ScreenHeight = options.Height,
+        Application = TandeloGame.Application(options.DataDir),
+        Offline = options.Offline,
+        ServicesDataPath = options.ServicesDir,
+    });
+    if ((scriptProblem = script?.Validate()) is null)
+    {
+        TandeloGame.TesterTools = testerTools;
+        MarkQADevice(made);
+        StartInput(made);
+        TandeloGame.Start(made);
+    }
+    return made;
+}
 
 // The QA button shows where "QA_MENU" holds this device; a release build has no cheat menu to open.
 void MarkQADevice(EngineHost engine)

@@ -9,12 +9,23 @@ namespace Corvisto.Platform.Raylib;
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
-    private readonly EngineHost host;
+    private EngineHost? host;
     private bool audio;
+    // What the opening has to say, told to the host's console once it is attached.
+    private readonly List<(LogLevel Level, string Text)> opening = new();
 
     public RaylibWindow(EngineHost host, string title)
+        : this(host.Screen.Width, host.Screen.Height, title)
     {
-        this.host = host;
+        Attach(host);
+    }
+
+    /// <summary>
+    /// Opens the window and the sound device before there is an engine, so one can be made meanwhile on another
+    /// thread (<see cref="OpenWhileMaking"/>); <see cref="Attach"/> then gives it its host. This thread is the window's.
+    /// </summary>
+    public RaylibWindow(int width, int height, string title)
+    {
         Renderer = new RaylibRenderer();
         // Raylib has one window and one context a process.
         if (RaylibGuard.IsOpen)
@@ -22,16 +33,16 @@ public sealed class RaylibWindow : IDisposable
         // Asked for a window it cannot have, the window library would crash the process rather than fail.
         if (!X11Display.Reachable(out var reason))
         {
-            host.Console.Error("The window could not be opened: " + reason + ".");
+            opening.Add((LogLevel.Error, "The window could not be opened: " + reason + "."));
             return;
         }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib_cs.Raylib.InitWindow(host.Screen.Width, host.Screen.Height, title);
+        Raylib_cs.Raylib.InitWindow(width, height, title);
         IsReady = Raylib_cs.Raylib.IsWindowReady();
         if (!IsReady)
         {
-            host.Console.Error("The window could not be opened.");
+            opening.Add((LogLevel.Error, "The window could not be opened."));
             return;
         }
         RaylibGuard.Opened();
@@ -45,10 +56,54 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         audio = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!audio)
-            host.Console.Warning("No audio device was found; the game runs silent.");
-        host.Renderer = Renderer;
-        host.AddFrameHook(FramePhase.Present, () => Renderer.Present(host));
-        host.InputSource = new RaylibInput();
+            opening.Add((LogLevel.Warning, "No audio device was found; the game runs silent."));
+    }
+
+    /// <summary>
+    /// Opens the window on this thread while <paramref name="makeHost"/> makes (and may configure) the engine on a
+    /// worker: the window library's start and the engine's are the two longest parts of a launch, and neither needs
+    /// the other. The engine made there touches no window; what fails there is thrown here.
+    /// </summary>
+    public static RaylibWindow OpenWhileMaking(int width, int height, string title, Func<EngineHost> makeHost, out EngineHost host)
+    {
+        var making = Task.Run(makeHost);
+        RaylibWindow? window = null;
+        try
+        {
+            window = new RaylibWindow(width, height, title);
+        }
+        finally
+        {
+            try
+            {
+                host = making.GetAwaiter().GetResult();
+            }
+            catch
+            {
+                window?.Dispose();
+                throw;
+            }
+        }
+        window.Attach(host);
+        return window;
+    }
+
+    /// <summary>Gives the window its host: its frames, its pictures and its touches.</summary>
+    public void Attach(EngineHost engine)
+    {
+        if (host is not null)
+            throw new InvalidOperationException("The window already has its host.");
+        host = engine;
+        // The window's thread runs the frames, wherever the host was made.
+        engine.AdoptCallingThread();
+        foreach (var (level, text) in opening)
+            engine.Console.Write(level, text);
+        opening.Clear();
+        if (!IsReady)
+            return;
+        engine.Renderer = Renderer;
+        engine.AddFrameHook(FramePhase.Present, () => Renderer.Present(engine));
+        engine.InputSource = new RaylibInput();
     }
 
     /// <summary>
@@ -73,7 +128,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Runs frames until the game quits; with <paramref name="maxFrames"/> it quits through the normal path after that many.</summary>
     public void Run(int? maxFrames = null, string? screenshotPath = null)
     {
-        if (!IsReady)
+        if (!IsReady || host is null)
             return;
         RaylibGuard.OnWindowThread("Running the window's frames");
         var frames = 0;
@@ -108,6 +163,8 @@ public sealed class RaylibWindow : IDisposable
         }
         Raylib_cs.Raylib.CloseWindow();
         RaylibGuard.Closed();
+        if (host is null)
+            return;
         if (host.Renderer == Renderer)
             host.Renderer = null;
         if (host.InputSource is RaylibInput)

@@ -230,6 +230,9 @@ public sealed class EngineHost : IDisposable
 
     public bool QuitRequested => quitRequested;
 
+    /// <summary>Takes the calling thread as the main thread: for a host made on a worker and run from here on.</summary>
+    public void AdoptCallingThread() => MainThread.MainThreadId = Environment.CurrentManagedThreadId;
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void RunFrame(float realDelta)
     {
