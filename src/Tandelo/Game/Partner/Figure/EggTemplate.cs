@@ -27,10 +27,12 @@ public static class EggTemplate
     public static void Register(EngineHost host)
     {
         host.Resources.Add(AnimatorPath, Controller());
+        // The shell's surfaces are plain arithmetic, made on a worker meanwhile; the first egg takes them.
+        var meshes = Task.Run(Meshes);
         (Mesh Whole, Mesh Top, Mesh Bottom, Material Shell, Material Opened)? made = null;
         host.Resources.RegisterTemplate(Path, () =>
         {
-            made ??= Make();
+            made ??= Make(meshes.GetAwaiter().GetResult());
             return Build(new GameBuild(host), made.Value);
         });
     }
@@ -51,13 +53,19 @@ public static class EggTemplate
 
     private static float Cut(float u) => CrackLine + ((int)MathF.Round(u / 0.035f) % 2 == 0 ? 0.035f : -0.035f);
 
-    private static (Mesh, Mesh, Mesh, Material, Material) Make()
+    private static (Mesh Whole, Mesh Top, Mesh Bottom) Meshes()
     {
         var crack = WorldProps.Layer(2);
         var whole = new MeshBuilder().Surface(48, 32, Shell, crack).Build("EggShell");
         MeshBuilder.WeldNormals(whole);
         var top = new MeshBuilder().Surface(96, 12, (u, v) => Shell(u, Cut(u) + (1f - Cut(u)) * v), crack).Build("EggTop");
         var bottom = new MeshBuilder().Surface(96, 20, (u, v) => Shell(u, Cut(u) * v), crack).Build("EggBottom");
+        return (whole, top, bottom);
+    }
+
+    private static (Mesh, Mesh, Mesh, Material, Material) Make((Mesh Whole, Mesh Top, Mesh Bottom) meshes)
+    {
+        var (whole, top, bottom) = meshes;
         var cream = Color.FromHex("#FFF4E2");
         var shadow = Color.FromHex("#E3C7A6");
         var shell = PartnerLooks.Toon("EggShell", shadow, cream, uv2: Color.FromHex("#8A6B60"), outline: 0.02f);
