@@ -31,7 +31,7 @@ public static class CrossPromotionTemplates
         host.Resources.RegisterTemplate(MoreGamesPath, () => MoreGames(new GameBuild(host)));
         host.Resources.RegisterTemplate(InterstitialPath, () => Interstitial(new GameBuild(host)));
         SettingsRows.Add(new SettingsRow("MoreGamesRow", SettingsRows.MoreGamesOrder, SettingsRowKit.RowHeight,
-            (_, row) => SettingsRowKit.WholeRowButton(row, "UI/Icons/star", "Settings_MoreGames", () => MoreGamesPopup.Show()).SceneObject.Name = "MoreGamesButton"));
+            (_, row) => SettingsRowKit.WholeRowButton(new GameBuild(host), row, "UI/Icons/star", "Settings_MoreGames", () => MoreGamesPopup.Show()).SceneObject.Name = "MoreGamesButton"));
     }
 
     /// <summary>The catalogue's runner, the claim sender and the interstitial, on the locator's object.</summary>
@@ -77,7 +77,7 @@ public static class CrossPromotionTemplates
             Banner(kit, promoRoot, promo, 2, new Vector2(217, -150), new Vector2(426, 260)),
         };
         popup.promo = promo;
-        popup.noGames = NoGames(kit, card, out popup.noGamesText);
+        popup.noGames = NoGames(build, kit, card, out popup.noGamesText);
 
         popup.codeField = CodeField(kit, card);
         popup._closeButton = PopupTemplates.KitButton(kit, card, "CloseButton", "General_Close", "quiet", new Vector2(0, -700), out _);
@@ -88,11 +88,11 @@ public static class CrossPromotionTemplates
     }
 
     /// <summary>In the place of the games and banners while there are none to show: why, in a word and a picture.</summary>
-    private static SceneObject NoGames(UiKit kit, RectTransform card, out TextLabel text)
+    private static SceneObject NoGames(GameBuild build, UiKit kit, RectTransform card, out TextLabel text)
     {
         var well = kit.Panel("NoGames", card, "well", new Vector2(880, 640));
         well.AnchoredPosition = new Vector2(0, 120);
-        var icon = UiBuilder.Image("Icon", well, Color.White, new Vector2(260, 260), EngineHost.Current.Resources.Load<Sprite>("UI/Icons/offline"));
+        var icon = UiBuilder.Image("Icon", well, Color.White, new Vector2(260, 260), build.Resources.Load<Sprite>("UI/Icons/offline"));
         icon.RectTransform.AnchoredPosition = new Vector2(0, 110);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;

@@ -34,18 +34,18 @@ public static class NarrativeDialogTemplates
     public static void Register(EngineHost host)
     {
         var resources = host.Resources;
-        resources.RegisterTemplate(SayDialogPath, () => SayDialog(NarrativeAssets.DefaultSayDialogName, animated: true));
-        resources.RegisterTemplate(NarratorSayPath, () => SayDialog("NarratorSay", animated: false));
-        resources.RegisterTemplate(OptionPath, () => Option(priced: false));
-        resources.RegisterTemplate(PriceOptionPath, () => Option(priced: true));
-        resources.RegisterTemplate(MenuDialogPath, () => MenuDialog(NarrativeAssets.DefaultMenuDialogName));
-        resources.RegisterTemplate(VisitorMenuPath, () => MenuDialog("VisitorMenu"));
+        resources.RegisterTemplate(SayDialogPath, () => SayDialog(new GameBuild(host), NarrativeAssets.DefaultSayDialogName, animated: true));
+        resources.RegisterTemplate(NarratorSayPath, () => SayDialog(new GameBuild(host), "NarratorSay", animated: false));
+        resources.RegisterTemplate(OptionPath, () => Option(new GameBuild(host), priced: false));
+        resources.RegisterTemplate(PriceOptionPath, () => Option(new GameBuild(host), priced: true));
+        resources.RegisterTemplate(MenuDialogPath, () => MenuDialog(new GameBuild(host), NarrativeAssets.DefaultMenuDialogName));
+        resources.RegisterTemplate(VisitorMenuPath, () => MenuDialog(new GameBuild(host), "VisitorMenu"));
     }
 
-    private static SceneObject SayDialog(string name, bool animated)
+    private static SceneObject SayDialog(GameBuild build, string name, bool animated)
     {
-        var kit = UiKit.Current;
-        var resources = EngineHost.Current.Resources;
+        var kit = build.Kit;
+        var resources = build.Resources;
         var root = new SceneObject(name);
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<CanvasGroup>();
@@ -55,7 +55,7 @@ public static class NarrativeDialogTemplates
         panel.Pivot = new Vector2(0.5f, 0f);
         panel.AnchoredPosition = new Vector2(0, 70);
         foreach (var (side, x) in new[] { ("Left", -300f), ("Middle", 0f), ("Right", 300f) })
-            Tail(panel, "Tail" + side, x, side == "Middle");
+            Tail(build, panel, "Tail" + side, x, side == "Middle");
 
         var plate = UiBuilder.Image("NamePlate", panel, kit.Color(animated ? "peach" : "cocoaSoft"), new Vector2(330, 86), kit.RoundedSprite(43), ImageType.Sliced);
         plate.RaycastTarget = false;
@@ -123,9 +123,9 @@ public static class NarrativeDialogTemplates
     }
 
     // A rounded point under the card towards where the speaker stands.
-    private static void Tail(Transform panel, string name, float x, bool shown)
+    private static void Tail(GameBuild build, Transform panel, string name, float x, bool shown)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var tail = UiBuilder.Image(name, panel, kit.Color("paper"), new Vector2(70, 70), kit.RoundedSprite(14));
         tail.RaycastTarget = false;
         tail.RectTransform.AnchorMin = tail.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
@@ -135,10 +135,10 @@ public static class NarrativeDialogTemplates
         tail.SceneObject.SetActive(shown);
     }
 
-    private static SceneObject MenuDialog(string name)
+    private static SceneObject MenuDialog(GameBuild build, string name)
     {
-        var kit = UiKit.Current;
-        var resources = EngineHost.Current.Resources;
+        var kit = build.Kit;
+        var resources = build.Resources;
         var root = new SceneObject(name);
         root.AddComponent<RectTransform>().Stretch();
         var panel = UiBuilder.Rect("Panel", root.Transform, new Vector2(860, 10));
@@ -172,9 +172,9 @@ public static class NarrativeDialogTemplates
     }
 
     // An answer: a round kit button whose click reports the answer; the priced one carries a coin badge.
-    private static SceneObject Option(bool priced)
+    private static SceneObject Option(GameBuild build, bool priced)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var style = kit.ButtonStyle(priced ? "primary" : "secondary");
         var size = new Vector2(820, 124);
         var root = new SceneObject(priced ? "PriceOption" : "Option");
@@ -201,7 +201,7 @@ public static class NarrativeDialogTemplates
         badge.RaycastTarget = false;
         badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
         badge.RectTransform.AnchoredPosition = new Vector2(-130, 0);
-        var coin = UiBuilder.Image("Coin", badge.Transform, Color.White, new Vector2(64, 64), EngineHost.Current.Resources.Load<Sprite>(CoinIcon));
+        var coin = UiBuilder.Image("Coin", badge.Transform, Color.White, new Vector2(64, 64), build.Resources.Load<Sprite>(CoinIcon));
         coin.PreserveAspect = true;
         coin.RaycastTarget = false;
         coin.RectTransform.AnchoredPosition = new Vector2(-58, 0);

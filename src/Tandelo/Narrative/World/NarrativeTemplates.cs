@@ -93,7 +93,7 @@ public static class NarrativeTemplates
                 root.AddComponent<NSceneController>();
                 return root;
             });
-            resources.RegisterTemplate(BackdropPath(id), () => Backdrop(picture));
+            resources.RegisterTemplate(BackdropPath(id), () => Backdrop(new GameBuild(host), picture));
             resources.RegisterTemplate(SceneObjectPath(id), () =>
             {
                 var root = new SceneObject("SceneObject");
@@ -104,26 +104,26 @@ public static class NarrativeTemplates
         foreach (var activity in Activities)
         {
             var a = activity;
-            resources.RegisterTemplate(ActivityPath(a.Name), () => Activity(a.Name, a.Data, a.Position, a.Figures));
+            resources.RegisterTemplate(ActivityPath(a.Name), () => Activity(new GameBuild(host), a.Name, a.Data, a.Position, a.Figures));
         }
     }
 
     // The painted room fills the stage's view from behind everything else.
-    private static SceneObject Backdrop(string picture)
+    private static SceneObject Backdrop(GameBuild build, string picture)
     {
         var root = new SceneObject("Backdrop");
         root.AddComponent<NGenericSceneRootObject>();
         var renderer = root.AddComponent<SpriteRenderer>();
-        renderer.Sprite = EngineHost.Current.Resources.Load<Sprite>(picture);
+        renderer.Sprite = build.Resources.Load<Sprite>(picture);
         renderer.SortingOrder = -1000;
         root.Transform.LocalPosition = new Vector3(0, 0, 5f);
         root.Transform.LocalScale = new Vector3(1.05f, 1.05f, 1f);
         return root;
     }
 
-    private static SceneObject Activity(string name, string dataPath, Vector3 position, (string Figure, float X, bool Flip)[] figures)
+    private static SceneObject Activity(GameBuild build, string name, string dataPath, Vector3 position, (string Figure, float X, bool Flip)[] figures)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var root = new SceneObject(name);
         root.Transform.LocalPosition = position;
         var actor = ActorCharacters.TryGetValue(name, out var characterPath);
@@ -149,7 +149,7 @@ public static class NarrativeTemplates
         area.Offset = new Vector2(0, 1.3f);
         if (actor)
         {
-            ActorFigure(root, (NActorActivityController)controller, figures[0].Figure, figures[0].Flip);
+            ActorFigure(build, root, (NActorActivityController)controller, figures[0].Figure, figures[0].Flip);
             if (controller is NBackgroundActivityController && name == "Cat")
                 root.AddComponent<GardenCatTree>();
             return root;
@@ -157,12 +157,12 @@ public static class NarrativeTemplates
         // The carol singers come in December, wrapped up warm.
         var winter = name == "WinterCarols";
         foreach (var (figure, x, flip) in figures)
-            Figure(root.Transform, figures.Length == 1 ? "Figure" : "Figure_" + figure, figure, x, flip, winter);
+            Figure(build, root.Transform, figures.Length == 1 ? "Figure" : "Figure_" + figure, figure, x, flip, winter);
         if (name == CakeActivity)
         {
             var oven = root.AddComponent<CakeInOven>();
             oven.cake = root.Transform.Find("Figure")?.SceneObject;
-            oven.oven = Figure(root.Transform, "Figure_Oven", "Oven", 0f, false, false);
+            oven.oven = Figure(build, root.Transform, "Figure_Oven", "Oven", 0f, false, false);
         }
         return root;
     }
@@ -171,9 +171,9 @@ public static class NarrativeTemplates
     /// An actor: the root carries its size and the way it faces (which the actor-say command turns), its enter and leave
     /// animator, and its body and face animator; "Motion" is what those animate, "Figure" the pieces its outfit dresses.
     /// </summary>
-    private static void ActorFigure(SceneObject root, NActorActivityController actor, string figure, bool flip)
+    private static void ActorFigure(GameBuild build, SceneObject root, NActorActivityController actor, string figure, bool flip)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var area = root.GetComponent<BoxCollider2D>()!;
         // The root is scaled, so the tap area is given in its units.
         area.Size /= FigureScale;
@@ -207,9 +207,9 @@ public static class NarrativeTemplates
             root.AddComponent<StagePartnerFigure>().figure = figureObject.Transform;
     }
 
-    private static SceneObject Figure(Transform parent, string objectName, string figure, float x, bool flip, bool winter)
+    private static SceneObject Figure(GameBuild build, Transform parent, string objectName, string figure, float x, bool flip, bool winter)
     {
-        var resources = EngineHost.Current.Resources;
+        var resources = build.Resources;
         var body = new SceneObject(objectName, parent);
         body.Transform.LocalScale = new Vector3(flip ? -FigureScale : FigureScale, FigureScale, 1f);
         // The frame's bottom edge at the feet: the pictures' pivot is their middle.

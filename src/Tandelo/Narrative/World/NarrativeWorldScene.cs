@@ -31,9 +31,9 @@ public static class NarrativeWorldScene
     /// <summary>Half the stage's height in world units: the painted rooms are about ten units high.</summary>
     public const float ViewHalfHeight = 5f;
 
-    public static void Register(EngineHost host) => host.Scenes.Register(new SceneDefinition(SceneName, BuildIndex, Build));
+    public static void Register(EngineHost host) => host.Scenes.Register(new SceneDefinition(SceneName, BuildIndex, scene => Build(new GameBuild(host, scene))));
 
-    private static void Build(Scene scene)
+    private static void Build(GameBuild build)
     {
         var manager = new SceneObject(ManagerObject).AddComponent<NGameManager>();
 
@@ -41,13 +41,13 @@ public static class NarrativeWorldScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = ViewHalfHeight;
-        camera.BackgroundColor = UiKit.Current.Color("cream");
+        camera.BackgroundColor = build.Kit.Color("cream");
         camera.Depth = 1;
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         cameraObject.AddComponent<Physics2DRaycaster>();
         BuildStage(manager, cameraObject.Transform);
 
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var canvas = CanvasLayers.Create(CanvasName, CanvasLayers.HUD);
         // The pan surface lies behind the Home button and hands taps on to the figures behind it.
         var surface = UiBuilder.Image(DragSurface, canvas.Transform, Color.White.WithAlpha(0f), Vector2.Zero);
@@ -63,7 +63,7 @@ public static class NarrativeWorldScene
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0f, 1f);
         rect.AnchoredPosition = new Vector2(48, -64);
-        var icon = UiBuilder.Image("Icon", home.Transform.Find("Body")!, Color.White, new Vector2(112, 112), EngineHost.Current.Resources.Load<Sprite>(HomeIcon));
+        var icon = UiBuilder.Image("Icon", home.Transform.Find("Body")!, Color.White, new Vector2(112, 112), build.Resources.Load<Sprite>(HomeIcon));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         home.OnClick.AddListener(() => NarrativeLauncher.Instance?.Home());

@@ -18,14 +18,14 @@ public static class DeviceTemplates
         host.Resources.RegisterTemplate(RatePath, () => RateUs(new GameBuild(host)));
         SettingsRows.Add(new SettingsRow("NotificationsRow", SettingsRows.NotificationsOrder, SettingsRowKit.RowHeight, (popup, row) => Notifications(new GameBuild(host), popup, row)));
         SettingsRows.Add(new SettingsRow("RateRow", SettingsRows.RateOrder, SettingsRowKit.RowHeight,
-            (_, row) => SettingsRowKit.WholeRowButton(row, "UI/Icons/star", "Settings_RateUs", () => Talvik.RateMe?.AskForReviewNow()).SceneObject.Name = "RateUsButton"));
+            (_, row) => SettingsRowKit.WholeRowButton(new GameBuild(host), row, "UI/Icons/star", "Settings_RateUs", () => Talvik.RateMe?.AskForReviewNow()).SceneObject.Name = "RateUsButton"));
         SettingsRows.Add(new SettingsRow("ShareRow", SettingsRows.ShareOrder, SettingsRowKit.RowHeight,
-            (popup, row) => SettingsRowKit.WholeRowButton(row, "UI/Icons/heart", "Settings_Share", () => Talvik.Share?.ShareScreen(popup.SceneObject)).SceneObject.Name = "ShareButton"));
+            (popup, row) => SettingsRowKit.WholeRowButton(new GameBuild(host), row, "UI/Icons/heart", "Settings_Share", () => Talvik.Share?.ShareScreen(popup.SceneObject)).SceneObject.Name = "ShareButton"));
     }
 
     private static void Notifications(GameBuild build, SettingsPopup popup, RectTransform row)
     {
-        SettingsRowKit.Basic(row, "UI/Icons/notifications_box", "Settings_Notifications");
+        SettingsRowKit.Basic(build, row, "UI/Icons/notifications_box", "Settings_Notifications");
         var toggle = build.Kit.Toggle("NotificationsToggle", row, new Vector2(150, 76));
         var rect = (RectTransform)toggle.Transform;
         rect.SetAnchors(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f));

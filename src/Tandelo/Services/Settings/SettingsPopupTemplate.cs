@@ -23,11 +23,11 @@ public static class SettingsPopupTemplate
     public static void Register(EngineHost host)
     {
         host.Resources.RegisterTemplate(Path, () => Build(new GameBuild(host)));
-        SettingsRows.Add(new SettingsRow("MusicRow", SettingsRows.MusicOrder, SettingsRowKit.RowHeight, (_, row) => Volume(row, "UI/Icons/music", "Settings_Music", ACollectionGroup.MUSIC)));
-        SettingsRows.Add(new SettingsRow("EffectsRow", SettingsRows.EffectsOrder, SettingsRowKit.RowHeight, (_, row) => Volume(row, "UI/Icons/sound", "Settings_Effects", ACollectionGroup.SFX)));
+        SettingsRows.Add(new SettingsRow("MusicRow", SettingsRows.MusicOrder, SettingsRowKit.RowHeight, (_, row) => Volume(new GameBuild(host), row, "UI/Icons/music", "Settings_Music", ACollectionGroup.MUSIC)));
+        SettingsRows.Add(new SettingsRow("EffectsRow", SettingsRows.EffectsOrder, SettingsRowKit.RowHeight, (_, row) => Volume(new GameBuild(host), row, "UI/Icons/sound", "Settings_Effects", ACollectionGroup.SFX)));
         SettingsRows.Add(new SettingsRow("AccountRow", SettingsRows.AccountOrder, SettingsRowKit.RowHeight,
-            (_, row) => SettingsRowKit.WholeRowButton(row, "UI/Icons/person", "Settings_Account", () => AccountPopup.Show()).SceneObject.Name = "AccountButton"));
-        SettingsRows.Add(new SettingsRow("PrivacyRow", SettingsRows.PrivacyOrder, SettingsRowKit.RowHeight, Privacy));
+            (_, row) => SettingsRowKit.WholeRowButton(new GameBuild(host), row, "UI/Icons/person", "Settings_Account", () => AccountPopup.Show()).SceneObject.Name = "AccountButton"));
+        SettingsRows.Add(new SettingsRow("PrivacyRow", SettingsRows.PrivacyOrder, SettingsRowKit.RowHeight, (popup, row) => Privacy(new GameBuild(host), popup, row)));
         SettingsRows.Add(new SettingsRow("HelpRow", SettingsRows.HelpOrder, SettingsRowKit.RowHeight + 50f, (popup, row) => Help(new GameBuild(host), popup, row)));
     }
 
@@ -69,27 +69,27 @@ public static class SettingsPopupTemplate
         return root;
     }
 
-    private static void Volume(RectTransform row, string icon, string key, ACollectionGroup channel)
+    private static void Volume(GameBuild build, RectTransform row, string icon, string key, ACollectionGroup channel)
     {
-        SettingsRowKit.Basic(row, icon, key);
-        var slider = SettingsRowKit.Slider(row, channel == ACollectionGroup.MUSIC ? "MusicSlider" : "EffectsSlider");
+        SettingsRowKit.Basic(build, row, icon, key);
+        var slider = SettingsRowKit.Slider(build, row, channel == ACollectionGroup.MUSIC ? "MusicSlider" : "EffectsSlider");
         var control = slider.SceneObject.AddComponent<AudioSliderControl>();
         control.AudioChannel = channel;
     }
 
     /// <summary>The two opt-outs: each stores its flag and shows its notice over the settings.</summary>
-    private static void Privacy(SettingsPopup popup, RectTransform row)
+    private static void Privacy(GameBuild build, SettingsPopup popup, RectTransform row)
     {
-        SettingsRowKit.Basic(row, "UI/Icons/shield", "Settings_Privacy");
+        SettingsRowKit.Basic(build, row, "UI/Icons/shield", "Settings_Privacy");
         var preferences = row.SceneObject.AddComponent<SetPrivacyPreferences>();
-        var gdpr = SettingsRowKit.Button(row, "GDPRButton", "Settings_PrivacyData", "quiet", 190f);
+        var gdpr = SettingsRowKit.Button(build, row, "GDPRButton", "Settings_PrivacyData", "quiet", 190f);
         ((RectTransform)gdpr.Transform).AnchoredPosition = new Vector2(-215, 0);
         gdpr.OnClick.AddListener(() =>
         {
             preferences.DisableGDPRTracking();
             Notice(PopupNavigationController.GDPRPopupName);
         });
-        var ccpa = SettingsRowKit.Button(row, "CCPAButton", "Settings_PrivacySell", "quiet", 200f);
+        var ccpa = SettingsRowKit.Button(build, row, "CCPAButton", "Settings_PrivacySell", "quiet", 200f);
         ccpa.OnClick.AddListener(() =>
         {
             preferences.DisableCCPATracking();
@@ -110,7 +110,7 @@ public static class SettingsPopupTemplate
     private static void Help(GameBuild build, SettingsPopup popup, RectTransform row)
     {
         var kit = build.Kit;
-        SettingsRowKit.Basic(row, "UI/Icons/help", "Settings_Help");
+        SettingsRowKit.Basic(build, row, "UI/Icons/help", "Settings_Help");
         var help = row.SceneObject.AddComponent<ContactHelp>();
         // The ID is what a player reads out to the help desk: large enough to read, on one line.
         var id = kit.Label("UserID", row, "", "caption", Alignment.Left, new Vector2(640, 44));
@@ -125,7 +125,7 @@ public static class SettingsPopupTemplate
         version.RaycastTarget = false;
         help.userIDText = id;
         help.gameVersionText = version;
-        var mail = SettingsRowKit.Button(row, "HelpButton", "Settings_HelpMail", "secondary", 300f);
+        var mail = SettingsRowKit.Button(build, row, "HelpButton", "Settings_HelpMail", "secondary", 300f);
         ((RectTransform)mail.Transform).AnchoredPosition = new Vector2(0, 10);
         mail.OnClick.AddListener(help.SendEmail);
     }

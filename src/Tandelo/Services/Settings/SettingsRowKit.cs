@@ -15,12 +15,12 @@ public static class SettingsRowKit
     public const string ChevronIcon = "UI/Icons/chevron";
 
     /// <summary>The row's round icon badge on its left end.</summary>
-    public static Image Icon(RectTransform row, string sprite)
+    public static Image Icon(GameBuild build, RectTransform row, string sprite)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var badge = UiBuilder.Image("IconBadge", row, kit.Color("paper"), new Vector2(100, 100), kit.RoundedSprite(50));
         badge.RaycastTarget = false;
-        var icon = UiBuilder.Image("Icon", badge.Transform, Color.White, new Vector2(70, 70), EngineHost.Current.Resources.Load<Sprite>(sprite));
+        var icon = UiBuilder.Image("Icon", badge.Transform, Color.White, new Vector2(70, 70), build.Resources.Load<Sprite>(sprite));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         // Placed once its child exists, so the child is placed against the moved rectangle.
@@ -30,9 +30,9 @@ public static class SettingsRowKit
     }
 
     /// <summary>The row's label after its icon, showing the text of a key.</summary>
-    public static TextLabel Label(RectTransform row, string key, float width = 330f)
+    public static TextLabel Label(GameBuild build, RectTransform row, string key, float width = 330f)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var label = kit.Label("Label", row, "", "heading", Alignment.Left, new Vector2(width, 90));
         label.RectTransform.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f));
         label.RectTransform.AnchoredPosition = new Vector2(130, 0);
@@ -43,9 +43,9 @@ public static class SettingsRowKit
     }
 
     /// <summary>A kit button at the row's right end, its title the text of a key.</summary>
-    public static Button Button(RectTransform row, string name, string key, string style = "quiet", float width = 300f)
+    public static Button Button(GameBuild build, RectTransform row, string name, string key, string style = "quiet", float width = 300f)
     {
-        var button = PopupTemplates.KitButton(UiKit.Current, row, name, key, style, Vector2.Zero, out var title);
+        var button = PopupTemplates.KitButton(build.Kit, row, name, key, style, Vector2.Zero, out var title);
         var rect = (RectTransform)button.Transform;
         rect.SizeDelta = new Vector2(width, 104);
         rect.SetAnchors(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f));
@@ -56,15 +56,15 @@ public static class SettingsRowKit
     }
 
     /// <summary>A row that is one wide button: icon, label and a chevron, pressed as a whole.</summary>
-    public static Button WholeRowButton(RectTransform row, string icon, string key, Action onPress)
+    public static Button WholeRowButton(GameBuild build, RectTransform row, string icon, string key, Action onPress)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var body = kit.Button("RowButton", row, "", "quiet", new Vector2(RowWidth, RowHeight - 16));
         var rect = (RectTransform)body.Transform;
         rect.AnchoredPosition = Vector2.Zero;
-        Icon(rect, icon);
-        Label(rect, key, 520f);
-        var chevron = UiBuilder.Image("Chevron", rect, Color.White, new Vector2(56, 56), EngineHost.Current.Resources.Load<Sprite>(ChevronIcon));
+        Icon(build, rect, icon);
+        Label(build, rect, key, 520f);
+        var chevron = UiBuilder.Image("Chevron", rect, Color.White, new Vector2(56, 56), build.Resources.Load<Sprite>(ChevronIcon));
         chevron.RectTransform.SetAnchors(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f));
         chevron.RectTransform.AnchoredPosition = new Vector2(-44, 0);
         chevron.PreserveAspect = true;
@@ -74,9 +74,9 @@ public static class SettingsRowKit
     }
 
     /// <summary>A kit slider from 0 to 1: a well for its track, a mint fill and a round cream handle.</summary>
-    public static Slider Slider(RectTransform row, string name, float width = 360f)
+    public static Slider Slider(GameBuild build, RectTransform row, string name, float width = 360f)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var area = UiBuilder.Rect(name, row, new Vector2(width, 70));
         var track = UiBuilder.Image("Track", area, kit.Color("mist"), new Vector2(width, 30), kit.RoundedSprite(15), ImageType.Sliced);
         track.RaycastTarget = true;
@@ -100,12 +100,12 @@ public static class SettingsRowKit
     }
 
     /// <summary>A row with an icon, a label and whatever control the caller puts at its right end.</summary>
-    public static void Basic(RectTransform row, string icon, string key)
+    public static void Basic(GameBuild build, RectTransform row, string icon, string key)
     {
-        var kit = UiKit.Current;
+        var kit = build.Kit;
         var strip = UiBuilder.Image("Strip", row, kit.Color("cream"), new Vector2(RowWidth, row.SizeDelta.Y - 16), kit.RoundedSprite(30), ImageType.Sliced);
         strip.RaycastTarget = false;
-        Icon(row, icon);
-        Label(row, key);
+        Icon(build, row, icon);
+        Label(build, row, key);
     }
 }

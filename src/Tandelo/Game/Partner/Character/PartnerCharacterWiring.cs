@@ -118,7 +118,7 @@ public static class PartnerCharacterWiring
             var pivot = new SceneObject(LookAtPivotObject, root.Transform).Transform;
             if (figure.headBone is { } head)
                 pivot.Position = head.Position + Orientation.Up * lookAt.pivotLift;
-            var sparkle = WorldProps.Particles(LookAtSparkleObject, pivot, "Partner/Pictures/Particle_Sparkle", Color.FromHex("#FFE58A"), 7, 0.2f, 1.3f, 0f);
+            var sparkle = WorldProps.Particles(build, LookAtSparkleObject, pivot, "Partner/Pictures/Particle_Sparkle", Color.FromHex("#FFE58A"), 7, 0.2f, 1.3f, 0f);
             sparkle.Shape = ParticleShape.Cone;
             sparkle.ShapeAngle = 12f;
             sparkle.ShapeRadius = 0.03f;
@@ -145,7 +145,7 @@ public static class PartnerCharacterWiring
             gardening.sfxIndex = partner.sfxIndex;
             gardening.changeFacialExpressionGameEvent = faceEvent;
             gardening.finishWatering = Load<GameEvent>(FinishWateringEventPath);
-            gardening.puff = WorldProps.Particles(PuffObject, root.Transform, "Partner/Pictures/Particle_Puff", Color.White, 8, 0.14f, 0.7f, -0.1f);
+            gardening.puff = WorldProps.Particles(build, PuffObject, root.Transform, "Partner/Pictures/Particle_Puff", Color.White, 8, 0.14f, 0.7f, -0.1f);
 
             var eating = model.AddComponent<EatingAnimationEvents>();
             eating.partnerController = partner;
@@ -158,7 +158,7 @@ public static class PartnerCharacterWiring
             eating.openMouthFacialExpression = Face("OpenMouth");
             eating.chewFacialExpression = Face("Chew");
             // Crumbs fly from the mouth, in front of the face.
-            var crumbs = WorldProps.Particles(CrumbsObject, figure.headBone ?? root.Transform, "Partner/Pictures/Particle_Crumb", Color.White, 7, 0.06f, 0.8f, 1.2f);
+            var crumbs = WorldProps.Particles(build, CrumbsObject, figure.headBone ?? root.Transform, "Partner/Pictures/Particle_Crumb", Color.White, 7, 0.06f, 0.8f, 1.2f);
             crumbs.Transform.LocalPosition = new System.Numerics.Vector3(0f, -0.05f, 0.2f);
             eating.biteParticleSystem = crumbs;
         }

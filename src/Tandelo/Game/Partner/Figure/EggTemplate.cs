@@ -97,9 +97,9 @@ public static class EggTemplate
         WorldProps.TapBox(root, new Vector3(0, Height / 2f, 0), new Vector3(Width, Height, Width));
         egg.eggAnimator = animator;
         egg.eggMeshRenderer = whole;
-        egg.tapParticleSystem = WorldProps.Particles("TapParticles", root.Transform, "Partner/Pictures/Particle_Sparkle", Color.White, 6, 0.16f, 1.2f, 0.1f);
+        egg.tapParticleSystem = WorldProps.Particles(build, "TapParticles", root.Transform, "Partner/Pictures/Particle_Sparkle", Color.White, 6, 0.16f, 1.2f, 0.1f);
         egg.tapParticleSystem.Transform.LocalPosition = new Vector3(0, Height * 0.8f, -0.3f);
-        egg.crackParticleSystem = WorldProps.Particles("CrackParticles", root.Transform, "Partner/Pictures/Particle_Crumb", Color.FromHex("#FFF4E2"), 10, 0.12f, 1.6f);
+        egg.crackParticleSystem = WorldProps.Particles(build, "CrackParticles", root.Transform, "Partner/Pictures/Particle_Crumb", Color.FromHex("#FFF4E2"), 10, 0.12f, 1.6f);
         egg.crackParticleSystem.Transform.LocalPosition = new Vector3(0, Height * CrackLine, -0.2f);
         var textures = CrackPictures.Select(p => PartnerLooks.Load<Texture>(p)).ToArray();
         (egg.noCracks, egg.crack1Texture, egg.crack2Texture, egg.crack3Texture) = (textures[0], textures[1], textures[2], textures[3]);

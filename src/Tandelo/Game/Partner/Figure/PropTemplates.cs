@@ -30,7 +30,7 @@ public static class PropTemplates
     {
         host.Resources.Add(ItemModelTemplates.PlantAnimatorPath, PlantController());
         host.Resources.Add(SpeakerAnimatorPath, SpeakerController());
-        host.Resources.RegisterTemplate(WaterCanPath, WaterCan);
+        host.Resources.RegisterTemplate(WaterCanPath, () => WaterCan(new GameBuild(host)));
         host.Resources.RegisterTemplate(DirtPatchPath, DirtPatch);
         host.Resources.RegisterTemplate(SpeakerPath, () => Speaker(new GameBuild(host)));
         host.Resources.RegisterTemplate(LampPath, Lamp);
@@ -39,7 +39,7 @@ public static class PropTemplates
     private static Material Toon(string name, string shadow, string main, string? second = null) =>
         PartnerLooks.Toon(name, Color.FromHex(shadow), Color.FromHex(main), second is null ? null : Color.FromHex(second), outline: 0.02f);
 
-    private static SceneObject WaterCan()
+    private static SceneObject WaterCan(GameBuild build)
     {
         var root = new SceneObject("WaterCan");
         root.AddComponent<WaterCan>();
@@ -55,7 +55,7 @@ public static class PropTemplates
         var water = new SceneObject(WaterStream, spout);
         var stream = new MeshBuilder().Capsule(Vector3.Zero, new Vector3(0.08f, -0.3f, 0), 0.02f, WorldProps.Layer(0), 8, 10).Build("WaterStream");
         WorldProps.Solid("Stream", water.Transform, stream, Toon("WaterStream", "#6FAED3", "#CFEFFF"));
-        var drops = WorldProps.Particles("Droplets", water.Transform, "Partner/Pictures/Particle_Droplet", Color.White, 4, 0.07f, 0.6f, 1.2f);
+        var drops = WorldProps.Particles(build, "Droplets", water.Transform, "Partner/Pictures/Particle_Droplet", Color.White, 4, 0.07f, 0.6f, 1.2f);
         drops.Looping = true;
         drops.RateOverTime = 14f;
         drops.PlayOnAwake = true;
@@ -91,7 +91,7 @@ public static class PropTemplates
         WorldProps.Solid("Box", model.Transform, box, Toon("Speaker", "#7E6BB8", "#B7A4E8", "#FFF4E2"));
         var animator = model.AddComponent<Animator>();
         animator.Controller = build.Resources.Load<AnimatorController>(SpeakerAnimatorPath);
-        var notes = WorldProps.Particles(Notes, root.Transform, "Partner/Pictures/Particle_Note", Color.White, 1, 0.16f, 0.5f, -0.15f);
+        var notes = WorldProps.Particles(build, Notes, root.Transform, "Partner/Pictures/Particle_Note", Color.White, 1, 0.16f, 0.5f, -0.15f);
         notes.Transform.LocalPosition = new Vector3(0, 0.65f, 0);
         notes.Looping = true;
         notes.RateOverTime = 1.5f;

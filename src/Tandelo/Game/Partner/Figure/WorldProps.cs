@@ -6,7 +6,7 @@ namespace Corvisto.Tandelo;
 /// <summary>Small helpers the egg's and the props' templates share: particle systems, tap colliders, one-bone clips.</summary>
 public static class WorldProps
 {
-    public static ParticleSystem Particles(string name, Transform parent, string picture, Color tint, int burst, float size, float speed, float gravity = 0.6f)
+    public static ParticleSystem Particles(GameBuild build, string name, Transform parent, string picture, Color tint, int burst, float size, float speed, float gravity = 0.6f)
     {
         var ps = new SceneObject(name, parent).AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
@@ -26,7 +26,7 @@ public static class WorldProps
         ps.GravityModifier = gravity;
         ps.StartColor = tint;
         ps.EndColor = tint.WithAlpha(0f);
-        if (EngineHost.Current.Resources.Load<Texture>(picture) is { } t)
+        if (build.Resources.Load<Texture>(picture) is { } t)
             ps.Sprite = Sprite.Whole(t);
         return ps;
     }

@@ -97,7 +97,7 @@ public static class ItemModelTemplates
             seed.model = seedModel;
             seed.partnerAttachPoint = new SceneObject(AttachPointObject, root.Transform).Transform;
             // A soft ring of sparkles says "tap me" while the seed waits.
-            var indicator = WorldProps.Particles(TapIndicatorObject, root.Transform, "Partner/Pictures/Particle_Sparkle", Color.FromHex("#FFF3B0"), 0, 0.08f, 0.25f, -0.2f);
+            var indicator = WorldProps.Particles(build, TapIndicatorObject, root.Transform, "Partner/Pictures/Particle_Sparkle", Color.FromHex("#FFF3B0"), 0, 0.08f, 0.25f, -0.2f);
             indicator.Looping = true;
             indicator.RateOverTime = 6f;
             indicator.Bursts.Clear();

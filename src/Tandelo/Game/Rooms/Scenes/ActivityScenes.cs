@@ -35,8 +35,8 @@ public static class ActivityScenes
         activity.dequeuePoint = Point("DequeuePoint", holder.Transform, TablePoint);
         activity.enqueuePoint = Point("EnqueuePoint", holder.Transform, PoolPoint);
         (activity.leftHandPoint, activity.rightHandPoint) = HandPoints(holder.Transform);
-        activity.spawnParticleSystem = WorldProps.Particles("SpawnPuff", activity.dequeuePoint, "Partner/Pictures/Particle_Puff", Color.White, 8, 0.12f, 0.6f, -0.1f);
-        activity.availableConsumableParticleSystem = Glitter(activity.dequeuePoint);
+        activity.spawnParticleSystem = WorldProps.Particles(build, "SpawnPuff", activity.dequeuePoint, "Partner/Pictures/Particle_Puff", Color.White, 8, 0.12f, 0.6f, -0.1f);
+        activity.availableConsumableParticleSystem = Glitter(build, activity.dequeuePoint);
 
         var (screen, scroll) = ConsumableStrip.Build<FoodUIController>(build, "FoodStrip");
         ConsumableStrip.MarketButton(build, (RectTransform)screen.Transform, StoreScreens.FoodMarket, screen.RefreshButtons);
@@ -63,7 +63,7 @@ public static class ActivityScenes
         activity.enqueuePoint = Point("EnqueuePoint", holder.Transform, PoolPoint);
         activity.dequeuePoint = Point("DequeuePoint", holder.Transform, Vector3.Zero);
         activity.waterCan = resources.Load<SceneTemplate>(PropTemplates.WaterCanPath);
-        activity.puffParticleSystem = WorldProps.Particles("Puff", holder.Transform, "Partner/Pictures/Particle_Puff", Color.White, 9, 0.14f, 0.7f, -0.1f);
+        activity.puffParticleSystem = WorldProps.Particles(build, "Puff", holder.Transform, "Partner/Pictures/Particle_Puff", Color.White, 9, 0.14f, 0.7f, -0.1f);
         activity.arrowPointerTransform = Arrow(holder.Transform);
 
         for (var i = 0; i < patchObjects.Count; i++)
@@ -123,9 +123,9 @@ public static class ActivityScenes
     }
 
     /// <summary>Soft sparkles that rise round a food while it may be tapped.</summary>
-    private static ParticleSystem Glitter(Transform parent)
+    private static ParticleSystem Glitter(GameBuild build, Transform parent)
     {
-        var glitter = WorldProps.Particles("Available", parent, "Partner/Pictures/Particle_Sparkle", Color.FromHex("#FFF3B0"), 0, 0.07f, 0.2f, -0.15f);
+        var glitter = WorldProps.Particles(build, "Available", parent, "Partner/Pictures/Particle_Sparkle", Color.FromHex("#FFF3B0"), 0, 0.07f, 0.2f, -0.15f);
         glitter.Bursts.Clear();
         glitter.Looping = true;
         glitter.RateOverTime = 7f;

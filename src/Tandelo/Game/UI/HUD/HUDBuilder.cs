@@ -207,7 +207,7 @@ public static class HUDBuilder
     private static PlaceRects Places(GameBuild build, Transform canvas)
     {
         var settings = TopLeft(SettingsPlace, canvas, new Vector2(36, -36), SettingsGearButton.Size);
-        var gear = (RectTransform)SettingsGearButton.Build(settings).Transform;
+        var gear = (RectTransform)SettingsGearButton.Build(build, settings).Transform;
         gear.AnchoredPosition = Vector2.Zero;
         var level = TopLeft(LevelBarPlace, canvas, new Vector2(30, -196), new Vector2(380, 112));
         var bond = TopLeft(BondBarPlace, canvas, new Vector2(40, -326), new Vector2(320, 84));

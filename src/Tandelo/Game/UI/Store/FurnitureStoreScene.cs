@@ -40,9 +40,9 @@ public static class FurnitureStoreScene
 
     private static readonly string[] Kinds = { "Small", "Large", "Wall", "Floor", "Background" };
 
-    public static void Register(EngineHost host) => host.Scenes.Register(new SceneDefinition(SceneName, BuildIndex, scene => Build(new GameBuild(host, scene), scene)));
+    public static void Register(EngineHost host) => host.Scenes.Register(new SceneDefinition(SceneName, BuildIndex, scene => Build(new GameBuild(host, scene))));
 
-    private static void Build(GameBuild build, Scene scene)
+    private static void Build(GameBuild build)
     {
         var host = build.Host;
         var resources = host.Resources;
