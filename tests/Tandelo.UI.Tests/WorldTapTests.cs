@@ -184,7 +184,7 @@ public sealed class WorldTapTests : IDisposable
         Assert.False(speaker.isOn);
 
         // As the eating need's button asks for the kitchen.
-        Host.Engine.Resources.Load<RoomGameEvent>(RoomsModule.ChangeRoomEventPath)!.Send(Host.Engine.Resources.Load<RoomData>(RoomScenes.KitchenRoomPath)!);
+        Host.Engine.Resources.Load<RoomGameEvent>(GameEvents.Rooms.ChangeRoom)!.Send(Host.Engine.Resources.Load<RoomData>(RoomScenes.KitchenRoomPath)!);
         Assert.True(Host.StepUntil(() => !TandeloGameManager.RoomLoaderManager!.busy, 600));
         var lamp = Host.FindComponent<InteractiveSwitch>(false)!;
         Host.Tap(ScreenOf(lamp.Transform.TransformPoint(lamp.GetComponent<BoxCollider>()!.Center)));

@@ -53,7 +53,7 @@ public sealed class NarrativeModule : IGameModule
         // Shown by the launcher once a room with visitors is in.
         bell.SceneObject.SetActive(false);
         launcher.bell = bell;
-        build.Listen(canvas.SceneObject, DecorationEvents.HideDecorateUI, () => launcher.heldBack = true);
-        build.Listen(canvas.SceneObject, DecorationEvents.ShowDecorateUI, () => launcher.heldBack = false);
+        build.Listen(canvas.SceneObject, GameEvents.UI.HideDecorateUI, () => launcher.heldBack = true);
+        build.Listen(canvas.SceneObject, GameEvents.UI.ShowDecorateUI, () => launcher.heldBack = false);
     }
 }

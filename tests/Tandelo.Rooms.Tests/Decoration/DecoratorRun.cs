@@ -65,12 +65,12 @@ internal sealed class DecoratorRun : IDisposable
         var ear = new SceneObject("DecorationEar");
         foreach (var path in new[]
                  {
-                     DecorationEvents.FurnitureChanged, DecorationEvents.BackgroundChanged, DecorationEvents.FloorChanged,
-                     DecorationEvents.HideBondUI, DecorationEvents.HideCurrencyDisplay, DecorationEvents.HideNameLevelUI, DecorationEvents.HideStatsUI,
-                     DecorationEvents.HideClosetUI, DecorationEvents.HideDecorateUI, DecorationEvents.HideDecorateShopUI, DecorationEvents.HideDecorationModeUI,
-                     DecorationEvents.ShowBondUI, DecorationEvents.ShowCurrencyDisplay, DecorationEvents.ShowNameLevelUI, DecorationEvents.ShowStatsUI,
-                     DecorationEvents.ShowClosetUI, DecorationEvents.ShowDecorateUI, DecorationEvents.ShowDecorateShopUI, DecorationEvents.ShowDecorationModeUI,
-                     DecorationEvents.HideDecorationPopupPutAwayUI, DecorationEvents.ShowDecorationPopupPutAwayUI, DecorationEvents.ResetRoomLayout,
+                     GameEvents.Rooms.FurnitureChanged, GameEvents.Rooms.BackgroundChanged, GameEvents.Rooms.FloorChanged,
+                     GameEvents.UI.HideBondUI, GameEvents.UI.HideCurrencyDisplay, GameEvents.UI.HideNameLevelUI, GameEvents.UI.HideStatsUI,
+                     GameEvents.UI.HideClosetUI, GameEvents.UI.HideDecorateUI, GameEvents.UI.HideDecorateShopUI, GameEvents.UI.HideDecorationModeUI,
+                     GameEvents.UI.ShowBondUI, GameEvents.UI.ShowCurrencyDisplay, GameEvents.UI.ShowNameLevelUI, GameEvents.UI.ShowStatsUI,
+                     GameEvents.UI.ShowClosetUI, GameEvents.UI.ShowDecorateUI, GameEvents.UI.ShowDecorateShopUI, GameEvents.UI.ShowDecorationModeUI,
+                     GameEvents.UI.HideDecorationPopupPutAwayUI, GameEvents.UI.ShowDecorationPopupPutAwayUI, GameEvents.Rooms.ResetRoomLayout,
                  })
         {
             var listener = ear.AddComponent<GameEventListener>();

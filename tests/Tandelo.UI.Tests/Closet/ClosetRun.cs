@@ -137,7 +137,7 @@ internal sealed class ClosetRun : IDisposable
         rooms.Event = resources.Load<RoomGameEvent>("Events/Rooms/ChangeRoom");
         rooms.Response.AddListener(room => Told.Add("room " + room.Name));
         var exits = probe.AddComponent<RoomGameEventListener>();
-        exits.Event = resources.Load<RoomGameEvent>(RoomsModule.ExitClosetEventPath);
+        exits.Event = resources.Load<RoomGameEvent>(GameEvents.Rooms.ExitCloset);
         exits.Response.AddListener(room => Told.Add("exit " + room.Name));
         foreach (var (path, what) in new[] { ("Events/DisableUI", "ui off"), ("Events/EnableUI", "ui on") })
         {

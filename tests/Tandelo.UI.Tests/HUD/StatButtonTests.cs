@@ -92,12 +92,12 @@ public sealed class StatButtonTests : IDisposable
     {
         var button = game.Button("HUD_InteractionStat");
         var events = new List<string>();
-        var started = Host.Engine.Resources.Load<IntegerGameEvent>(HUDBuilder.ExperienceStartedEventPath)!;
+        var started = Host.Engine.Resources.Load<IntegerGameEvent>(GameEvents.UI.ExperienceSequenceStarted)!;
         var listener = new SceneObject("Probe").AddComponent<IntegerGameEventListener>();
         listener.Event = started;
         listener.Response.AddListener(n => events.Add("started " + n));
-        Listen(HUDBuilder.ExperienceUpdatedEventPath, () => events.Add("updated"));
-        Listen(HUDBuilder.ExperienceEndedEventPath, () => events.Add("ended"));
+        Listen(GameEvents.UI.ExperienceSequenceUpdated, () => events.Add("updated"));
+        Listen(GameEvents.UI.ExperienceSequenceEnded, () => events.Add("ended"));
         var particles = Talvik.ParticleController!;
         var launches = new List<double>();
         particles.SceneObject.AddComponent<LaunchProbe>().Launched += () => launches.Add(Host.Engine.Time.Time);
@@ -122,7 +122,7 @@ public sealed class StatButtonTests : IDisposable
     {
         var asked = new List<string>();
         var rooms = new SceneObject("Probe").AddComponent<RoomGameEventListener>();
-        rooms.Event = Host.Engine.Resources.Load<RoomGameEvent>(RoomsModule.ChangeRoomEventPath);
+        rooms.Event = Host.Engine.Resources.Load<RoomGameEvent>(GameEvents.Rooms.ChangeRoom);
         rooms.Response.AddListener(r => asked.Add(r.Name));
         var eating = game.Button("HUD_EatingStat");
         var gardening = game.Button("HUD_GardeningStat");

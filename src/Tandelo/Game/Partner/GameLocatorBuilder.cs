@@ -13,15 +13,6 @@ public static class GameLocatorBuilder
     public const string ObjectName = nameof(TandeloGameManager);
     public const string WorldWearablesObject = "WorldWearables";
     public const string PartnerSaveConfigPath = "Partner/PartnerSaveConfig";
-    public const string GameDataLoadedEventPath = "Events/GameDataLoaded";
-    public const string ShowMainUIEventPath = "Events/ShowMainUI";
-    public const string EnableUIEventPath = "Events/EnableUI";
-    public const string DisableUIEventPath = "Events/DisableUI";
-    public const string LevelUpEventPath = "Events/LevelUp";
-    public const string ShowMissingLevelUpEventPath = "Events/ShowMissingLevelUp";
-    public const string AddExperienceEventPath = "Events/AddExperience";
-    public const string EatingStatFullEventPath = "Events/Stats/EatingStatFull";
-    public const string GardeningStatFullEventPath = "Events/Stats/GardeningStatFull";
 
     // The level state's save variables ("System").
     public const string LevelVariable = "7814fe46-e3fd-4538-91d0-c67c26307472";
@@ -38,11 +29,11 @@ public static class GameLocatorBuilder
         levelUp.levelSaveManagerVar = LevelVariable;
         levelUp.experienceSaveManagerVar = ExperienceVariable;
         levelUp.lastLevelZorvSaveManagerVar = LastLevelShownVariable;
-        levelUp.levelUpGameEvent = resources.Load<GameEvent>(LevelUpEventPath);
-        levelUp.showMissingLevelUpZorvGameEvent = resources.Load<GameEvent>(ShowMissingLevelUpEventPath);
+        levelUp.levelUpGameEvent = resources.Load<GameEvent>(GameEvents.LevelUp);
+        levelUp.showMissingLevelUpZorvGameEvent = resources.Load<GameEvent>(GameEvents.ShowMissingLevelUp);
         // Every stat rise pays its experience here.
         var experience = levelUp.SceneObject.AddComponent<IntegerGameEventListener>();
-        experience.Event = resources.Load<IntegerGameEvent>(AddExperienceEventPath);
+        experience.Event = resources.Load<IntegerGameEvent>(GameEvents.AddExperience);
         experience.Response.AddListener(levelUp.AddExperience);
 
         var content = new SceneObject(nameof(PartnerContentManager)).AddComponent<PartnerContentManager>();
@@ -50,8 +41,8 @@ public static class GameLocatorBuilder
 
         var analytics = new SceneObject(nameof(PartnerAnalyticsManager)).AddComponent<PartnerAnalyticsManager>();
         var helper = analytics.SceneObject.AddComponent<AnalyticsHelper>();
-        Listen(analytics.SceneObject, resources.Load<StatGameEvent>(EatingStatFullEventPath), helper.SendFullEatingStat);
-        Listen(analytics.SceneObject, resources.Load<StatGameEvent>(GardeningStatFullEventPath), helper.SendFullGardeningStat);
+        Listen(analytics.SceneObject, resources.Load<StatGameEvent>(GameEvents.Stats.EatingStatFull), helper.SendFullEatingStat);
+        Listen(analytics.SceneObject, resources.Load<StatGameEvent>(GameEvents.Stats.GardeningStatFull), helper.SendFullGardeningStat);
 
         // The closet parks the wearables it offers here; they must not show in the world.
         var wearables = new SceneObject(WorldWearablesObject);
@@ -70,10 +61,10 @@ public static class GameLocatorBuilder
         locator.roomsLayoutDataManager = rooms?.Layouts;
         locator.worldWearablesTransform = wearables.Transform;
         locator.partnerSaveConfig = resources.Load<PartnerConfig>(PartnerSaveConfigPath);
-        locator.onGameDataLoadedGameEvent = resources.Load<GameEvent>(GameDataLoadedEventPath);
-        locator.showMainUIGameEvent = resources.Load<GameEvent>(ShowMainUIEventPath);
-        locator.onEnableUIGameEvent = resources.Load<GameEvent>(EnableUIEventPath);
-        locator.onDisableUIGameEvent = resources.Load<GameEvent>(DisableUIEventPath);
+        locator.onGameDataLoadedGameEvent = resources.Load<GameEvent>(GameEvents.GameDataLoaded);
+        locator.showMainUIGameEvent = resources.Load<GameEvent>(GameEvents.ShowMainUI);
+        locator.onEnableUIGameEvent = resources.Load<GameEvent>(GameEvents.EnableUI);
+        locator.onDisableUIGameEvent = resources.Load<GameEvent>(GameEvents.DisableUI);
         locator.onboardingManager = OnboardingBuilder.Build(build, stats?.bondStat);
         return locator;
     }

@@ -74,9 +74,7 @@ public sealed class PartnerModule : IGameModule
         // A picture of the partner as it now looks is taken each time a room comes in, for the visitors' stage.
         var portrait = partner.AddComponent<PartnerPortrait>();
         portrait.figure = partner.GetComponent<PartnerFigure>();
-        var roomIn = partner.AddComponent<GameEventListener>();
-        roomIn.Event = host.Resources.Load<GameEvent>(RoomsModule.TransitionInEventPath);
-        roomIn.Response.AddListener(portrait.TakeSoon);
+        build.Listen(partner, GameEvents.Rooms.RoomTransitionIn, portrait.TakeSoon);
         return partner.GetComponent<PartnerController>();
     }
 }

@@ -14,10 +14,6 @@ public sealed class RoomsModule : IGameModule
 {
     public const string LoaderObject = nameof(RoomLoader);
     public const string LayoutsObject = nameof(RoomsLayoutDataManager);
-    public const string ChangeRoomEventPath = "Events/Rooms/ChangeRoom";
-    public const string ExitClosetEventPath = "Events/Rooms/ExitCloset";
-    public const string TransitionInEventPath = "Events/Rooms/RoomTransitionIn";
-    public const string TransitionOutEventPath = "Events/Rooms/RoomTransitionOut";
     public const string DefaultRoomPath = RoomScenes.LivingRoomPath;
 
     /// <summary>How long the screen takes to cover before a room change and to uncover after it.</summary>
@@ -64,10 +60,10 @@ public sealed class RoomsModule : IGameModule
         var layouts = new SceneObject(LayoutsObject).AddComponent<RoomsLayoutDataManager>();
 
         var loader = new SceneObject(LoaderObject).AddComponent<RoomLoader>();
-        loader.changeGameEvent = resources.Load<RoomGameEvent>(ChangeRoomEventPath);
-        loader.exitClosetGameEvent = resources.Load<RoomGameEvent>(ExitClosetEventPath);
-        loader.transitionInGameEvent = resources.Load<GameEvent>(TransitionInEventPath);
-        loader.transitionOutGameEvent = resources.Load<GameEvent>(TransitionOutEventPath);
+        loader.changeGameEvent = resources.Load<RoomGameEvent>(GameEvents.Rooms.ChangeRoom);
+        loader.exitClosetGameEvent = resources.Load<RoomGameEvent>(GameEvents.Rooms.ExitCloset);
+        loader.transitionInGameEvent = resources.Load<GameEvent>(GameEvents.Rooms.RoomTransitionIn);
+        loader.transitionOutGameEvent = resources.Load<GameEvent>(GameEvents.Rooms.RoomTransitionOut);
         loader.defaultRoom = resources.Load<RoomData>(DefaultRoomPath);
         var change = loader.SceneObject.AddComponent<RoomGameEventListener>();
         change.Event = loader.changeGameEvent;
@@ -78,11 +74,4 @@ public sealed class RoomsModule : IGameModule
         build.Hand(new RoomsParts(loader, layouts));
     }
 
-    internal static GameEventListener Listen(SceneObject holder, GameEvent? gameEvent, Action response)
-    {
-        var listener = holder.AddComponent<GameEventListener>();
-        listener.Event = gameEvent;
-        listener.Response.AddListener(response);
-        return listener;
-    }
 }

@@ -14,17 +14,14 @@ public static class PartnerCharacterWiring
     public const string MoodsFolder = "Partner/Moods/";
     public const string GesturesFolder = "Partner/Gestures/";
     public const string ExpressionsFolder = "Partner/Expressions/";
-    public const string FacialExpressionEventPath = "Events/Partner/ChangeFacialExpression";
     public const string SFXIndexPath = "AudioManager/SFXIndex";
     public const string InteractionStatPath = "Stats/InteractionStat";
     public const string BondStatPath = "Stats/BondStat";
     public const float InteractionPerGesture = 5f;
-    public const string FinishWateringEventPath = "Events/FinishWatering";
     public const string LookAtPivotObject = "LookAtPivot";
     public const string LookAtSparkleObject = "LookAtSparkle";
     public const string PuffObject = "Puff";
     public const string CrumbsObject = "BiteCrumbs";
-    public const string StopEatingEventPath = "Events/Partner/StopEating";
     public const string EatingStatPath = "Stats/EatingStat";
 
     /// <summary>The top of the partner's head above its head bone, in the figure's own units.</summary>
@@ -74,7 +71,7 @@ public static class PartnerCharacterWiring
             face.mouthMeshRenderer = figure.mouthMeshRenderer;
             face.currentFacialExpression = Face("Mood_Neutral");
             var listener = face.SceneObject.AddComponent<FacialExpressionGameEventListener>();
-            listener.Event = Load<FacialExpressionGameEvent>(FacialExpressionEventPath);
+            listener.Event = Load<FacialExpressionGameEvent>(GameEvents.Partner.ChangeFacialExpression);
             listener.Response.AddListener(face.OnEditorChangeFacialExpressionGameEvent);
         }
 
@@ -104,7 +101,7 @@ public static class PartnerCharacterWiring
             }
         }
 
-        var faceEvent = Load<FacialExpressionGameEvent>(FacialExpressionEventPath);
+        var faceEvent = Load<FacialExpressionGameEvent>(GameEvents.Partner.ChangeFacialExpression);
         if (partner.lookAtController is { } lookAt)
         {
             lookAt.lookAtTransform = figure.lookAtTarget;
@@ -144,7 +141,7 @@ public static class PartnerCharacterWiring
             gardening.partnerController = partner;
             gardening.sfxIndex = partner.sfxIndex;
             gardening.changeFacialExpressionGameEvent = faceEvent;
-            gardening.finishWatering = Load<GameEvent>(FinishWateringEventPath);
+            gardening.finishWatering = Load<GameEvent>(GameEvents.FinishWatering);
             gardening.puff = WorldProps.Particles(build, PuffObject, root.Transform, "Partner/Pictures/Particle_Puff", Color.White, 8, 0.14f, 0.7f, -0.1f);
 
             var eating = model.AddComponent<EatingAnimationEvents>();
@@ -154,7 +151,7 @@ public static class PartnerCharacterWiring
             eating.changeFacialExpressionGameEvent = faceEvent;
             // The stat's own change event: the screens and the mood hear the meal once the partner has eaten it.
             eating.refreshStatGameEvent = eating.activityStat?.gameEvent;
-            eating.stopEatingGameEvent = Load<GameEvent>(StopEatingEventPath);
+            eating.stopEatingGameEvent = Load<GameEvent>(GameEvents.Partner.StopEating);
             eating.openMouthFacialExpression = Face("OpenMouth");
             eating.chewFacialExpression = Face("Chew");
             // Crumbs fly from the mouth, in front of the face.
@@ -163,17 +160,11 @@ public static class PartnerCharacterWiring
             eating.biteParticleSystem = crumbs;
         }
 
-        var loaded = Load<GameEvent>(GameLocatorBuilder.GameDataLoadedEventPath);
+        var loaded = Load<GameEvent>(GameEvents.GameDataLoaded);
         if (partner.wearablesController is { } wearables)
-            Listen(wearables.SceneObject, loaded, wearables.OnGameDataLoadedEvent);
+            build.Listen(wearables.SceneObject, loaded, wearables.OnGameDataLoadedEvent);
         if (partner.bodyMeshMaterialHandler is { } body)
-            Listen(body.SceneObject, loaded, body.OnGameDataLoadedEvent);
+            build.Listen(body.SceneObject, loaded, body.OnGameDataLoadedEvent);
     }
 
-    private static void Listen(SceneObject holder, GameEvent? gameEvent, Action response)
-    {
-        var listener = holder.AddComponent<GameEventListener>();
-        listener.Event = gameEvent;
-        listener.Response.AddListener(response);
-    }
 }

@@ -86,8 +86,8 @@ public static class EggTemplate
         var animator = model.AddComponent<Animator>();
         animator.Controller = build.Resources.Load<AnimatorController>(AnimatorPath);
         var relay = model.AddComponent<OpenEggTutorialStepAnimationEvents>();
-        if (build.Resources.Exists<FacialExpressionGameEvent>(PartnerCharacterWiring.FacialExpressionEventPath))
-            relay.changeFacialExpressionGameEvent = build.Resources.Load<FacialExpressionGameEvent>(PartnerCharacterWiring.FacialExpressionEventPath);
+        if (build.Resources.Exists<FacialExpressionGameEvent>(GameEvents.Partner.ChangeFacialExpression))
+            relay.changeFacialExpressionGameEvent = build.Resources.Load<FacialExpressionGameEvent>(GameEvents.Partner.ChangeFacialExpression);
         var pivot = new SceneObject("Pivot", model.Transform).Transform;
         var whole = WorldProps.Solid("Shell", pivot, m.Whole, m.Shell);
         var top = WorldProps.Solid("Top", pivot, m.Top, m.Opened);

@@ -18,10 +18,6 @@ public static class OnboardingBuilder
     public const string HandHintControllerPath = "Animation/Hints/HandHint";
     public const string PointerHandPicture = "UI/Icons/hand_point";
     public const string TapHandPicture = "UI/Icons/hand_tap";
-    public const string ClosetReadyEventPath = "Events/Closet/ClosetReady";
-    public const string ShowCurrencyDisplayEventPath = "Events/UI/ShowCurrencyDisplay";
-    public const string HideCurrencyDisplayEventPath = "Events/UI/HideCurrencyDisplay";
-    public const string HideMainUIEventPath = "Events/UI/HideMainUI";
     public const string EggDawnPath = "Onboarding/Backgrounds/EggDawn";
     public const string EggBloomPath = "Onboarding/Backgrounds/EggBloom";
     public const string EggGlowPath = "Onboarding/Backgrounds/EggGlow";
@@ -38,7 +34,7 @@ public static class OnboardingBuilder
         var resources = build.Resources;
         var manager = new SceneObject(ObjectName).AddComponent<OnboardingManager>();
         manager.bondStat = bondStat;
-        manager.showMainUIGameEvent = resources.Load<GameEvent>(GameLocatorBuilder.ShowMainUIEventPath);
+        manager.showMainUIGameEvent = resources.Load<GameEvent>(GameEvents.ShowMainUI);
 
         var canvas = CanvasLayers.Create(HandsCanvasName, CanvasLayers.Hints);
         manager.handsCanvas = canvas.Transform;
@@ -55,11 +51,9 @@ public static class OnboardingBuilder
         if (step.Alive() && stepObject.Alive())
         {
             step.closetRoom = resources.Load<RoomData>(RoomScenes.ClosetRoomPath);
-            step.disableUIGameEvent = resources.Load<GameEvent>(GameLocatorBuilder.DisableUIEventPath);
-            step.showCurrencyDisplayGameEvent = resources.Load<GameEvent>(ShowCurrencyDisplayEventPath);
-            var ready = stepObject.AddComponent<GameEventListener>();
-            ready.Event = resources.Load<GameEvent>(ClosetReadyEventPath);
-            ready.Response.AddListener(step.OnClosetReady);
+            step.disableUIGameEvent = resources.Load<GameEvent>(GameEvents.DisableUI);
+            step.showCurrencyDisplayGameEvent = resources.Load<GameEvent>(GameEvents.UI.ShowCurrencyDisplay);
+            build.Listen(stepObject, GameEvents.Closet.ClosetReady, step.OnClosetReady);
         }
         manager.closetTutorialStep = step;
 
@@ -71,8 +65,8 @@ public static class OnboardingBuilder
         });
         Step<WelcomeTutorialStep>(build, manager.Transform, TutorialKeys.WelcomeMessage, welcome =>
         {
-            welcome.hideCurrencyDisplayGameEvent = Load<GameEvent>(build, HideCurrencyDisplayEventPath);
-            welcome.hideUIGameEvent = Load<GameEvent>(build, HideMainUIEventPath);
+            welcome.hideCurrencyDisplayGameEvent = Load<GameEvent>(build, GameEvents.UI.HideCurrencyDisplay);
+            welcome.hideUIGameEvent = Load<GameEvent>(build, GameEvents.UI.HideMainUI);
             // The starter pantry: the first level's consumables, handed out once, when the onboarding ends.
             welcome.onFinish.AddListener(() => TandeloGameManager.PartnerContent?.GetConsumablesReward());
         });

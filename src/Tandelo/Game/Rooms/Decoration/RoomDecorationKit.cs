@@ -46,26 +46,26 @@ public static class RoomDecorationKit
             manager.roomVirtualCamera?.Lens.FieldOfView ?? RoomSceneKit.StandardFieldOfView);
         decorator.backgroundSelector = Selector<BackgroundSelectorController>(build, BackgroundSelectorObject, root.Transform, backgroundSelector, "BackgroundSelector").SceneObject;
         decorator.floorSelector = Selector<FloorSelectorController>(build, FloorSelectorObject, root.Transform, floorSelector, "FloorSelector").SceneObject;
-        decorator.furnitureChangedGameEvent = Load<GameEvent>(DecorationEvents.FurnitureChanged);
-        decorator.backgroundChangedGameEvent = Load<GameEvent>(DecorationEvents.BackgroundChanged);
-        decorator.floorChangedGameEvent = Load<GameEvent>(DecorationEvents.FloorChanged);
-        decorator.assignFloorEvent = Load<FloorDataGameEvent>(DecorationEvents.AssignFloor);
-        decorator.hideBondUIGameEvent = Load<GameEvent>(DecorationEvents.HideBondUI);
-        decorator.hideCurrencyDisplayGameEvent = Load<GameEvent>(DecorationEvents.HideCurrencyDisplay);
-        decorator.hideNameLevelUIGameEvent = Load<GameEvent>(DecorationEvents.HideNameLevelUI);
-        decorator.hideStatsUIGameEvent = Load<GameEvent>(DecorationEvents.HideStatsUI);
-        decorator.hideClosetUIGameEvent = Load<GameEvent>(DecorationEvents.HideClosetUI);
-        decorator.hideDecorateUIGameEvent = Load<GameEvent>(DecorationEvents.HideDecorateUI);
-        decorator.hideDecorateShopUIGameEvent = Load<GameEvent>(DecorationEvents.HideDecorateShopUI);
-        decorator.hideDecorationModeUIGameEvent = Load<GameEvent>(DecorationEvents.HideDecorationModeUI);
-        decorator.showBondUIGameEvent = Load<GameEvent>(DecorationEvents.ShowBondUI);
-        decorator.showCurrencyDisplayGameEvent = Load<GameEvent>(DecorationEvents.ShowCurrencyDisplay);
-        decorator.showNameLevelUIGameEvent = Load<GameEvent>(DecorationEvents.ShowNameLevelUI);
-        decorator.showStatsUIGameEvent = Load<GameEvent>(DecorationEvents.ShowStatsUI);
-        decorator.showClosetUIGameEvent = Load<GameEvent>(DecorationEvents.ShowClosetUI);
-        decorator.showDecorateUIGameEvent = Load<GameEvent>(DecorationEvents.ShowDecorateUI);
-        decorator.showDecorateShopUIGameEvent = Load<GameEvent>(DecorationEvents.ShowDecorateShopUI);
-        decorator.showDecorationModeUIGameEvent = Load<GameEvent>(DecorationEvents.ShowDecorationModeUI);
+        decorator.furnitureChangedGameEvent = Load<GameEvent>(GameEvents.Rooms.FurnitureChanged);
+        decorator.backgroundChangedGameEvent = Load<GameEvent>(GameEvents.Rooms.BackgroundChanged);
+        decorator.floorChangedGameEvent = Load<GameEvent>(GameEvents.Rooms.FloorChanged);
+        decorator.assignFloorEvent = Load<FloorDataGameEvent>(GameEvents.Rooms.AssignFloor);
+        decorator.hideBondUIGameEvent = Load<GameEvent>(GameEvents.UI.HideBondUI);
+        decorator.hideCurrencyDisplayGameEvent = Load<GameEvent>(GameEvents.UI.HideCurrencyDisplay);
+        decorator.hideNameLevelUIGameEvent = Load<GameEvent>(GameEvents.UI.HideNameLevelUI);
+        decorator.hideStatsUIGameEvent = Load<GameEvent>(GameEvents.UI.HideStatsUI);
+        decorator.hideClosetUIGameEvent = Load<GameEvent>(GameEvents.UI.HideClosetUI);
+        decorator.hideDecorateUIGameEvent = Load<GameEvent>(GameEvents.UI.HideDecorateUI);
+        decorator.hideDecorateShopUIGameEvent = Load<GameEvent>(GameEvents.UI.HideDecorateShopUI);
+        decorator.hideDecorationModeUIGameEvent = Load<GameEvent>(GameEvents.UI.HideDecorationModeUI);
+        decorator.showBondUIGameEvent = Load<GameEvent>(GameEvents.UI.ShowBondUI);
+        decorator.showCurrencyDisplayGameEvent = Load<GameEvent>(GameEvents.UI.ShowCurrencyDisplay);
+        decorator.showNameLevelUIGameEvent = Load<GameEvent>(GameEvents.UI.ShowNameLevelUI);
+        decorator.showStatsUIGameEvent = Load<GameEvent>(GameEvents.UI.ShowStatsUI);
+        decorator.showClosetUIGameEvent = Load<GameEvent>(GameEvents.UI.ShowClosetUI);
+        decorator.showDecorateUIGameEvent = Load<GameEvent>(GameEvents.UI.ShowDecorateUI);
+        decorator.showDecorateShopUIGameEvent = Load<GameEvent>(GameEvents.UI.ShowDecorateShopUI);
+        decorator.showDecorationModeUIGameEvent = Load<GameEvent>(GameEvents.UI.ShowDecorationModeUI);
         if (starterLayoutPath is not null)
             decorator.starterLayout = Load<RoomLayoutTemptData>(starterLayoutPath);
         manager.roomDecorator = decorator;
@@ -85,7 +85,7 @@ public static class RoomDecorationKit
         slot.decorationType = DecorationType.Furniture;
         slot.furniturePlacementType = data.placementType;
         slot.furnitureRotationHandler = handle;
-        slot.selectedSlotControllerGameEvent = resources.Load<DecorationSlotControllerGameEvent>(DecorationEvents.SelectedDecorationSlot);
+        slot.selectedSlotControllerGameEvent = resources.Load<DecorationSlotControllerGameEvent>(GameEvents.Rooms.SelectedDecorationSlot);
 
         var wall = data.placementType == FurniturePlacementType.Wall;
         var large = data.placementType == FurniturePlacementType.Floor_Large;
@@ -157,26 +157,26 @@ public static class RoomDecorationKit
         var resources = build.Resources;
         // A room still loaded beside the one coming in, or not yet in, leaves the shared events to the room shown.
         bool Shown() => manager.state == RoomState.On;
-        void On(string path, Action response) => RoomsModule.Listen(holder, resources.Load<GameEvent>(path), () =>
+        void On(string path, Action response) => build.Listen(holder, resources.Load<GameEvent>(path), () =>
         {
             if (Shown())
                 response();
         });
 
-        On(DecorationEvents.EnterDecorationMode, () =>
+        On(GameEvents.Rooms.EnterDecorationMode, () =>
         {
             if (!decorator.IsInEditMode)
                 decorator.EnterRoomEditMode();
         });
-        On(DecorationEvents.ExitDecorationMode, () =>
+        On(GameEvents.Rooms.ExitDecorationMode, () =>
         {
             if (decorator.IsInEditMode)
                 decorator.ExitRoomEditmode();
         });
-        On(DecorationEvents.GoBackToDefaultFloor, decorator.GoBackToDefaultFloor);
-        On(DecorationEvents.GoBackToDefaultBackground, decorator.GoBackToDefaultBackground);
-        On(DecorationEvents.ResetRoomLayout, decorator.ResetRoomLayout);
-        On(DecorationEvents.FurnitureChanged, decorator.RefreshSlots);
+        On(GameEvents.Rooms.GoBackToDefaultFloor, decorator.GoBackToDefaultFloor);
+        On(GameEvents.Rooms.GoBackToDefaultBackground, decorator.GoBackToDefaultBackground);
+        On(GameEvents.Rooms.ResetRoomLayout, decorator.ResetRoomLayout);
+        On(GameEvents.Rooms.FurnitureChanged, decorator.RefreshSlots);
 
         var floors = holder.AddComponent<FloorDataGameEventListener>();
         floors.Event = decorator.assignFloorEvent;
@@ -188,28 +188,28 @@ public static class RoomDecorationKit
             decorator.AssignFloor(f);
         });
         var backgrounds = holder.AddComponent<BackgroundDataGameEventListener>();
-        backgrounds.Event = resources.Load<BackgroundDataGameEvent>(DecorationEvents.AssignBackground);
+        backgrounds.Event = resources.Load<BackgroundDataGameEvent>(GameEvents.Rooms.AssignBackground);
         backgrounds.Response.AddListener(b =>
         {
             if (Shown())
                 decorator.AssignBackground(b);
         });
         var place = holder.AddComponent<FurnitureRoomLayoutGameEventListener>();
-        place.Event = resources.Load<FurnitureRoomLayoutGameEvent>(DecorationEvents.InstanciateFurniture);
+        place.Event = resources.Load<FurnitureRoomLayoutGameEvent>(GameEvents.Rooms.InstanciateFurniture);
         place.Response.AddListener(e =>
         {
             if (Shown())
                 decorator.InstanciateFurniture(e);
         });
         var remove = holder.AddComponent<FurnitureRoomLayoutGameEventListener>();
-        remove.Event = resources.Load<FurnitureRoomLayoutGameEvent>(DecorationEvents.RemoveFurniture);
+        remove.Event = resources.Load<FurnitureRoomLayoutGameEvent>(GameEvents.Rooms.RemoveFurniture);
         remove.Response.AddListener(e =>
         {
             if (Shown())
                 decorator.RemoveInstanciatedFurniture(e);
         });
         var slots = holder.AddComponent<DecorationSlotControllerGameEventListener>();
-        slots.Event = resources.Load<DecorationSlotControllerGameEvent>(DecorationEvents.SelectedDecorationSlot);
+        slots.Event = resources.Load<DecorationSlotControllerGameEvent>(GameEvents.Rooms.SelectedDecorationSlot);
         slots.Response.AddListener(s =>
         {
             if (!Shown())
@@ -223,7 +223,7 @@ public static class RoomDecorationKit
                 previous.SceneObject.GetComponentInChildren<PopJuiceEffect>(true)?.On();
         });
         var starter = holder.AddComponent<RoomLayoutGameEventListener>();
-        starter.Event = resources.Load<RoomLayoutGameEvent>(DecorationEvents.StarterLayout);
+        starter.Event = resources.Load<RoomLayoutGameEvent>(GameEvents.Rooms.StarterLayout);
         starter.Response.AddListener(l =>
         {
             if (Shown())

@@ -45,10 +45,10 @@ public static class ActivityScenes
         activity.uIController = screen;
 
         var selected = holder.AddComponent<ConsumableDataGameEventListener>();
-        selected.Event = resources.Load<ConsumableDataGameEvent>(ConsumableStrip.FoodSelectedEventPath);
+        selected.Event = resources.Load<ConsumableDataGameEvent>(GameEvents.Rooms.FoodSelected);
         selected.Response.AddListener(activity.OnSelectConsumable);
-        RoomsModule.Listen(holder, resources.Load<GameEvent>(PartnerCharacterWiring.StopEatingEventPath), activity.OnStopEating);
-        RoomsModule.Listen(holder, manager.onTransitionOutGameEvent, activity.OnExitRoom);
+        build.Listen(holder, resources.Load<GameEvent>(GameEvents.Partner.StopEating), activity.OnStopEating);
+        build.Listen(holder, manager.onTransitionOutGameEvent, activity.OnExitRoom);
         return activity;
     }
 
@@ -87,9 +87,9 @@ public static class ActivityScenes
         activity.uIController = screen;
 
         var selected = holder.AddComponent<ConsumableDataGameEventListener>();
-        selected.Event = resources.Load<ConsumableDataGameEvent>(ConsumableStrip.SeedSelectedEventPath);
+        selected.Event = resources.Load<ConsumableDataGameEvent>(GameEvents.Rooms.SeedSelected);
         selected.Response.AddListener(activity.OnSelectConsumable);
-        RoomsModule.Listen(holder, manager.onTransitionOutGameEvent, activity.OnTransitionOut);
+        build.Listen(holder, manager.onTransitionOutGameEvent, activity.OnTransitionOut);
         return activity;
     }
 

@@ -22,15 +22,15 @@ public static class ClosetScene
     public static void Build(GameBuild build)
     {
         var (root, manager, room) = RoomSceneKit.Root(build, RoomScenes.ClosetRoomPath, new Vector3(0, 0.85f, -4.6f), new Vector3(0, 0.2f, 0), RoomSceneKit.StandardFieldOfView);
-        RoomSceneKit.OnRoomIn(manager, RoomPartnerBindings.ClosetIn);
+        RoomSceneKit.OnRoomIn(build, manager, RoomPartnerBindings.ClosetIn);
         // A screen of its own with its own way home: the main screen's bar, gear, name and bond step aside while it is
         // in, so nothing lies over its sheet or its names, and come back as it goes.
-        RoomSceneKit.OnRoomIn(manager, () => Send(build, HUDBuilder.HideMainUIEventPath, DecorationEvents.HideNameLevelUI, DecorationEvents.HideBondUI));
-        RoomsModule.Listen(root, manager.onTransitionOutGameEvent, () =>
+        RoomSceneKit.OnRoomIn(build, manager, () => Send(build, GameEvents.UI.HideMainUI, GameEvents.UI.HideNameLevelUI, GameEvents.UI.HideBondUI));
+        build.Listen(root, manager.onTransitionOutGameEvent, () =>
         {
-            Send(build, DecorationEvents.ShowNameLevelUI, DecorationEvents.ShowBondUI);
+            Send(build, GameEvents.UI.ShowNameLevelUI, GameEvents.UI.ShowBondUI);
             if (OnboardingManager.OnboardingFinished())
-                Send(build, HUDBuilder.ShowMainUIEventPath);
+                Send(build, GameEvents.ShowMainUI);
         });
         Views(build, root, manager);
         var t = root.Transform;
@@ -64,10 +64,13 @@ public static class ClosetScene
 
         var views = root.AddComponent<VirtualCamerasController>();
         views.cameras = new VirtualCamera?[] { manager.roomVirtualCamera, lens };
-        var resources = build.Resources;
-        foreach (var (section, view) in new[] { ("FaceSection", HeadView), ("HairSection", HeadView), ("BodySection", FigureView), ("OutfitSection", FigureView), ("AccessorySection", FigureView) })
+        foreach (var (section, view) in new[]
         {
-            RoomsModule.Listen(root, resources.Load<GameEvent>(ClosetScreenBuilder.EventsFolder + section), () =>
+            (GameEvents.Closet.FaceSection, HeadView), (GameEvents.Closet.HairSection, HeadView), (GameEvents.Closet.BodySection, FigureView),
+            (GameEvents.Closet.OutfitSection, FigureView), (GameEvents.Closet.AccessorySection, FigureView),
+        })
+        {
+            build.Listen(root, section, () =>
             {
                 if (manager.state == RoomState.On)
                     views.Switch(view);

@@ -12,7 +12,7 @@ public static class KitchenScene
     public static void Build(GameBuild build)
     {
         var (root, manager, room) = RoomSceneKit.Root(build, RoomScenes.KitchenRoomPath, RoomSceneKit.StandardView, RoomSceneKit.StandardTarget, RoomSceneKit.StandardFieldOfView);
-        RoomSceneKit.OnRoomIn(manager, RoomPartnerBindings.KitchenIn);
+        RoomSceneKit.OnRoomIn(build, manager, RoomPartnerBindings.KitchenIn);
         var t = root.Transform;
         var floor = RoomSceneKit.Floor(build, t, room?.DefaultFloor, 6.4f, 6.8f, new Vector3(0, 0, 0.3f));
         RoomSceneKit.Scenery(build, t, "Kitchen_Wall", new Vector3(0, 0, 3.4f));

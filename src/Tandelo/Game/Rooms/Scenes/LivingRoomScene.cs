@@ -18,7 +18,7 @@ public static class LivingRoomScene
     public static void Build(GameBuild build)
     {
         var (root, manager, room) = RoomSceneKit.Root(build, RoomScenes.LivingRoomPath, RoomSceneKit.StandardView, RoomSceneKit.StandardTarget, RoomSceneKit.StandardFieldOfView);
-        RoomSceneKit.OnRoomIn(manager, RoomPartnerBindings.LivingRoomIn);
+        RoomSceneKit.OnRoomIn(build, manager, RoomPartnerBindings.LivingRoomIn);
         var t = root.Transform;
         var floor = RoomSceneKit.Floor(build, t, room?.DefaultFloor, 6.4f, 6.8f, new Vector3(0, 0, 0.3f));
         RoomSceneKit.Scenery(build, t, "LivingRoom_Wall", new Vector3(0, 0, 3.4f));

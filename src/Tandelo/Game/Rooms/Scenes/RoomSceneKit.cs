@@ -47,16 +47,16 @@ public static class RoomSceneKit
         // Each room's own in and out events, which its partner bindings hear.
         manager.onTransitionInGameEvent = new GameEvent { Name = (room?.Name ?? roomPath) + "In" };
         manager.onTransitionOutGameEvent = new GameEvent { Name = (room?.Name ?? roomPath) + "Out" };
-        RoomsModule.Listen(root, resources.Load<GameEvent>(RoomsModule.TransitionInEventPath), manager.StartTransitionIn);
-        RoomsModule.Listen(root, resources.Load<GameEvent>(RoomsModule.TransitionOutEventPath), manager.StartTransitionOut);
+        build.Listen(root, resources.Load<GameEvent>(GameEvents.Rooms.RoomTransitionIn), manager.StartTransitionIn);
+        build.Listen(root, resources.Load<GameEvent>(GameEvents.Rooms.RoomTransitionOut), manager.StartTransitionOut);
         // The world's backdrop shows the room's own background as it comes in; a decorated room's decorator shows its chosen one.
         if (room is not { enableDecoration: true })
-            OnRoomIn(manager, () => TandeloGameManager.WorldBackground?.OnChangeRoom(room));
+            OnRoomIn(build, manager, () => TandeloGameManager.WorldBackground?.OnChangeRoom(room));
         return (root, manager, room);
     }
 
     /// <summary>Runs the response whenever the room comes in.</summary>
-    public static void OnRoomIn(RoomManager manager, Action response) => RoomsModule.Listen(manager.SceneObject, manager.onTransitionInGameEvent, response);
+    public static void OnRoomIn(GameBuild build, RoomManager manager, Action response) => build.Listen(manager.SceneObject, manager.onTransitionInGameEvent, response);
 
     /// <summary>An item model's object under the room, or nothing (logged) when the model is missing.</summary>
     public static SceneObject? Scenery(GameBuild build, Transform parent, string model, Vector3 position, float yaw = 0f, float scale = 1f) =>

@@ -18,8 +18,6 @@ public static class ConsumableStrip
     public const string GemIconPath = "UI/Icons/gem";
     public const string VideoIconPath = "UI/Icons/video";
     public const string ArrowIconPath = "UI/Icons/arrow";
-    public const string FoodSelectedEventPath = "Events/Rooms/FoodSelected";
-    public const string SeedSelectedEventPath = "Events/Rooms/SeedSelected";
 
     public const float SlotSize = 220f;
     public const float VisibleItems = 3f;
@@ -42,8 +40,8 @@ public static class ConsumableStrip
     public static void Register(EngineHost host)
     {
         host.Resources.RegisterTemplate(TemplatePath, () => Button<ConsumableButton>(new GameBuild(host), "ConsumableButton", null).SceneObject);
-        host.Resources.RegisterTemplate(FoodTemplatePath, () => Button<FoodButton>(new GameBuild(host), "FoodButton", FoodSelectedEventPath).SceneObject);
-        host.Resources.RegisterTemplate(SeedTemplatePath, () => Button<SeedButton>(new GameBuild(host), "SeedButton", SeedSelectedEventPath).SceneObject);
+        host.Resources.RegisterTemplate(FoodTemplatePath, () => Button<FoodButton>(new GameBuild(host), "FoodButton", GameEvents.Rooms.FoodSelected).SceneObject);
+        host.Resources.RegisterTemplate(SeedTemplatePath, () => Button<SeedButton>(new GameBuild(host), "SeedButton", GameEvents.Rooms.SeedSelected).SceneObject);
     }
 
     /// <summary>A kit card with the item's icon and, under it, the owned amount, the price or the video label.</summary>
@@ -148,8 +146,8 @@ public static class ConsumableStrip
             e.showInertiaDistance = 12f;
             return e;
         });
-        RoomsModule.Listen(holder.SceneObject, resources.Load<GameEvent>(DecorationEvents.HideDecorateUI), slide.Hide);
-        RoomsModule.Listen(holder.SceneObject, resources.Load<GameEvent>(DecorationEvents.ShowDecorateUI), slide.Show);
+        build.Listen(holder.SceneObject, resources.Load<GameEvent>(GameEvents.UI.HideDecorateUI), slide.Hide);
+        build.Listen(holder.SceneObject, resources.Load<GameEvent>(GameEvents.UI.ShowDecorateUI), slide.Show);
 
         var screen = holder.SceneObject.AddComponent<T>();
         return (screen, infinity);

@@ -95,16 +95,10 @@ public static class VimbleTemplates
     public static void ListenToUIEvents(GameBuild build, ButtonJuiceEffect2D button)
     {
         var resources = build.Resources;
-        Listen(button.SceneObject, resources.Load<GameEvent>(GameLocatorBuilder.EnableUIEventPath), button.OnEnableUIGameEVent);
-        Listen(button.SceneObject, resources.Load<GameEvent>(GameLocatorBuilder.DisableUIEventPath), button.OnDisableUIGameEvent);
+        build.Listen(button.SceneObject, resources.Load<GameEvent>(GameEvents.EnableUI), button.OnEnableUIGameEVent);
+        build.Listen(button.SceneObject, resources.Load<GameEvent>(GameEvents.DisableUI), button.OnDisableUIGameEvent);
     }
 
-    private static void Listen(SceneObject holder, GameEvent? gameEvent, Action response)
-    {
-        var listener = holder.AddComponent<GameEventListener>();
-        listener.Event = gameEvent;
-        listener.Response.AddListener(response);
-    }
 
     private sealed record ButtonParts(RectTransform Root, RectTransform Container, Image Body, Image? Depth, Image? Icon, SceneObject Badge, float DepthOffset);
 

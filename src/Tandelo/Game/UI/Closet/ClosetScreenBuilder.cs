@@ -22,7 +22,6 @@ public static class ClosetScreenBuilder
     public const string PreviousButtonName = "Closet_Previous";
     public const string DragAreaName = "Closet_DragArea";
     public const string VariantsRowName = "Closet_Variants";
-    public const string EventsFolder = "Events/Closet/";
 
     /// <summary>The room bar's strip at the bottom, which the closet leaves free.</summary>
     public const float BarHeight = 250f;
@@ -56,18 +55,18 @@ public static class ClosetScreenBuilder
 
         var closet = new SceneObject("UIClosetController", screen).AddComponent<UIClosetController>();
         closet.SceneObject.SetActive(false);
-        closet.changeRoomGameEvent = resources.Load<RoomGameEvent>(RoomsModule.ChangeRoomEventPath);
+        closet.changeRoomGameEvent = resources.Load<RoomGameEvent>(GameEvents.Rooms.ChangeRoom);
         closet.mainRoom = resources.Load<RoomData>(RoomScenes.LivingRoomPath);
         closet.sfxIndex = resources.Load<SFXIndex>(VimbleTemplates.SFXIndexPath);
-        closet.outfitSectionGameEvent = resources.Load<GameEvent>(EventsFolder + "OutfitSection");
-        closet.hairSectionGameEvent = resources.Load<GameEvent>(EventsFolder + "HairSection");
-        closet.accessorySectionGameEvent = resources.Load<GameEvent>(EventsFolder + "AccessorySection");
-        closet.faceSectionGameEvent = resources.Load<GameEvent>(EventsFolder + "FaceSection");
-        closet.bodySectionGameEvent = resources.Load<GameEvent>(EventsFolder + "BodySection");
-        closet.changeItemToTryGameEvent = resources.Load<GameEvent>(EventsFolder + "ChangeItemToTry");
-        closet.wearItemGameEvent = resources.Load<GameEvent>(EventsFolder + "WearItem");
-        closet.buySuccessGameEvent = resources.Load<GameEvent>(EventsFolder + "BuySuccess");
-        closet.closetReadyGameEvent = resources.Load<GameEvent>(EventsFolder + "ClosetReady");
+        closet.outfitSectionGameEvent = resources.Load<GameEvent>(GameEvents.Closet.OutfitSection);
+        closet.hairSectionGameEvent = resources.Load<GameEvent>(GameEvents.Closet.HairSection);
+        closet.accessorySectionGameEvent = resources.Load<GameEvent>(GameEvents.Closet.AccessorySection);
+        closet.faceSectionGameEvent = resources.Load<GameEvent>(GameEvents.Closet.FaceSection);
+        closet.bodySectionGameEvent = resources.Load<GameEvent>(GameEvents.Closet.BodySection);
+        closet.changeItemToTryGameEvent = resources.Load<GameEvent>(GameEvents.Closet.ChangeItemToTry);
+        closet.wearItemGameEvent = resources.Load<GameEvent>(GameEvents.Closet.WearItem);
+        closet.buySuccessGameEvent = resources.Load<GameEvent>(GameEvents.Closet.BuySuccess);
+        closet.closetReadyGameEvent = resources.Load<GameEvent>(GameEvents.Closet.ClosetReady);
         closet.wearableVariantButtonTemplate = resources.Load<SceneTemplate>(ClosetTemplates.WearableVariantPath);
         closet.facePackVariantButtonTemplate = resources.Load<SceneTemplate>(ClosetTemplates.FaceVariantPath);
         closet.bodyPackVariantButtonTemplate = resources.Load<SceneTemplate>(ClosetTemplates.BodyVariantPath);
@@ -177,12 +176,12 @@ public static class ClosetScreenBuilder
         closet.faceCustomizationSection = face;
 
         // ---- the partner hears the closet ----
-        Listen(closet, closet.outfitSectionGameEvent, () => TandeloGameManager.Partner?.OnClosetOutfit());
-        Listen(closet, closet.hairSectionGameEvent, () => TandeloGameManager.Partner?.OnClosetHair());
-        Listen(closet, closet.accessorySectionGameEvent, () => TandeloGameManager.Partner?.OnClosetAccessory());
-        Listen(closet, closet.faceSectionGameEvent, () => TandeloGameManager.Partner?.OnClosetFace());
-        Listen(closet, closet.bodySectionGameEvent, () => TandeloGameManager.Partner?.OnClosetBody());
-        Listen(closet, closet.wearItemGameEvent, () => TandeloGameManager.Partner?.OnWear());
+        build.Listen(closet.SceneObject, closet.outfitSectionGameEvent, () => TandeloGameManager.Partner?.OnClosetOutfit());
+        build.Listen(closet.SceneObject, closet.hairSectionGameEvent, () => TandeloGameManager.Partner?.OnClosetHair());
+        build.Listen(closet.SceneObject, closet.accessorySectionGameEvent, () => TandeloGameManager.Partner?.OnClosetAccessory());
+        build.Listen(closet.SceneObject, closet.faceSectionGameEvent, () => TandeloGameManager.Partner?.OnClosetFace());
+        build.Listen(closet.SceneObject, closet.bodySectionGameEvent, () => TandeloGameManager.Partner?.OnClosetBody());
+        build.Listen(closet.SceneObject, closet.wearItemGameEvent, () => TandeloGameManager.Partner?.OnWear());
 
         FollowUIEvents(build, closet, new VimbleButton?[]
         {
@@ -199,7 +198,7 @@ public static class ClosetScreenBuilder
         back.onBack.AddListener(() => (ready.SceneObject.ActiveInHierarchy && !ready.Disabled ? ready : exit).Press());
 
         var exitCloset = closet.SceneObject.AddComponent<RoomGameEventListener>();
-        exitCloset.Event = resources.Load<RoomGameEvent>(RoomsModule.ExitClosetEventPath);
+        exitCloset.Event = resources.Load<RoomGameEvent>(GameEvents.Rooms.ExitCloset);
         exitCloset.Response.AddListener(closet.OnExitClosetGameEvent);
         closet.SceneObject.SetActive(true);
         return closet;
@@ -211,7 +210,7 @@ public static class ClosetScreenBuilder
         section.sectionWearableType = type;
         section.uiClosetController = closet;
         section.wearableStore = build.Resources.Load<NStoreObject>(store);
-        section.closetRemoveWearableGameEvent = build.Resources.Load<GameEvent>(EventsFolder + "RemoveWearable");
+        section.closetRemoveWearableGameEvent = build.Resources.Load<GameEvent>(GameEvents.Closet.RemoveWearable);
         return section;
     }
 
@@ -274,8 +273,8 @@ public static class ClosetScreenBuilder
     private static void FollowUIEvents(GameBuild build, UIClosetController closet, VimbleButton?[] buttons)
     {
         var resources = build.Resources;
-        Listen(closet, resources.Load<GameEvent>(GameLocatorBuilder.DisableUIEventPath), () => Switch(false));
-        Listen(closet, resources.Load<GameEvent>(GameLocatorBuilder.EnableUIEventPath), () => Switch(true));
+        build.Listen(closet.SceneObject, resources.Load<GameEvent>(GameEvents.DisableUI), () => Switch(false));
+        build.Listen(closet.SceneObject, resources.Load<GameEvent>(GameEvents.EnableUI), () => Switch(true));
 
         void Switch(bool on)
         {
@@ -284,5 +283,4 @@ public static class ClosetScreenBuilder
         }
     }
 
-    private static void Listen(Component holder, GameEvent? gameEvent, Action response) => RoomsModule.Listen(holder.SceneObject, gameEvent, response);
 }

@@ -40,11 +40,11 @@ public static class DecorationPopupTemplate
     public static void Register(EngineHost host)
     {
         host.Resources.RegisterTemplate(FurnitureCellPath, () => Cell<FurnitureCellView, FurnitureButton, FurnitureData>(new GameBuild(host), "FurnitureCell", (c, b) => c.button = b,
-            b => b.instanciateFurnitureEvent = new GameBuild(host).Resources.Load<FurnitureRoomLayoutGameEvent>(DecorationEvents.InstanciateFurniture)));
+            b => b.instanciateFurnitureEvent = new GameBuild(host).Resources.Load<FurnitureRoomLayoutGameEvent>(GameEvents.Rooms.InstanciateFurniture)));
         host.Resources.RegisterTemplate(BackgroundCellPath, () => Cell<BackgroundCellView, BackgroundButton, BackgroundData>(new GameBuild(host), "BackgroundCell", (c, b) => c.button = b,
-            b => b.assignBackgroundEvent = new GameBuild(host).Resources.Load<BackgroundDataGameEvent>(DecorationEvents.AssignBackground)));
+            b => b.assignBackgroundEvent = new GameBuild(host).Resources.Load<BackgroundDataGameEvent>(GameEvents.Rooms.AssignBackground)));
         host.Resources.RegisterTemplate(FloorCellPath, () => Cell<FloorCellView, FloorButton, FloorData>(new GameBuild(host), "FloorCell", (c, b) => c.button = b,
-            b => b.assignFloorEvent = new GameBuild(host).Resources.Load<FloorDataGameEvent>(DecorationEvents.AssignFloor)));
+            b => b.assignFloorEvent = new GameBuild(host).Resources.Load<FloorDataGameEvent>(GameEvents.Rooms.AssignFloor)));
         host.Resources.RegisterTemplate(Path, () => Build(new GameBuild(host)));
     }
 
@@ -118,23 +118,23 @@ public static class DecorationPopupTemplate
         putAway.onTap.AddListener(popup.RemoveDecorationItem);
         popup.putAwayButton = putAway;
 
-        popup.resetRoomLayout = resources.Load<GameEvent>(DecorationEvents.ResetRoomLayout);
-        popup.goBackToDefaultFloorEvent = resources.Load<GameEvent>(DecorationEvents.GoBackToDefaultFloor);
-        popup.goBackToDefaultBackgroundEvent = resources.Load<GameEvent>(DecorationEvents.GoBackToDefaultBackground);
-        popup.removeFurnitureEvent = resources.Load<FurnitureRoomLayoutGameEvent>(DecorationEvents.RemoveFurniture);
-        popup.hideDecorationModeUIGameEvent = resources.Load<GameEvent>(DecorationEvents.HideDecorationModeUI);
-        popup.showDecorationModeUIGameEvent = resources.Load<GameEvent>(DecorationEvents.ShowDecorationModeUI);
-        popup.hideDecorateShopUIGameEvent = resources.Load<GameEvent>(DecorationEvents.HideDecorateShopUI);
-        popup.showDecorateShopUIGameEvent = resources.Load<GameEvent>(DecorationEvents.ShowDecorateShopUI);
-        popup.hideDecorationPopupPutAwayUIGameEvent = resources.Load<GameEvent>(DecorationEvents.HideDecorationPopupPutAwayUI);
-        popup.showDecorationPopupPutAwayUIGameEvent = resources.Load<GameEvent>(DecorationEvents.ShowDecorationPopupPutAwayUI);
-        popup.selectedDecorationSlotControllerGameEvent = resources.Load<DecorationSlotControllerGameEvent>(DecorationEvents.SelectedDecorationSlot);
+        popup.resetRoomLayout = resources.Load<GameEvent>(GameEvents.Rooms.ResetRoomLayout);
+        popup.goBackToDefaultFloorEvent = resources.Load<GameEvent>(GameEvents.Rooms.GoBackToDefaultFloor);
+        popup.goBackToDefaultBackgroundEvent = resources.Load<GameEvent>(GameEvents.Rooms.GoBackToDefaultBackground);
+        popup.removeFurnitureEvent = resources.Load<FurnitureRoomLayoutGameEvent>(GameEvents.Rooms.RemoveFurniture);
+        popup.hideDecorationModeUIGameEvent = resources.Load<GameEvent>(GameEvents.UI.HideDecorationModeUI);
+        popup.showDecorationModeUIGameEvent = resources.Load<GameEvent>(GameEvents.UI.ShowDecorationModeUI);
+        popup.hideDecorateShopUIGameEvent = resources.Load<GameEvent>(GameEvents.UI.HideDecorateShopUI);
+        popup.showDecorateShopUIGameEvent = resources.Load<GameEvent>(GameEvents.UI.ShowDecorateShopUI);
+        popup.hideDecorationPopupPutAwayUIGameEvent = resources.Load<GameEvent>(GameEvents.UI.HideDecorationPopupPutAwayUI);
+        popup.showDecorationPopupPutAwayUIGameEvent = resources.Load<GameEvent>(GameEvents.UI.ShowDecorationPopupPutAwayUI);
+        popup.selectedDecorationSlotControllerGameEvent = resources.Load<DecorationSlotControllerGameEvent>(GameEvents.Rooms.SelectedDecorationSlot);
 
         // The put-away button hides and shows on the popup's own events, heard on the root, which stays active.
-        Listen(root, popup.hideDecorationPopupPutAwayUIGameEvent, () => putAway.SceneObject.SetActive(false));
-        Listen(root, popup.showDecorationPopupPutAwayUIGameEvent, () => putAway.SceneObject.SetActive(true));
-        foreach (var changed in new[] { DecorationEvents.FurnitureChanged, DecorationEvents.BackgroundChanged, DecorationEvents.FloorChanged })
-            Listen(root, resources.Load<GameEvent>(changed), popup.OnLayoutChanged);
+        build.Listen(root, popup.hideDecorationPopupPutAwayUIGameEvent, () => putAway.SceneObject.SetActive(false));
+        build.Listen(root, popup.showDecorationPopupPutAwayUIGameEvent, () => putAway.SceneObject.SetActive(true));
+        foreach (var changed in new[] { GameEvents.Rooms.FurnitureChanged, GameEvents.Rooms.BackgroundChanged, GameEvents.Rooms.FloorChanged })
+            build.Listen(root, resources.Load<GameEvent>(changed), popup.OnLayoutChanged);
         root.AddComponent<PopupSounds>();
         return root;
     }
@@ -165,10 +165,4 @@ public static class DecorationPopupTemplate
         return root;
     }
 
-    private static void Listen(SceneObject holder, GameEvent? gameEvent, Action response)
-    {
-        var listener = holder.AddComponent<GameEventListener>();
-        listener.Event = gameEvent;
-        listener.Response.AddListener(response);
-    }
 }

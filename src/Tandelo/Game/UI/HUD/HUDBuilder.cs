@@ -37,20 +37,6 @@ public static class HUDBuilder
     public const string BondBarPlace = "BondBarPlace";
     public const string SettingsPlace = "SettingsPlace";
 
-    public const string ShowMainUIEventPath = GameLocatorBuilder.ShowMainUIEventPath;
-    public const string HideMainUIEventPath = "Events/UI/HideMainUI";
-    public const string ShowCurrencyDisplayEventPath = "Events/UI/ShowCurrencyDisplay";
-    public const string HideCurrencyDisplayEventPath = "Events/UI/HideCurrencyDisplay";
-    public const string ShowStatsUIEventPath = "Events/UI/ShowStatsUI";
-    public const string HideStatsUIEventPath = "Events/UI/HideStatsUI";
-    public const string ShowClosetUIEventPath = "Events/UI/ShowClosetUI";
-    public const string HideClosetUIEventPath = "Events/UI/HideClosetUI";
-    public const string ShowDecorateUIEventPath = "Events/UI/ShowDecorateUI";
-    public const string HideDecorateUIEventPath = "Events/UI/HideDecorateUI";
-    public const string ExperienceStartedEventPath = "Events/UI/ExperienceSequenceStarted";
-    public const string ExperienceUpdatedEventPath = "Events/UI/ExperienceSequenceUpdated";
-    public const string ExperienceEndedEventPath = "Events/UI/ExperienceSequenceEnded";
-    public const string EnterDecorationModeEventPath = "Events/Rooms/EnterDecorationMode";
     public const string InventoryPopupName = nameof(InventoryLogPopup);
 
     /// <summary>Each need's button, left to right: its object, its stat, its room and its colours (front and back fill).</summary>
@@ -77,13 +63,13 @@ public static class HUDBuilder
         var kit = build.Kit;
         var canvas = CanvasLayers.Create(CanvasName, CanvasLayers.HUD);
         var hud = canvas.SceneObject.AddComponent<HUDController>();
-        var dataLoaded = resources.Load<GameEvent>(GameLocatorBuilder.GameDataLoadedEventPath);
-        var showMain = resources.Load<GameEvent>(ShowMainUIEventPath);
+        var dataLoaded = resources.Load<GameEvent>(GameEvents.GameDataLoaded);
+        var showMain = resources.Load<GameEvent>(GameEvents.ShowMainUI);
         var sfx = resources.Load<SFXIndex>(VimbleTemplates.SFXIndexPath);
 
         // The gear and the two bars belong to the main screen: they stay away through the egg and the name and
         // come in with it. They do not leave on the hide-main-UI event, as the level-up show plays on its bar.
-        var top = Part(build, TopBarPart, canvas.Transform, Vector2.Zero, new Vector2(0, 480), startHidden: true, null, ShowMainUIEventPath);
+        var top = Part(build, TopBarPart, canvas.Transform, Vector2.Zero, new Vector2(0, 480), startHidden: true, null, GameEvents.ShowMainUI);
         top.AnchorMin = Vector2.Zero;
         top.AnchorMax = Vector2.One;
         top.SizeDelta = Vector2.Zero;
@@ -91,20 +77,20 @@ public static class HUDBuilder
         ProgressBarsBuilder.Build(build, places.LevelBar, places.BondBar, canvas.Transform, sfx);
 
         var main = Part(build, MainUIPart, canvas.Transform, new Vector2(0, 0), new Vector2(0, -520), startHidden: true,
-            HideMainUIEventPath, ShowMainUIEventPath);
+            GameEvents.UI.HideMainUI, GameEvents.ShowMainUI);
         main.AnchorMin = new Vector2(0, 0);
         main.AnchorMax = new Vector2(1, 0);
         main.Pivot = new Vector2(0.5f, 0);
         main.SizeDelta = new Vector2(0, 460);
 
-        var statsPart = Part(build, StatsPart, main, new Vector2(-30, 40), new Vector2(-30, -330), startHidden: false, HideStatsUIEventPath, ShowStatsUIEventPath);
+        var statsPart = Part(build, StatsPart, main, new Vector2(-30, 40), new Vector2(-30, -330), startHidden: false, GameEvents.UI.HideStatsUI, GameEvents.UI.ShowStatsUI);
         statsPart.AnchorMin = statsPart.AnchorMax = statsPart.Pivot = new Vector2(0.5f, 0);
         statsPart.SizeDelta = new Vector2(640, 236);
         var sheet = kit.Panel("Sheet", statsPart, "card", new Vector2(640, 236));
         // A new rectangle keeps its place under a parent pivoted off centre; it is put at the middle here.
         sheet.AnchoredPosition = Vector2.Zero;
         sheet.Find("Body")!.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        var changeRoom = resources.Load<RoomGameEvent>(RoomsModule.ChangeRoomEventPath);
+        var changeRoom = resources.Load<RoomGameEvent>(GameEvents.Rooms.ChangeRoom);
         var buttons = new List<StatButton>();
         var coins = FullStatEmitter(partner);
         for (var i = 0; i < Stats.Length; i++)
@@ -113,30 +99,30 @@ public static class HUDBuilder
             buttons.Add(button);
             if (coins is not null)
                 button.onStatFull.AddListener(coins.SendCurrency);
-            Listen(button.SceneObject, dataLoaded, button.OnGameDataLoaded);
+            build.Listen(button.SceneObject, dataLoaded, button.OnGameDataLoaded);
         }
 
         var home = main.SceneObject.AddComponent<HomeButtonDisplayController>();
         home.changeRoomGameEvent = changeRoom;
         home.closetRoom = resources.Load<RoomData>(RoomScenes.ClosetRoomPath);
-        home.enterDecorationModeGameEvent = resources.Load<GameEvent>(EnterDecorationModeEventPath);
-        Listen(main.SceneObject, dataLoaded, home.CheckNewContent);
-        Listen(main.SceneObject, showMain, home.CheckNewContent);
+        home.enterDecorationModeGameEvent = resources.Load<GameEvent>(GameEvents.Rooms.EnterDecorationMode);
+        build.Listen(main.SceneObject, dataLoaded, home.CheckNewContent);
+        build.Listen(main.SceneObject, showMain, home.CheckNewContent);
 
-        var closetPart = Part(build, ClosetPart, main, new Vector2(-50, 52), new Vector2(260, 52), startHidden: false, HideClosetUIEventPath, ShowClosetUIEventPath);
+        var closetPart = Part(build, ClosetPart, main, new Vector2(-50, 52), new Vector2(260, 52), startHidden: false, GameEvents.UI.HideClosetUI, GameEvents.UI.ShowClosetUI);
         closetPart.AnchorMin = closetPart.AnchorMax = closetPart.Pivot = new Vector2(1, 0);
         closetPart.SizeDelta = new Vector2(180, 220);
         home.closetButton = RoundButton(build, ClosetButton, closetPart, "Closet", "HUD_Closet", new Vector2(0, 26), 176f, sfx);
         home.closetButton.onTap.AddListener(home.GoToCloset);
 
-        var decoratePart = Part(build, DecoratePart, main, new Vector2(-62, 300), new Vector2(260, 300), startHidden: false, HideDecorateUIEventPath, ShowDecorateUIEventPath);
+        var decoratePart = Part(build, DecoratePart, main, new Vector2(-62, 300), new Vector2(260, 300), startHidden: false, GameEvents.UI.HideDecorateUI, GameEvents.UI.ShowDecorateUI);
         decoratePart.AnchorMin = decoratePart.AnchorMax = decoratePart.Pivot = new Vector2(1, 0);
         decoratePart.SizeDelta = new Vector2(150, 150);
         home.decorationButton = RoundButton(build, DecorateButton, decoratePart, "Decorate", "", Vector2.Zero, 136f, sfx);
         home.decorationButton.onTap.AddListener(home.ChangetoRoomEditMode);
 
         // The bag leaves with the needs' buttons, so edit mode keeps only its own controls.
-        var bagPart = Part(build, BagPart, main, new Vector2(30, 84), new Vector2(-260, 84), startHidden: false, HideStatsUIEventPath, ShowStatsUIEventPath);
+        var bagPart = Part(build, BagPart, main, new Vector2(30, 84), new Vector2(-260, 84), startHidden: false, GameEvents.UI.HideStatsUI, GameEvents.UI.ShowStatsUI);
         bagPart.AnchorMin = bagPart.AnchorMax = bagPart.Pivot = new Vector2(0, 0);
         bagPart.SizeDelta = new Vector2(150, 150);
         var bag = RoundButton(build, BagButton, bagPart, "Bag", "HUD_Bag", Vector2.Zero, 150f, sfx);
@@ -145,7 +131,7 @@ public static class HUDBuilder
         bagRect.AnchoredPosition = Vector2.Zero;
         bag.onTap.AddListener(() => hud.OpenPopupWithName(InventoryPopupName));
         // A decoration seen in edit mode loses its "new" mark; the badge follows as the button comes back.
-        Listen(main.SceneObject, resources.Load<GameEvent>(ShowDecorateUIEventPath), home.CheckNewContent);
+        build.Listen(main.SceneObject, resources.Load<GameEvent>(GameEvents.UI.ShowDecorateUI), home.CheckNewContent);
         DecorationMode(build, canvas.Transform, sfx);
         DecorateShop(build, canvas.Transform, sfx);
 
@@ -161,11 +147,11 @@ public static class HUDBuilder
     {
         var resources = build.Resources;
         var part = Part(build, DecorationModePart, canvas, new Vector2(-50, 60), new Vector2(-50, -360), startHidden: true,
-            DecorationEvents.HideDecorationModeUI, DecorationEvents.ShowDecorationModeUI);
+            GameEvents.UI.HideDecorationModeUI, GameEvents.UI.ShowDecorationModeUI);
         part.AnchorMin = part.AnchorMax = part.Pivot = new Vector2(1, 0);
         part.SizeDelta = new Vector2(200, 240);
         var done = RoundButton(build, DoneButton, part, "Check", "HUD_Done", new Vector2(0, 30), 176f, sfx);
-        var exit = resources.Load<GameEvent>(DecorationEvents.ExitDecorationMode);
+        var exit = resources.Load<GameEvent>(GameEvents.Rooms.ExitDecorationMode);
         done.onTap.AddListener(() => exit?.Send());
         // While Done shows, the back key leaves edit mode by it.
         var slide = part.SceneObject.GetComponent<DisplayJuiceEffect2D>()!;
@@ -182,7 +168,7 @@ public static class HUDBuilder
     private static void DecorateShop(GameBuild build, Transform canvas, SFXIndex? sfx)
     {
         var part = Part(build, DecorateShopPart, canvas, new Vector2(36, -36), new Vector2(-260, -36), startHidden: true,
-            DecorationEvents.HideDecorateShopUI, DecorationEvents.ShowDecorateShopUI);
+            GameEvents.UI.HideDecorateShopUI, GameEvents.UI.ShowDecorateShopUI);
         part.AnchorMin = part.AnchorMax = part.Pivot = new Vector2(0, 1);
         part.SizeDelta = new Vector2(170, 170);
         var shop = RoundButton(build, DecorateShopButton, part, "DecorateShop", "HUD_DecorateShop", Vector2.Zero, 160f, sfx);
@@ -212,9 +198,9 @@ public static class HUDBuilder
         var level = TopLeft(LevelBarPlace, canvas, new Vector2(30, -196), new Vector2(380, 112));
         var bond = TopLeft(BondBarPlace, canvas, new Vector2(40, -326), new Vector2(320, 84));
         // The gear, the name and level and the bond slide off to the left for edit mode and back after it.
-        Slides(build, settings, DecorationEvents.HideNameLevelUI, DecorationEvents.ShowNameLevelUI);
-        Slides(build, level, DecorationEvents.HideNameLevelUI, DecorationEvents.ShowNameLevelUI);
-        Slides(build, bond, DecorationEvents.HideBondUI, DecorationEvents.ShowBondUI);
+        Slides(build, settings, GameEvents.UI.HideNameLevelUI, GameEvents.UI.ShowNameLevelUI);
+        Slides(build, level, GameEvents.UI.HideNameLevelUI, GameEvents.UI.ShowNameLevelUI);
+        Slides(build, bond, GameEvents.UI.HideBondUI, GameEvents.UI.ShowBondUI);
         return new PlaceRects(level, bond, settings);
     }
 
@@ -239,8 +225,8 @@ public static class HUDBuilder
             e.showInertiaDistance = 12f;
             return e;
         });
-        Listen(place.SceneObject, resources.Load<GameEvent>(hideEvent), effect.Hide);
-        Listen(place.SceneObject, resources.Load<GameEvent>(showEvent), effect.Show);
+        build.Listen(place.SceneObject, resources.Load<GameEvent>(hideEvent), effect.Hide);
+        build.Listen(place.SceneObject, resources.Load<GameEvent>(showEvent), effect.Show);
     }
 
     /// <summary>A part that slides between its shown and hidden layout positions on its two events.</summary>
@@ -259,8 +245,8 @@ public static class HUDBuilder
             return e;
         });
         if (hideEvent is not null)
-            Listen(rect.SceneObject, resources.Load<GameEvent>(hideEvent), effect.Hide);
-        Listen(rect.SceneObject, resources.Load<GameEvent>(showEvent), effect.Show);
+            build.Listen(rect.SceneObject, resources.Load<GameEvent>(hideEvent), effect.Hide);
+        build.Listen(rect.SceneObject, resources.Load<GameEvent>(showEvent), effect.Show);
         return rect;
     }
 
@@ -329,9 +315,9 @@ public static class HUDBuilder
             button.fullSelectedOutlineColor = kit.Color("mintDeep");
             button.regularBackgroundColor = kit.Color("paper");
             button.fullBackgroundColor = Color.FromHex("#DDF3E9");
-            button.experienceSequenceStartedGameEvent = resources.Load<IntegerGameEvent>(ExperienceStartedEventPath);
-            button.experienceSequenceUpdatedGameEvent = resources.Load<GameEvent>(ExperienceUpdatedEventPath);
-            button.experienceSequenceEndedGameEvent = resources.Load<GameEvent>(ExperienceEndedEventPath);
+            button.experienceSequenceStartedGameEvent = resources.Load<IntegerGameEvent>(GameEvents.UI.ExperienceSequenceStarted);
+            button.experienceSequenceUpdatedGameEvent = resources.Load<GameEvent>(GameEvents.UI.ExperienceSequenceUpdated);
+            button.experienceSequenceEndedGameEvent = resources.Load<GameEvent>(GameEvents.UI.ExperienceSequenceEnded);
             // The designers' binding: a rise moves the fill and sends experience; a full stat sends experience.
             button.onStatRaised.AddListener(button.UpdateProgress);
             button.onStatRaised.AddListener(button.SendExperience);
@@ -389,8 +375,8 @@ public static class HUDBuilder
             caption.Font = build.Kit.BoldFont;
             LocalizeTalvikUIText.Attach(caption, captionKey);
         }
-        Listen(button.SceneObject, resources.Load<GameEvent>(GameLocatorBuilder.EnableUIEventPath), () => button.Enable(true));
-        Listen(button.SceneObject, resources.Load<GameEvent>(GameLocatorBuilder.DisableUIEventPath), () => button.Enable(false));
+        build.Listen(button.SceneObject, resources.Load<GameEvent>(GameEvents.EnableUI), () => button.Enable(true));
+        build.Listen(button.SceneObject, resources.Load<GameEvent>(GameEvents.DisableUI), () => button.Enable(false));
         return button;
     }
 
@@ -401,11 +387,11 @@ public static class HUDBuilder
         var resources = host.Resources;
         var kit = build.Kit;
         var display = Part(build, CurrencyPart, canvas, new Vector2(-36, -40), new Vector2(-36, 220), startHidden: true,
-            HideCurrencyDisplayEventPath, ShowCurrencyDisplayEventPath);
+            GameEvents.UI.HideCurrencyDisplay, GameEvents.UI.ShowCurrencyDisplay);
         display.AnchorMin = display.AnchorMax = display.Pivot = new Vector2(1, 1);
         display.SizeDelta = new Vector2(600, 120);
         // The display shows with the main screen too, so a start outside the onboarding brings it in.
-        Listen(display.SceneObject, showMain, () => display.SceneObject.GetComponent<DisplayJuiceEffect2D>()!.Show());
+        build.Listen(display.SceneObject, showMain, () => display.SceneObject.GetComponent<DisplayJuiceEffect2D>()!.Show());
         var soft = Panel(build, SoftPanel, display, new Vector2(-264, 0), 320f, resources.Load<Sprite>("UI/Icons/coin"), out var softText, out var softIcon);
         var hard = Panel(build, HardPanel, display, new Vector2(0, 0), 236f, resources.Load<Sprite>("UI/Icons/gem"), out var hardText, out var hardIcon);
         // Each panel's body takes its own touch: the coins' offers coins, the gems' says first where gems come from.
@@ -428,7 +414,7 @@ public static class HUDBuilder
         });
         tap.OnClick.AddListener(controller.OpenPopup);
         gemTap.OnClick.AddListener(controller.OpenPopupForGems);
-        Listen(display.SceneObject, dataLoaded, controller.OnGameDataLoaded);
+        build.Listen(display.SceneObject, dataLoaded, controller.OnGameDataLoaded);
     }
 
     /// <summary>A cream pill with the currency's picture overlapping its left end, the amount, and a little mint plus.</summary>
@@ -456,10 +442,4 @@ public static class HUDBuilder
         return panel;
     }
 
-    private static void Listen(SceneObject holder, GameEvent? gameEvent, Action response)
-    {
-        var listener = holder.AddComponent<GameEventListener>();
-        listener.Event = gameEvent;
-        listener.Response.AddListener(response);
-    }
 }

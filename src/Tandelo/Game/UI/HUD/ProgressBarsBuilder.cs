@@ -110,13 +110,13 @@ public static class ProgressBarsBuilder
             var tap = tapArea.SceneObject.AddComponent<Button>();
             tap.TargetGraphic = tapArea;
             tap.OnClick.AddListener(c.TellProgress);
-            Listen(place.SceneObject, events.DataLoaded, c.OnGameDataLoaded);
+            build.Listen(place.SceneObject, events.DataLoaded, c.OnGameDataLoaded);
             // A first run names the partner after the data loaded; the bar reads the name again as the main screen comes in.
-            Listen(place.SceneObject, events.ShowMain, c.UpdateName);
-            Listen(place.SceneObject, events.LevelUp, c.OnLevelUp);
-            Listen(place.SceneObject, events.ShowMissing, c.OnShowMissingLevelUpZorv);
-            Listen(place.SceneObject, events.Updated, c.OnExperienceSequenceUpdated);
-            Listen(place.SceneObject, events.Ended, c.OnExperienceSequenceEnded);
+            build.Listen(place.SceneObject, events.ShowMain, c.UpdateName);
+            build.Listen(place.SceneObject, events.LevelUp, c.OnLevelUp);
+            build.Listen(place.SceneObject, events.ShowMissing, c.OnShowMissingLevelUpZorv);
+            build.Listen(place.SceneObject, events.Updated, c.OnExperienceSequenceUpdated);
+            build.Listen(place.SceneObject, events.Ended, c.OnExperienceSequenceEnded);
             var started = place.SceneObject.AddComponent<IntegerGameEventListener>();
             started.Event = events.Started;
             started.Response.AddListener(c.OnExperienceSequenceStarted);
@@ -212,7 +212,7 @@ public static class ProgressBarsBuilder
             c.shakeTarget = root;
             c.originalAnchoredPosition = root.AnchoredPosition;
             tap.OnClick.AddListener(c.OpenPopup);
-            Listen(place.SceneObject, events.DataLoaded, c.OnGameDataLoaded);
+            build.Listen(place.SceneObject, events.DataLoaded, c.OnGameDataLoaded);
             if (c.stat?.gameEvent is { } statEvent)
             {
                 var listener = place.SceneObject.AddComponent<StatGameEventListener>();
@@ -278,12 +278,6 @@ public static class ProgressBarsBuilder
         return effect;
     }
 
-    private static void Listen(SceneObject holder, GameEvent? gameEvent, Action response)
-    {
-        var listener = holder.AddComponent<GameEventListener>();
-        listener.Event = gameEvent;
-        listener.Response.AddListener(response);
-    }
 
     private sealed record Events(GameEvent? DataLoaded, GameEvent? ShowMain, GameEvent? HideMain, GameEvent? ShowCurrency, GameEvent? HideCurrency,
         GameEvent? LevelUp, GameEvent? ShowMissing, IntegerGameEvent? Started, GameEvent? Updated, GameEvent? Ended)
@@ -291,11 +285,11 @@ public static class ProgressBarsBuilder
         public static Events Load(GameBuild build)
         {
             var r = build.Resources;
-            return new Events(r.Load<GameEvent>(GameLocatorBuilder.GameDataLoadedEventPath), r.Load<GameEvent>(HUDBuilder.ShowMainUIEventPath),
-                r.Load<GameEvent>(HUDBuilder.HideMainUIEventPath), r.Load<GameEvent>(HUDBuilder.ShowCurrencyDisplayEventPath),
-                r.Load<GameEvent>(HUDBuilder.HideCurrencyDisplayEventPath), r.Load<GameEvent>(GameLocatorBuilder.LevelUpEventPath),
-                r.Load<GameEvent>(GameLocatorBuilder.ShowMissingLevelUpEventPath), r.Load<IntegerGameEvent>(HUDBuilder.ExperienceStartedEventPath),
-                r.Load<GameEvent>(HUDBuilder.ExperienceUpdatedEventPath), r.Load<GameEvent>(HUDBuilder.ExperienceEndedEventPath));
+            return new Events(r.Load<GameEvent>(GameEvents.GameDataLoaded), r.Load<GameEvent>(GameEvents.ShowMainUI),
+                r.Load<GameEvent>(GameEvents.UI.HideMainUI), r.Load<GameEvent>(GameEvents.UI.ShowCurrencyDisplay),
+                r.Load<GameEvent>(GameEvents.UI.HideCurrencyDisplay), r.Load<GameEvent>(GameEvents.LevelUp),
+                r.Load<GameEvent>(GameEvents.ShowMissingLevelUp), r.Load<IntegerGameEvent>(GameEvents.UI.ExperienceSequenceStarted),
+                r.Load<GameEvent>(GameEvents.UI.ExperienceSequenceUpdated), r.Load<GameEvent>(GameEvents.UI.ExperienceSequenceEnded));
         }
     }
 }

@@ -72,7 +72,7 @@ public static class FurnitureStoreScene
         store.standLayers = WorldLayers.Mask(WorldLayers.StoreStand);
         store.sliderRoot = shelf.Transform;
         store.mainCamera = camera;
-        store.showCurrencyUIGameEvent = resources.Load<GameEvent>(HUDBuilder.ShowCurrencyDisplayEventPath);
+        store.showCurrencyUIGameEvent = resources.Load<GameEvent>(GameEvents.UI.ShowCurrencyDisplay);
 
         // The premium spot: six stands in one place, of which the store shows one.
         store.premiumSmallStand = Stand(build, shelf.Transform, tags, camera, "PremiumSmall", 0, "Small", premium: true);

@@ -43,7 +43,7 @@ public static class WorldFeedbackBuilder
 
         var controller = canvas.SceneObject.AddComponent<WorldBackgroundController>();
         var changeRoom = canvas.SceneObject.AddComponent<RoomGameEventListener>();
-        changeRoom.Event = build.Resources.Load<RoomGameEvent>(RoomsModule.ChangeRoomEventPath);
+        changeRoom.Event = build.Resources.Load<RoomGameEvent>(GameEvents.Rooms.ChangeRoom);
         changeRoom.Response.AddListener(controller.OnChangeRoom);
         controller.defaultPatternBackground = defaultBackground;
         controller.transitionDuration = CrossFadeDuration;
