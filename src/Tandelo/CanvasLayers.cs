@@ -4,7 +4,7 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.Tandelo;
 
 /// <summary>
-/// Every canvas of the game, back to front: the one place that says what draws over what and takes the touch
+/// Every canvas of the game, back to front (each on a layer of its own): the one place that says what draws over what and takes the touch
 /// first. All canvases scale from one reference resolution, so a layout made for one fits the others.
 /// A new canvas takes a layer here (leave gaps, so later screens can slot in between) and is made with <see cref="Create"/>.
 /// </summary>
@@ -43,6 +43,9 @@ public static class CanvasLayers
     /// <summary>The sliding curtain that hides the store and level-up scene changes, over every screen.</summary>
     public const int Curtain = 40;
 
+    /// <summary>The HUD's level badge, over the curtain while the level-up show plays (a canvas of its own in the HUD).</summary>
+    public const int LevelBadge = 41;
+
     /// <summary>The testers' managers debug scene, over the game and under the popups its buttons open.</summary>
     public const int ManagersTest = 45;
 
@@ -52,17 +55,23 @@ public static class CanvasLayers
     /// <summary>Flying coins, gems and stars, over the popups they may leave from and under the platform's dialogs.</summary>
     public const int Particles = 60;
 
-    /// <summary>The platform's toasts, dialogs and pickers, over the popups and under the transition cover.</summary>
-    public const int Dialogs = 75;
-
     /// <summary>The cross-promotion interstitial: over the popups, under the system's dialogs.</summary>
     public const int CrossPromo = 70;
 
-    /// <summary>The testers' overlays (frame rate, touch markers, the clock panel), over the popups and dialogs.</summary>
-    public const int Debug = 90;
+    /// <summary>The narrative stage's dialogue and choices, over the cross-promotion and under the platform's dialogs.</summary>
+    public const int NarrativeDialogs = 72;
+
+    /// <summary>The platform's toasts, dialogs and pickers, over the popups and under the transition cover.</summary>
+    public const int Dialogs = 75;
+
+    /// <summary>The window's notification banner, just over the dialogs.</summary>
+    public const int NotificationBanner = 80;
 
     /// <summary>The screenshot flash, over the dialogs and under the transition cover.</summary>
-    public const int Flash = 90;
+    public const int Flash = 85;
+
+    /// <summary>The testers' overlays (frame rate, touch markers, the clock panel), over the popups and dialogs.</summary>
+    public const int Debug = 90;
 
     /// <summary>The transition cover between scenes and screens, over the popups.</summary>
     public const int Transitions = 100;
@@ -75,6 +84,12 @@ public static class CanvasLayers
 
     /// <summary>The quiet overlay while an ad is being found: above everything, the splash included.</summary>
     public const int AdLoader = 31000;
+
+    /// <summary>The house offerwall's sheet, over the whole game.</summary>
+    public const int Offerwall = 31990;
+
+    /// <summary>The house network's ad card, over the offerwall and everything else.</summary>
+    public const int AdCard = 32000;
 
     /// <summary>A root canvas on the given layer, scaling from the reference resolution.</summary>
     public static Canvas Create(string name, int layer) => UiBuilder.Canvas(name, ReferenceResolution, MatchWidthOrHeight, layer);

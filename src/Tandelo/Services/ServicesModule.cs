@@ -1,11 +1,13 @@
 using Corvisto.CentrilizedManager;
 using Corvisto.Platform.Engine;
 using Corvisto.Platform.Services.Accounts;
+using Corvisto.Platform.Services.Ads;
 using Corvisto.Platform.Services.Backend;
 using Corvisto.Platform.Services.CheatServer;
 using Corvisto.Platform.Services.Dialogs;
 using Corvisto.Platform.Services.LocalServer;
 using Corvisto.Platform.Services.Notifications;
+using Corvisto.Platform.Services.Offerwall;
 using Corvisto.Platform.Services.Promotions;
 using Corvisto.Tandelo.Services;
 
@@ -25,7 +27,9 @@ public sealed class ServicesModule : IGameModule
         host.AddStartupHook(DisableAnalyticsOnStartup.OnRuntimeMethodLoad);
         AccountPopupTemplate.Register(host);
         SettingsPopupTemplate.Register(host);
-        NotificationBanner.SortingOrder = CanvasLayers.Dialogs + 5;
+        NotificationBanner.SortingOrder = CanvasLayers.NotificationBanner;
+        AdCard.SortingOrder = CanvasLayers.AdCard;
+        OfferwallCard.SortingOrder = CanvasLayers.Offerwall;
         DeviceTemplates.Register(host);
     }
 

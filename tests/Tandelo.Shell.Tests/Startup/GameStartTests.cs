@@ -1,5 +1,10 @@
 using System.Numerics;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.Ads;
+using Corvisto.Platform.Services.Dialogs;
+using Corvisto.Platform.Services.Notifications;
+using Corvisto.Platform.Services.Offerwall;
+using Corvisto.Tandelo.Monetization;
 using Corvisto.ZoziruVazovudar;
 
 namespace Corvisto.Tandelo.Tests;
@@ -67,7 +72,30 @@ public sealed class GameStartTests : IDisposable
         Check();
         Assert.True(host.StepUntil(() => GameRun.InGame(host), 900));
         Check();
-        Assert.Superset(new HashSet<int> { CanvasLayers.Splash, CanvasLayers.App, CanvasLayers.Popups, CanvasLayers.Transitions, CanvasLayers.VirtualKeyboard, CanvasLayers.AdLoader }, seen);
+        // The canvases that come and go, drawn as the window draws them: a toast, a notification, an ad and the offerwall.
+        NativeDialogs.Presenter = new DialogOverlayPresenter();
+        NativeDialogs.ShowShortToast("Saved");
+        NotificationBanner.Present(new LocalNotification { Title = "Tandelo", Text = "Come and play" });
+        AdMediationSdk.Instance.Presenter = new AdCardPresenter();
+        Assert.True(host.StepUntil(() => AdMediationSdk.Instance.IsRewardedVideoAvailable(), 300));
+        AdMediationSdk.Instance.ShowRewardedVideo("CurrencyAds");
+        OfferwallSdk.Instance.Presenter = new OfferwallCardPresenter();
+        host.FindComponent<OfferwallManager>()!.ShowOfferwall();
+        host.Step(3);
+        Check();
+        Assert.Superset(new HashSet<int>
+        {
+            CanvasLayers.Splash, CanvasLayers.App, CanvasLayers.Popups, CanvasLayers.Transitions, CanvasLayers.VirtualKeyboard, CanvasLayers.AdLoader,
+            CanvasLayers.Dialogs, CanvasLayers.NotificationBanner, CanvasLayers.AdCard, CanvasLayers.Offerwall,
+        }, seen);
+    }
+
+    [Fact]
+    public void The_layer_table_runs_back_to_front_with_a_layer_of_its_own_for_every_canvas()
+    {
+        var layers = typeof(CanvasLayers).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(int)).Select(f => (f.Name, Layer: (int)f.GetRawConstantValue()!)).ToList();
+        Assert.Equal(layers.OrderBy(l => l.Layer), layers);
+        Assert.Equal(layers.Count, layers.Select(l => l.Layer).Distinct().Count());
     }
 
     [Fact]

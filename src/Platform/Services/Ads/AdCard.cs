@@ -12,7 +12,8 @@ namespace Corvisto.Platform.Services.Ads;
 /// </summary>
 public sealed class AdCard : Component
 {
-    public const int SortingOrder = 32000;
+    /// <summary>The canvas order of the card, over everything the game draws.</summary>
+    public static int SortingOrder { get; set; } = 32000;
 
     private AdShow? show;
     private float secondsLeft;

@@ -9,7 +9,8 @@ namespace Corvisto.Platform.Services.Offerwall;
 /// </summary>
 public sealed class OfferwallCard : Component
 {
-    public const int SortingOrder = 31990;
+    /// <summary>The canvas order of the sheet, just under the ad card.</summary>
+    public static int SortingOrder { get; set; } = 31990;
 
     private OfferwallSdk? wall;
     private OfferwallPlacement? placement;

@@ -274,7 +274,7 @@ public static class NarrativeAssets
             if (canvas.SceneObject.Name == NarrativeWorldScene.DialogsRoot && canvas.SceneObject.Scene == active && canvas.IsRootCanvas)
                 return canvas.Transform;
         }
-        var made = CanvasLayers.Create(NarrativeWorldScene.DialogsRoot, CanvasLayers.Dialogs);
+        var made = CanvasLayers.Create(NarrativeWorldScene.DialogsRoot, CanvasLayers.NarrativeDialogs);
         made.SceneObject.Name = NarrativeWorldScene.DialogsRoot;
         return made.Transform;
     }

@@ -68,7 +68,7 @@ public static class NarrativeWorldScene
         icon.RaycastTarget = false;
         home.OnClick.AddListener(() => NarrativeLauncher.Instance?.Home());
 
-        var dialogs = CanvasLayers.Create(DialogsRoot, CanvasLayers.Dialogs);
+        var dialogs = CanvasLayers.Create(DialogsRoot, CanvasLayers.NarrativeDialogs);
         dialogs.SceneObject.Name = DialogsRoot;
     }
 

@@ -64,7 +64,7 @@ public static class ProgressBarsBuilder
         badge.AnchoredPosition = original.AnchoredPosition;
         var badgeCanvas = badge.SceneObject.AddComponent<Canvas>();
         // Over the curtain while the level-up show plays; with the HUD otherwise.
-        badgeCanvas.SortingOrder = CanvasLayers.Curtain + 1;
+        badgeCanvas.SortingOrder = CanvasLayers.LevelBadge;
         badgeCanvas.ReceivesPointer = false;
         var badgeParticles = Burst(badge, resources, 12, 150f);
         var star = UiBuilder.Image("Badge", badge, Color.White, new Vector2(124, 124), resources.Load<Sprite>(Folder + "LevelBadge"));
