@@ -189,6 +189,23 @@ public class LocalServicesHostTests : IDisposable
         Assert.True(File.Exists(file + ServicesDatabase.DamagedSuffix));
     }
 
+    [Theory]
+    [InlineData("CREATE TABLE broken (")]
+    // The library's own refusal, not the database's: a value the statement names but nobody gave.
+    [InlineData("CREATE TABLE seeded (a TEXT); INSERT INTO seeded VALUES (@unbound)")]
+    public void A_module_s_failed_set_up_is_logged_and_the_database_serves_every_later_unit_of_work(string step)
+    {
+        using var engine = new HeadlessHost();
+        using var database = ServicesDatabase.Open(null);
+
+        database.EnsureSchemaSoon("broken", "Broken: its tables cannot be set up", step);
+        database.EnsureSchemaSoon("fine", "Fine: its tables cannot be set up", "CREATE TABLE fine (a TEXT)");
+
+        database.Write(tx => tx.Execute("INSERT INTO fine VALUES ('kept')"));
+        Assert.Equal(new[] { "kept" }, database.Read(tx => tx.Query("SELECT a FROM fine", r => r.GetString(0))));
+        Assert.Single(engine.LogEntries, e => e.Level == LogLevel.Error && e.Text.StartsWith("Broken: its tables cannot be set up (", StringComparison.Ordinal));
+    }
+
     private static bool RealTimeWait(Func<bool> condition)
     {
         var deadline = DateTime.UtcNow.AddSeconds(10);

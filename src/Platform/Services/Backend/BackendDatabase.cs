@@ -88,9 +88,20 @@ public sealed class BackendDatabase : IThreadPoolWorkItem
     /// <summary>The check itself, on a worker: a node that changed or failed posts its telling to the main thread.</summary>
     void IThreadPoolWorkItem.Execute()
     {
-        foreach (var reference in checkedOnWorker)
-            reference.Check(mainThread);
-        mainThread.Post(Finished, this);
+        try
+        {
+            foreach (var reference in checkedOnWorker)
+                reference.Check(mainThread);
+        }
+        catch (Exception e)
+        {
+            // Nothing a worker meets may end the process; the next check tries again.
+            Log.Error("The realtime database's check failed: " + e.GetType().Name + ": " + e.Message);
+        }
+        finally
+        {
+            mainThread.Post(Finished, this);
+        }
     }
 
     private void FinishCheck()

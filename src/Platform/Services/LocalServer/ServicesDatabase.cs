@@ -142,8 +142,9 @@ public sealed class ServicesDatabase : IDisposable
                 {
                     WriteNow(tx => MigrateSchema(tx, module, steps));
                 }
-                catch (Exception e) when (e is SqliteException or ServicesUnavailableException)
+                catch (Exception e)
                 {
+                    // Whatever failed, the chain goes on: every later unit of work waits on it.
                     Log.Error(failure + " (" + e.Message + ").");
                 }
             }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
