@@ -49,12 +49,13 @@ internal sealed class HudFrameBench : IDisposable
     public double MillisecondsPerFrame(int frames)
     {
         Harness.Collect();
+        // The timer is a timestamp, not a stopwatch object: the counted bytes are the frames' own.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         host.Step(frames);
-        watch.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(started);
         BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
-        return watch.Elapsed.TotalMilliseconds / frames;
+        return elapsed.TotalMilliseconds / frames;
     }
 
     private HeadlessHost Start()
