@@ -42,6 +42,17 @@ public sealed class GameBuild
         return listener;
     }
 
+    /// <summary>
+    /// While the narrative stage shows, <paramref name="putAway"/> puts this part of the game aside; when the stage is
+    /// left, what it put aside comes back as it was. The listeners sit on <paramref name="holder"/>, which must stay active.
+    /// </summary>
+    public void AsideOnStage(SceneObject holder, Action<StageAside> putAway)
+    {
+        var aside = new StageAside();
+        Listen(holder, GameEvents.Narrative.StageEntered, () => putAway(aside));
+        Listen(holder, GameEvents.Narrative.StageLeft, aside.Restore);
+    }
+
     /// <summary>Hands <paramref name="part"/> to the modules that build after this one (one part of a type).</summary>
     public void Hand<T>(T? part) where T : class
     {

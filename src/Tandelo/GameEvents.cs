@@ -30,6 +30,13 @@ public static class GameEvents
         public const string WearItem = "Events/Closet/WearItem";
     }
 
+    /// <summary>The narrative stage coming in over the room and going again.</summary>
+    public static class Narrative
+    {
+        public const string StageEntered = "Events/Narrative/StageEntered";
+        public const string StageLeft = "Events/Narrative/StageLeft";
+    }
+
     /// <summary>What the partner is told to do from elsewhere.</summary>
     public static class Partner
     {

@@ -53,6 +53,9 @@ public sealed class NarrativeModule : IGameModule
         // Shown by the launcher once a room with visitors is in.
         bell.SceneObject.SetActive(false);
         launcher.bell = bell;
+        launcher.roomLoader = build.Handed<RoomsParts>()?.Loader;
+        launcher.stageEnteredEvent = build.Load<GameEvent>(GameEvents.Narrative.StageEntered);
+        launcher.stageLeftEvent = build.Load<GameEvent>(GameEvents.Narrative.StageLeft);
         build.Listen(canvas.SceneObject, GameEvents.UI.HideDecorateUI, () => launcher.heldBack = true);
         build.Listen(canvas.SceneObject, GameEvents.UI.ShowDecorateUI, () => launcher.heldBack = false);
     }

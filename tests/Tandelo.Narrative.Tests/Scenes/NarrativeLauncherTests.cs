@@ -79,6 +79,10 @@ public sealed class NarrativeLauncherTests : IDisposable
         Assert.False(Host.TapButton("HUD_InteractionStat"));
         Assert.False(Bell.ActiveInHierarchy);
         Assert.False(TandeloGameManager.Partner!.SceneObject.ActiveInHierarchy);
+        // Each part of the room put itself away: its scene's roots, the world taps.
+        var room = TandeloGameManager.RoomLoaderManager!.currentRoom!;
+        Assert.DoesNotContain(Host.Engine.Scenes.GetSceneByName(room.sceneName)!.GetRootObjects(), r => r.ActiveSelf);
+        Assert.False(Host.FindComponent<WorldTapInput>()!.Enabled);
         Assert.Equal("True", before.Split(' ')[^1]);
         // The figure is an actor made of the named pieces on its own sorting group, with its bare hat.
         var pemba = stage.GetGeneratedActivityControllerByCharacterName("Pemba")!;

@@ -46,6 +46,12 @@ public sealed class PartnerModule : IGameModule
         var database = new SceneObject(ItemDatabaseObject).AddComponent<PartnerItemDatabaseManager>();
         var locator = GameLocatorBuilder.Build(build, database, manager, build.Handed<RoomsParts>());
         locator.partnerController = BuildPartner(build);
+        // The partner stands in the game's own scene, not the room's, so it leaves with the room on its own.
+        build.AsideOnStage(locator.SceneObject, aside =>
+        {
+            if (TandeloGameManager.Partner is { } partner && partner.Alive())
+                aside.Hide(partner.Transform.Root.SceneObject);
+        });
         build.Hand(locator);
         build.Hand(locator.partnerController);
     }

@@ -70,8 +70,27 @@ public sealed class RoomsModule : IGameModule
         change.Response.AddListener(loader.OnChangeRoomGameEvent);
         build.Listen(loader.SceneObject, loader.transitionOutGameEvent, () => Talvik.Transitions?.FadeIn(FadeSeconds, null));
         build.Listen(loader.SceneObject, loader.transitionInGameEvent, () => Talvik.Transitions?.FadeOut(FadeSeconds, null));
+        build.AsideOnStage(loader.SceneObject, aside => PutRoomAside(build.Host, loader, aside));
 
         build.Hand(new RoomsParts(loader, layouts));
     }
 
+    /// <summary>The room shown now and its camera's view, put away behind the narrative stage.</summary>
+    private static void PutRoomAside(EngineHost host, RoomLoader loader, StageAside aside)
+    {
+        if (loader.currentRoom is { } room && host.Scenes.GetSceneByName(room.sceneName) is { } roomScene)
+        {
+            foreach (var root in roomScene.GetRootObjects())
+                aside.Hide(root);
+        }
+        if (Camera.Main is not { } camera)
+            return;
+        aside.Disable(camera);
+        // The room's backdrop is drawn with its camera; without it, it would cover the screen.
+        foreach (var canvas in host.FindAll<Canvas>())
+        {
+            if (canvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera && canvas.WorldCamera == camera)
+                aside.Hide(canvas.SceneObject);
+        }
+    }
 }

@@ -5,9 +5,10 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.Tandelo;
 
 /// <summary>
-/// Takes the player from a room to its narrative scene and back: behind the screen fade it puts the HUD, the room's
-/// view and the world taps away, loads the narrative world and the room's scene; "Home" (or the back key while no
-/// popup or menu dialog shows) unloads the scene and the world and brings the room back as it was.
+/// Takes the player from a room to its narrative scene and back: behind the screen fade it raises the stage's
+/// entered event (on which the HUD, the room, the partner and the world taps each put themselves away), loads the
+/// narrative world and the room's scene; "Home" (or the back key while no popup or menu dialog shows) unloads the
+/// scene and the world and raises the stage's left event, on which they come back as they were.
 /// </summary>
 public class NarrativeLauncher : Component
 {
@@ -20,8 +21,13 @@ public class NarrativeLauncher : Component
     /// <summary>Keeps the bell away while the HUD's room controls are away (the room's edit mode).</summary>
     public bool heldBack;
 
-    private readonly List<SceneObject> hidden = new();
-    private readonly List<Component> disabled = new();
+    /// <summary>The rooms' loader, whose room shown now says which visitors the bell calls.</summary>
+    public RoomLoader? roomLoader;
+
+    public GameEvent? stageEnteredEvent;
+
+    public GameEvent? stageLeftEvent;
+
     private Scene? previousActive;
     private bool busy;
     private bool shown;
@@ -37,12 +43,7 @@ public class NarrativeLauncher : Component
     protected override void Awake() => instance = this;
 
     /// <summary>The narrative scene of the room shown now; 0 when it has none.</summary>
-    public static int CurrentRoomScene()
-    {
-        // The locator's loader, so the bell's check each frame does not search the scenes.
-        var loader = TandeloGameManager.RoomLoaderManager is { IsDestroyed: false } known ? known : EngineHost.Current.FindFirst<RoomLoader>();
-        return loader is { busy: false, currentRoom: { } room } ? room.NarrativeSceneId : 0;
-    }
+    public int CurrentRoomScene() => roomLoader is { IsDestroyed: false, busy: false, currentRoom: { } room } ? room.NarrativeSceneId : 0;
 
     /// <summary>Calls the visitors of the room shown now.</summary>
     public void OpenCurrentRoom()
@@ -150,64 +151,10 @@ public class NarrativeLauncher : Component
     // Everything the player saw of the room goes away as it is, to come back the same.
     private void HideGame()
     {
-        var host = EngineHost.Current;
-        // The HUD's canvas stops drawing and taking touches; its buttons stay live, so they keep their selection.
-        if (SceneObject.Find(HUDBuilder.CanvasName)?.GetComponent<Canvas>() is { } hud)
-            Disable(hud);
-        if (host.FindFirst<RoomLoader>() is { currentRoom: { } room } && host.Scenes.GetSceneByName(room.sceneName) is { } roomScene)
-        {
-            foreach (var root in roomScene.GetRootObjects())
-            {
-                if (root.ActiveSelf)
-                    Hide(root);
-            }
-        }
-        if (Camera.Main is { } camera)
-        {
-            Disable(camera);
-            // The room's backdrop is drawn with its camera; without it, it would cover the screen.
-            foreach (var canvas in host.FindAll<Canvas>())
-            {
-                if (canvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera && canvas.WorldCamera == camera && canvas.SceneObject.ActiveSelf)
-                    Hide(canvas.SceneObject);
-            }
-        }
-        // The partner stands in the game's own scene, not the room's.
-        if (TandeloGameManager.Partner is { } partner && partner.Alive() && partner.Transform.Root.SceneObject is { ActiveSelf: true } partnerRoot)
-            Hide(partnerRoot);
-        foreach (var taps in host.FindAll<WorldTapInput>())
-            Disable(taps);
+        stageEnteredEvent?.Send();
         if (bell is not null)
             bell.SceneObject.SetActive(false);
     }
 
-    private void ShowGame()
-    {
-        foreach (var component in disabled)
-        {
-            if (component.Alive())
-                component.Enabled = true;
-        }
-        foreach (var sceneObject in hidden)
-        {
-            if (sceneObject.Alive())
-                sceneObject.SetActive(true);
-        }
-        disabled.Clear();
-        hidden.Clear();
-    }
-
-    private void Hide(SceneObject sceneObject)
-    {
-        sceneObject.SetActive(false);
-        hidden.Add(sceneObject);
-    }
-
-    private void Disable(Component component)
-    {
-        if (!component.Enabled)
-            return;
-        component.Enabled = false;
-        disabled.Add(component);
-    }
+    private void ShowGame() => stageLeftEvent?.Send();
 }

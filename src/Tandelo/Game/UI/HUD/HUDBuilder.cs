@@ -63,6 +63,8 @@ public static class HUDBuilder
         var kit = build.Kit;
         var canvas = CanvasLayers.Create(CanvasName, CanvasLayers.HUD);
         var hud = canvas.SceneObject.AddComponent<HUDController>();
+        // On the narrative stage the canvas stops drawing and taking touches; its buttons stay live, so they keep their selection.
+        build.AsideOnStage(canvas.SceneObject, aside => aside.Disable(canvas));
         var dataLoaded = resources.Load<GameEvent>(GameEvents.GameDataLoaded);
         var showMain = resources.Load<GameEvent>(GameEvents.ShowMainUI);
         var sfx = resources.Load<SFXIndex>(VimbleTemplates.SFXIndexPath);

@@ -81,6 +81,7 @@ public static class WorldFeedbackBuilder
         input.fingerSnapParticleRect = snapRect;
         input.fingerSnapParticleAnimation = snapAnimator;
         input.airDragTrail = trail;
+        build.AsideOnStage(input.SceneObject, aside => aside.Disable(input));
         return input;
     }
 
