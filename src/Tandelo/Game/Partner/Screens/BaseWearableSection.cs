@@ -6,7 +6,7 @@ namespace Corvisto.Tandelo;
 /// The base of the closet's wearable sections: the kind of wearable shown, its packs, the worn one, the chosen
 /// variant and the variants on offer. The concrete sections fill in every operation.
 /// </summary>
-public class BaseWearableSection<T> : Component
+public class BaseWearableSection<T> : ClosetSection
     where T : class
 {
     public WearableTypes sectionWearableType;

@@ -4,23 +4,11 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.Tandelo;
 
 /// <summary>A face of the pack shown: a tap tries it on the partner's live look.</summary>
-public class FacePackVariantButton : VariantButton<FaceVariantItemData, FacePackItemData>
+public class FacePackVariantButton : ClosetVariantButton<FaceVariantItemData, FacePackItemData>
 {
     public FaceSection? faceSection;
 
-    public override void SetButton(FaceVariantItemData? variantData, FacePackItemData? variantsItemData, Component? closetController, NStoreObject? store)
-    {
-        base.SetButton(variantData, variantsItemData, closetController, store);
-        if (icon is not null)
-            icon.Texture = variantData?.thumbnail?.Texture;
-        RefreshButtonLook();
-    }
-
-    public override void RefreshButtonLook()
-    {
-        if (variantData is not null && variantData.ExistsInInventory())
-            lockIcon?.SetActive(false);
-    }
+    protected override Sprite? ThumbnailOf(FaceVariantItemData variant) => variant.thumbnail;
 
     public override void SetVariant()
     {

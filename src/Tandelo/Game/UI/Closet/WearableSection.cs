@@ -10,7 +10,6 @@ namespace Corvisto.Tandelo;
 /// </summary>
 public class WearableSection : BaseWearableSection<PartnerItemData>
 {
-    public UIClosetController? uiClosetController;
     public NStoreObject? wearableStore;
     public GameEvent? closetRemoveWearableGameEvent;
 
@@ -34,7 +33,7 @@ public class WearableSection : BaseWearableSection<PartnerItemData>
                 continue;
             if (pack.IsAnythingMissing())
             {
-                Log.Error(packLog + pack.Name + BodySection.CheckLogs, this);
+                Log.Error(packLog + pack.Name + CheckLogs, this);
                 continue;
             }
             if (wearables is null || holder is null || wearables.IsWearableOn(pack) || !pack.ExistsInInventory())
@@ -92,7 +91,7 @@ public class WearableSection : BaseWearableSection<PartnerItemData>
                     continue;
                 if (variant.IsAnythingMissing())
                 {
-                    Log.Error(variantLog + variant.Name + BodySection.CheckLogs, this);
+                    Log.Error(variantLog + variant.Name + CheckLogs, this);
                     continue;
                 }
                 InstantiateVariantButton(variant);
@@ -115,7 +114,7 @@ public class WearableSection : BaseWearableSection<PartnerItemData>
         button.section = this;
         closet.currentVariantButtons.Add(button);
         button.SetButton(variant, sectionWearableType, currentSelectedWearable, closet, wearableStore);
-        if (BodySection.SameItem(variant, currentSelectedVariant))
+        if (SameItem(variant, currentSelectedVariant))
             button.SetSelectedStatus(true);
         if (closet.isTutorialActive)
             button.OnDisableUIGameEvent();
@@ -128,11 +127,7 @@ public class WearableSection : BaseWearableSection<PartnerItemData>
         var list = TryList;
         if (list.Count == 0 || !currentSelectedWearable.Alive() || currentSelectedWearable!.data is not { } pack)
         {
-            closet.SetPackPreviews(null, null);
-            closet.SetVariantName("", "");
-            closet.DestroyPagerAndInstantiateNew(0, 0);
-            closet.SwitchActionButton(ClosetActionButtons.None);
-            closet.EnableNextAndPreviousButtons(false);
+            ShowNothingOwned(closet);
             return;
         }
         var left = list[wearableIndex - 1 < 0 ? list.Count - 1 : wearableIndex - 1];
@@ -165,19 +160,7 @@ public class WearableSection : BaseWearableSection<PartnerItemData>
         closet.EnableNextAndPreviousButtons(true);
     }
 
-    public void RefreshVariantButtons()
-    {
-        if (uiClosetController?.variantsButtonsContainer is not { } row)
-            return;
-        foreach (var child in row.Children)
-        {
-            if (!child.SceneObject.ActiveSelf || child.GetComponent<WearableVariantButton>() is not { } button)
-                continue;
-            button.RefreshButtonLook();
-            if (!BodySection.SameItem(button.VariantData, currentSelectedVariant))
-                button.SetSelectedStatus(false);
-        }
-    }
+    public void RefreshVariantButtons() => RefreshVariantButtons<WearableVariantButton, MaterialItemData, WearableItemData>(currentSelectedVariant);
 
     public bool IsWearableVariantSelected()
     {
@@ -189,7 +172,7 @@ public class WearableSection : BaseWearableSection<PartnerItemData>
             WearableTypes.Outfit => saved?.outfit.selectedVariant,
             _ => null,
         };
-        return BodySection.SameItem(chosen, currentSelectedVariant);
+        return SameItem(chosen, currentSelectedVariant);
     }
 
     public override void TryWearable(int index)
@@ -215,36 +198,8 @@ public class WearableSection : BaseWearableSection<PartnerItemData>
 
     public override void PreviousWearable() => Page(-1);
 
-    public override void BuyWearable()
-    {
-        if (wearableStore is null)
-        {
-            Log.Error(BodySection.UnassignedStore + SceneObject.Name + BodySection.AssignOnInspector, this);
-            return;
-        }
-        if (currentSelectedVariant is not { } variant)
-            return;
-        // The onboarding's purchases keep its own hold on the interface.
-        var tour = uiClosetController?.isTutorialActive ?? false;
-        if (!tour)
-            TandeloGameManager.SendDisableUIGameEvent();
-        if (variant.TryBuyingItemFromStore(wearableStore))
-        {
-            TandeloGameManager.Analytics?.Send_Variants_Purchased_Analytic();
-            if (!tour)
-                TandeloGameManager.SendEnableUIGameEvent();
-            uiClosetController?.SendBuySuccesfulGameEvent();
-            uiClosetController?.PlaySuccesAnimationBuyButton();
-            RefreshVariantButtons();
-            uiClosetController?.WearItem();
-        }
-        else
-        {
-            if (!tour)
-                TandeloGameManager.SendEnableUIGameEvent();
-            uiClosetController?.PlayFailAnimationBuyButton();
-        }
-    }
+    // The onboarding's purchases keep its own hold on the interface.
+    public override void BuyWearable() => Buy(currentSelectedVariant, wearableStore, holdInterface: !(uiClosetController?.isTutorialActive ?? false), RefreshVariantButtons);
 
     public override void SetCurrentSelectedVariant(PartnerItemData variant, WearableItemData item)
     {
@@ -308,7 +263,7 @@ public class WearableSection : BaseWearableSection<PartnerItemData>
             return;
         if (currentSelectedWearable.Alive() && currentSelectedWearable!.data is { } shown && shown.IsRecentlyUnlocked())
             shown.SetRecentlyUnlocked(false);
-        wearableIndex = BodySection.Wrap(wearableIndex + by, list.Count);
+        wearableIndex = Wrap(wearableIndex + by, list.Count);
         TryWearable(wearableIndex);
     }
 

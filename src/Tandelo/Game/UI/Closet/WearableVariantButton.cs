@@ -4,7 +4,7 @@ using Corvisto.ZoziruVazovudar;
 namespace Corvisto.Tandelo;
 
 /// <summary>A colour of the wearable shown: a tap puts it on that try-on object, which the partner may be wearing.</summary>
-public class WearableVariantButton : VariantButton<MaterialItemData, WearableItemData>
+public class WearableVariantButton : ClosetVariantButton<MaterialItemData, WearableItemData>
 {
     public WearableTypes wearableType;
     public WearableItem? wearableItem;
@@ -18,19 +18,7 @@ public class WearableVariantButton : VariantButton<MaterialItemData, WearableIte
         SetButton(variant, wearableItem?.data, closetController, store);
     }
 
-    public override void SetButton(MaterialItemData? variantData, WearableItemData? variantsItemData, Component? closetController, NStoreObject? store)
-    {
-        base.SetButton(variantData, variantsItemData, closetController, store);
-        if (icon is not null)
-            icon.Texture = variantData?.thumbnail?.Texture;
-        RefreshButtonLook();
-    }
-
-    public override void RefreshButtonLook()
-    {
-        if (variantData is not null && variantData.ExistsInInventory())
-            lockIcon?.SetActive(false);
-    }
+    protected override Sprite? ThumbnailOf(MaterialItemData variant) => variant.thumbnail;
 
     public override void SetVariant()
     {
