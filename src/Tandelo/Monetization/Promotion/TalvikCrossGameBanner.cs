@@ -3,20 +3,9 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.CrossPromotion;
 
 /// <summary>Shows a game's banner picture (<c>socialImage</c>) on the image of its object.</summary>
-public class TalvikCrossGameBanner : Component
+public class TalvikCrossGameBanner : TalvikCrossGameWidget
 {
     public Image? _image;
-    public TalvikGame? _game;
-
-    public TalvikGame? game
-    {
-        get => _game;
-        set
-        {
-            _game = value;
-            Refresh();
-        }
-    }
 
     public Image? image
     {
@@ -28,9 +17,7 @@ public class TalvikCrossGameBanner : Component
         }
     }
 
-    protected override void Start() => Refresh();
-
-    public virtual void Refresh()
+    public override void Refresh()
     {
         if (_game is null)
             return;

@@ -3,20 +3,9 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.CrossPromotion;
 
 /// <summary>Shows a game's name on the text label of its object.</summary>
-public sealed class TalvikCrossGameName : Component
+public sealed class TalvikCrossGameName : TalvikCrossGameWidget
 {
     public TextLabel? _text;
-    public TalvikGame? _game;
-
-    public TalvikGame? game
-    {
-        get => _game;
-        set
-        {
-            _game = value;
-            Refresh();
-        }
-    }
 
     public TextLabel? text
     {
@@ -28,9 +17,7 @@ public sealed class TalvikCrossGameName : Component
         }
     }
 
-    protected override void Start() => Refresh();
-
-    public void Refresh()
+    public override void Refresh()
     {
         if (_game is not null && text is { } label)
             label.Text = _game.name;

@@ -4,20 +4,9 @@ using Corvisto.Platform.Services.Links;
 namespace Corvisto.CrossPromotion;
 
 /// <summary>A button that opens a game's store page for the running platform.</summary>
-public sealed class TalvikCrossInstallButton : Component
+public sealed class TalvikCrossInstallButton : TalvikCrossGameWidget
 {
     public Button? _button;
-    public TalvikGame? _game;
-
-    public TalvikGame? game
-    {
-        get => _game;
-        set
-        {
-            _game = value;
-            Refresh();
-        }
-    }
 
     public Button? button
     {
@@ -29,9 +18,7 @@ public sealed class TalvikCrossInstallButton : Component
         }
     }
 
-    protected override void Start() => Refresh();
-
-    public void Refresh()
+    public override void Refresh()
     {
         if (_game is null || button is not { } b)
             return;
