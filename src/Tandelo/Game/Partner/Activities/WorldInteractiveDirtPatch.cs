@@ -35,12 +35,7 @@ public class WorldInteractiveDirtPatch : Component
     public bool IsAvailable
     {
         get => isAvailable;
-        set
-        {
-            isAvailable = value;
-            if (triggerCollider is not null)
-                triggerCollider.Enabled = value;
-        }
+        set => isAvailable = TapAvailability.Apply(triggerCollider, value);
     }
 
     public void SetPlant(WorldInteractivePlant? plant) => this.plant = plant;

@@ -24,12 +24,7 @@ public class WorldInteractivePlant : Component
     public bool IsAvailable
     {
         get => isAvailable;
-        set
-        {
-            isAvailable = value;
-            if (triggerCollider is not null)
-                triggerCollider.Enabled = value;
-        }
+        set => isAvailable = TapAvailability.Apply(triggerCollider, value);
     }
 
     public void SetPlant(WorldInteractiveDirtPatch dirtPatch, PlantData data, GardeningActivityController controller)

@@ -39,15 +39,13 @@ public class DecorationBaseButton<T> : VimbleButton where T : class
         UpdateSelected();
     }
 
-    public void Select()
-    {
-        selected = true;
-        UpdateSelected();
-    }
+    public void Select() => SetSelected(true);
 
-    public void Unselect()
+    public void Unselect() => SetSelected(false);
+
+    private void SetSelected(bool on)
     {
-        selected = false;
+        selected = on;
         UpdateSelected();
     }
 

@@ -21,12 +21,7 @@ public abstract class DecorationSelectorController : Component
     public bool IsAvailable
     {
         get => isAvailable;
-        set
-        {
-            isAvailable = value;
-            if (triggerCollider is not null)
-                triggerCollider.Enabled = value;
-        }
+        set => isAvailable = TapAvailability.Apply(triggerCollider, value);
     }
 
     /// <summary>What the popup lists when this selector opens it.</summary>

@@ -37,12 +37,7 @@ public class DecorationSlotController : Component
     public bool IsAvailable
     {
         get => isAvailable;
-        set
-        {
-            isAvailable = value;
-            if (triggerCollider is not null)
-                triggerCollider.Enabled = value;
-        }
+        set => isAvailable = TapAvailability.Apply(triggerCollider, value);
     }
 
     public void OnSelected()

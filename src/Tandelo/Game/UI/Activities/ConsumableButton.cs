@@ -138,8 +138,14 @@ public class ConsumableButton : ButtonJuiceEffect2D
             onFailToBuy.Invoke();
             return;
         }
-        data.AddItemToInventory(1);
-        onTapGameEvent?.Send(data);
+        OnAdWatched(data);
+    }
+
+    /// <summary>The whole video was watched: one of the item is the player's.</summary>
+    protected virtual void OnAdWatched(ConsumableData watchedFor)
+    {
+        watchedFor.AddItemToInventory(1);
+        onTapGameEvent?.Send(watchedFor);
         CallAdAnalytic(true);
         Refresh();
     }

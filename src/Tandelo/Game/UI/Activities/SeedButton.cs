@@ -91,18 +91,10 @@ public class SeedButton : ConsumableButton
             availableText.Text = amount.ToString(CultureInfo.InvariantCulture);
     }
 
-    public override void OnAdCompleted(PlacementReward reward, bool completed)
+    protected override void OnAdWatched(ConsumableData watchedFor)
     {
-        if (data is null)
-            return;
-        if (!completed)
-        {
-            CallAdAnalytic(false);
-            onFailToBuy.Invoke();
-            return;
-        }
         CallAdAnalytic(true);
-        data.AddItemToInventory(1);
+        watchedFor.AddItemToInventory(1);
         if (onTapGameEvent is not null)
             SetSeedInScene();
         else

@@ -9,9 +9,5 @@ public class PagerDotButtonController : VimbleButton
     public Color unselectedColor;
     public Image? dotImage;
 
-    public void Toggle(bool value)
-    {
-        if (dotImage is not null)
-            dotImage.Color = value ? selectedColor : unselectedColor;
-    }
+    public void Toggle(bool value) => VimbleDot.Paint(dotImage, value ? selectedColor : unselectedColor);
 }

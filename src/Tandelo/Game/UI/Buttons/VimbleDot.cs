@@ -9,9 +9,12 @@ public class VimbleDot : Component
     public Color unselectedColor;
     public Image? dotImage;
 
-    public void Toggle(bool value)
+    public void Toggle(bool value) => Paint(dotImage, value ? selectedColor : unselectedColor);
+
+    /// <summary>Colours a dot's image, when it has one.</summary>
+    internal static void Paint(Image? dot, Color color)
     {
-        if (dotImage is not null)
-            dotImage.Color = value ? selectedColor : unselectedColor;
+        if (dot is not null)
+            dot.Color = color;
     }
 }

@@ -10,16 +10,15 @@ public class BodyPackVariantButton : ClosetVariantButton<BodyVariantMaterialItem
 
     protected override Sprite? ThumbnailOf(BodyVariantMaterialItemData variant) => variant.thumbnail;
 
-    public override void SetVariant()
+    protected override void PutOn(PartnerController? partner, BodyVariantMaterialItemData variant)
     {
-        if (variantData is null)
-            return;
-        selectedGameEvent?.Send();
-        var partner = TandeloGameManager.Partner;
         if (partner?.partnerLocalConfig is { } local)
-            local.body.selectedVariant = variantData;
-        bodySection?.SetCurrentSelectedVariant(variantData);
-        (uiClosetController as UIClosetController)?.PlayVariantSFX();
+            local.body.selectedVariant = variant;
+        bodySection?.SetCurrentSelectedVariant(variant);
+    }
+
+    protected override void ShowOn(PartnerController? partner)
+    {
         partner?.BodyMeshMaterialHandler?.UpdateBodyMaterialPropertiesFromLocalConfig();
         partner?.FacialExpressionController?.UpdateFaceMaterialPropertiesFromLocalConfig();
     }

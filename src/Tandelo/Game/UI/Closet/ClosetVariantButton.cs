@@ -21,6 +21,28 @@ public abstract class ClosetVariantButton<T, J> : VariantButton<T, J>
         RefreshButtonLook();
     }
 
+    /// <summary>A tap: the variant goes into the partner's live look, the section hears of it, and the partner shows it.</summary>
+    public override void SetVariant()
+    {
+        if (variantData is null)
+            return;
+        selectedGameEvent?.Send();
+        var partner = TandeloGameManager.Partner;
+        PutOn(partner, variantData);
+        (uiClosetController as UIClosetController)?.PlayVariantSFX();
+        ShowOn(partner);
+    }
+
+    /// <summary>Puts the variant into the partner's live look and tells the section.</summary>
+    protected virtual void PutOn(PartnerController? partner, T variant)
+    {
+    }
+
+    /// <summary>Redraws the partner in its live look.</summary>
+    protected virtual void ShowOn(PartnerController? partner)
+    {
+    }
+
     public override void RefreshButtonLook()
     {
         if (variantData is not null && variantData.ExistsInInventory())

@@ -10,16 +10,12 @@ public class FacePackVariantButton : ClosetVariantButton<FaceVariantItemData, Fa
 
     protected override Sprite? ThumbnailOf(FaceVariantItemData variant) => variant.thumbnail;
 
-    public override void SetVariant()
+    protected override void PutOn(PartnerController? partner, FaceVariantItemData variant)
     {
-        if (variantData is null)
-            return;
-        selectedGameEvent?.Send();
-        var partner = TandeloGameManager.Partner;
         if (partner?.partnerLocalConfig is { } local)
-            local.face.selectedVariant = variantData;
-        faceSection?.SetCurrentSelectedVariant(variantData);
-        (uiClosetController as UIClosetController)?.PlayVariantSFX();
-        partner?.FacialExpressionController?.UpdateFaceMaterialPropertiesFromLocalConfig();
+            local.face.selectedVariant = variant;
+        faceSection?.SetCurrentSelectedVariant(variant);
     }
+
+    protected override void ShowOn(PartnerController? partner) => partner?.FacialExpressionController?.UpdateFaceMaterialPropertiesFromLocalConfig();
 }

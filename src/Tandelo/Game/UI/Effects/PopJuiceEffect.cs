@@ -7,24 +7,9 @@ namespace Corvisto.Tandelo;
 /// Pops the object in with a little jump (stretching up, squashing as it lands) and out again by shrinking away.
 /// <see cref="On"/> always replays from nothing, even on a visible object.
 /// </summary>
-public class PopJuiceEffect : JuiceEffect
+public class PopJuiceEffect : PopEffect
 {
-    public bool startOff;
     public float height = 0.25f;
-    public float onDelay;
-    public float popJumpDuration = 0.5f;
-    public float fallDuration = 0.25f;
-    public float squashRecoveryDuration = 0.25f;
-    public float offDuration = 0.5f;
-    public float offDelay;
-    public Vector3 stretchScale = new(0.9f, 1.1f, 0.9f);
-    public Vector3 squashScale = new(1.1f, 0.9f, 1.1f);
-
-    protected override void Awake()
-    {
-        if (startOff)
-            Transform.LocalScale = Vector3.Zero;
-    }
 
     public override void On()
     {
@@ -41,17 +26,5 @@ public class PopJuiceEffect : JuiceEffect
             .Then(t.TweenLocalScale(Vector3.One, squashRecoveryDuration).SetEase(FeedbackEasing.OutSine));
     }
 
-    public override void Off() => PlayOff(this, stretchScale, offDelay, offDuration);
-
     public override void Play() => Log.Info("Play function not implemented", this);
-
-    /// <summary>The shrink-away both pop kinds share: a stretch, then down to nothing.</summary>
-    internal static void PlayOff(JuiceEffect effect, Vector3 stretch, float delay, float duration)
-    {
-        var t = effect.Transform;
-        EngineHost.Current.Tweens.Sequence().SetId(effect.SceneObject)
-            .Interval(delay)
-            .Then(t.TweenLocalScale(stretch, duration / 2f).SetEase(FeedbackEasing.InOutSine))
-            .Then(t.TweenLocalScale(Vector3.Zero, duration / 2f).SetEase(FeedbackEasing.InSine));
-    }
 }

@@ -4,24 +4,14 @@ using Corvisto.Platform.Engine;
 namespace Corvisto.Tandelo;
 
 /// <summary>The pop without the jump, landing on the scale the object was made with rather than on one.</summary>
-public class PopV2JuiceEffect : JuiceEffect
+public class PopV2JuiceEffect : PopEffect
 {
-    public bool startOff;
-    public float onDelay;
-    public float popJumpDuration = 0.5f;
-    public float fallDuration = 0.25f;
-    public float squashRecoveryDuration = 0.25f;
-    public float offDuration = 0.5f;
-    public float offDelay;
-    public Vector3 stretchScale = new(0.9f, 1.1f, 0.9f);
-    public Vector3 squashScale = new(1.1f, 0.9f, 1.1f);
     public Vector3 startingScale;
 
     protected override void Awake()
     {
         startingScale = Transform.LocalScale;
-        if (startOff)
-            Transform.LocalScale = Vector3.Zero;
+        base.Awake();
     }
 
     public override void On()
@@ -35,8 +25,6 @@ public class PopV2JuiceEffect : JuiceEffect
             .Then(t.TweenLocalScale(squashScale, fallDuration).SetEase(FeedbackEasing.OutSine))
             .Then(t.TweenLocalScale(startingScale, squashRecoveryDuration).SetEase(FeedbackEasing.OutSine));
     }
-
-    public override void Off() => PopJuiceEffect.PlayOff(this, stretchScale, offDelay, offDuration);
 
     /// <summary>This pop has no one-shot play; a caller asking for one is told so.</summary>
     public override void Play() => throw new NotSupportedException("PopV2JuiceEffect has no Play; use On and Off.");

@@ -13,21 +13,15 @@ namespace Corvisto.Tandelo;
 /// and a sleepy bar with a count-down while it rests. A tap on the full bar opens the bond reward popup; a tap at
 /// any other time, or a bond event that cannot change a full or resting bar, shakes it.
 /// </summary>
-public class BondUIController : Component
+public class BondUIController : HUDFillBar
 {
     public const string PopupName = "BondRewardPopup";
     public const string BeatId = "DoiDokiButton";
     public const string HibernationId = "BarHibernation";
     public const float BeatInterval = 0.7f;
-    public const float FrontFillSeconds = 0.15f;
-    public const float BackFillSeconds = 0.5f;
 
     public Stat? stat;
     public SceneObject? normalBar;
-    public RawImage? frontFillImage;
-    public RawImage? backFillImage;
-    public float fillMax;
-    public float fillMin;
     public float frontFillUVRectXSpeed = 1f;
     public float backFillUVRectXSpeed = 0.5f;
     public SceneObject? fullBar;
@@ -50,14 +44,7 @@ public class BondUIController : Component
     public Vector2 originalAnchoredPosition;
     public BondState state = BondState.Initial;
 
-    public RectTransform? frontFillRect;
-    public RectTransform? backFillRect;
-    public float frontFillUVRectX;
-    public float frontFillUVRectY;
-    public float backFillUVRectX;
-    public float backFillUVRectY;
     public float fullBarUVRectY;
-    public float progress;
     public bool popupOpened;
     public Color originalCooldownBarColor;
 
@@ -72,8 +59,7 @@ public class BondUIController : Component
 
     protected override void Awake()
     {
-        frontFillRect = frontFillImage?.RectTransform;
-        backFillRect = backFillImage?.RectTransform;
+        FindFillRects();
         frontFillUVRectY = frontFillImage?.UvRect.Y ?? 0f;
         backFillUVRectY = backFillImage?.UvRect.Y ?? 0f;
         originalCooldownBarColor = cooldownBarImage?.Color ?? Color.White;

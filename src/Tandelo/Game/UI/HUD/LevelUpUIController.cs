@@ -13,12 +13,10 @@ namespace Corvisto.Tandelo;
 /// show: the interface leaves, the curtain slides in, the badge grows, takes its new number and goes home, and the
 /// level-up popup opens. The badge shows the last level whose popup was claimed.
 /// </summary>
-public class LevelUpUIController : Component
+public class LevelUpUIController : HUDFillBar
 {
     public const string PopupName = "LevelUpZorvPopup";
     public const string ParticlesState = "Particles";
-    public const float FrontFillSeconds = 0.15f;
-    public const float BackFillSeconds = 0.5f;
 
     /// <summary>The show's waits after each step, in order.</summary>
     public static readonly float[] ShowWaits = { 0.05f, 0.5f, 0.5f, 0.75f, 0.75f, 1f, 0.55f, 0.25f, 0.25f };
@@ -26,10 +24,6 @@ public class LevelUpUIController : Component
     public string partnerNameSaveManagerVar = "";
     public TextLabel? levelText;
     public TextLabel? nameText;
-    public RawImage? frontFillImage;
-    public RawImage? backFillImage;
-    public float fillMax;
-    public float fillMin;
     public float frontFillUVRectYSpeed = 1f;
     public float backFillUVRectYSpeed = 0.5f;
     public SFXIndex? sfxIndex;
@@ -50,13 +44,6 @@ public class LevelUpUIController : Component
     /// <summary>The badge's own canvas: it draws over the curtain while the show runs.</summary>
     public Canvas? badgeCanvas;
 
-    public RectTransform? frontFillRect;
-    public RectTransform? backFillRect;
-    public float frontFillUVRectX;
-    public float frontFillUVRectY;
-    public float backFillUVRectX;
-    public float backFillUVRectY;
-    public float progress;
     public float intervalProgress;
     public int localLevel;
     public int lastLevelZorv;
@@ -80,8 +67,7 @@ public class LevelUpUIController : Component
 
     protected override void Awake()
     {
-        frontFillRect = frontFillImage?.RectTransform;
-        backFillRect = backFillImage?.RectTransform;
+        FindFillRects();
         frontFillUVRectX = frontFillImage?.UvRect.X ?? 0f;
         backFillUVRectX = backFillImage?.UvRect.X ?? 0f;
     }

@@ -67,7 +67,8 @@ public partial class FurnitureStore : Component
     private FurnitureStoreSliderSlidingState sliderSlidingState = null!;
     private FurnitureStoreSliderInertiaState sliderInertiaState = null!;
     private FurnitureStoreSliderSnappingState sliderSnappingState = null!;
-    private bool fingerHeld;
+    // Scripted and replayed fingers reach the store like the device's pointer.
+    private PrimaryPointer primaryPointer;
 
     public int StandLayers => standLayers;
 
@@ -133,7 +134,7 @@ public partial class FurnitureStore : Component
 
     public void ReadInput()
     {
-        var (position, down, up) = PrimaryPointer(EngineHost.Current.Input);
+        var (position, down, up) = primaryPointer.Read(EngineHost.Current.Input);
         PointerPosition = position;
         if (down)
             pressed = IsTapValid();
@@ -230,18 +231,5 @@ public partial class FurnitureStore : Component
         backButtonDisplay?.Hide();
         resetTimerButtonDisplay?.Hide();
         logoDisplay?.Hide();
-    }
-
-    // Scripted and replayed fingers reach the store like the device's pointer.
-    private (Vector2 Position, bool Down, bool Up) PrimaryPointer(InputState input)
-    {
-        var fingerDown = VirtualTouch.TouchCount > 0;
-        if (fingerDown || fingerHeld)
-        {
-            var wasHeld = fingerHeld;
-            fingerHeld = fingerDown;
-            return (VirtualTouch.GetTouch(0).Position, fingerDown && !wasHeld, !fingerDown && wasHeld);
-        }
-        return (input.PointerPosition, input.PointerDown, input.PointerUp);
     }
 }

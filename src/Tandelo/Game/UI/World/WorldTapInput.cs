@@ -30,14 +30,14 @@ public class WorldTapInput : Component
     public Vector3 rawCurrentInputMousePosition;
     public bool pressed;
 
-    private bool fingerHeld;
+    private PrimaryPointer primaryPointer;
 
     protected override void Update()
     {
         var host = EngineHost.Current;
         if (!mainCamera.Alive())
             mainCamera = Camera.Main;
-        var (pointer, goesDown, goesUp) = PrimaryPointer(host.Input);
+        var (pointer, goesDown, goesUp) = primaryPointer.Read(host.Input);
         var wasPressed = pressed;
         if (goesDown)
             pressed = !host.UI.IsPointerOverUi(pointer);
@@ -104,22 +104,6 @@ public class WorldTapInput : Component
             airDragTrail.Transform.Position = world;
             airDragTrail.Clear();
         }
-    }
-
-    /// <summary>
-    /// The primary pointer this frame: the first synthetic finger while recorded, replayed or scripted touches hold
-    /// it (they reach the interface only through the event system), else the device's pointer.
-    /// </summary>
-    private (Vector2 Position, bool Down, bool Up) PrimaryPointer(InputState input)
-    {
-        var fingerDown = VirtualTouch.TouchCount > 0;
-        if (fingerDown || fingerHeld)
-        {
-            var wasHeld = fingerHeld;
-            fingerHeld = fingerDown;
-            return (VirtualTouch.GetTouch(0).Position, fingerDown && !wasHeld, !fingerDown && wasHeld);
-        }
-        return (input.PointerPosition, input.PointerDown, input.PointerUp);
     }
 
     /// <summary>Puts a particle where the finger is (canvases lie in screen pixels) and plays it.</summary>
