@@ -103,26 +103,8 @@ public partial class NActivityExclusions
         return true;
     }
 
-    public bool IsUnlockedBasedOnSaveManagerVariables()
-    {
-        foreach (var condition in requiredSMVariables)
-        {
-            if (condition is null || !condition.Validate())
-                return false;
-        }
-        return IsUnlockedByOptionalVariables();
-    }
+    public bool IsUnlockedBasedOnSaveManagerVariables() => SMVariableConditions.AllHold(requiredSMVariables) && IsUnlockedByOptionalVariables();
 
     /// <summary>True with no optional conditions, else as soon as one holds.</summary>
-    public bool IsUnlockedByOptionalVariables()
-    {
-        if (optionalSMVariables.Count == 0)
-            return true;
-        foreach (var condition in optionalSMVariables)
-        {
-            if (condition is not null && condition.Validate())
-                return true;
-        }
-        return false;
-    }
+    public bool IsUnlockedByOptionalVariables() => SMVariableConditions.AnyHolds(optionalSMVariables);
 }

@@ -22,24 +22,9 @@ public class NSceneExclusions
             if (item?.itemData is null || !item.itemData.IsUnlocked())
                 return false;
         }
-        foreach (var condition in requiredSMVariables)
-        {
-            if (condition is null || !condition.Validate())
-                return false;
-        }
-        return IsUnlockedByOptionalVariables();
+        return SMVariableConditions.AllHold(requiredSMVariables) && IsUnlockedByOptionalVariables();
     }
 
     /// <summary>True with no optional conditions, else when one holds (checked in order, stopping at the first that does).</summary>
-    public bool IsUnlockedByOptionalVariables()
-    {
-        if (optionalSMVariables.Count == 0)
-            return true;
-        foreach (var condition in optionalSMVariables)
-        {
-            if (condition is not null && condition.Validate())
-                return true;
-        }
-        return false;
-    }
+    public bool IsUnlockedByOptionalVariables() => SMVariableConditions.AnyHolds(optionalSMVariables);
 }

@@ -8,11 +8,7 @@ public abstract class TalvikVariable : Component
     [SerializeField] private VariableScope scope;
     [SerializeField] private string key = "";
 
-    public VariableScope Scope
-    {
-        get => scope;
-        set => scope = value;
-    }
+    public VariableScope Scope { get => scope; set => scope = value; }
 
     public string Key
     {
