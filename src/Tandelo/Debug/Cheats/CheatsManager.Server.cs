@@ -2,6 +2,7 @@ using System.Globalization;
 using Corvisto.CentrilizedManager;
 using Corvisto.Http;
 using Corvisto.Platform.Engine;
+using Corvisto.Platform.Services.CheatServer;
 using Corvisto.Platform.Services.Dialogs;
 using Corvisto.Platform.Services.Http;
 using Corvisto.ZoziruVazovudar;
@@ -14,12 +15,13 @@ namespace ZoziruVazovudar.Cheats;
 /// </summary>
 public partial class CheatsManager
 {
-    public const string AddDevicePath = "/api/survey/cheats/AddDevice";
-    public const string VerifyDevicePath = "/api/survey/cheats/VerifyDevice";
-    public const string GetSnapshotPath = "/api/survey/public/GetSnapshot";
-    public const string AddSnapshotPath = "/api/survey/public/AddSnapshot";
-    public const string AddMacroPath = "/api/survey/public/AddMacro";
-    public const string GetMacroPath = "/api/survey/public/GetMacro";
+    // The routes are the cheat server's own.
+    public const string AddDevicePath = CheatServerService.AddDevicePath;
+    public const string VerifyDevicePath = CheatServerService.VerifyDevicePath;
+    public const string GetSnapshotPath = CheatServerService.GetSnapshotPath;
+    public const string AddSnapshotPath = CheatServerService.AddSnapshotPath;
+    public const string AddMacroPath = CheatServerService.AddMacroPath;
+    public const string GetMacroPath = CheatServerService.GetMacroPath;
 
     /// <summary>1 once the server registered this device; the redeem request then names the device.</summary>
     public const string DeviceOnServerKey = "dUIToServer";

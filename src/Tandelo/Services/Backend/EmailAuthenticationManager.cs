@@ -85,16 +85,5 @@ public class EmailAuthenticationManager : Component
     private static string Describe(Exception? error) =>
         error is AggregateException a ? string.Join("; ", a.Flatten().InnerExceptions.Select(e => e.Message)) : error?.Message ?? "";
 
-    private static void Continue<T>(T task, Action<T> continuation) where T : Task =>
-        task.ContinueWith(t =>
-        {
-            try
-            {
-                continuation(task);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }, CancellationToken.None, TaskContinuationOptions.None, FirebaseManager.MainScheduler);
+    private static void Continue<T>(T task, Action<T> continuation) where T : Task => FirebaseManager.ContinueOnMain((Task)task, _ => continuation(task));
 }

@@ -352,20 +352,9 @@ public partial class FirebaseManager : Singleton<FirebaseManager>
     }
 
     /// <summary>Runs the continuation on the main thread's scheduler taken at start-up; its errors are logged.</summary>
-    private static void ContinueOnMain<T>(Task<T> task, Action<Task<T>> continuation) =>
-        task.ContinueWith(t =>
-        {
-            try
-            {
-                continuation(t);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }, CancellationToken.None, TaskContinuationOptions.None, taskScheduler ?? MainThreadScheduler());
+    internal static void ContinueOnMain<T>(Task<T> task, Action<Task<T>> continuation) => ContinueOnMain((Task)task, t => continuation((Task<T>)t));
 
-    private static void ContinueOnMain(Task task, Action<Task> continuation) =>
+    internal static void ContinueOnMain(Task task, Action<Task> continuation) =>
         task.ContinueWith(t =>
         {
             try

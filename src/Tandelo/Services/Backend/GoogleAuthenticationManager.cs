@@ -88,16 +88,5 @@ public class GoogleAuthenticationManager : Component
         });
     }
 
-    private static void ContinueOnMain<T>(Task<T> task, Action<Task<T>> continuation) =>
-        task.ContinueWith(t =>
-        {
-            try
-            {
-                continuation(t);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }, CancellationToken.None, TaskContinuationOptions.None, FirebaseManager.MainScheduler);
+    private static void ContinueOnMain<T>(Task<T> task, Action<Task<T>> continuation) => FirebaseManager.ContinueOnMain(task, continuation);
 }

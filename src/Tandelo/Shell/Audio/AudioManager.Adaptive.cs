@@ -46,10 +46,7 @@ public partial class AudioManager
         item.Corutine = null;
         var source = item.AudioSource!;
         var id = ++_idGiver;
-        source.Clip = clip;
-        source.Volume = volume;
-        source.SpatialBlend = spatialBlend;
-        source.OutputAudioMixerGroup = GetAudioGroupFromTrackName(track);
+        SetUp(source, track, clip, volume, spatialBlend);
         source.Loop = loop;
         item.ID = id;
         item.Playing = true;

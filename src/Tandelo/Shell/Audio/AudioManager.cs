@@ -181,6 +181,15 @@ public partial class AudioManager : Component
         return least;
     }
 
+    /// <summary>Gives a source its clip, volume, blend and the mixer group of its track.</summary>
+    private void SetUp(AudioSource source, string track, AudioClip clip, float volume, float spatialBlend)
+    {
+        source.Clip = clip;
+        source.Volume = volume;
+        source.SpatialBlend = spatialBlend;
+        source.OutputAudioMixerGroup = GetAudioGroupFromTrackName(track);
+    }
+
     internal ulong ConfigurePoolObject(int index, string track, AudioClip clip, Vector3 position, float volume, float spatialBlend, float unimportance, bool loop, Action? finishedCallback)
     {
         if (index < 0 || index >= _pool.Count)
@@ -188,10 +197,7 @@ public partial class AudioManager : Component
         var item = _pool[index];
         var source = item.AudioSource!;
         var id = ++_idGiver;
-        source.Clip = clip;
-        source.Volume = volume;
-        source.SpatialBlend = spatialBlend;
-        source.OutputAudioMixerGroup = GetAudioGroupFromTrackName(track);
+        SetUp(source, track, clip, volume, spatialBlend);
         item.Transform!.Position = position;
         item.Unimportance = unimportance;
         item.Playing = true;

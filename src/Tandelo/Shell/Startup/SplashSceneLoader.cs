@@ -66,13 +66,8 @@ public sealed class SplashSceneLoader : Component
     private IEnumerator LoadFull()
     {
         var host = EngineHost.Current;
-        var load = host.Scenes.LoadSceneAsync(sceneToLoad, LoadSceneMode.Additive);
-        if (load is null)
-        {
-            AfterSplash.SplashEnded();
+        if (BeginLoad(host) is not { } load)
             yield break;
-        }
-        load.AllowSceneActivation = false;
 
         while (!introAnimationFinished)
             yield return WaitForFixedStep.Instance;
@@ -132,16 +127,24 @@ public sealed class SplashSceneLoader : Component
         AfterSplash.SplashEnded();
     }
 
-    private IEnumerator LoadReduced()
+    /// <summary>Starts the game scene's load, held back from activating; none, and the splash over, when it cannot load.</summary>
+    private SceneLoadOperation? BeginLoad(EngineHost host)
     {
-        var host = EngineHost.Current;
         var load = host.Scenes.LoadSceneAsync(sceneToLoad, LoadSceneMode.Additive);
         if (load is null)
         {
             AfterSplash.SplashEnded();
-            yield break;
+            return null;
         }
         load.AllowSceneActivation = false;
+        return load;
+    }
+
+    private IEnumerator LoadReduced()
+    {
+        var host = EngineHost.Current;
+        if (BeginLoad(host) is not { } load)
+            yield break;
 
         while (load.Progress < 0.9f)
         {
