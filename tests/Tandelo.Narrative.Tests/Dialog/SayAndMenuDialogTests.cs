@@ -151,6 +151,12 @@ public sealed class SayAndMenuDialogTests : IDisposable
         Assert.False(plate.ActiveSelf);
         dialog.SetCharacterName("Brummel", Color.Red);
         Assert.Equal((Color.White, true), (dialog.NameText.Color, plate.ActiveSelf));
+
+        // Narration is nobody speaking: its dialog shows no plate, even for the narrator character's name.
+        var narrator = Narrator();
+        narrator.SetCharacter(Host.Engine.Resources.Load<TalvikCharacter>("ParlanCharacters/Narrator"));
+        Assert.False(narrator.Transform.Find("Panel")!.Find("NamePlate")!.SceneObject.ActiveSelf);
+        Assert.Null(narrator.NameText);
     }
 
     [Fact]

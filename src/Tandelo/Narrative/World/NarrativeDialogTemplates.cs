@@ -35,14 +35,14 @@ public static class NarrativeDialogTemplates
     {
         var resources = host.Resources;
         resources.RegisterTemplate(SayDialogPath, () => SayDialog(new GameBuild(host), NarrativeAssets.DefaultSayDialogName, animated: true));
-        resources.RegisterTemplate(NarratorSayPath, () => SayDialog(new GameBuild(host), "NarratorSay", animated: false));
+        resources.RegisterTemplate(NarratorSayPath, () => SayDialog(new GameBuild(host), "NarratorSay", animated: false, namePlate: false));
         resources.RegisterTemplate(OptionPath, () => Option(new GameBuild(host), priced: false));
         resources.RegisterTemplate(PriceOptionPath, () => Option(new GameBuild(host), priced: true));
         resources.RegisterTemplate(MenuDialogPath, () => MenuDialog(new GameBuild(host), NarrativeAssets.DefaultMenuDialogName));
         resources.RegisterTemplate(VisitorMenuPath, () => MenuDialog(new GameBuild(host), "VisitorMenu"));
     }
 
-    private static SceneObject SayDialog(GameBuild build, string name, bool animated)
+    private static SceneObject SayDialog(GameBuild build, string name, bool animated, bool namePlate = true)
     {
         var kit = build.Kit;
         var resources = build.Resources;
@@ -57,13 +57,15 @@ public static class NarrativeDialogTemplates
         foreach (var (side, x) in new[] { ("Left", -300f), ("Middle", 0f), ("Right", 300f) })
             Tail(build, panel, "Tail" + side, x, side == "Middle");
 
-        var plate = UiBuilder.Image("NamePlate", panel, kit.Color(animated ? "peach" : "cocoaSoft"), new Vector2(330, 86), kit.RoundedSprite(43), ImageType.Sliced);
+        var plate = UiBuilder.Image("NamePlate", panel, kit.Color(animated ? "peachDeep" : "cocoaSoft"), new Vector2(330, 86), kit.RoundedSprite(43), ImageType.Sliced);
         plate.RaycastTarget = false;
         plate.RectTransform.AnchorMin = plate.RectTransform.AnchorMax = new Vector2(0f, 1f);
         plate.RectTransform.Pivot = new Vector2(0f, 0.5f);
         plate.RectTransform.AnchoredPosition = new Vector2(44, 0);
         var nameText = kit.Label("Name", plate.Transform, "", "heading");
         nameText.Color = Color.White;
+        // Narration is nobody speaking: its dialog has no name plate at all.
+        plate.SceneObject.SetActive(namePlate);
 
         var story = kit.Label("Story", panel, "", "body", Alignment.TopLeft, PanelSize - new Vector2(110, 140));
         story.RectTransform.AnchoredPosition = new Vector2(0, -22);
@@ -100,9 +102,9 @@ public static class NarrativeDialogTemplates
         writer.TypingSound = resources.Load<AudioClip>(TypingSoundPath);
 
         var talvik = (TalvikSayDialog)dialog;
-        talvik.characterNameBackground = plate;
+        talvik.characterNameBackground = namePlate ? plate : null;
         talvik.setFont = false;
-        dialog.NameText = nameText;
+        dialog.NameText = namePlate ? nameText : null;
         dialog.StoryText = story;
         dialog.Writer = writer;
         dialog.FadeDuration = FadeSeconds;
