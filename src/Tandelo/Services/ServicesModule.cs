@@ -46,8 +46,9 @@ public sealed class ServicesModule : IGameModule
         if (TandeloGame.TesterTools)
             CheatServerService.Start(host, local, Corvisto.ZoziruVazovudar.KeysFile.IDGame, services is null ? null : Path.Combine(services, "CheatServer", "Codes.json"));
         AccountService.Start(host);
-        // One that fell due while the game was closed waits until the splash has gone, so the player sees it.
-        LocalNotifications.Start(host).ShowWhen = () => Corvisto.ZoziruVazovudar.AfterSplash.IsOver;
+        // One that fell due while the game was closed waits until the splash has gone and the first screen has faded
+        // in, so the player sees it.
+        LocalNotifications.Start(host).ShowWhen = () => Corvisto.ZoziruVazovudar.AfterSplash.IsOver && Corvisto.ZoziruVazovudar.Talvik.Transitions is not { IsFading: true };
     }
 
     /// <summary>The analytics front exists before anything can send an event.</summary>

@@ -20,6 +20,7 @@ public sealed class DialogOverlay : Component
 
     private const float ToastTextWidth = 820f;
     private const float ToastTop = 290f;
+    private const float MaxFrameSeconds = 0.1f;
 
     private static DialogOverlay? current;
 
@@ -76,7 +77,8 @@ public sealed class DialogOverlay : Component
     {
         if (ShownToast is null)
             return;
-        toastLeft -= EngineHost.Current.Time.UnscaledDeltaTime;
+        // A long frame (a picture being written as the toast comes) counts as a short one, so it cannot eat the toast.
+        toastLeft -= MathF.Min(EngineHost.Current.Time.UnscaledDeltaTime, MaxFrameSeconds);
         if (toastLeft <= 0f)
             NextToast();
     }

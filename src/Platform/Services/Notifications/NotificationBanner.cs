@@ -5,11 +5,12 @@ namespace Corvisto.Platform.Services.Notifications;
 
 /// <summary>
 /// The window's notification banner: a kit card sliding in at the top with the notification's icon, title and text,
-/// for a few seconds; later ones wait their turn. Its canvas sits just over the dialogs.
+/// for a few seconds; later ones wait their turn. Its canvas sits just over the dialogs and lives across scene loads.
 /// </summary>
 public sealed class NotificationBanner : Component
 {
     public const float Seconds = 4f;
+    public const float MaxFrameSeconds = 0.1f;
 
     private static NotificationBanner? current;
     private readonly Queue<LocalNotification> waiting = new();
@@ -26,9 +27,17 @@ public sealed class NotificationBanner : Component
     {
         if (current is null || !current.Alive())
         {
-            var canvas = UiBuilder.Canvas("NotificationBanner", new Vector2(1080, 1920), 0.5f, SortingOrder);
-            current = canvas.SceneObject.AddComponent<NotificationBanner>();
-            current.root = canvas.RectTransform;
+            // Made apart from the scenes: a banner asked for as the splash hands over, or before a scene change,
+            // would otherwise go with a scene that is leaving.
+            var host = EngineHost.Current;
+            current = host.Build(() =>
+            {
+                var canvas = UiBuilder.Canvas("NotificationBanner", new Vector2(1080, 1920), 0.5f, SortingOrder);
+                var banner = canvas.SceneObject.AddComponent<NotificationBanner>();
+                banner.root = canvas.RectTransform;
+                return banner;
+            });
+            host.DontDestroyOnLoad(current.SceneObject);
         }
         current.waiting.Enqueue(notification);
         if (current.card is null)
@@ -39,7 +48,8 @@ public sealed class NotificationBanner : Component
     {
         if (card is null)
             return;
-        left -= EngineHost.Current.Time.UnscaledDeltaTime;
+        // A long frame (the game still settling after the splash) counts as a short one, so it cannot eat the banner.
+        left -= MathF.Min(EngineHost.Current.Time.UnscaledDeltaTime, MaxFrameSeconds);
         if (left <= 0f)
             Next();
     }
