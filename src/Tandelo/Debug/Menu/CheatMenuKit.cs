@@ -8,6 +8,9 @@ public static class CheatMenuKit
 {
     public const float RowWidth = 920f;
 
+    /// <summary>A field on a list's row is a light card, so it shows against the list's own well.</summary>
+    public const string RowFieldStyle = "card";
+
     public static TextLabel Label(Transform parent, string name, string text, string style, Vector2 position, Vector2 size, Alignment alignment = Alignment.Left)
     {
         var label = UiKit.Current.Label(name, parent, text, style, alignment, size);
@@ -16,11 +19,11 @@ public static class CheatMenuKit
         return label;
     }
 
-    /// <summary>A one-line field in a kit well, with a placeholder.</summary>
-    public static InputField Field(Transform parent, string name, string placeholder, Vector2 position, Vector2 size, InputContentType type = InputContentType.Standard)
+    /// <summary>A one-line field in a kit panel (a well unless told), with a placeholder.</summary>
+    public static InputField Field(Transform parent, string name, string placeholder, Vector2 position, Vector2 size, InputContentType type = InputContentType.Standard, string style = "well")
     {
         var kit = UiKit.Current;
-        var well = kit.Panel(name, parent, "well", size);
+        var well = kit.Panel(name, parent, style, size);
         well.AnchoredPosition = position;
         var field = well.SceneObject.AddComponent<InputField>();
         field.ContentType = type;

@@ -78,7 +78,7 @@ public class MethodUIElement : Component
         var row = CheatMenuKit.Row(container, "Parameter", ParameterHeight);
         var input = row.SceneObject.AddComponent<ParameterUIElement>();
         input.title = CheatMenuKit.Label(row, "Title", "", "body", new Vector2(-250, 0), new Vector2(400, 80));
-        input.noBoolParameter = CheatMenuKit.Field(row, "Value", "", new Vector2(200, 0), new Vector2(460, 90));
+        input.noBoolParameter = CheatMenuKit.Field(row, "Value", "", new Vector2(200, 0), new Vector2(460, 90), style: CheatMenuKit.RowFieldStyle);
         input.boolParameter = CheatMenuKit.Switch(row, "Switch", new Vector2(200, 0));
         return input;
     }

@@ -78,8 +78,8 @@ public class SnapshotUIElement : Component
         panel.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         panel.AnchoredPosition = new Vector2(0, -Height);
         element.description = CheatMenuKit.Label(panel, "Description", "", "caption", new Vector2(-150, 70), new Vector2(600, 70));
-        element.titleEditor = CheatMenuKit.Field(panel, "TitleEditor", "name", new Vector2(-150, 70), new Vector2(600, 80));
-        element.descriptionEditor = CheatMenuKit.Field(panel, "DescriptionEditor", "description", new Vector2(-150, -30), new Vector2(600, 80));
+        element.titleEditor = CheatMenuKit.Field(panel, "TitleEditor", "name", new Vector2(-150, 70), new Vector2(600, 80), style: CheatMenuKit.RowFieldStyle);
+        element.descriptionEditor = CheatMenuKit.Field(panel, "DescriptionEditor", "description", new Vector2(-150, -30), new Vector2(600, 80), style: CheatMenuKit.RowFieldStyle);
         element.Edit = CheatMenuKit.Button(panel, "Edit", "Edit", "secondary", new Vector2(330, 70), new Vector2(220, 80));
         element.Save = CheatMenuKit.Button(panel, "Save", "Save", "primary", new Vector2(330, 70), new Vector2(220, 80));
         element.Cancel = CheatMenuKit.Button(panel, "Cancel", "Cancel", "quiet", new Vector2(330, -30), new Vector2(220, 80));

@@ -68,7 +68,7 @@ public class VariableUIElement : Component
         var noBool = UiBuilder.Rect("NoBool", row, new Vector2(CheatMenuKit.RowWidth, 110));
         noBool.AnchoredPosition = new Vector2(0, -60);
         element.NoBool = noBool.SceneObject;
-        element.NoBoolValue = CheatMenuKit.Field(noBool, "NoBoolValue", "value", new Vector2(-180, 0), new Vector2(540, 90));
+        element.NoBoolValue = CheatMenuKit.Field(noBool, "NoBoolValue", "value", new Vector2(-180, 0), new Vector2(540, 90), style: CheatMenuKit.RowFieldStyle);
         element.NoBoolDefValue = CheatMenuKit.Label(noBool, "NoBoolDefValue", "", "caption", new Vector2(290, 0), new Vector2(320, 80));
 
         var boolEditor = UiBuilder.Rect("Bool", row, new Vector2(CheatMenuKit.RowWidth, 110));
@@ -86,8 +86,8 @@ public class VariableUIElement : Component
         element.dateText = CheatMenuKit.Caption(element.dateButton);
         element.timeButton = CheatMenuKit.Button(dateEditor, "TimeButton", "", "secondary", new Vector2(-70, 0), new Vector2(200, 90));
         element.timeText = CheatMenuKit.Caption(element.timeButton);
-        element.seconds = CheatMenuKit.Field(dateEditor, "Seconds", "s", new Vector2(100, 0), new Vector2(110, 90), InputContentType.IntegerNumber);
-        element.milliseconds = CheatMenuKit.Field(dateEditor, "Milliseconds", "ms", new Vector2(230, 0), new Vector2(130, 90), InputContentType.IntegerNumber);
+        element.seconds = CheatMenuKit.Field(dateEditor, "Seconds", "s", new Vector2(100, 0), new Vector2(110, 90), InputContentType.IntegerNumber, CheatMenuKit.RowFieldStyle);
+        element.milliseconds = CheatMenuKit.Field(dateEditor, "Milliseconds", "ms", new Vector2(230, 0), new Vector2(130, 90), InputContentType.IntegerNumber, CheatMenuKit.RowFieldStyle);
         element.DateDefValue = CheatMenuKit.Label(dateEditor, "DateDefValue", "", "caption", new Vector2(390, 0), new Vector2(160, 80));
 
         var panel = UiBuilder.Rect("Panel", row, new Vector2(CheatMenuKit.RowWidth, 110));

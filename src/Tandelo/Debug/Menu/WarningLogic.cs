@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvisto.Platform.Engine;
 
 namespace ZoziruVazovudar.Cheats;
@@ -8,6 +9,7 @@ public class WarningLogic : Component
     public TextLabel? message;
     public Button? yes;
     public Button? no;
+    private float? pairedX;
 
     public void SetTexts(string message, string option1, string option2)
     {
@@ -15,6 +17,12 @@ public class WarningLogic : Component
             this.message.Text = message ?? "";
         Caption(yes, option1);
         Caption(no, option2);
+        // A lone button stands in the middle of the box, not where it sits beside the other.
+        if (yes?.Transform is RectTransform place)
+        {
+            pairedX ??= place.AnchoredPosition.X;
+            place.AnchoredPosition = new Vector2(string.IsNullOrEmpty(option2) ? 0f : pairedX.Value, place.AnchoredPosition.Y);
+        }
     }
 
     public void ShowWarning()
