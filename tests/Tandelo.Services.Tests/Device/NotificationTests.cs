@@ -75,6 +75,8 @@ public sealed class NotificationTests : IDisposable
         {
             // The reminder waits for the splash to go, so the player sees it.
             TandeloGame.Start(later.Engine);
+            // The window's banner, drawn headless too.
+            LocalNotifications.BannerPresenter = NotificationBanner.Present;
             Assert.True(later.StepUntil(() => !AfterSplash.IsOver, 60));
             var splashFrames = 0;
             for (; !AfterSplash.IsOver && splashFrames < 900; splashFrames++)
@@ -85,6 +87,9 @@ public sealed class NotificationTests : IDisposable
             Assert.True(later.StepUntil(() => GameRun.InGame(later), 60));
             var shown = Assert.Single(LocalNotifications.Current!.Shown);
             Assert.Equal((Localization.Get("Notification_Daily_Title"), Localization.Get("Notification_Daily_Body")), (shown.Title, shown.Text));
+            // Its banner is on screen over the first room.
+            later.Step(5);
+            Assert.True(later.Find("Banner") is { ActiveInHierarchy: true }, "the reminder's banner is not on screen");
             Assert.Empty(LocalNotifications.Current.Scheduled);
             Assert.Single(File.ReadAllLines(Path.Combine(folder, LocalNotifications.LogFileName)));
 
