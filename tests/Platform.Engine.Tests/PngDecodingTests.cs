@@ -56,6 +56,41 @@ public class PngDecodingTests
     }
 
     [Fact]
+    public void A_picture_prepared_on_workers_while_the_main_thread_reads_it_decodes_once_to_the_same_pixels()
+    {
+        var folder = Directory.CreateTempSubdirectory("tandelo-png-").FullName;
+        try
+        {
+            using var host = new HeadlessHost();
+            var png = Png(64, 64, colorType: 6, bitDepth: 8, filter: 4);
+            var expected = ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha).Data;
+            File.WriteAllBytes(Path.Combine(folder, "face.png"), png);
+            for (var round = 0; round < 50; round++)
+            {
+                var face = Texture.Load(Path.Combine(folder, "face.png"), "face")!;
+                using var start = new Barrier(5);
+                var workers = Enumerable.Range(0, 4).Select(_ => new Thread(() =>
+                {
+                    start.SignalAndWait();
+                    face.Prepare();
+                })).ToArray();
+                foreach (var worker in workers)
+                    worker.Start();
+                start.SignalAndWait();
+                Assert.Equal(expected, face.Pixels.ToArray());
+                foreach (var worker in workers)
+                    worker.Join();
+                Assert.Equal(expected, face.Pixels.ToArray());
+            }
+            Assert.Empty(host.LogEntries);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Pictures_outside_the_common_kinds_are_still_read()
     {
         // Sixteen bits a channel, and a transparent key colour on RGB, go to the general decoder.

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Corvisto.Platform.Engine;
 using Raylib_cs;
 using EngineColor = Corvisto.Platform.Engine.Color;
@@ -27,7 +28,8 @@ internal sealed unsafe class RaylibGpu : IDisposable
     /// <summary>Frames a picture stays on the card without being drawn.</summary>
     public const int KeepFrames = 600;
 
-    private sealed class CardTexture
+    // Held in the table by value: a picture drawn for the first time adds no object of its own.
+    private struct CardTexture
     {
         public Texture2D Texture;
         public int Version;
@@ -68,10 +70,10 @@ internal sealed unsafe class RaylibGpu : IDisposable
         Use("texture", texture.Name);
         if (texture.IsRenderTarget)
             return TargetOf(texture).Texture;
-        var frame = host.Time.FrameCount;
-        if (textures.TryGetValue(texture, out var entry))
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(textures, texture, out var known);
+        entry.LastDrawn = host.Time.FrameCount;
+        if (known)
         {
-            entry.LastDrawn = frame;
             if (entry.Version == texture.Version)
                 return entry.Texture;
             if (entry.Texture.Width == texture.Width && entry.Texture.Height == texture.Height)
@@ -83,11 +85,6 @@ internal sealed unsafe class RaylibGpu : IDisposable
                 return entry.Texture;
             }
             Raylib_cs.Raylib.UnloadTexture(entry.Texture);
-        }
-        else
-        {
-            entry = new CardTexture { LastDrawn = frame };
-            textures[texture] = entry;
         }
         fixed (byte* p = texture.Pixels)
         {

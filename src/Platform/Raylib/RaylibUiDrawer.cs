@@ -24,11 +24,15 @@ internal sealed class RaylibUiDrawer
         this.gpu = gpu;
     }
 
-    public void Draw(UiCanvasBatch batch)
+    /// <summary>Draws a canvas over what is there; <paramref name="depthTested"/> keeps the depth test on (a backdrop drawn behind meshes already drawn).</summary>
+    public void Draw(UiCanvasBatch batch, bool depthTested = false)
     {
         screenHeight = Raylib_cs.Raylib.GetRenderHeight();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
+        if (depthTested)
+            Rlgl.EnableDepthTest();
+        else
+            Rlgl.DisableDepthTest();
         foreach (var item in batch.Items)
         {
             if (item.Alpha <= 0f)

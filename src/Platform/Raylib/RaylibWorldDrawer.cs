@@ -36,6 +36,8 @@ internal sealed class RaylibWorldDrawer : IDisposable
     private RenderTexture2D? effectTarget;
     private readonly int window = RaylibGuard.Generation;
     private SkinnedMeshRenderer? warnedBones;
+    // The backdrop waiting for the camera's opaque meshes (see DrawCamera).
+    private (EngineCamera Camera, List<UiCanvasBatch> Batches, Matrix4x4 Screen)? backdrop;
     private int boneCount;
 
     // The camera being drawn: its view and projection, and the light and eye its shaders get.
@@ -90,18 +92,66 @@ internal sealed class RaylibWorldDrawer : IDisposable
     }
 
     /// <summary>The camera's own canvases (screen space with it as their camera), those behind the world or those in front.</summary>
-    private void DrawCanvases(EngineCamera camera, List<UiCanvasBatch> batches, bool behind)
+    private void DrawCanvases(EngineCamera camera, List<UiCanvasBatch> batches, bool behind, bool depthTested = false)
     {
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (b.Canvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera && b.Canvas.WorldCamera == camera && b.SortingOrder < 0 == behind)
-                ui.Draw(b);
+            if (IsCameraCanvas(b, camera, behind))
+                ui.Draw(b, depthTested);
         }
+    }
+
+    private static bool IsCameraCanvas(UiCanvasBatch b, EngineCamera camera, bool behind) =>
+        b.Canvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera && b.Canvas.WorldCamera == camera && b.SortingOrder < 0 == behind;
+
+    private static bool HasCanvases(EngineCamera camera, List<UiCanvasBatch> batches, bool behind)
+    {
+        for (var i = 0; i < batches.Count; i++)
+        {
+            if (IsCameraCanvas(batches[i], camera, behind))
+                return true;
+        }
+        return false;
+    }
+
+    // Just short of the cleared depth (1), so the backdrop passes only where no mesh was drawn.
+    private const float FarDepthNdc = 1f - 2e-6f;
+
+    /// <summary>The screen's projection with every point put at the far end of the depth.</summary>
+    private static Matrix4x4 FarScreen(Matrix4x4 screen)
+    {
+        // Column vectors: the third row gives the depth.
+        screen.M31 = 0f;
+        screen.M32 = 0f;
+        screen.M33 = 0f;
+        screen.M34 = FarDepthNdc * screen.M44;
+        return screen;
+    }
+
+    /// <summary>The camera's backdrop canvases over the opaque meshes, depth-tested at the far end so the meshes stay in front.</summary>
+    private void DrawLateBackdrop()
+    {
+        if (backdrop is not { } late)
+            return;
+        backdrop = null;
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelview = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(late.Screen);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        DrawCanvases(late.Camera, late.Batches, behind: true, depthTested: true);
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelview);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
     }
 
     private void DrawCamera(EngineCamera camera, List<UiCanvasBatch> batches)
     {
+        backdrop = null;
         effects.Clear();
         foreach (var m in camera.ImageEffects)
         {
@@ -120,7 +170,13 @@ internal sealed class RaylibWorldDrawer : IDisposable
             Raylib_cs.Raylib.ClearBackground(RaylibGpu.ToRaylib(camera.BackgroundColor));
         else if (camera.ClearFlags == CameraClearFlags.Depth)
             ClearDepthOnly();
-        DrawCanvases(camera, batches, behind: true);
+        // With the depth cleared, the backdrop goes in after the opaque meshes, at the far end of the depth: it then
+        // fills only what they left open instead of the whole screen under them, and the picture is the same.
+        var backdropLate = camera.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Depth && HasCanvases(camera, batches, behind: true);
+        if (backdropLate)
+            backdrop = (camera, batches, FarScreen(Rlgl.GetMatrixProjection()));
+        else
+            DrawCanvases(camera, batches, behind: true);
 
         var rc = new Camera3D
         {
@@ -137,6 +193,7 @@ internal sealed class RaylibWorldDrawer : IDisposable
         lighting = gpu.Lighting(camera.Transform.Position);
         Rlgl.DisableBackfaceCulling();
         DrawWorld(camera);
+        DrawLateBackdrop();
         // Debug lines are a developer's aid: never in a release build, nor in pictures taken off screen.
 #if DEBUG
         if (camera.TargetTexture is null)
@@ -230,6 +287,7 @@ internal sealed class RaylibWorldDrawer : IDisposable
             if (t.IsActiveAndEnabled && t.PositionCount > 1 && camera.Sees(t.SceneObject))
                 AddTransparent(t, (layers.ValueOf(t.SortingLayerName), t.SortingOrder), eye);
         }
+        DrawLateBackdrop();
         if (transparent.Count == 0)
             return;
         transparent.Sort(backToFront);

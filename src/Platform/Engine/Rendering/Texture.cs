@@ -49,25 +49,43 @@ public sealed class Texture : EngineObject
     }
 
     // The pixels, decoded from the file's bytes at their first use; a picture that does not decode then is transparent.
+    // A worker may decode them ahead (Prepare) while the main thread asks: one decodes, the other waits for it.
     private byte[] Rgba
     {
-        get
+        get => Volatile.Read(ref decoded) ?? DecodeOnce();
+        set
+        {
+            lock (decoding)
+            {
+                Volatile.Write(ref decoded, value);
+                encoded = null;
+            }
+        }
+    }
+
+    private readonly object decoding = new();
+
+    private byte[] DecodeOnce()
+    {
+        lock (decoding)
         {
             if (decoded is not null)
                 return decoded;
             var png = encoded!;
             encoded = null;
-            if (Decode(png) is { } picture && picture.Width == Width && picture.Height == Height)
-                return decoded = picture.decoded!;
-            Log.Error("The picture '" + encodedPath + "' could not be decoded.");
-            return decoded = new byte[Width * Height * 4];
-        }
-        set
-        {
-            decoded = value;
-            encoded = null;
+            var pixels = Decode(png) is { } picture && picture.Width == Width && picture.Height == Height ? picture.decoded! : null;
+            if (pixels is null)
+            {
+                Log.Error("The picture '" + encodedPath + "' could not be decoded.");
+                pixels = new byte[Width * Height * 4];
+            }
+            Volatile.Write(ref decoded, pixels);
+            return pixels;
         }
     }
+
+    /// <summary>Decodes a picture read from a file now, on any thread, so its first draw or read finds the pixels ready.</summary>
+    public void Prepare() => _ = Rgba;
 
     public int Width { get; private set; }
 

@@ -51,6 +51,7 @@ public class FacialExpressionsController : Component
     private MaterialPropertyBlock? rightEyebrowMaterialPropertyBlock;
     private MaterialPropertyBlock? mouthMaterialPropertyBlock;
     private StepSequence? blinkSequence;
+    private FaceVariantItemData? prepared;
     public float breathTime;
     public bool initialized;
 
@@ -73,6 +74,28 @@ public class FacialExpressionsController : Component
         UpdateFaceMaterialPropertiesFromLocalConfig();
     }
 
+    /// <summary>
+    /// Decodes the face's pictures on a worker as it is put on: the first blink or smile then draws a picture already
+    /// decoded rather than decoding it on the frame that shows it.
+    /// </summary>
+    private void PrepareAhead(FaceVariantItemData face)
+    {
+        if (ReferenceEquals(prepared, face))
+            return;
+        prepared = face;
+        var pictures = new List<Texture>();
+        face.eyesTextureSet?.CollectTextures(pictures);
+        face.eyebrowsTextureSet?.CollectTextures(pictures);
+        face.mouthTextureSet?.CollectTextures(pictures);
+        if (face.pupilTexture is { } pupil)
+            pictures.Add(pupil);
+        _ = Task.Run(() =>
+        {
+            foreach (var picture in pictures)
+                picture.Prepare();
+        });
+    }
+
     public void UpdateFaceMaterialPropertiesFromLocalConfig()
     {
         var look = LocalConfig;
@@ -91,6 +114,7 @@ public class FacialExpressionsController : Component
         var expression = currentFacialExpression;
         if (face is not null)
         {
+            PrepareAhead(face);
             foreach (var (eye, key) in new[] { (leftEyeMaterialPropertyBlock!, expression?.leftEyeKey), (rightEyeMaterialPropertyBlock!, expression?.rightEyeKey) })
             {
                 eye.SetColor(PupilRedChannelColor, face.irisColor);

@@ -20,4 +20,14 @@ public abstract class TextureSet<T> : DataAsset
         }
         return null;
     }
+
+    /// <summary>Adds the set's pictures to <paramref name="into"/>.</summary>
+    public void CollectTextures(List<Texture> into)
+    {
+        foreach (var item in textures)
+        {
+            if (item?.texture is { } t)
+                into.Add(t);
+        }
+    }
 }
