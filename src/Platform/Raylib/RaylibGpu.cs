@@ -21,7 +21,8 @@ internal sealed unsafe class RaylibGpu : IDisposable
     private static readonly int[] FontSizes = { 16, 24, 32, 48, 64, 96, 128 };
 
     private readonly EngineHost host;
-    private readonly Dictionary<EngineTexture, CardTexture> textures = new();
+    // Room for the pictures of a few screens, so a picture first drawn mid-game seldom grows the table.
+    private readonly Dictionary<EngineTexture, CardTexture> textures = new(256);
     private readonly List<EngineTexture> idle = new();
     private int lastSweep;
 
