@@ -13,28 +13,8 @@ internal sealed unsafe class RaylibScreenReader : IScreenReader
         {
             if (image.Data == null || width <= 0 || height <= 0)
                 return null;
-            var w = image.Width;
-            var h = image.Height;
-            var top = h - (y + height);
-            var result = new byte[width * height * 4];
-            var src = (byte*)image.Data;
-            for (var row = 0; row < height; row++)
-            {
-                var sy = top + row;
-                for (var col = 0; col < width; col++)
-                {
-                    var sx = x + col;
-                    var o = (row * width + col) * 4;
-                    if (sx < 0 || sy < 0 || sx >= w || sy >= h)
-                        continue;
-                    var i = (sy * w + sx) * 4;
-                    result[o] = src[i];
-                    result[o + 1] = src[i + 1];
-                    result[o + 2] = src[i + 2];
-                    result[o + 3] = 255;
-                }
-            }
-            return result;
+            var top = image.Height - (y + height);
+            return RaylibImageArea.Copy(image, x, width, height, row => top + row);
         }
         finally
         {
