@@ -60,15 +60,15 @@ public sealed class Material : DataAsset
 
     public bool HasProperty(string name) => Shader.Declares(name);
 
-    public void SetFloat(string name, float value) => Values.Set(name, ShaderValue.Of(value));
+    public void SetFloat(string name, float value) => Values.SetFloat(name, value);
 
-    public void SetInt(string name, int value) => Values.Set(name, ShaderValue.Of(value));
+    public void SetInt(string name, int value) => Values.SetInt(name, value);
 
-    public void SetColor(string name, Color value) => Values.Set(name, ShaderValue.Of(value));
+    public void SetColor(string name, Color value) => Values.SetColor(name, value);
 
-    public void SetVector(string name, Vector4 value) => Values.Set(name, ShaderValue.Of(value));
+    public void SetVector(string name, Vector4 value) => Values.SetVector(name, value);
 
-    public void SetTexture(string name, Texture? value) => Values.Set(name, ShaderValue.Of(value));
+    public void SetTexture(string name, Texture? value) => Values.SetTexture(name, value);
 
     public float GetFloat(string name) => Values.GetFloat(name);
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Corvisto.Platform.Engine;
 
 /// <summary>Named shader values (floats, ints, colours, vectors, textures and texture scale/offset), as materials and property blocks hold them.</summary>
-public sealed class ShaderValues
+public class ShaderValues
 {
     private readonly Dictionary<string, ShaderValue> values = new(StringComparer.Ordinal);
 
@@ -31,6 +31,16 @@ public sealed class ShaderValues
         values[name] = value;
         Version++;
     }
+
+    public void SetFloat(string name, float value) => Set(name, ShaderValue.Of(value));
+
+    public void SetInt(string name, int value) => Set(name, ShaderValue.Of(value));
+
+    public void SetColor(string name, Color value) => Set(name, ShaderValue.Of(value));
+
+    public void SetVector(string name, Vector4 value) => Set(name, ShaderValue.Of(value));
+
+    public void SetTexture(string name, Texture? value) => Set(name, ShaderValue.Of(value));
 
     public bool Has(string name) => values.ContainsKey(name);
 
