@@ -52,10 +52,13 @@ public sealed class GameStartTests : IDisposable
         host.Step();
     }
 
-    [Fact]
-    public void Every_canvas_of_the_running_game_sits_on_a_layer_of_the_table_at_the_reference_resolution()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_canvas_of_the_running_game_sits_on_a_layer_of_the_table_at_the_reference_resolution(bool testerBuild)
     {
         using var host = new HeadlessHost(TandeloGame.DataRoot, data);
+        TandeloGame.TesterTools = testerBuild;
         TandeloGame.Start(host.Engine);
         host.Step();
         var layers = typeof(CanvasLayers).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(int)).Select(f => (int)f.GetRawConstantValue()!).ToHashSet();
@@ -81,13 +84,22 @@ public sealed class GameStartTests : IDisposable
         AdMediationSdk.Instance.ShowRewardedVideo("CurrencyAds");
         OfferwallSdk.Instance.Presenter = new OfferwallCardPresenter();
         host.FindComponent<OfferwallManager>()!.ShowOfferwall();
+        // A tester build has its overlays and the managers test scene too.
+        if (testerBuild)
+        {
+            ManagersTestScene.Open();
+            Assert.True(host.StepUntil(() => ManagersTestScene.IsOpen, 60));
+        }
         host.Step(3);
         Check();
-        Assert.Superset(new HashSet<int>
+        var expected = new HashSet<int>
         {
-            CanvasLayers.Splash, CanvasLayers.App, CanvasLayers.Popups, CanvasLayers.Transitions, CanvasLayers.VirtualKeyboard, CanvasLayers.AdLoader,
-            CanvasLayers.Dialogs, CanvasLayers.NotificationBanner, CanvasLayers.AdCard, CanvasLayers.Offerwall,
-        }, seen);
+            CanvasLayers.Splash, CanvasLayers.WorldTaps, CanvasLayers.App, CanvasLayers.HUD, CanvasLayers.Popups, CanvasLayers.Flash, CanvasLayers.Transitions,
+            CanvasLayers.VirtualKeyboard, CanvasLayers.AdLoader, CanvasLayers.Dialogs, CanvasLayers.NotificationBanner, CanvasLayers.AdCard, CanvasLayers.Offerwall,
+        };
+        if (testerBuild)
+            expected.UnionWith(new[] { CanvasLayers.Debug, CanvasLayers.ManagersTest });
+        Assert.Superset(expected, seen);
     }
 
     [Fact]
