@@ -100,7 +100,9 @@ public partial class HttpPasswordRequest : Component
             var reward = RewardResponseParser.ParseData(finished.Body);
             if (reward is null)
             {
-                Log.Warning("Cheats server response invalid " + Cut(finished.Body));
+                // With no network there was no reply to call invalid; the redeem step tells the player.
+                if (!finished.isNetworkError)
+                    Log.Warning("Cheats server response invalid " + Cut(finished.Body));
                 Redeem(lowered, clean, finished.isNetworkError);
                 return;
             }
