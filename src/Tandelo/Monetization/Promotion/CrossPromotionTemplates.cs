@@ -109,10 +109,10 @@ public static class CrossPromotionTemplates
         rect.AnchoredPosition = new Vector2((index - 1) * 295, 0);
         var card = rect.SceneObject.AddComponent<TalvikCrossGameCard>();
 
-        var frame = UiBuilder.Image("IconFrame", rect, kit.Color("paper"), new Vector2(200, 200), kit.RoundedSprite(40));
+        var frame = UiBuilder.Image("IconFrame", rect, kit.Color("paper"), new Vector2(200, 200), kit.RoundedSprite(40), ImageType.Sliced);
         frame.RectTransform.AnchoredPosition = new Vector2(0, 85);
         frame.RaycastTarget = false;
-        var icon = UiBuilder.Image("Icon", rect, Color.White, new Vector2(184, 184), kit.RoundedSprite(34));
+        var icon = UiBuilder.Image("Icon", rect, Color.White, new Vector2(184, 184), kit.RoundedSprite(TalvikCrossGameIcon.Corner), ImageType.Sliced);
         icon.RectTransform.AnchoredPosition = new Vector2(0, 85);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;

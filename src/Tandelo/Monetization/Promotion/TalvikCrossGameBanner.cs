@@ -39,7 +39,10 @@ public class TalvikCrossGameBanner : TalvikCrossGameWidget
         StartSequence(PromoPicture.Fetch(path, (_, sprite) =>
         {
             if (sprite is not null && image is { } target)
-                target.Sprite = sprite;
+                target.Sprite = Shaped(sprite, target);
         }), "PictureFetch");
     }
+
+    /// <summary>The fetched picture as this widget shows it; as it came, unless a widget cuts it to its frame.</summary>
+    protected virtual Sprite Shaped(Sprite picture, Image target) => picture;
 }
