@@ -28,7 +28,6 @@ public sealed class DeviceRecordTests
         using var world = new BackendWorld(s => s.SetString("rdb:Cohort", "A"));
         var manager = world.StartManager(m => m.usesDatabase = true);
         Assert.True(FirebaseManager.DatabaseInitialized);
-        var writes = world.Settings.SetCount;
         var write = BackendDatabase.DefaultInstance.GetReference(Path).SetRawJsonValueAsync(record);
         Assert.True(world.Until(() => write.IsCompleted));
         // The second check from here began after the write, and what it found has been told.
@@ -39,8 +38,10 @@ public sealed class DeviceRecordTests
         Assert.False(world.Settings.HasKey("rdb:Blank"), name);
         world.Analytics.UserProperties.TryGetValue("Cohort", out var set);
         Assert.Equal(property, set);
+        // Every entry taken is also set as a user property, so none set means nothing was written: the game's own
+        // writes meanwhile (the splash bringing the game in on a slow machine) are not the record's.
         if (property is null)
-            Assert.Equal(writes, world.Settings.SetCount);
+            Assert.DoesNotContain(world.Analytics.UserProperties.Keys, k => k is "Cohort" or "Blank" or "Level");
     }
 
     [Fact]
