@@ -3,7 +3,7 @@ namespace Corvisto.NarrativeEngine;
 public partial class NActivitiesFilter
 {
     /// <summary>One entry of a candidate list: an activity and entries for the activities it brings along.</summary>
-    public class Activity
+    public sealed class Activity
     {
         public NActivityData data;
         public List<Activity>? linkedData;

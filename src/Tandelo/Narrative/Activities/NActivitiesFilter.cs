@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Corvisto.Platform.Engine;
+using Corvisto.ZoziruVazovudar;
 using FilterType = Corvisto.NarrativeEngine.NSceneController.RuntimeData.State.FilterType;
 using State = Corvisto.NarrativeEngine.NSceneController.RuntimeData.State;
 
@@ -17,7 +19,11 @@ public partial class NActivitiesFilter
     public NSceneData sceneData;
     public List<Activity>? overwrittenActivities;
     public List<int>? overwrittenActivitiesIds;
-    public Dictionary<TalvikCharacter, List<Activity>> backupCharacterActivities;
+
+    // The entries that can stand in for a character, by character (beside each other by position): a scene has a
+    // handful of characters, found faster by a look along them than by hashing.
+    private readonly List<TalvikCharacter> backupCharacters = new();
+    private readonly List<List<Activity>> backupCharacterActivities = new();
 
     // The filter a scene load uses, set up again at every load: its lists and entries serve every load.
     private static NActivitiesFilter? forLoad;
@@ -34,7 +40,6 @@ public partial class NActivitiesFilter
     {
         this.sceneData = sceneData;
         this.overwrittenActivitiesIds = overwrittenActivitiesIds;
-        backupCharacterActivities = new Dictionary<TalvikCharacter, List<Activity>>();
         overwrittenActivities = FilterOverwrittenActivities(overwrittenActivitiesIds, checkUnlockedItems);
     }
 
@@ -49,6 +54,7 @@ public partial class NActivitiesFilter
         filter.sceneData = sceneData;
         filter.overwrittenActivitiesIds = overwrittenActivitiesIds;
         filter.stream = null;
+        filter.backupCharacters.Clear();
         filter.backupCharacterActivities.Clear();
         filter.removedByChance = filter.scratch.Entries();
         filter.overwrittenActivities = filter.FilterOverwrittenActivities(overwrittenActivitiesIds, true);
@@ -58,7 +64,6 @@ public partial class NActivitiesFilter
     private NActivitiesFilter()
     {
         sceneData = null!;
-        backupCharacterActivities = new Dictionary<TalvikCharacter, List<Activity>>();
     }
 
     // The stream as the scene load registered it; a selection made before any load sets it up as a load would.
@@ -215,9 +220,10 @@ public partial class NActivitiesFilter
     private List<Activity> GetUnlockedActivities()
     {
         var unlocked = scratch.Entries();
+        var now = NTimeManager.CurrentTime;
         foreach (var activity in sceneData.activities)
         {
-            if (activity is not null && activity.exclusions.IsUnlocked())
+            if (activity is not null && activity.exclusions.IsUnlockedAt(now))
                 unlocked.Add(NewEntry(activity));
         }
         State.RecordFilterResult(FilterType.Unlocked, unlocked, scratch.Entries());
@@ -267,7 +273,7 @@ public partial class NActivitiesFilter
         for (var i = 0; i < candidates.Count; i++)
         {
             var candidate = candidates[i];
-            if (AsCharacter(candidate) is not { } character || prioritized.Contains(character))
+            if (AsCharacter(candidate) is not { } character || IndexOf(prioritized, character) >= 0)
                 continue;
             foreach (var winner in prioritized)
             {
@@ -357,8 +363,7 @@ public partial class NActivitiesFilter
                     marked.Add(group[i]);
             }
         }
-        foreach (var entry in marked)
-            candidates.Remove(entry);
+        RemoveEntries(candidates, marked);
         removed.AddRange(marked);
         State.RecordFilterResult(FilterType.CharacterGroupType, candidates, marked);
     }
@@ -367,9 +372,14 @@ public partial class NActivitiesFilter
     {
         if (!character.CanBeBackupCharacter() || character.characters[0] is not { } backup)
             return;
-        if (!backupCharacterActivities.TryGetValue(backup, out var list))
-            backupCharacterActivities[backup] = list = scratch.Entries();
-        list.Add(entry);
+        var at = IndexOf(backupCharacters, backup);
+        if (at < 0)
+        {
+            at = backupCharacters.Count;
+            backupCharacters.Add(backup);
+            backupCharacterActivities.Add(scratch.Entries());
+        }
+        backupCharacterActivities[at].Add(entry);
     }
 
     private void AddToGroup(List<string> keys, List<List<Activity>> groups, string key, Activity entry)
@@ -412,7 +422,8 @@ public partial class NActivitiesFilter
             pool.RemoveAt(i);
             // Every draw is made as it always was; an activity already in the list (forced, or brought along) does not
             // come in a second time, or it would be created twice.
-            if (result.Contains(entry) || HoldsActivity(result, entry.data))
+            // Holding that very entry is holding its activity.
+            if (HoldsActivity(result, entry.data))
                 continue;
             result.Add(entry);
             if (!entry.HasLinkedData)
@@ -433,7 +444,7 @@ public partial class NActivitiesFilter
         var marked = scratch.Entries();
         foreach (var candidate in candidates)
         {
-            if (AsCharacter(candidate) is not { } character || marked.Contains(candidate))
+            if (AsCharacter(candidate) is not { } character || IndexOf(marked, candidate) >= 0)
                 continue;
             var clashes = false;
             foreach (var other in kept)
@@ -449,8 +460,7 @@ public partial class NActivitiesFilter
             else
                 kept.Add(character);
         }
-        foreach (var entry in marked)
-            candidates.Remove(entry);
+        RemoveEntries(candidates, marked);
         removed.AddRange(marked);
         State.RecordFilterResult(FilterType.SameCharacters, candidates, marked);
     }
@@ -469,11 +479,11 @@ public partial class NActivitiesFilter
         {
             var activity = entry.data;
             var exclusions = activity.exclusions;
-            var isAccepted = accepted.Contains(activity);
+            var isAccepted = IndexOf(accepted, activity) >= 0;
             // Nothing required and nothing excluded: only an exclusion by an earlier activity can fail it.
             if (!exclusions.HasRequiredActivities && !exclusions.HasOptionalRequiredActivities && !exclusions.HasExcludedActivities)
             {
-                if (!isAccepted && excludedActivities.Contains(activity))
+                if (!isAccepted && IndexOf(excludedActivities, activity) >= 0)
                     Mark(marked, entry);
                 continue;
             }
@@ -504,13 +514,12 @@ public partial class NActivitiesFilter
             {
                 if (entry.data != activity)
                     continue;
-                if (!marked.Contains(entry))
+                if (IndexOf(marked, entry) < 0)
                     Mark(marked, entry);
                 break;
             }
         }
-        foreach (var entry in marked)
-            candidates.Remove(entry);
+        RemoveEntries(candidates, marked);
         removed.AddRange(marked);
         State.RecordFilterResult(FilterType.Showable, candidates, marked);
     }
@@ -521,12 +530,14 @@ public partial class NActivitiesFilter
         {
             if (vip is null || HasCharacter(candidates, vip))
                 continue;
-            if (!backupCharacterActivities.TryGetValue(vip, out var backups))
+            var at = IndexOf(backupCharacters, vip);
+            if (at < 0)
             {
                 Log.Error("There's no backup activity with " + vip.NameText + " as character");
                 continue;
             }
             // Not from the stream: a reload does not repeat this pick.
+            var backups = backupCharacterActivities[at];
             candidates.Add(backups[EngineHost.Current.Random.Range(0, backups.Count)]);
         }
         State.RecordFilterResult(FilterType.RequiredCharacters, candidates, scratch.Entries());
@@ -548,25 +559,49 @@ public partial class NActivitiesFilter
     // Marks an entry and the entries it brings along, each once.
     private static void Mark(List<Activity> marked, Activity entry)
     {
-        if (!marked.Contains(entry))
+        if (IndexOf(marked, entry) < 0)
             marked.Add(entry);
         if (!entry.HasLinkedData)
             return;
         foreach (var linked in entry.linkedData!)
         {
-            if (!marked.Contains(linked))
+            if (IndexOf(marked, linked) < 0)
                 marked.Add(linked);
         }
     }
 
     private static bool HoldsActivity(List<Activity> entries, NActivityData activity)
     {
-        foreach (var entry in entries)
+        foreach (var entry in CollectionsMarshal.AsSpan(entries))
         {
             if (entry.data == activity)
                 return true;
         }
         return false;
+    }
+
+    // Entries, activities and characters are the same when they are the same object: looked along by reference,
+    // without the equality call a list's own search makes for every element.
+    private static int IndexOf<T>(List<T> list, T item) where T : class
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (ReferenceEquals(span[i], item))
+                return i;
+        }
+        return -1;
+    }
+
+    // Each entry's first occurrence leaves the list, as the list's own removal by entry would take it.
+    private static void RemoveEntries(List<Activity> from, List<Activity> entries)
+    {
+        foreach (var entry in CollectionsMarshal.AsSpan(entries))
+        {
+            var at = IndexOf(from, entry);
+            if (at >= 0)
+                from.RemoveAt(at);
+        }
     }
 
     private Activity NewEntry(NActivityData activity) =>

@@ -47,11 +47,13 @@ public partial class NActivityExclusions
     }
 
     /// <summary>Whether the activity may appear now; the first failing test locks it.</summary>
-    public virtual bool IsUnlocked()
+    public bool IsUnlocked() => IsUnlockedAt(NTimeManager.CurrentTime);
+
+    /// <summary>Whether the activity may appear at <paramref name="now"/>: a selection asks it of every activity at one moment.</summary>
+    public virtual bool IsUnlockedAt(DateTime now)
     {
         if (IsUnlockedByForce())
             return true;
-        var now = NTimeManager.CurrentTime;
         if (dateModifierMode == NDateModifierReferenceMode.Preset)
         {
             if (dateModifierPreset is null)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Corvisto.NarrativeEngine;
 
 /// <summary>A character to talk to: the characters it presents and the key of its dialogue flowchart.</summary>
@@ -37,14 +39,25 @@ public class NCharacterActivityData : NActivityData
         return charactersId = NActivitiesFilter.GetCharactersId(this);
     }
 
-    public bool HasCharacter(TalvikCharacter character) => characters.Contains(character);
+    public bool HasCharacter(TalvikCharacter character) => Holds(characters, character);
 
     /// <summary>Whether one of the characters is also in the list (an activity selection asks this of many pairs).</summary>
     public bool HasAnyCharacter(List<TalvikCharacter> others)
     {
         for (var i = 0; i < others.Count; i++)
         {
-            if (characters.Contains(others[i]))
+            if (Holds(characters, others[i]))
+                return true;
+        }
+        return false;
+    }
+
+    // Characters are the same when they are the same object: looked along by reference, without an equality call.
+    private static bool Holds(List<TalvikCharacter> list, TalvikCharacter? character)
+    {
+        foreach (var held in CollectionsMarshal.AsSpan(list))
+        {
+            if (ReferenceEquals(held, character))
                 return true;
         }
         return false;
@@ -54,7 +67,7 @@ public class NCharacterActivityData : NActivityData
     {
         foreach (var other in others)
         {
-            if (characters.Contains(other))
+            if (Holds(characters, other))
                 return true;
         }
         return false;
