@@ -78,6 +78,8 @@ public static class CheatMenuKit
         var mark = UiBuilder.Image("Check", box, kit.Color("mintDeep"), new Vector2(size * 0.62f, size * 0.62f), kit.RoundedSprite(size * 0.31f));
         mark.RaycastTarget = false;
         toggle.graphic = mark;
+        // The mark came after the switch woke up: shown as it is (off) until someone sets it.
+        toggle.SetIsOnWithoutNotify(false);
         return toggle;
     }
 
