@@ -292,19 +292,20 @@ public partial class NActivitiesFilter
     private void FilterCandidatesByShowProbability(List<Activity> candidates, List<Activity> removed)
     {
         var removedHere = scratch.Entries();
-        for (var i = 0; i < candidates.Count; i++)
+        var span = CollectionsMarshal.AsSpan(candidates);
+        var kept = 0;
+        // The kept entries close up in one pass, in their order.
+        for (var i = 0; i < span.Length; i++)
         {
-            var exclusions = candidates[i].data.exclusions;
-            if (exclusions.alwaysShow)
-                continue;
+            var entry = span[i];
+            var exclusions = entry.data.exclusions;
             // Compared in single precision: showProbability is the chance in percent of staying.
-            var draw = (float)Stream.Value() * 100f;
-            if (draw <= (float)(100 - exclusions.showProbability))
-            {
-                removedHere.Add(candidates[i]);
-                candidates.RemoveAt(i--);
-            }
+            if (!exclusions.alwaysShow && (float)Stream.Value() * 100f <= (float)(100 - exclusions.showProbability))
+                removedHere.Add(entry);
+            else
+                span[kept++] = entry;
         }
+        CollectionsMarshal.SetCount(candidates, kept);
         removed.AddRange(removedHere);
         removedByChance = removedHere;
         State.RecordFilterResult(FilterType.ShowProbability, candidates, removedHere);
@@ -467,6 +468,12 @@ public partial class NActivitiesFilter
 
     private void FilterCandidatesByShowableCandidates(List<Activity> candidates, List<Activity> removed)
     {
+        if (!AnyRequiresOrExcludes(candidates))
+        {
+            // Nothing required and nothing excluded by anyone: every candidate stays.
+            State.RecordFilterResult(FilterType.Showable, candidates, scratch.Entries());
+            return;
+        }
         var pool = scratch.Entries();
         pool.AddRange(candidates);
         var candidateActivities = ActivitiesOf(pool, scratch.Activities());
@@ -522,6 +529,17 @@ public partial class NActivitiesFilter
         RemoveEntries(candidates, marked);
         removed.AddRange(marked);
         State.RecordFilterResult(FilterType.Showable, candidates, marked);
+    }
+
+    private static bool AnyRequiresOrExcludes(List<Activity> candidates)
+    {
+        foreach (var entry in CollectionsMarshal.AsSpan(candidates))
+        {
+            var exclusions = entry.data.exclusions;
+            if (exclusions.HasRequiredActivities || exclusions.HasOptionalRequiredActivities || exclusions.HasExcludedActivities)
+                return true;
+        }
+        return false;
     }
 
     private void VerifyRequiredCharacters(List<Activity> candidates)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Corvisto.Platform.Engine;
 
@@ -43,7 +44,18 @@ public static partial class NActivityExclusionsManager
         set => EngineHost.Current.Settings.SetString(StoredDataKey, value);
     }
 
-    public static bool IsForced(NActivityData? activity) => activity is not null && ForcedToUnlockActivities.Contains(activity);
+    /// <summary>Whether the activity is forced open (the same definition object); every unlock test asks it first.</summary>
+    public static bool IsForced(NActivityData? activity)
+    {
+        if (activity is null)
+            return false;
+        foreach (var forced in CollectionsMarshal.AsSpan(ForcedToUnlockActivities))
+        {
+            if (ReferenceEquals(forced, activity))
+                return true;
+        }
+        return false;
+    }
 
     public static void AddForcedActivity(NActivityData activity)
     {
