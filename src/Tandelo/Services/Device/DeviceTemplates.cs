@@ -43,11 +43,12 @@ public static class DeviceTemplates
         PopupTemplates.Icon(build, card, "UI/Icons/star");
         popup._title = PopupTemplates.Text(kit, card, "Title", name + "_Title", "title", new Vector2(0, 390), new Vector2(780, 90), bold: true);
         popup._message = PopupTemplates.Text(kit, card, "Message", name + "_Message", "body", new Vector2(0, 260), new Vector2(760, 150), bold: false);
-        popup.rateItButton = Wide(kit, card, "RateButton", name + "_Rate", "primary", 90);
-        popup.remindMeLaterButton = Wide(kit, card, "LaterButton", name + "_Later", "quiet", -60);
-        popup.leaveFeedback = Wide(kit, card, "FeedbackButton", name + "_Feedback", "secondary", -210);
-        popup.dontShowAgainButton = Wide(kit, card, "NeverButton", name + "_Never", "quiet", -360);
-        popup._closeButton = PopupTemplates.KitButton(kit, card, "CloseButton", "General_Close", "quiet", new Vector2(0, -480), out _);
+        // Four choices and Close, each with room under it so no button's edge meets the next.
+        popup.rateItButton = Wide(kit, card, "RateButton", name + "_Rate", "primary", 110);
+        popup.remindMeLaterButton = Wide(kit, card, "LaterButton", name + "_Later", "quiet", -25);
+        popup.leaveFeedback = Wide(kit, card, "FeedbackButton", name + "_Feedback", "secondary", -160);
+        popup.dontShowAgainButton = Wide(kit, card, "NeverButton", name + "_Never", "quiet", -295);
+        popup._closeButton = PopupTemplates.KitButton(kit, card, "CloseButton", "General_Close", "quiet", new Vector2(0, -450), out _);
         ((RectTransform)popup._closeButton.Transform).SizeDelta = new Vector2(300, 100);
         root.AddComponent<PopupSounds>();
         return root;
@@ -56,7 +57,7 @@ public static class DeviceTemplates
     private static Button Wide(UiKit kit, RectTransform card, string name, string key, string style, float y)
     {
         var button = PopupTemplates.KitButton(kit, card, name, key, style, new Vector2(0, y), out _);
-        ((RectTransform)button.Transform).SizeDelta = new Vector2(700, 124);
+        ((RectTransform)button.Transform).SizeDelta = new Vector2(700, 112);
         return button;
     }
 }
