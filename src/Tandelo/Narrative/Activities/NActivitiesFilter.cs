@@ -641,10 +641,15 @@ public partial class NActivitiesFilter
         }
     }
 
+    // Written through a span: a store into the list's array would check each activity's type against the array's.
     private static List<NActivityData> ActivitiesOf(List<Activity> entries, List<NActivityData> into)
     {
-        foreach (var entry in entries)
-            into.Add(entry.data);
+        var from = CollectionsMarshal.AsSpan(entries);
+        var start = into.Count;
+        CollectionsMarshal.SetCount(into, start + from.Length);
+        var to = CollectionsMarshal.AsSpan(into)[start..];
+        for (var i = 0; i < from.Length; i++)
+            to[i] = from[i].data;
         return into;
     }
 }

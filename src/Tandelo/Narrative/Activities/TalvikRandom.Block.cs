@@ -258,7 +258,8 @@ public static partial class TalvikRandom
                 randomGenerator.Reseed(pendingSeed);
                 reseedPending = false;
             }
-            LastStep++;
+            Data.lastStep++;
+            Store();
             if (CheckForRegenerationEveryStep)
                 CheckForRegeneration();
         }
