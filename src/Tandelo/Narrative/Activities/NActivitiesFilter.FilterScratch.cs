@@ -13,7 +13,6 @@ public partial class NActivitiesFilter
         private readonly List<List<NCharacterActivityData>> characterLists = new();
         private readonly List<Activity> entries = new();
         private readonly List<string> keys = new();
-        private readonly List<List<Activity>> groups = new();
         private int entryListsUsed;
         private int activityListsUsed;
         private int characterListsUsed;
@@ -42,11 +41,16 @@ public partial class NActivitiesFilter
             return keys;
         }
 
-        /// <summary>The groups, beside <see cref="Keys"/> by position: a scene has a handful, found faster by a look along them than by hashing.</summary>
-        public List<List<Activity>> Groups()
+        // Numbers by candidate, and by group, for the character-group stage.
+        public int[] groupOf = new int[16];
+        public int[] groupSizes = new int[16];
+
+        /// <summary>The array with room for <paramref name="count"/> numbers, grown when a scene has more candidates than it held.</summary>
+        public int[] Numbers(ref int[] array, int count)
         {
-            groups.Clear();
-            return groups;
+            if (array.Length < count)
+                array = new int[Math.Max(count, array.Length * 2)];
+            return array;
         }
 
         public Activity Entry(NActivityData data, List<Activity>? linkedData)

@@ -314,16 +314,31 @@ public partial class NActivitiesFilter
     private void FilterCandidatesByCharacterGroupType(List<Activity> candidates, List<Activity> removed)
     {
         var keys = scratch.Keys();
-        var groups = scratch.Groups();
-        foreach (var candidate in candidates)
+        var span = CollectionsMarshal.AsSpan(candidates);
+        // Each candidate's group by its position, and each group's size by its key's: the groups are walked in the
+        // candidates' order instead of being gathered into lists of their own.
+        var groupOf = scratch.Numbers(ref scratch.groupOf, span.Length);
+        var sizes = scratch.Numbers(ref scratch.groupSizes, span.Length);
+        for (var i = 0; i < span.Length; i++)
         {
+            groupOf[i] = -1;
+            var candidate = span[i];
             if (AsCharacter(candidate) is not { HasCharacters: true } character)
                 continue;
             AddBackup(character, candidate);
-            AddToGroup(keys, groups, CharactersIdOf(character), candidate);
+            var key = CharactersIdOf(character);
+            var at = IndexOfKey(keys, key);
+            if (at < 0)
+            {
+                at = keys.Count;
+                keys.Add(key);
+                sizes[at] = 0;
+            }
+            groupOf[i] = at;
+            sizes[at]++;
         }
         // An activity the draw took away can still come back for a VIP character that nothing else shows.
-        foreach (var entry in removedByChance)
+        foreach (var entry in CollectionsMarshal.AsSpan(removedByChance))
         {
             if (AsCharacter(entry) is { HasCharacters: true } character)
                 AddBackup(character, entry);
@@ -332,40 +347,32 @@ public partial class NActivitiesFilter
             return;
         if (overwrittenActivities is not null)
         {
-            // A group a forced entry takes over is that entry alone: it is never thinned here.
-            foreach (var forced in overwrittenActivities)
+            // A group a forced entry takes over is that entry alone: it is never thinned here (nor is a group of its
+            // own, which holds it alone).
+            foreach (var forced in CollectionsMarshal.AsSpan(overwrittenActivities))
             {
-                if (AsCharacter(forced) is not { } character)
-                    continue;
-                var key = CharactersIdOf(character);
-                var alone = scratch.Entries();
-                alone.Add(forced);
-                var at = IndexOfKey(keys, key);
-                if (at < 0)
-                {
-                    keys.Add(key);
-                    groups.Add(alone);
-                }
-                else
-                {
-                    groups[at] = alone;
-                }
+                if (AsCharacter(forced) is { } character && IndexOfKey(keys, CharactersIdOf(character)) is >= 0 and var at)
+                    sizes[at] = 1;
             }
         }
         var marked = scratch.Entries();
-        foreach (var group in groups)
+        for (var group = 0; group < keys.Count; group++)
         {
-            if (group.Count < 2)
+            var size = sizes[group];
+            if (size < 2)
                 continue;
-            var kept = Stream.Range(0, group.Count);
-            for (var i = 0; i < group.Count; i++)
+            var kept = Stream.Range(0, size);
+            var member = 0;
+            for (var i = 0; i < span.Length; i++)
             {
-                if (i != kept)
-                    marked.Add(group[i]);
+                if (groupOf[i] != group)
+                    continue;
+                if (member++ != kept)
+                    marked.Add(span[i]);
             }
         }
         RemoveEntries(candidates, marked);
-        removed.AddRange(marked);
+        AddAll(removed, marked);
         State.RecordFilterResult(FilterType.CharacterGroupType, candidates, marked);
     }
 
@@ -381,18 +388,6 @@ public partial class NActivitiesFilter
             backupCharacterActivities.Add(scratch.Entries());
         }
         backupCharacterActivities[at].Add(entry);
-    }
-
-    private void AddToGroup(List<string> keys, List<List<Activity>> groups, string key, Activity entry)
-    {
-        var at = IndexOfKey(keys, key);
-        if (at < 0)
-        {
-            at = keys.Count;
-            keys.Add(key);
-            groups.Add(scratch.Entries());
-        }
-        groups[at].Add(entry);
     }
 
     private static int IndexOfKey(List<string> keys, string key)
@@ -609,6 +604,13 @@ public partial class NActivitiesFilter
                 return i;
         }
         return -1;
+    }
+
+    // A stage's lists hold a handful of entries: added one by one, without the copy through the collection interface.
+    private static void AddAll(List<Activity> into, List<Activity> from)
+    {
+        foreach (var entry in CollectionsMarshal.AsSpan(from))
+            into.Add(entry);
     }
 
     // Each entry's first occurrence leaves the list, as the list's own removal by entry would take it.
