@@ -154,7 +154,9 @@ internal static class BenchLines
             using var year = new ActivitySelectionBench(hours);
             // The first year fixes the draw count the bare side makes.
             year.Year();
-            var (a, b) = Harness.Interleaved(quick ? 0 : 3, quick ? 1 : Math.Min(runs, 9), year.Year, year.BareDraws);
+            // Warmed for a time as well: the runtime holds back its optimizing compiler while it still compiles code
+            // reached for the first time, which a year of dates goes on doing for several years.
+            var (a, b) = Harness.Interleaved(quick ? 0 : 3, quick ? 1 : Math.Min(runs, 9), year.Year, year.BareDraws, warmupSeconds * 2);
             results.Add(new LineResult
             {
                 Line = 9,
