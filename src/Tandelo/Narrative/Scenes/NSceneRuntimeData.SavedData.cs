@@ -41,12 +41,25 @@ public partial class NSceneRuntimeData
                 return;
             }
             // A record that reads as it is stored already is not stored again: every scene is reset at each hourly renewal.
+            if (IsEmpty)
+            {
+                // The reset record's text is always the same: compared, and stored, as the one text.
+                if (variable.Value != EmptyText)
+                    variable.Value = EmptyText;
+                return;
+            }
             var length = Format();
             var current = variable.Value;
             if (current is not null && current.AsSpan().SequenceEqual(scratch.AsSpan(0, length)))
                 return;
             variable.Value = new string(scratch!, 0, length);
         }
+
+        private const string EmptyText = "{\"overwrittenActivities\":[],\"overwrittenActivitiesWithoutRandom\":[],\"priorityActivities\":[],\"seedStepSinceLastLoad\":0,\"usedItems\":[]}";
+
+        private bool IsEmpty =>
+            seedStepSinceLastLoad == 0 && overwrittenActivities is not { Count: > 0 } && overwrittenActivitiesWithoutRandom is not { Count: > 0 }
+            && priorityActivities is not { Count: > 0 } && usedItems is not { Count: > 0 };
 
         /// <summary>The record's text, as the engine's record form writes it.</summary>
         public string ToJson() => new(scratch!, 0, Format());
