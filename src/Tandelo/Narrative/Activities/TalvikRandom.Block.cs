@@ -177,8 +177,12 @@ public static partial class TalvikRandom
         /// <summary>Renews the seed when it has expired: a new nine-digit seed, step 0, the regeneration date now.</summary>
         public void CheckForRegeneration()
         {
-            if (LeftTimeForRegeneration != TimeSpan.Zero)
-                return;
+            if (LeftTimeForRegeneration == TimeSpan.Zero)
+                Regenerate();
+        }
+
+        private void Regenerate()
+        {
             var data = Data;
             data.seed = NewSeed();
             data.lastStep = 0;
@@ -241,7 +245,9 @@ public static partial class TalvikRandom
             TimeBetweenRegeneration = timeBetweenRegeneration;
             CheckForRegenerationEveryStep = checkForRegenerationEveryStep;
             regenerationDateReached = LeftTimeForRegeneration == TimeSpan.Zero;
-            CheckForRegeneration();
+            // The check, on the time left just read.
+            if (regenerationDateReached)
+                Regenerate();
             // Seeded at the first draw: a scene load rewinds the stream before it draws, which seeds it again.
             pendingSeed = Seed;
             reseedPending = true;

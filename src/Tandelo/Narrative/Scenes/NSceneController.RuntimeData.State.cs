@@ -13,11 +13,15 @@ public partial class NSceneController
             // By stage, as the stages are numbered: a selection records ten of them, so no lookup by key.
             private static readonly FilteredActivitiesResult?[] filterResults = new FilteredActivitiesResult?[(int)FilterType.FullResult + 1];
 
+            // The stages recorded since the last selection began, a bit each: the others read empty, emptied when asked for.
+            private static int recordedStages = -1;
+
             static State() => EngineStatics.RegisterReset(() =>
             {
                 RandomActivitiesExcluded = false;
                 RandomActivitiesSceneObjectExcluder = null;
                 Array.Clear(filterResults);
+                recordedStages = -1;
             });
 
             /// <summary>A scene object asked that only the forced activities load.</summary>
@@ -27,18 +31,14 @@ public partial class NSceneController
             public static NSceneObject? RandomActivitiesSceneObjectExcluder { get; set; }
 
             /// <summary>Keeps the stage's lists as given: the filter hands over lists of its own that it does not change afterwards.</summary>
-            public static void SetFilterResult(FilterType type, List<NActivitiesFilter.Activity> candidates, List<NActivitiesFilter.Activity> removed) =>
+            public static void SetFilterResult(FilterType type, List<NActivitiesFilter.Activity> candidates, List<NActivitiesFilter.Activity> removed)
+            {
                 filterResults[(int)type] = new FilteredActivitiesResult(candidates, removed);
+                recordedStages |= 1 << (int)type;
+            }
 
             /// <summary>Empties every stage's outcome: a selection begins, and a stage it does not reach has none.</summary>
-            public static void ClearFilterResults()
-            {
-                foreach (var result in filterResults)
-                {
-                    result?.candidates.Clear();
-                    result?.removed.Clear();
-                }
-            }
+            public static void ClearFilterResults() => recordedStages = 0;
 
             /// <summary>Keeps a copy of the stage's lists, in lists kept for that stage: the filter goes on using its own.</summary>
             public static void RecordFilterResult(FilterType type, List<NActivitiesFilter.Activity> candidates, List<NActivitiesFilter.Activity> removed)
@@ -46,9 +46,21 @@ public partial class NSceneController
                 var result = filterResults[(int)type] ??= new FilteredActivitiesResult(new List<NActivitiesFilter.Activity>(), new List<NActivitiesFilter.Activity>());
                 CopyInto(candidates, result.candidates);
                 CopyInto(removed, result.removed);
+                recordedStages |= 1 << (int)type;
             }
 
-            public static FilteredActivitiesResult? GetFilterResult(FilterType type) => filterResults[(int)type];
+            public static FilteredActivitiesResult? GetFilterResult(FilterType type)
+            {
+                var result = filterResults[(int)type];
+                if (result is not null && (recordedStages & (1 << (int)type)) == 0)
+                {
+                    // A stage the last selection did not reach: what an earlier one recorded goes.
+                    result.candidates.Clear();
+                    result.removed.Clear();
+                    recordedStages |= 1 << (int)type;
+                }
+                return result;
+            }
 
             private static void CopyInto(List<NActivitiesFilter.Activity> from, List<NActivitiesFilter.Activity> into)
             {
