@@ -206,6 +206,34 @@ public class LocalServicesHostTests : IDisposable
         Assert.Single(engine.LogEntries, e => e.Level == LogLevel.Error && e.Text.StartsWith("Broken: its tables cannot be set up (", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task Closing_waits_for_a_unit_of_work_under_way_and_refuses_the_ones_after_it()
+    {
+        Directory.CreateDirectory(folder);
+        var database = ServicesDatabase.Open(folder);
+        database.EnsureSchema("test", "CREATE TABLE late (a TEXT)");
+        using var inside = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var writing = Task.Run(() => database.Write(tx =>
+        {
+            inside.Set();
+            release.Wait();
+            tx.Execute("INSERT INTO late VALUES ('kept')");
+        }));
+        Assert.True(inside.Wait(TimeSpan.FromSeconds(10)));
+
+        var closing = Task.Run(database.Dispose);
+        // The close must not end while the write still holds the file.
+        Assert.NotSame(closing, await Task.WhenAny(closing, Task.Delay(300)));
+        release.Set();
+        await closing.WaitAsync(TimeSpan.FromSeconds(10));
+        await writing;
+
+        Assert.Throws<ServicesUnavailableException>(() => database.Read(tx => tx.Count("SELECT COUNT(*) FROM late")));
+        using var reopened = ServicesDatabase.Open(folder);
+        Assert.Equal(1L, reopened.Read(tx => tx.Count("SELECT COUNT(*) FROM late")));
+    }
+
     private static bool RealTimeWait(Func<bool> condition)
     {
         var deadline = DateTime.UtcNow.AddSeconds(10);

@@ -19,6 +19,8 @@ public sealed class ServicesDatabase : IDisposable
     public const string FileName = "services.db";
     public const string DamagedSuffix = ".damaged";
 
+    private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(10);
+
     private static ServicesDatabase? current;
 
     private readonly string connectionString;
@@ -30,6 +32,8 @@ public sealed class ServicesDatabase : IDisposable
     private bool available;
     private string problem = "";
     private bool disposed;
+    // Units of work under way: a close waits for them, so nothing touches the file once it is closed.
+    private int underWay;
 
     static ServicesDatabase() => EngineStatics.RegisterReset(() =>
     {
@@ -177,15 +181,21 @@ public sealed class ServicesDatabase : IDisposable
 
     private T WriteNow<T>(Func<ServicesTransaction, T> work)
     {
-        if (!available || disposed)
-            throw new ServicesUnavailableException(disposed ? "The services database is closed." : problem);
-        using var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        // Taken for writing at once: two writers queue on the lock rather than failing on its upgrade.
-        using var transaction = connection.BeginTransaction(deferred: false);
-        var result = work(new ServicesTransaction(connection, transaction));
-        transaction.Commit();
-        return result;
+        Begin();
+        try
+        {
+            using var connection = new SqliteConnection(connectionString);
+            connection.Open();
+            // Taken for writing at once: two writers queue on the lock rather than failing on its upgrade.
+            using var transaction = connection.BeginTransaction(deferred: false);
+            var result = work(new ServicesTransaction(connection, transaction));
+            transaction.Commit();
+            return result;
+        }
+        finally
+        {
+            End();
+        }
     }
 
     public void Write(Action<ServicesTransaction> work) => Write(tx =>
@@ -198,14 +208,39 @@ public sealed class ServicesDatabase : IDisposable
     public T Read<T>(Func<ServicesTransaction, T> work)
     {
         Ready();
-        if (!available || disposed)
-            throw new ServicesUnavailableException(disposed ? "The services database is closed." : problem);
-        using var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        using var transaction = connection.BeginTransaction(deferred: true);
-        var result = work(new ServicesTransaction(connection, transaction));
-        transaction.Commit();
-        return result;
+        Begin();
+        try
+        {
+            using var connection = new SqliteConnection(connectionString);
+            connection.Open();
+            using var transaction = connection.BeginTransaction(deferred: true);
+            var result = work(new ServicesTransaction(connection, transaction));
+            transaction.Commit();
+            return result;
+        }
+        finally
+        {
+            End();
+        }
+    }
+
+    private void Begin()
+    {
+        lock (gate)
+        {
+            if (!available || disposed)
+                throw new ServicesUnavailableException(disposed ? "The services database is closed." : problem);
+            underWay++;
+        }
+    }
+
+    private void End()
+    {
+        lock (gate)
+        {
+            if (--underWay == 0)
+                Monitor.PulseAll(gate);
+        }
     }
 
     public void Dispose()
@@ -213,7 +248,14 @@ public sealed class ServicesDatabase : IDisposable
         if (disposed)
             return;
         Ready();
-        disposed = true;
+        lock (gate)
+        {
+            disposed = true;
+            // A server's answer or a worker's check may still be in a transaction; bounded, as a quit must end.
+            var until = DateTime.UtcNow + CloseWait;
+            while (underWay > 0 && until - DateTime.UtcNow is { Ticks: > 0 } left)
+                Monitor.Wait(gate, left);
+        }
         keeper?.Dispose();
         if (FilePath is not null)
             SqliteConnection.ClearAllPools();
