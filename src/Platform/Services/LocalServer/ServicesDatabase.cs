@@ -179,24 +179,8 @@ public sealed class ServicesDatabase : IDisposable
         return WriteNow(work);
     }
 
-    private T WriteNow<T>(Func<ServicesTransaction, T> work)
-    {
-        Begin();
-        try
-        {
-            using var connection = new SqliteConnection(connectionString);
-            connection.Open();
-            // Taken for writing at once: two writers queue on the lock rather than failing on its upgrade.
-            using var transaction = connection.BeginTransaction(deferred: false);
-            var result = work(new ServicesTransaction(connection, transaction));
-            transaction.Commit();
-            return result;
-        }
-        finally
-        {
-            End();
-        }
-    }
+    // Taken for writing at once: two writers queue on the lock rather than failing on its upgrade.
+    private T WriteNow<T>(Func<ServicesTransaction, T> work) => InTransaction(work, deferred: false);
 
     public void Write(Action<ServicesTransaction> work) => Write(tx =>
     {
@@ -208,12 +192,17 @@ public sealed class ServicesDatabase : IDisposable
     public T Read<T>(Func<ServicesTransaction, T> work)
     {
         Ready();
+        return InTransaction(work, deferred: true);
+    }
+
+    private T InTransaction<T>(Func<ServicesTransaction, T> work, bool deferred)
+    {
         Begin();
         try
         {
             using var connection = new SqliteConnection(connectionString);
             connection.Open();
-            using var transaction = connection.BeginTransaction(deferred: true);
+            using var transaction = connection.BeginTransaction(deferred);
             var result = work(new ServicesTransaction(connection, transaction));
             transaction.Commit();
             return result;
