@@ -25,6 +25,9 @@ public class PngDecodingTests
         var png = Png(7, 5, colorType, bitDepth: 8, filter);
         Assert.NotNull(PngDecoder.TryDecode(png, out _, out _));
         AssertSameAsGeneral(png);
+        var later = Texture.DecodeOnUse(png)!;
+        Assert.Equal((7, 5), (later.Width, later.Height));
+        Assert.Equal(ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha).Data, later.Pixels.ToArray());
     }
 
     [Fact]
@@ -102,11 +105,14 @@ public class PngDecodingTests
     }
 
     [Fact]
-    public void A_picture_cut_short_or_with_an_unknown_filter_is_not_a_picture()
+    public void A_picture_cut_short_or_with_an_unknown_filter_is_not_a_picture_decoded_now_or_on_use()
     {
         var png = Png(9, 9, colorType: 6, bitDepth: 8, filter: 2);
-        Assert.Null(Texture.Decode(png[..(png.Length - 30)]));
-        Assert.Null(Texture.Decode(Png(9, 9, colorType: 6, bitDepth: 8, filter: 7)));
+        foreach (var bad in new[] { png[..(png.Length - 30)], Png(9, 9, colorType: 6, bitDepth: 8, filter: 7) })
+        {
+            Assert.Null(Texture.Decode(bad));
+            Assert.Null(Texture.DecodeOnUse(bad));
+        }
     }
 
     private static void AssertSameAsGeneral(byte[] png)

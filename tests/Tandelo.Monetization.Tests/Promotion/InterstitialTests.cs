@@ -66,7 +66,10 @@ public sealed class InterstitialTests : IDisposable
         Assert.Equal(platform == AppPlatform.IOS ? game.iOSLink : game.androidLink, Setting(TalvikCrossInterstatial.WebLinkKey));
         Assert.StartsWith(platform == AppPlatform.IOS ? "https:" : "market:", Setting(TalvikCrossInterstatial.WebLinkKey), StringComparison.Ordinal);
         Assert.Equal(game.name, Setting(TalvikCrossInterstatial.ImageGameKey));
-        Assert.NotEmpty(Convert.FromBase64String(Setting(TalvikCrossInterstatial.ImageKey)));
+        // The picture is stored as the server sent it, and shows as it decodes.
+        var served = File.ReadAllBytes(Path.Combine(TandeloGame.DataRoot, "Services", "Promotions", "Pictures", Path.GetFileName(game.intersitial)));
+        Assert.Equal(served, Convert.FromBase64String(Setting(TalvikCrossInterstatial.ImageKey)));
+        Assert.Equal(Texture.Decode(served)!.Pixels.ToArray(), Interstitial.image!.Sprite!.Texture.Pixels.ToArray());
     }
 
     [Fact]

@@ -15,12 +15,20 @@ internal static class PngDecoder
     private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>RGBA bytes, top row first; null when the picture is not one this decoder reads.</summary>
-    public static byte[]? TryDecode(ReadOnlySpan<byte> data, out int width, out int height)
+    public static byte[]? TryDecode(ReadOnlySpan<byte> data, out int width, out int height) =>
+        Read(data, keepPixels: true, out width, out height, out var rgba) ? rgba : null;
+
+    /// <summary>Whether this decoder reads the whole picture, found by reading it through two rows at a time without keeping its pixels.</summary>
+    public static bool CanDecode(ReadOnlySpan<byte> data, out int width, out int height) =>
+        Read(data, keepPixels: false, out width, out height, out _);
+
+    private static bool Read(ReadOnlySpan<byte> data, bool keepPixels, out int width, out int height, out byte[]? rgba)
     {
         width = 0;
         height = 0;
+        rgba = null;
         if (data.Length < 8 + 25 || !data[..8].SequenceEqual(Signature))
-            return null;
+            return false;
         var pos = 8;
         int colorType = -1;
         ReadOnlySpan<byte> palette = default;
@@ -31,22 +39,22 @@ internal static class PngDecoder
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(data[pos..]);
             if (length < 0 || pos + 12L + length > data.Length)
-                return null;
+                return false;
             var type = data.Slice(pos + 4, 4);
             var body = data.Slice(pos + 8, length);
             pos += 12 + length;
             if (type.SequenceEqual("IHDR"u8))
             {
                 if (length != 13)
-                    return null;
+                    return false;
                 width = BinaryPrimitives.ReadInt32BigEndian(body);
                 height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
                 colorType = body[9];
                 // Eight bits a channel, the standard compression and filters, no interlacing.
                 if (body[8] != 8 || body[10] != 0 || body[11] != 0 || body[12] != 0 || colorType is not (0 or 2 or 3 or 4 or 6))
-                    return null;
+                    return false;
                 if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
-                    return null;
+                    return false;
             }
             else if (type.SequenceEqual("PLTE"u8))
             {
@@ -56,7 +64,7 @@ internal static class PngDecoder
             {
                 // A transparent key colour on grey or RGB is left to the general decoder.
                 if (colorType != 3)
-                    return null;
+                    return false;
                 paletteAlpha = body;
             }
             else if (type.SequenceEqual("IDAT"u8))
@@ -70,139 +78,141 @@ internal static class PngDecoder
             }
         }
         if (!ended || colorType < 0 || (colorType == 3 && palette.Length == 0))
-            return null;
+            return false;
 
         var channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
         var stride = width * channels;
-        var raw = new byte[(long)(stride + 1) * height];
+        // Rows are inflated one at a time into two buffers (this row and the one above): the inflated picture whole
+        // was as large again as its pixels.
+        var row = new byte[stride + 1];
+        var up = new byte[stride + 1];
+        var pixels = keepPixels ? new byte[width * height * 4] : null;
         try
         {
             compressed.Position = 0;
             using var z = new ZLibStream(compressed, CompressionMode.Decompress);
-            var read = 0;
-            while (read < raw.Length)
+            for (var y = 0; y < height; y++)
             {
-                var n = z.Read(raw, read, raw.Length - read);
-                if (n == 0)
-                    return null;
-                read += n;
+                if (z.ReadAtLeast(row, row.Length, throwOnEndOfStream: false) < row.Length)
+                    return false;
+                if (!Unfilter(row.AsSpan(1), y == 0 ? Span<byte>.Empty : up.AsSpan(1), row[0], channels))
+                    return false;
+                if (!Expand(row.AsSpan(1), pixels is null ? Span<byte>.Empty : pixels.AsSpan(y * width * 4, width * 4), colorType, palette, paletteAlpha))
+                    return false;
+                (row, up) = (up, row);
             }
         }
         catch (InvalidDataException)
         {
-            return null;
+            return false;
         }
-        if (!Unfilter(raw, stride, height, channels))
-            return null;
-        return Expand(raw, width, height, colorType, palette, paletteAlpha);
+        rgba = pixels;
+        return true;
     }
 
-    private static bool Unfilter(byte[] raw, int stride, int height, int bpp)
+    // Undoes one row's filter in place; the row above is empty for the top row.
+    private static bool Unfilter(Span<byte> row, ReadOnlySpan<byte> up, byte filter, int bpp)
     {
-        var rowSize = stride + 1;
-        for (var y = 0; y < height; y++)
+        var stride = row.Length;
+        var top = up.IsEmpty;
+        switch (filter)
         {
-            var row = raw.AsSpan(y * rowSize + 1, stride);
-            var up = y == 0 ? Span<byte>.Empty : raw.AsSpan((y - 1) * rowSize + 1, stride);
-            switch (raw[y * rowSize])
-            {
-                case 0:
-                    break;
-                case 1:
-                    for (var i = bpp; i < stride; i++)
-                        row[i] += row[i - bpp];
-                    break;
-                case 2:
-                    if (y > 0)
-                    {
-                        for (var i = 0; i < stride; i++)
-                            row[i] += up[i];
-                    }
-                    break;
-                case 3:
+            case 0:
+                break;
+            case 1:
+                for (var i = bpp; i < stride; i++)
+                    row[i] += row[i - bpp];
+                break;
+            case 2:
+                if (!top)
+                {
                     for (var i = 0; i < stride; i++)
-                    {
-                        var left = i >= bpp ? row[i - bpp] : 0;
-                        var above = y > 0 ? up[i] : 0;
-                        row[i] += (byte)((left + above) >> 1);
-                    }
-                    break;
-                case 4:
-                    for (var i = 0; i < stride; i++)
-                    {
-                        int a = i >= bpp ? row[i - bpp] : 0;
-                        int b = y > 0 ? up[i] : 0;
-                        int c = i >= bpp && y > 0 ? up[i - bpp] : 0;
-                        var p = a + b - c;
-                        var pa = Math.Abs(p - a);
-                        var pb = Math.Abs(p - b);
-                        var pc = Math.Abs(p - c);
-                        row[i] += (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
-                    }
-                    break;
-                default:
-                    return false;
-            }
+                        row[i] += up[i];
+                }
+                break;
+            case 3:
+                for (var i = 0; i < stride; i++)
+                {
+                    var left = i >= bpp ? row[i - bpp] : 0;
+                    var above = top ? 0 : up[i];
+                    row[i] += (byte)((left + above) >> 1);
+                }
+                break;
+            case 4:
+                for (var i = 0; i < stride; i++)
+                {
+                    int a = i >= bpp ? row[i - bpp] : 0;
+                    int b = top ? 0 : up[i];
+                    int c = i >= bpp && !top ? up[i - bpp] : 0;
+                    var p = a + b - c;
+                    var pa = Math.Abs(p - a);
+                    var pb = Math.Abs(p - b);
+                    var pc = Math.Abs(p - c);
+                    row[i] += (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
+                }
+                break;
+            default:
+                return false;
         }
         return true;
     }
 
-    private static byte[]? Expand(byte[] raw, int width, int height, int colorType, ReadOnlySpan<byte> palette, ReadOnlySpan<byte> paletteAlpha)
+    // One row's samples as RGBA into its place in the pixels (none: only checked); false on a palette index past the palette.
+    private static bool Expand(ReadOnlySpan<byte> row, Span<byte> rgba, int colorType, ReadOnlySpan<byte> palette, ReadOnlySpan<byte> paletteAlpha)
     {
-        var rgba = new byte[width * height * 4];
-        var channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
-        var rowSize = width * channels + 1;
-        var colours = palette.Length / 3;
-        var o = 0;
-        for (var y = 0; y < height; y++)
+        if (colorType == 3)
         {
-            var row = raw.AsSpan(y * rowSize + 1, width * channels);
-            switch (colorType)
+            var colours = palette.Length / 3;
+            var o = 0;
+            foreach (var index in row)
             {
-                case 6:
-                    row.CopyTo(rgba.AsSpan(o));
-                    o += row.Length;
-                    break;
-                case 2:
-                    for (var i = 0; i < row.Length; i += 3)
-                    {
-                        rgba[o++] = row[i];
-                        rgba[o++] = row[i + 1];
-                        rgba[o++] = row[i + 2];
-                        rgba[o++] = 255;
-                    }
-                    break;
-                case 0:
-                    foreach (var g in row)
-                    {
-                        rgba[o++] = g;
-                        rgba[o++] = g;
-                        rgba[o++] = g;
-                        rgba[o++] = 255;
-                    }
-                    break;
-                case 4:
-                    for (var i = 0; i < row.Length; i += 2)
-                    {
-                        rgba[o++] = row[i];
-                        rgba[o++] = row[i];
-                        rgba[o++] = row[i];
-                        rgba[o++] = row[i + 1];
-                    }
-                    break;
-                default:
-                    foreach (var index in row)
-                    {
-                        if (index >= colours)
-                            return null;
-                        rgba[o++] = palette[index * 3];
-                        rgba[o++] = palette[index * 3 + 1];
-                        rgba[o++] = palette[index * 3 + 2];
-                        rgba[o++] = index < paletteAlpha.Length ? paletteAlpha[index] : (byte)255;
-                    }
-                    break;
+                if (index >= colours)
+                    return false;
+                if (rgba.IsEmpty)
+                    continue;
+                rgba[o++] = palette[index * 3];
+                rgba[o++] = palette[index * 3 + 1];
+                rgba[o++] = palette[index * 3 + 2];
+                rgba[o++] = index < paletteAlpha.Length ? paletteAlpha[index] : (byte)255;
             }
+            return true;
         }
-        return rgba;
+        if (rgba.IsEmpty)
+            return true;
+        var p = 0;
+        switch (colorType)
+        {
+            case 6:
+                row.CopyTo(rgba);
+                break;
+            case 2:
+                for (var i = 0; i < row.Length; i += 3)
+                {
+                    rgba[p++] = row[i];
+                    rgba[p++] = row[i + 1];
+                    rgba[p++] = row[i + 2];
+                    rgba[p++] = 255;
+                }
+                break;
+            case 0:
+                foreach (var g in row)
+                {
+                    rgba[p++] = g;
+                    rgba[p++] = g;
+                    rgba[p++] = g;
+                    rgba[p++] = 255;
+                }
+                break;
+            default:
+                for (var i = 0; i < row.Length; i += 2)
+                {
+                    rgba[p++] = row[i];
+                    rgba[p++] = row[i];
+                    rgba[p++] = row[i];
+                    rgba[p++] = row[i + 1];
+                }
+                break;
+        }
+        return true;
     }
 }

@@ -44,8 +44,11 @@ public sealed class Sprite : EngineObject
     /// <summary>The whole texture, pivot in the centre, 100 pixels a unit.</summary>
     public static Sprite Whole(Texture texture) => Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f));
 
-    /// <summary>A downloaded picture as a whole-texture sprite with its pivot in the centre; none when the bytes are not a picture.</summary>
-    public static Sprite? Decode(byte[] data, string name = "") => Texture.Decode(data, name) is { } texture ? Whole(texture) : null;
+    /// <summary>
+    /// A downloaded picture as a whole-texture sprite with its pivot in the centre; none when the bytes are not a picture.
+    /// Its pixels are decoded at their first use (see <see cref="Texture.DecodeOnUse"/>).
+    /// </summary>
+    public static Sprite? Decode(byte[] data, string name = "") => Texture.DecodeOnUse(data, name) is { } texture ? Whole(texture) : null;
 
     /// <summary>Replaces the drawn shape with a polygon; vertices must lie inside the sprite's rectangle.</summary>
     public void OverrideGeometry(Vector2[] vertices, ushort[] triangles)

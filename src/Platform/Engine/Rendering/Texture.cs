@@ -200,6 +200,18 @@ public sealed class Texture : EngineObject
         }
     }
 
+    /// <summary>
+    /// A picture that may be shown later, if at all (one downloaded or stored): a PNG is read through now, so bytes that
+    /// are not a picture still give none, but it keeps only its encoded bytes until its pixels are first used. Other
+    /// kinds decode now.
+    /// </summary>
+    public static Texture? DecodeOnUse(byte[] data, string name = "")
+    {
+        if (PngDecoder.CanDecode(data, out var width, out var height))
+            return new Texture(width, height, data, name, name);
+        return Decode(data, name);
+    }
+
     /// <summary>Reads a picture file; none (and a logged error) when it cannot be read.</summary>
     public static Texture? Load(string path, string name)
     {

@@ -174,13 +174,14 @@ public sealed class TalvikCrossInterstatial : Component
             sprite = s;
         });
         var store = EngineHost.Current.Settings;
-        if (sprite is not null && image is { } target)
+        if (sprite is not null && finished?.Data is { } picture && image is { } target)
         {
             target.Sprite = sprite;
             usingMemory = false;
             hasBeenLoaded = true;
-            // Kept with the game it shows, so an offline start promotes that game and opens its page.
-            store.SetString(ImageKey, Convert.ToBase64String(PngEncoder.Encode(sprite.Texture.Pixels, sprite.Texture.Width, sprite.Texture.Height)));
+            // Kept with the game it shows, so an offline start promotes that game and opens its page. The file is kept as
+            // it came: encoding the pixels again held them and two more copies, and could make it larger than a picture may be.
+            store.SetString(ImageKey, Convert.ToBase64String(picture));
             store.SetString(ImageGameKey, forGame?.name ?? "");
             store.SetString(ImageLinkKey, forGame?.StoreLink() ?? "");
             yield break;
