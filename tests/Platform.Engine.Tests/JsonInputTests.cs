@@ -47,12 +47,46 @@ public class JsonInputTests
             using (var file = File.Create(big))
                 file.SetLength(JsonInput.MaxLength + 1L);
             Assert.ThrowsAny<JsonException>(() => JsonInput.ReadFile(big));
+            Assert.ThrowsAny<JsonException>(() => JsonInput.ParseFile(big));
 
             var odd = Path.Combine(folder, "odd.json");
             File.WriteAllBytes(odd, [0xEF, 0xBB, 0xBF, (byte)'"', 0xFF, (byte)'"']);
             Assert.Equal("\"\ufffd\"", JsonInput.ReadFile(odd));
             using var fromBytes = JsonInput.Parse(new byte[] { 0xEF, 0xBB, 0xBF, (byte)'[', (byte)'1', (byte)']' });
             Assert.Equal(1, fromBytes.RootElement[0].GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    public static TheoryData<byte[]> Encoded()
+    {
+        var text = "{\"name\":\"Pémba \\ud800\",\"n\":[1,2]}";
+        var utf8 = System.Text.Encoding.UTF8.GetBytes(text);
+        var data = new TheoryData<byte[]>();
+        data.Add(utf8);
+        data.Add([0xEF, 0xBB, 0xBF, .. utf8]);
+        data.Add([.. utf8[..10], 0xFF, .. utf8[10..]]);
+        data.Add([0xFF, 0xFE, .. System.Text.Encoding.Unicode.GetBytes(text)]);
+        data.Add([0xFE, 0xFF, .. System.Text.Encoding.BigEndianUnicode.GetBytes(text)]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Encoded))]
+    public void A_file_parsed_from_its_bytes_is_the_document_its_text_gives_in_any_encoding(byte[] bytes)
+    {
+        var folder = Directory.CreateTempSubdirectory("tandelo-json-input-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "data.json");
+            File.WriteAllBytes(path, bytes);
+            using var fromText = JsonInput.Parse(JsonInput.ReadFile(path));
+            using var fromFile = JsonInput.ParseFile(path);
+            Assert.Equal(JsonInput.Text(fromText.RootElement, "name"), JsonInput.Text(fromFile.RootElement, "name"));
+            Assert.Equal(fromText.RootElement.GetRawText(), fromFile.RootElement.GetRawText());
         }
         finally
         {

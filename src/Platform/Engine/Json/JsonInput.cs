@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Corvisto.Platform.Engine;
 
@@ -72,14 +73,47 @@ public static class JsonInput
     /// A file's text (bytes that are not UTF-8 read as U+FFFD). A file over <see cref="MaxLength"/> is refused with a
     /// <see cref="JsonException"/> before it is read; a file that cannot be opened throws as the system says.
     /// </summary>
-    public static string ReadFile(string path)
+    public static string ReadFile(string path) => Decode(ReadFileBytes(path));
+
+    /// <summary>
+    /// Parses a file as <see cref="Parse(string, bool)"/> parses the text <see cref="ReadFile"/> gives, straight from its
+    /// bytes when they are UTF-8 (as the game's files are): the text between was most of what a start allocated.
+    /// </summary>
+    public static JsonDocument ParseFile(string path, bool lenient = false)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var bytes = ReadFileBytes(path);
+        if (!OtherByteOrderMark(bytes) && Utf8.IsValid(bytes))
+            return Parse(bytes, lenient);
+        return Parse(Decode(bytes), lenient);
+    }
+
+    private static string Decode(byte[] bytes)
+    {
+        if (OtherByteOrderMark(bytes))
+        {
+            using var reader = new StreamReader(new MemoryStream(bytes), Utf8Lenient, detectEncodingFromByteOrderMarks: true);
+            return reader.ReadToEnd();
+        }
+        var text = bytes.AsSpan();
+        return Utf8Lenient.GetString(text.StartsWith("\uFEFF"u8) ? text[3..] : text);
+    }
+
+    private static readonly UTF8Encoding Utf8Lenient = new(false, false);
+
+    // Bytes of a file up to the length it had when opened; over the limit it is refused before anything is read.
+    private static byte[] ReadFileBytes(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
         if (stream.Length > MaxLength)
             throw TooLong();
-        using var reader = new StreamReader(stream, new UTF8Encoding(false, false), detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
+        var bytes = new byte[stream.Length];
+        var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        return read == bytes.Length ? bytes : bytes[..read];
     }
+
+    // A UTF-16 or UTF-32 byte order mark, which the reader follows instead of reading UTF-8.
+    private static bool OtherByteOrderMark(ReadOnlySpan<byte> bytes) =>
+        bytes.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF]) || bytes.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE]) || bytes.StartsWith((ReadOnlySpan<byte>)[0x00, 0x00, 0xFE, 0xFF]);
 
     /// <summary>
     /// Reads a record with the general serializer. Give it options holding <see cref="LosslessStringConverter"/>

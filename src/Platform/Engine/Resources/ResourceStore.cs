@@ -305,7 +305,7 @@ public sealed class ResourceStore : IAssetResolver
     {
         try
         {
-            using var doc = JsonInput.Parse(JsonInput.ReadFile(file), lenient: true);
+            using var doc = JsonInput.ParseFile(file, lenient: true);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return null;
