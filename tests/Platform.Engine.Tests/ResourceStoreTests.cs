@@ -83,6 +83,52 @@ public class ResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Assets_and_templates_on_demand_are_made_at_their_first_request_and_count_as_registered_when_declared()
+    {
+        var made = 0;
+        store.AddOnDemand("Made/Later", () =>
+        {
+            made++;
+            return new OtherAsset { Name = "Later" };
+        });
+        Assert.Equal(0, made);
+        Assert.Single(store.LoadAll<OtherAsset>("Made"));
+        Assert.Same(store.Load<OtherAsset>("Made/Later"), store.Load<OtherAsset>("Made/Later"));
+        Assert.Equal(1, made);
+
+        var registered = 0;
+        var fromFolder = new SceneTemplate("FromFolder", () => throw new InvalidOperationException());
+        var late = new SceneTemplate("Late", () => throw new InvalidOperationException());
+        store.RegisterTemplate("Stage/Early", () => throw new InvalidOperationException());
+        store.RegisterTemplatesOnDemand("Stage", () =>
+        {
+            registered++;
+            store.RegisterTemplate("Stage/Early", fromFolder);
+            store.RegisterTemplate("Stage/Late", fromFolder);
+            store.RegisterTemplate("Stage/Deep/One", fromFolder);
+        });
+        // Registered after the folder was declared, so it stays.
+        store.RegisterTemplate("Stage/Late", late);
+        Assert.Equal(0, registered);
+        Assert.Null(store.Load<SceneTemplate>("Other/Thing"));
+        Assert.Equal(0, registered);
+        Assert.True(store.HasTemplate("Stage/Deep/One"));
+        Assert.Equal(1, registered);
+        Assert.Same(fromFolder, store.Load<SceneTemplate>("Stage/Early"));
+        Assert.Same(late, store.Load<SceneTemplate>("Stage/Late"));
+
+        var again = 0;
+        store.RegisterTemplatesOnDemand("Cast/People", () =>
+        {
+            again++;
+            store.RegisterTemplate("Cast/People/Pemba", fromFolder);
+        });
+        Assert.Single(store.LoadAll<SceneTemplate>("Cast"));
+        Assert.Single(store.LoadAll<SceneTemplate>("Cast/People"));
+        Assert.Equal(1, again);
+    }
+
+    [Fact]
     public void Unloading_unused_assets_keeps_the_ones_still_held_and_lets_the_others_be_read_again()
     {
         var held = store.Load<TestItem>("Items/a_first")!;

@@ -10,9 +10,10 @@ public sealed class NarrativeModule : IGameModule
 {
     public void Register(EngineHost host)
     {
-        // The dialogue characters and flowcharts, and the save and the texts their variables and lines read.
-        CharacterTemplates.Register(host);
-        FlowchartTemplates.Register(host);
+        // The dialogue characters and flowcharts, read when a narrative scene first asks for one, and the save and
+        // the texts their variables and lines read.
+        host.Resources.RegisterTemplatesOnDemand(CharacterTemplates.Folder, () => CharacterTemplates.Register(host));
+        host.Resources.RegisterTemplatesOnDemand(FlowchartTemplates.Folder, () => FlowchartTemplates.Register(host));
         SavedVariables.Store = new SaveManagerVariableStore();
         FlowchartLocalization.Source = key => Localization.Get(key);
         // The dialogs lines and menus are shown in, found by the registry's key rule, and the game's text tokens.

@@ -16,7 +16,14 @@ public sealed class ResourceStore : IAssetResolver
     private readonly EngineConsole console;
     private readonly Dictionary<string, EngineObject> cache = new(StringComparer.Ordinal);
     private readonly Dictionary<string, EngineObject> added = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<EngineObject>> addedOnDemand = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SceneTemplate> templates = new(StringComparer.Ordinal);
+    // When each template was registered, so one registered on demand does not replace a later one.
+    private readonly Dictionary<string, int> templateTurns = new(StringComparer.Ordinal);
+    private readonly List<string> onDemandFolders = new();
+    private readonly List<Action> onDemandRegisters = new();
+    private int turn;
+    private int registeringTurn = -1;
     private readonly List<AssetLoader> loaders = new();
     private readonly Dictionary<int, EngineObject> byInstance = new();
     private readonly Dictionary<(string, Type), EngineObject> otherKinds = new();
@@ -41,21 +48,80 @@ public sealed class ResourceStore : IAssetResolver
     public void RegisterTemplate(string path, Func<SceneObject> build) =>
         RegisterTemplate(path, new SceneTemplate(Path.GetFileName(Normalize(path)), build));
 
-    public void RegisterTemplate(string path, SceneTemplate template) => templates[Normalize(path)] = template;
+    public void RegisterTemplate(string path, SceneTemplate template)
+    {
+        path = Normalize(path);
+        if (registeringTurn >= 0 && templateTurns.TryGetValue(path, out var at) && at > registeringTurn)
+            return;
+        templates[path] = template;
+        templateTurns[path] = registeringTurn >= 0 ? registeringTurn : ++turn;
+    }
+
+    /// <summary>
+    /// Has <paramref name="register"/> register the templates of a folder when a template there is first asked for
+    /// (or a folder load reaches it), not now: for folders the start does not show. They count as registered now, so a
+    /// template registered after this under the same path still wins.
+    /// </summary>
+    public void RegisterTemplatesOnDemand(string folder, Action register)
+    {
+        var at = ++turn;
+        onDemandFolders.Add(Normalize(folder) + "/");
+        onDemandRegisters.Add(() =>
+        {
+            var outer = registeringTurn;
+            registeringTurn = at;
+            try
+            {
+                register();
+            }
+            finally
+            {
+                registeringTurn = outer;
+            }
+        });
+    }
 
     /// <summary>Whether a template is registered under the path.</summary>
-    public bool HasTemplate(string path) => templates.ContainsKey(Normalize(path));
+    public bool HasTemplate(string path)
+    {
+        path = Normalize(path);
+        RegisterTemplatesFor(path, folder: false);
+        return templates.ContainsKey(path);
+    }
+
+    // Runs the registrations on demand that hold the path (or, for a folder, any of its templates).
+    private void RegisterTemplatesFor(string path, bool folder)
+    {
+        for (var i = 0; i < onDemandFolders.Count; i++)
+        {
+            var prefix = onDemandFolders[i];
+            var holds = path.StartsWith(prefix, StringComparison.Ordinal)
+                || (folder && (path.Length == 0 || prefix.StartsWith(path + "/", StringComparison.Ordinal)));
+            if (!holds)
+                continue;
+            var register = onDemandRegisters[i];
+            onDemandFolders.RemoveAt(i);
+            onDemandRegisters.RemoveAt(i);
+            register();
+            // The registration may have run others meanwhile: look again from the start.
+            i = -1;
+        }
+    }
 
     /// <summary>Makes an asset made in code loadable under a path (it wins over a file at that path).</summary>
     public void Add(string path, EngineObject asset)
     {
         path = Normalize(path);
+        addedOnDemand.Remove(path);
         added[path] = asset;
         cache[path] = asset;
         byInstance[asset.InstanceId] = asset;
         if (asset is DataAsset d)
             d.AssetPath = path;
     }
+
+    /// <summary>Like <see cref="Add"/>, but the asset is made at its first load: for what the start does not need.</summary>
+    public void AddOnDemand(string path, Func<EngineObject> make) => addedOnDemand[Normalize(path)] = make;
 
     public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
 
@@ -68,6 +134,7 @@ public sealed class ResourceStore : IAssetResolver
     public List<T> LoadAll<T>(string folder) where T : class
     {
         folder = Normalize(folder);
+        RegisterTemplatesFor(folder, folder: true);
         var paths = new SortedSet<string>(StringComparer.Ordinal);
         if (Root is not null)
         {
@@ -82,7 +149,7 @@ public sealed class ResourceStore : IAssetResolver
                 }
             }
         }
-        foreach (var key in added.Keys.Concat(templates.Keys))
+        foreach (var key in added.Keys.Concat(addedOnDemand.Keys).Concat(templates.Keys))
         {
             if (folder.Length == 0 || key.StartsWith(folder + "/", StringComparison.Ordinal))
                 paths.Add(key);
@@ -215,6 +282,8 @@ public sealed class ResourceStore : IAssetResolver
     private EngineObject? Load(string path, Type type, bool logMissing)
     {
         path = Normalize(path);
+        if (addedOnDemand.Remove(path, out var make))
+            Add(path, make());
         if (!cache.ContainsKey(path))
             Revive((path, null));
         if (cache.TryGetValue(path, out var cached))
@@ -232,6 +301,7 @@ public sealed class ResourceStore : IAssetResolver
             }
             return Check(cached, path, type, logMissing);
         }
+        RegisterTemplatesFor(path, folder: false);
         if (type.IsAssignableFrom(typeof(SceneTemplate)) && templates.TryGetValue(path, out var template))
             return template;
         if (typeof(Component).IsAssignableFrom(type) && templates.TryGetValue(path, out var prototype))

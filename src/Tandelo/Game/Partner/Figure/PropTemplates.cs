@@ -28,8 +28,8 @@ public static class PropTemplates
 
     public static void Register(EngineHost host)
     {
-        host.Resources.Add(ItemModelTemplates.PlantAnimatorPath, PlantController());
-        host.Resources.Add(SpeakerAnimatorPath, SpeakerController());
+        host.Resources.AddOnDemand(ItemModelTemplates.PlantAnimatorPath, PlantController);
+        host.Resources.AddOnDemand(SpeakerAnimatorPath, SpeakerController);
         host.Resources.RegisterTemplate(WaterCanPath, () => WaterCan(new GameBuild(host)));
         host.Resources.RegisterTemplate(DirtPatchPath, DirtPatch);
         host.Resources.RegisterTemplate(SpeakerPath, () => Speaker(new GameBuild(host)));

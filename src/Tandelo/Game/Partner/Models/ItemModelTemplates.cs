@@ -3,7 +3,10 @@ using Corvisto.Platform.Engine;
 
 namespace Corvisto.Tandelo;
 
-/// <summary>Turns the item models into object templates, before any item that names one is loaded.</summary>
+/// <summary>
+/// Turns the item models into object templates, before any item that names one is loaded. Only the models' names are
+/// listed then: a model is read when its template is first made, as few of them are shown at start.
+/// </summary>
 public static class ItemModelTemplates
 {
     public const string ModelsFolder = "Partner/Models";
@@ -13,14 +16,38 @@ public static class ItemModelTemplates
     {
         BiteMaterial = null;
         ShadowMaterial = null;
-        foreach (var model in host.Resources.LoadAll<ItemModel>(ModelsFolder))
+        foreach (var path in ModelPaths(host.Resources))
         {
-            var current = model;
+            var name = Path.GetFileName(path);
             // Meshes and materials are made once, at the first instance, and shared by every later one.
             List<(ItemModelPart Part, Mesh Mesh, Material Material)>? made = null;
+            ItemModel? model = null;
             var build = new GameBuild(host);
-            host.Resources.RegisterTemplate(TemplatesFolder + model.Name, () => Build(build, current, made ??= Make(build, current)));
+            host.Resources.RegisterTemplate(TemplatesFolder + name, () =>
+            {
+                // A model that does not read has its error logged by the load, and its template makes an empty object.
+                model ??= build.Resources.Load<ItemModel>(path);
+                return model is null ? new SceneObject(name) : Build(build, model, made ??= Make(build, model));
+            });
         }
+    }
+
+    /// <summary>The models' resource paths, by name and then by path, as a folder load orders them.</summary>
+    private static string[] ModelPaths(ResourceStore resources)
+    {
+        if (resources.Root is not { } root || !Directory.Exists(Path.Combine(root, ModelsFolder)))
+            return Array.Empty<string>();
+        var files = Directory.GetFiles(Path.Combine(root, ModelsFolder), "*.json", SearchOption.AllDirectories);
+        var paths = new string[files.Length];
+        var keys = new string[files.Length];
+        for (var i = 0; i < files.Length; i++)
+        {
+            paths[i] = Path.ChangeExtension(Path.GetRelativePath(root, files[i]), null)!.Replace('\\', '/');
+            // The name, then the path: no name holds the character that joins them, which sorts before any other.
+            keys[i] = Path.GetFileName(paths[i]) + "\0" + paths[i];
+        }
+        Array.Sort(keys, paths, StringComparer.Ordinal);
+        return paths;
     }
 
     private static List<(ItemModelPart, Mesh, Material)> Make(GameBuild build, ItemModel model)
