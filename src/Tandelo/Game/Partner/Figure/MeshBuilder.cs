@@ -12,14 +12,13 @@ public sealed class MeshBuilder
     /// <summary>What a vertex at a place (model space) with a normal gets: its vertex colour and its bones.</summary>
     public delegate (Color Colour, BoneWeight Weight) Paint(Vector3 position, Vector3 normal);
 
-    private readonly List<Vector3> vertices = new();
-    private readonly List<Vector3> normals = new();
-    private readonly List<Vector2> uvs = new();
-    private readonly List<Color> colours = new();
-    private readonly List<BoneWeight> weights = new();
-    private readonly List<int> triangles = new();
+    // Each part knows its size when it is placed and writes itself when the mesh is built, so the mesh's arrays are
+    // made once at their size: lists grown part by part, then copied out, held the partner's body three times over.
+    private readonly List<(int Vertices, int Triangles, Action<Target> Write)> parts = new();
+    private int vertexCount;
+    private int indexCount;
 
-    public int VertexCount => vertices.Count;
+    public int VertexCount => vertexCount;
 
     public static Paint Plain(Color colour, int bone = 0) => (_, _) => (colour, BoneWeight.One(bone));
 
@@ -58,100 +57,112 @@ public sealed class MeshBuilder
     public MeshBuilder Torus(Vector3 centre, float radius, float tube, Quaternion rotation, Paint paint, int segments = 40, int sides = 14, Vector3? stretch = null)
     {
         var s = stretch ?? Vector3.One;
-        var start = vertices.Count;
-        for (var i = 0; i <= segments; i++)
+        return Place((segments + 1) * (sides + 1), segments * sides * 6, t =>
         {
-            var a = i / (float)segments * MathF.PI * 2f;
-            var ring = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            for (var j = 0; j <= sides; j++)
+            var start = t.VertexAt;
+            for (var i = 0; i <= segments; i++)
             {
-                var b = j / (float)sides * MathF.PI * 2f;
-                var n = ring * MathF.Cos(b) + Vector3.UnitY * MathF.Sin(b);
-                var p = ring * radius + n * tube;
-                Add(centre + Vector3.Transform(p * s, rotation), Vector3.Normalize(Vector3.Transform(n / s, rotation)), new Vector2(i / (float)segments, j / (float)sides), paint);
+                var a = i / (float)segments * MathF.PI * 2f;
+                var ring = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+                for (var j = 0; j <= sides; j++)
+                {
+                    var b = j / (float)sides * MathF.PI * 2f;
+                    var n = ring * MathF.Cos(b) + Vector3.UnitY * MathF.Sin(b);
+                    var p = ring * radius + n * tube;
+                    t.Add(centre + Vector3.Transform(p * s, rotation), Vector3.Normalize(Vector3.Transform(n / s, rotation)), new Vector2(i / (float)segments, j / (float)sides), paint);
+                }
             }
-        }
-        for (var i = 0; i < segments; i++)
-        {
-            for (var j = 0; j < sides; j++)
+            for (var i = 0; i < segments; i++)
             {
-                var a = start + i * (sides + 1) + j;
-                var b = a + sides + 1;
-                triangles.AddRange(new[] { a, a + 1, b, a + 1, b + 1, b });
+                for (var j = 0; j < sides; j++)
+                {
+                    var a = start + i * (sides + 1) + j;
+                    var b = a + sides + 1;
+                    t.Triangle(a, a + 1, b);
+                    t.Triangle(a + 1, b + 1, b);
+                }
             }
-        }
-        return this;
+        });
     }
 
     /// <summary>
     /// A grid surface: <paramref name="at"/> gives the place and outward normal for (u, v) in [0, 1]; the
     /// triangles face the way the normals point, whichever way u and v run.
     /// </summary>
-    public MeshBuilder Surface(int nu, int nv, Func<float, float, (Vector3 Position, Vector3 Normal)> at, Paint paint)
-    {
-        var start = vertices.Count;
-        for (var j = 0; j <= nv; j++)
+    public MeshBuilder Surface(int nu, int nv, Func<float, float, (Vector3 Position, Vector3 Normal)> at, Paint paint) =>
+        Place((nu + 1) * (nv + 1), nu * nv * 6, t =>
         {
-            for (var i = 0; i <= nu; i++)
+            var start = t.VertexAt;
+            for (var j = 0; j <= nv; j++)
             {
-                var (p, n) = at(i / (float)nu, j / (float)nv);
-                Add(p, n, new Vector2(i / (float)nu, j / (float)nv), paint);
+                for (var i = 0; i <= nu; i++)
+                {
+                    var (p, n) = at(i / (float)nu, j / (float)nv);
+                    t.Add(p, n, new Vector2(i / (float)nu, j / (float)nv), paint);
+                }
             }
-        }
-        var (c, cn) = at(0.5f, 0.5f);
-        var du = at(0.5f + 0.5f / nu, 0.5f).Position - c;
-        var dv = at(0.5f, 0.5f + 0.5f / nv).Position - c;
-        var outward = Vector3.Dot(Vector3.Cross(dv, du), cn) > 0f;
-        var cols = nu + 1;
-        for (var j = 0; j < nv; j++)
-        {
-            for (var i = 0; i < nu; i++)
+            var (c, cn) = at(0.5f, 0.5f);
+            var du = at(0.5f + 0.5f / nu, 0.5f).Position - c;
+            var dv = at(0.5f, 0.5f + 0.5f / nv).Position - c;
+            var outward = Vector3.Dot(Vector3.Cross(dv, du), cn) > 0f;
+            var cols = nu + 1;
+            for (var j = 0; j < nv; j++)
             {
-                var a = start + j * cols + i;
-                var b = a + cols;
-                if (outward)
-                    triangles.AddRange(new[] { a, b, a + 1, a + 1, b, b + 1 });
-                else
-                    triangles.AddRange(new[] { a, a + 1, b, a + 1, b + 1, b });
+                for (var i = 0; i < nu; i++)
+                {
+                    var a = start + j * cols + i;
+                    var b = a + cols;
+                    if (outward)
+                    {
+                        t.Triangle(a, b, a + 1);
+                        t.Triangle(a + 1, b, b + 1);
+                    }
+                    else
+                    {
+                        t.Triangle(a, a + 1, b);
+                        t.Triangle(a + 1, b + 1, b);
+                    }
+                }
             }
-        }
-        return this;
-    }
+        });
 
-    /// <summary>Any mesh, placed by a matrix (no mirroring).</summary>
+    /// <summary>Any mesh, placed by a matrix (no mirroring); its arrays are read when the mesh is built.</summary>
     public MeshBuilder Append(Mesh mesh, Matrix4x4 placement, Paint paint)
     {
-        var start = vertices.Count;
         Matrix4x4.Invert(placement, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var v = mesh.Vertices;
         var n = mesh.Normals;
         var uv = mesh.Uv;
-        // Grown once per part: the body is many parts of a few thousand vertices each.
-        Reserve(start + v.Length);
-        triangles.EnsureCapacity(triangles.Count + mesh.Triangles.Length);
-        for (var i = 0; i < v.Length; i++)
+        var triangles = mesh.Triangles;
+        return Place(v.Length, triangles.Length, t =>
         {
-            var p = Vector3.Transform(v[i], placement);
-            var normal = i < n.Length ? Vector3.Normalize(Vector3.TransformNormal(n[i], normalMatrix)) : Vector3.UnitY;
-            Add(p, normal, i < uv.Length ? uv[i] : Vector2.Zero, paint);
-        }
-        foreach (var t in mesh.Triangles)
-            triangles.Add(start + t);
-        return this;
+            var start = t.VertexAt;
+            for (var i = 0; i < v.Length; i++)
+            {
+                var p = Vector3.Transform(v[i], placement);
+                var normal = i < n.Length ? Vector3.Normalize(Vector3.TransformNormal(n[i], normalMatrix)) : Vector3.UnitY;
+                t.Add(p, normal, i < uv.Length ? uv[i] : Vector2.Zero, paint);
+            }
+            foreach (var index in triangles)
+                t.Index(start + index);
+        });
     }
 
     public Mesh Build(string name)
     {
+        var t = new Target(vertexCount, indexCount);
+        foreach (var part in parts)
+            part.Write(t);
         var mesh = new Mesh(name)
         {
-            Normals = normals.ToArray(),
-            Uv = uvs.ToArray(),
-            Colors = colours.ToArray(),
-            Triangles = triangles.ToArray(),
-            BoneWeights = weights.ToArray(),
+            Normals = t.Normals,
+            Uv = t.Uvs,
+            Colors = t.Colours,
+            Triangles = t.Triangles,
+            BoneWeights = t.Weights,
         };
-        mesh.Vertices = vertices.ToArray();
+        mesh.Vertices = t.Vertices;
         return mesh;
     }
 
@@ -180,26 +191,56 @@ public sealed class MeshBuilder
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(Math.Clamp(dot, -1f, 1f)));
     }
 
-    // Room for the vertices to come in every list at once, at least doubling, so the lists are not regrown per part.
-    private void Reserve(int count)
+    private MeshBuilder Place(int vertices, int indices, Action<Target> write)
     {
-        if (vertices.Capacity >= count)
-            return;
-        var capacity = Math.Max(count, vertices.Capacity * 2);
-        vertices.EnsureCapacity(capacity);
-        normals.EnsureCapacity(capacity);
-        uvs.EnsureCapacity(capacity);
-        colours.EnsureCapacity(capacity);
-        weights.EnsureCapacity(capacity);
+        parts.Add((vertices, indices, write));
+        vertexCount += vertices;
+        indexCount += indices;
+        return this;
     }
 
-    private void Add(Vector3 p, Vector3 n, Vector2 uv, Paint paint)
+    /// <summary>The arrays of the mesh being built, filled part after part.</summary>
+    private sealed class Target
     {
-        var (colour, weight) = paint(p, n);
-        vertices.Add(p);
-        normals.Add(n);
-        uvs.Add(uv);
-        colours.Add(colour);
-        weights.Add(weight);
+        public readonly Vector3[] Vertices;
+        public readonly Vector3[] Normals;
+        public readonly Vector2[] Uvs;
+        public readonly Color[] Colours;
+        public readonly BoneWeight[] Weights;
+        public readonly int[] Triangles;
+        private int indexAt;
+
+        public Target(int vertices, int indices)
+        {
+            Vertices = new Vector3[vertices];
+            Normals = new Vector3[vertices];
+            Uvs = new Vector2[vertices];
+            Colours = new Color[vertices];
+            Weights = new BoneWeight[vertices];
+            Triangles = new int[indices];
+        }
+
+        /// <summary>The index the next vertex gets.</summary>
+        public int VertexAt { get; private set; }
+
+        public void Add(Vector3 p, Vector3 n, Vector2 uv, Paint paint)
+        {
+            var (colour, weight) = paint(p, n);
+            var i = VertexAt++;
+            Vertices[i] = p;
+            Normals[i] = n;
+            Uvs[i] = uv;
+            Colours[i] = colour;
+            Weights[i] = weight;
+        }
+
+        public void Index(int vertex) => Triangles[indexAt++] = vertex;
+
+        public void Triangle(int a, int b, int c)
+        {
+            Triangles[indexAt++] = a;
+            Triangles[indexAt++] = b;
+            Triangles[indexAt++] = c;
+        }
     }
 }

@@ -74,7 +74,7 @@ public static class PartnerBodyMesh
         // The belly: a soft oval low on the front.
         var belly = 1f - PartnerShape.Smooth(0.38f, 0.52f, Stretched(d, PartnerShape.Direction(0, -42f), 1.2f));
         var blush = 0f;
-        foreach (var side in new[] { -1f, 1f })
+        for (var side = -1f; side <= 1f; side += 2f)
             blush = MathF.Max(blush, 1f - PartnerShape.Smooth(0.07f, 0.15f, Stretched(d, PartnerShape.Direction(side * CheekAzimuth, CheekElevation), 1.8f)));
         return (new Color(belly, 1f - belly, blush, 1), PartnerShape.BodyWeight(p));
     }
