@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
 
 namespace Corvisto.Platform.Engine;
 
@@ -10,9 +11,13 @@ namespace Corvisto.Platform.Engine;
 /// </summary>
 public sealed class ClassNameIndex
 {
+    // Each assembly's class names, read once from its metadata for every index that lists it.
+    private static readonly ConditionalWeakTable<Assembly, ClassName[]> Names = new();
+
     private readonly Assembly anchor;
     private readonly bool skipGenericDefinitions;
-    private readonly Dictionary<string, List<TypeCatalogEntry>> byName = new(StringComparer.Ordinal);
+    // A name's class, or a list of the classes when several share it (rare, so most names hold no list).
+    private readonly Dictionary<string, object> byName = new(StringComparer.Ordinal);
     private readonly HashSet<Assembly> listed = new();
 
     public ClassNameIndex(Assembly anchor, bool skipGenericDefinitions = false)
@@ -40,13 +45,20 @@ public sealed class ClassNameIndex
             ListNewAssemblies();
             var found = new HashSet<Type>();
             var list = new List<Type>();
+            void Consider(TypeCatalogEntry entry)
+            {
+                if (entry.Resolve() is { } t && accept(t) && found.Add(t))
+                    list.Add(t);
+            }
             foreach (var candidates in byName.Values)
             {
-                foreach (var entry in candidates)
+                if (candidates is TypeCatalogEntry one)
                 {
-                    if (entry.Resolve() is { } t && accept(t) && found.Add(t))
-                        list.Add(t);
+                    Consider(one);
+                    continue;
                 }
+                foreach (var entry in (List<TypeCatalogEntry>)candidates)
+                    Consider(entry);
             }
             list.Sort((a, b) => string.CompareOrdinal(a.FullName, b.FullName));
             return list;
@@ -57,13 +69,18 @@ public sealed class ClassNameIndex
     {
         if (!byName.TryGetValue(name, out var candidates))
             return null;
-        foreach (var entry in candidates)
+        if (candidates is TypeCatalogEntry one)
+            return Takes(one, baseType, accept);
+        foreach (var entry in (List<TypeCatalogEntry>)candidates)
         {
-            if (entry.Resolve() is { } t && baseType.IsAssignableFrom(t) && (accept is null || accept(t)))
+            if (Takes(entry, baseType, accept) is { } t)
                 return t;
         }
         return null;
     }
+
+    private static Type? Takes(TypeCatalogEntry entry, Type baseType, Func<Type, bool>? accept) =>
+        entry.Resolve() is { } t && baseType.IsAssignableFrom(t) && (accept is null || accept(t)) ? t : null;
 
     private bool ListNewAssemblies()
     {
@@ -91,30 +108,41 @@ public sealed class ClassNameIndex
         return false;
     }
 
-    private unsafe bool ListNames(Assembly assembly)
+    private bool ListNames(Assembly assembly)
+    {
+        var names = Names.GetValue(assembly, ReadNames);
+        byName.EnsureCapacity(byName.Count + names.Length * 2);
+        var any = false;
+        foreach (var name in names)
+        {
+            if (skipGenericDefinitions && name.GenericDefinition)
+                continue;
+            var entry = new TypeCatalogEntry(assembly, name.FullName);
+            Add(name.Name, entry);
+            if (name.FullName != name.Name)
+                Add(name.FullName, entry);
+            any = true;
+        }
+        return any;
+    }
+
+    private static unsafe ClassName[] ReadNames(Assembly assembly)
     {
         if (!assembly.TryGetRawMetadata(out var blob, out var length))
-            return false;
+            return Array.Empty<ClassName>();
         var reader = new MetadataReader(blob, length);
-        var any = false;
+        var names = new List<ClassName>(reader.TypeDefinitions.Count);
         foreach (var handle in reader.TypeDefinitions)
         {
             var definition = reader.GetTypeDefinition(handle);
             if ((definition.Attributes & (TypeAttributes.Abstract | TypeAttributes.Interface)) != 0)
                 continue;
-            if (skipGenericDefinitions && definition.GetGenericParameters().Count > 0)
-                continue;
             var name = reader.GetString(definition.Name);
             if (name.StartsWith('<'))
                 continue;
-            var fullName = FullName(reader, definition, name);
-            var entry = new TypeCatalogEntry(assembly, fullName);
-            Add(name, entry);
-            if (fullName != name)
-                Add(fullName, entry);
-            any = true;
+            names.Add(new ClassName(name, FullName(reader, definition, name), definition.GetGenericParameters().Count > 0));
         }
-        return any;
+        return names.ToArray();
     }
 
     // Reflection's full name: the namespace, then each enclosing class joined by '+'.
@@ -131,8 +159,13 @@ public sealed class ClassNameIndex
 
     private void Add(string name, TypeCatalogEntry entry)
     {
-        if (!byName.TryGetValue(name, out var list))
-            byName[name] = list = new List<TypeCatalogEntry>(1);
-        list.Add(entry);
+        if (!byName.TryGetValue(name, out var known))
+            byName[name] = entry;
+        else if (known is List<TypeCatalogEntry> list)
+            list.Add(entry);
+        else
+            byName[name] = new List<TypeCatalogEntry> { (TypeCatalogEntry)known, entry };
     }
+
+    private readonly record struct ClassName(string Name, string FullName, bool GenericDefinition);
 }
