@@ -266,7 +266,7 @@ internal static class BenchLines
                     A = new SideResult("game window", a),
                     B = new SideResult("bare Raylib-cs", b),
                     Target = 1.5,
-                    Detail = "fresh processes on a first start, from launch to the window's first drawn frame: the game opening its window, starting and drawing its splash, against a bare Raylib-cs window clearing one frame"
+                    Detail = "fresh processes on a first start, from launch to the window's first drawn frame: the game opening its window, starting and drawing its splash, against a bare Raylib-cs window of the same size and kind (resizable, 4x multisampled) clearing one frame"
                         + (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? "" : "; each under its own xvfb-run, whose start counts on both sides"),
                 });
             }

@@ -6,7 +6,7 @@ namespace Corvisto.Tandelo.Bench;
 
 /// <summary>
 /// Line 12: a fresh process from launch to its window's first drawn frame, the game (its window, its start and the
-/// splash's first frame, as the app opens) against a bare Raylib-cs window that clears and shows one frame. Each run is
+/// splash's first frame, as the app opens) against a bare Raylib-cs window of the same size and kind that clears and shows one frame. Each run is
 /// a new process with a new empty data folder; without a display each child runs under its own xvfb-run, whose start
 /// then counts on both sides.
 /// </summary>
@@ -66,6 +66,8 @@ internal static class WindowStartBench
         if (side == "bare")
         {
             Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+            // The same window as the game's: its multisampled frame is the window's cost, not the game's.
+            Raylib_cs.Raylib.SetConfigFlags(RaylibWindow.Flags);
             Raylib_cs.Raylib.InitWindow(540, 960, "bare");
             if (!Raylib_cs.Raylib.IsWindowReady())
             {

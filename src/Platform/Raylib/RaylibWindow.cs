@@ -14,6 +14,9 @@ public sealed class RaylibWindow : IDisposable
     // What the opening has to say, told to the host's console once it is attached.
     private readonly List<(LogLevel Level, string Text)> opening = new();
 
+    /// <summary>What the window asks of the window library: a frame the player can resize, with 4x multisampled edges.</summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+
     public RaylibWindow(EngineHost host, string title)
         : this(host.Screen.Width, host.Screen.Height, title)
     {
@@ -37,7 +40,7 @@ public sealed class RaylibWindow : IDisposable
             return;
         }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.SetConfigFlags(Flags);
         Raylib_cs.Raylib.InitWindow(width, height, title);
         IsReady = Raylib_cs.Raylib.IsWindowReady();
         if (!IsReady)
