@@ -69,7 +69,14 @@ public sealed class RaylibWindow : IDisposable
     /// </summary>
     public static RaylibWindow OpenWhileMaking(int width, int height, string title, Func<EngineHost> makeHost, out EngineHost host)
     {
-        var making = Task.Run(makeHost);
+        var open = false;
+        var making = Task.Run(() =>
+        {
+            var made = makeHost();
+            // While the window still opens, what the first frame draws is made ready here.
+            FirstFramePreparation.Prepare(made, () => Volatile.Read(ref open));
+            return made;
+        });
         RaylibWindow? window = null;
         try
         {
@@ -77,6 +84,7 @@ public sealed class RaylibWindow : IDisposable
         }
         finally
         {
+            Volatile.Write(ref open, true);
             try
             {
                 host = making.GetAwaiter().GetResult();
