@@ -93,6 +93,7 @@ internal static class ChildRun
     /// <summary>The game as the app starts it headless, through its splash, up to and including the game scene's first frame.</summary>
     private static HeadlessHost StartGame(string dataDir, out int frames)
     {
+        TandeloGame.WarmUp();
         var host = new HeadlessHost(TandeloGame.DataRoot, dataDir, DateTime.Now, application: TandeloGame.Application(dataDir));
         TandeloGame.Start(host.Engine);
         // The splash loads the game scene beside itself, so the game scene counts once it is loaded, active or not.

@@ -82,6 +82,7 @@ internal static class WindowStartBench
             return 0;
         }
         // As the app opens: the engine made and started on a worker while the window opens.
+        TandeloGame.WarmUp();
         var window = RaylibWindow.OpenWhileMaking(540, 960, TandeloGame.Title, () =>
         {
             var made = new EngineHost(new EngineOptions

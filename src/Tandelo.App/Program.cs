@@ -23,6 +23,8 @@ if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
     Console.Error.WriteLine("tandelo: " + noDisplay);
     return 2;
 }
+// The reading of the start's data is prepared on a worker while the launch files are read and the host is made.
+TandeloGame.WarmUp();
 // A macro and a script are data read whole from the one file named; one that cannot be read or is past its limits
 // stops the run before anything opens. A bad script line stops it with its number.
 string? macro = null;

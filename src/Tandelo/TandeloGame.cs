@@ -17,6 +17,13 @@ public static class TandeloGame
     /// </summary>
     public static bool TesterTools { get; set; }
 
+    // What the start reads, in the order it first reads it.
+    private static readonly string[] WarmUpFolders =
+    {
+        "VarCheckerData", "UI/Kit", "Animation/Splash", "SaveManager", "Inventory", "Events", "DataAssetsRuntime", "Stats",
+        "Partner/Expressions", "Partner/Moods", "Rooms", "AudioManager", "Animation", "Onboarding", "Shaders",
+    };
+
     /// <summary>The designer data shipped beside the program.</summary>
     public static string DataRoot => Path.Combine(AppContext.BaseDirectory, "data");
 
@@ -28,6 +35,19 @@ public static class TandeloGame
         Version = typeof(TandeloGame).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
         DataPath = dataPath,
     };
+
+    private static int warmingUp;
+
+    /// <summary>
+    /// Starts reading one data asset of each kind the start reads, on a worker, once a process: called first thing,
+    /// before the host is made, so the runtime has prepared their reading by the time the start reads them.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref warmingUp, 1) == 1 || !Directory.Exists(DataRoot))
+            return;
+        ThreadPool.UnsafeQueueUserWorkItem(static root => ResourceStore.WarmUp(root, WarmUpFolders), DataRoot, preferLocal: false);
+    }
 
     /// <summary>Registers the game's scenes and every subsystem's templates and start-up hooks.</summary>
     public static void Configure(EngineHost host)

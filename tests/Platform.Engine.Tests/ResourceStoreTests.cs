@@ -129,6 +129,19 @@ public class ResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task A_warm_up_reads_quietly_on_a_worker_and_leaves_the_store_to_read_as_before()
+    {
+        var warming = Task.Run(() => ResourceStore.WarmUp(data.Root, new[] { "Items", "Broken", "Missing", "Items/a_first" }));
+        var first = store.Load<TestItem>("Items/a_first")!;
+        await warming.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(first.Loaded);
+        Assert.Same(first, first.next!.next);
+        Assert.Empty(console.Entries);
+        Assert.Null(store.Load<TestItem>("Broken/bad"));
+        Assert.Single(console.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void Unloading_unused_assets_keeps_the_ones_still_held_and_lets_the_others_be_read_again()
     {
         var held = store.Load<TestItem>("Items/a_first")!;

@@ -40,6 +40,55 @@ public sealed class ResourceStore : IAssetResolver
         prototypes = new TemplatePrototypes(console);
     }
 
+    // A store of the warm-up's own: its assets hear nothing of their load, it reads no files of other kinds, and
+    // nothing it meets is said anywhere.
+    private ResourceStore(string root)
+        : this(root, new EngineConsole())
+    {
+        warmingUp = true;
+    }
+
+    private readonly bool warmingUp;
+
+    /// <summary>
+    /// Reads, on the calling thread (a worker at start), the first data asset of every folder under each of
+    /// <paramref name="folders"/> (or the asset at that path) into a store of its own, and lets them go. The runtime's
+    /// first reading of a kind of asset (loading its types, preparing its code and its fields) is most of what reading
+    /// it costs, so the game's own store, reading them later on the main thread, pays what a second reading does.
+    /// Nothing is kept, logged or told to the assets; a fault only ends it.
+    /// </summary>
+    public static void WarmUp(string root, IEnumerable<string> folders)
+    {
+        var store = new ResourceStore(root);
+        try
+        {
+            foreach (var folder in folders)
+            {
+                var path = Path.Combine(store.Root!, folder);
+                if (!Directory.Exists(path))
+                {
+                    store.Load(folder, typeof(DataAsset), logMissing: false);
+                    continue;
+                }
+                foreach (var dir in Directory.GetDirectories(path, "*", SearchOption.AllDirectories).Prepend(path))
+                {
+                    var files = Directory.GetFiles(dir, "*.json");
+                    if (files.Length == 0)
+                        continue;
+                    Array.Sort(files, StringComparer.Ordinal);
+                    store.Load(Path.ChangeExtension(Path.GetRelativePath(store.Root!, files[0]), null)!, typeof(DataAsset), logMissing: false);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or ArgumentException)
+        {
+        }
+        finally
+        {
+            store.console.Dispose();
+        }
+    }
+
     /// <summary>The folder holding the designer data, or none (only assets added in code).</summary>
     public string? Root { get; }
 
@@ -355,7 +404,7 @@ public sealed class ResourceStore : IAssetResolver
 
     private EngineObject? LoadWithLoaders(string path, Type type)
     {
-        if (Root is null || path.Length == 0)
+        if (Root is null || path.Length == 0 || warmingUp)
             return null;
         foreach (var loader in loaders)
         {
@@ -401,7 +450,8 @@ public sealed class ResourceStore : IAssetResolver
             // Cached before its fields are read, so assets that refer to each other resolve.
             Remember(path, asset);
             EngineJson.Populate(asset, root, this);
-            asset.OnAfterLoad();
+            if (!warmingUp)
+                asset.OnAfterLoad();
             return asset;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or TargetInvocationException)
