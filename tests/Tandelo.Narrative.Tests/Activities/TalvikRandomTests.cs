@@ -145,29 +145,45 @@ public sealed class TalvikRandomTests : IDisposable
         }, iter: 300, threads: 1);
     }
 
-    [Fact]
-    public void Seeding_gives_the_table_the_textbook_walk_gives()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Seeding_gives_the_table_the_textbook_walk_gives(bool vectors)
     {
-        Gen.Int.Sample(seed =>
+        var allowed = SubtractiveGenerator.VectorsAllowed;
+        SubtractiveGenerator.VectorsAllowed = vectors && allowed;
+        try
         {
-            var generator = new SubtractiveGenerator(seed);
-            var table = TextbookTable(seed);
-            int next = 0, ahead = 21;
-            for (var i = 0; i < 120; i++)
-            {
-                if (++next >= 56)
-                    next = 1;
-                if (++ahead >= 56)
-                    ahead = 1;
-                var r = table[next] - table[ahead];
-                if (r == SubtractiveGenerator.MBIG)
-                    r--;
-                if (r < 0)
-                    r += SubtractiveGenerator.MBIG;
-                table[next] = r;
-                Assert.Equal(r, generator.Sample());
-            }
-        }, iter: 2000);
+            // The ends of the range and the seeds about the constant, past which the last entry starts negative.
+            foreach (var seed in new[] { int.MinValue, int.MinValue + 1, -1, 0, 1, SubtractiveGenerator.MSEED, SubtractiveGenerator.MSEED + 1, -SubtractiveGenerator.MSEED, int.MaxValue })
+                AssertTextbookDraws(seed);
+            Gen.Int.Sample(AssertTextbookDraws, iter: 2000);
+        }
+        finally
+        {
+            SubtractiveGenerator.VectorsAllowed = allowed;
+        }
+    }
+
+    private static void AssertTextbookDraws(int seed)
+    {
+        var generator = new SubtractiveGenerator(seed);
+        var table = TextbookTable(seed);
+        int next = 0, ahead = 21;
+        for (var i = 0; i < 120; i++)
+        {
+            if (++next >= 56)
+                next = 1;
+            if (++ahead >= 56)
+                ahead = 1;
+            var r = table[next] - table[ahead];
+            if (r == SubtractiveGenerator.MBIG)
+                r--;
+            if (r < 0)
+                r += SubtractiveGenerator.MBIG;
+            table[next] = r;
+            Assert.Equal(r, generator.Sample());
+        }
     }
 
     // The seeding one entry at a time, as the generator is described.
