@@ -8,6 +8,10 @@ public partial class NActivitiesFilter
         public NActivityData data;
         public List<Activity>? linkedData;
 
+        // The entry's number in the table of the selection that last took it in, and that selection's mark.
+        internal int number;
+        internal int selection;
+
         public Activity(NActivityData data, List<Activity>? linkedData = null)
         {
             this.data = data;

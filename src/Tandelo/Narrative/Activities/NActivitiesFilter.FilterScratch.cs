@@ -9,20 +9,20 @@ public partial class NActivitiesFilter
     private sealed class FilterScratch
     {
         private readonly List<List<Activity>> entryLists = new();
+        private readonly List<EntryNumbers> numberLists = new();
         private readonly List<List<NActivityData>> activityLists = new();
-        private readonly List<List<NCharacterActivityData>> characterLists = new();
         private readonly List<Activity> entries = new();
         private readonly List<string> keys = new();
         private int entryListsUsed;
+        private int numberListsUsed;
         private int activityListsUsed;
-        private int characterListsUsed;
         private int entriesUsed;
 
         public void Reset()
         {
             entryListsUsed = 0;
+            numberListsUsed = 0;
             activityListsUsed = 0;
-            characterListsUsed = 0;
             entriesUsed = 0;
         }
 
@@ -30,10 +30,17 @@ public partial class NActivitiesFilter
 
         public List<NActivityData> Activities() => Next(activityLists, ref activityListsUsed);
 
+        public EntryNumbers Numbers()
+        {
+            if (numberListsUsed == numberLists.Count)
+                numberLists.Add(new EntryNumbers());
+            var list = numberLists[numberListsUsed++];
+            list.Clear();
+            return list;
+        }
+
         /// <summary>The list a selection returns; a new ask (after the next reset) empties it.</summary>
         public List<NActivityData> Result() => Activities();
-
-        public List<NCharacterActivityData> Characters() => Next(characterLists, ref characterListsUsed);
 
         public List<string> Keys()
         {

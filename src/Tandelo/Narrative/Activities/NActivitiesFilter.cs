@@ -32,7 +32,24 @@ public partial class NActivitiesFilter
     private TalvikRandom.Block? stream;
 
     // What the show-probability stage removed: still able to stand in for a scene's VIP character.
-    private List<Activity> removedByChance = new();
+    private EntryNumbers removedByChance = new();
+
+    // The entries a selection works on, by number, with what the stages read of each: its activity, the activity as a
+    // character activity (none for other kinds) and its characters as bits of the selection's character list.
+    private readonly List<Activity> table = new();
+    private NActivityData[] activityOf = new NActivityData[16];
+    private NCharacterActivityData?[] characterOf = new NCharacterActivityData?[16];
+    private ulong[] charactersOf = new ulong[16];
+    private readonly List<TalvikCharacter?> characters = new();
+    private readonly EntryNumbers forced = new();
+    private readonly EntryNumbers none = new();
+    private int selection;
+    private static int selections;
+
+    // Each stage's outcome by number, turned into entries only when the record is read.
+    private readonly EntryNumbers?[] recordedCandidates = new EntryNumbers?[(int)FilterType.FullResult + 1];
+    private readonly EntryNumbers?[] recordedRemoved = new EntryNumbers?[(int)FilterType.FullResult + 1];
+    private int recorded;
 
     static NActivitiesFilter() => EngineStatics.RegisterReset(() => forLoad = null);
 
@@ -56,7 +73,7 @@ public partial class NActivitiesFilter
         filter.stream = null;
         filter.backupCharacters.Clear();
         filter.backupCharacterActivities.Clear();
-        filter.removedByChance = filter.scratch.Entries();
+        filter.removedByChance = filter.scratch.Numbers();
         filter.overwrittenActivities = filter.FilterOverwrittenActivities(overwrittenActivitiesIds, true);
         return filter;
     }
@@ -152,21 +169,26 @@ public partial class NActivitiesFilter
             return null;
         }
         State.ClearFilterResults();
-        var removed = scratch.Entries();
-        var candidates = onlyLoadOverwrittenActivities ? scratch.Entries() : GetUnlockedActivities();
+        Begin();
+        var removed = scratch.Numbers();
+        var candidates = scratch.Numbers();
+        if (!onlyLoadOverwrittenActivities)
+            GetUnlockedActivities(candidates);
         if (overwrittenActivities is not null && FilterCandidatesByTutorialActivities(candidates, out var tutorial))
         {
-            State.RecordFilterResult(FilterType.FullResult, candidates, removed);
+            Record(FilterType.FullResult, candidates, removed);
+            RecordAll();
             return tutorial;
         }
-        FilterCandidatesByPrioritizedActivitiesFromDate(candidates, removed);
-        FilterCandidatesByShowProbability(candidates, removed);
-        FilterCandidatesByCharacterGroupType(candidates, removed);
+        candidates = FilterCandidatesByPrioritizedActivitiesFromDate(candidates, removed);
+        candidates = FilterCandidatesByShowProbability(candidates, removed);
+        candidates = FilterCandidatesByCharacterGroupType(candidates, removed);
         candidates = ShuffleCandidates(candidates);
-        FilterCandidatesBySameCharacters(candidates, removed);
-        FilterCandidatesByShowableCandidates(candidates, removed);
-        VerifyRequiredCharacters(candidates);
-        State.RecordFilterResult(FilterType.FullResult, candidates, removed);
+        candidates = FilterCandidatesBySameCharacters(candidates, removed);
+        candidates = FilterCandidatesByShowableCandidates(candidates, removed);
+        candidates = VerifyRequiredCharacters(candidates);
+        Record(FilterType.FullResult, candidates, removed);
+        RecordAll();
         return ActivitiesOf(candidates, scratch.Result());
     }
 
@@ -176,27 +198,140 @@ public partial class NActivitiesFilter
     /// </summary>
     public List<NActivityData> Filter(List<NActivityData> activitiesData, out List<NActivityData> removedActivities)
     {
-        var candidates = overwrittenActivities is null ? new List<Activity>() : new List<Activity>(overwrittenActivities);
-        var removed = new List<Activity>();
+        Begin();
+        var candidates = scratch.Numbers();
+        var removed = scratch.Numbers();
+        AddForced(candidates);
         foreach (var activity in activitiesData)
         {
             if (activity is null)
                 continue;
-            var entry = NewEntry(activity);
+            var entry = Register(NewEntry(activity));
             if (!HoldsActivity(candidates, activity))
                 candidates.Add(entry);
             else if (overwrittenActivitiesIds is not null && overwrittenActivitiesIds.Contains(activity.id))
                 removed.Add(entry);
         }
-        FilterCandidatesBySameCharacters(candidates, removed);
-        FilterCandidatesByShowableCandidates(candidates, removed);
-        VerifyRequiredCharacters(candidates);
+        candidates = FilterCandidatesBySameCharacters(candidates, removed);
+        candidates = FilterCandidatesByShowableCandidates(candidates, removed);
+        candidates = VerifyRequiredCharacters(candidates);
+        RecordAll();
         removedActivities = ActivitiesOf(removed, new List<NActivityData>(removed.Count));
+        var shown = new List<Activity>(candidates.Count);
+        foreach (var number in candidates.Span)
+            shown.Add(table[number]);
         var plainRemoved = new List<Activity>(removed.Count);
-        foreach (var entry in removed)
-            plainRemoved.Add(new Activity(entry.data));
-        State.RecordFilterResult(FilterType.FullResult, candidates, plainRemoved);
+        foreach (var number in removed.Span)
+            plainRemoved.Add(new Activity(table[number].data));
+        State.RecordFilterResult(FilterType.FullResult, shown, plainRemoved);
         return ActivitiesOf(candidates, new List<NActivityData>(candidates.Count));
+    }
+
+    // A selection begins: the table is filled afresh, the forced entries first.
+    private void Begin()
+    {
+        selection = ++selections;
+        table.Clear();
+        characters.Clear();
+        forced.Clear();
+        AddForced(forced);
+    }
+
+    private void AddForced(EntryNumbers into)
+    {
+        if (overwrittenActivities is null)
+            return;
+        foreach (var entry in overwrittenActivities)
+            into.Add(Register(entry));
+    }
+
+    // The entry's number in this selection's table, taken in (with the entries it brings along) when first met.
+    private int Register(Activity entry)
+    {
+        if (entry.selection == selection)
+            return entry.number;
+        var number = table.Count;
+        entry.selection = selection;
+        entry.number = number;
+        table.Add(entry);
+        if (number == activityOf.Length)
+        {
+            Array.Resize(ref activityOf, number * 2);
+            Array.Resize(ref characterOf, number * 2);
+            Array.Resize(ref charactersOf, number * 2);
+        }
+        activityOf[number] = entry.data;
+        var character = AsCharacter(entry);
+        characterOf[number] = character;
+        charactersOf[number] = character is null ? 0 : BitsOf(character.characters);
+        if (entry.HasLinkedData)
+        {
+            foreach (var linked in entry.linkedData!)
+                Register(linked);
+        }
+        return number;
+    }
+
+    private ulong BitsOf(List<TalvikCharacter> list)
+    {
+        var bits = 0UL;
+        foreach (var character in CollectionsMarshal.AsSpan(list))
+        {
+            var at = IndexOf(characters, character);
+            if (at < 0)
+            {
+                at = characters.Count;
+                characters.Add(character);
+            }
+            bits |= 1UL << (at & 63);
+        }
+        return bits;
+    }
+
+    // With more than 64 characters two can share a bit, and a shared bit is only a hint.
+    private bool BitsAreExact => characters.Count <= 64;
+
+    // Whether two character entries share a character.
+    private bool Shares(int a, int b) =>
+        (charactersOf[a] & charactersOf[b]) != 0 && (BitsAreExact || characterOf[a]!.HasAnyCharacter(characterOf[b]!.characters));
+
+    private List<Activity> EntriesOf(EntryNumbers numbers)
+    {
+        var entries = scratch.Entries();
+        foreach (var number in numbers.Span)
+            entries.Add(table[number]);
+        return entries;
+    }
+
+    // A stage's lists are its own and no later stage changes them: the record keeps them as they are.
+    private void Record(FilterType type, EntryNumbers candidates, EntryNumbers removed)
+    {
+        recordedCandidates[(int)type] = candidates;
+        recordedRemoved[(int)type] = removed;
+        recorded |= 1 << (int)type;
+    }
+
+    // The stages the selection recorded are told to the scene controller's state at once, at its end.
+    private void RecordAll()
+    {
+        State.RecordFilterResultsOf(recorded, this);
+        recorded = 0;
+    }
+
+    /// <summary>The entries a stage of this filter's last selection kept and removed, written into the lists given.</summary>
+    internal void FillFilterResult(FilterType type, List<Activity> candidates, List<Activity> removed)
+    {
+        Fill(recordedCandidates[(int)type], candidates);
+        Fill(recordedRemoved[(int)type], removed);
+    }
+
+    private void Fill(EntryNumbers? numbers, List<Activity> into)
+    {
+        into.Clear();
+        if (numbers is null)
+            return;
+        foreach (var number in numbers.Span)
+            into.Add(table[number]);
     }
 
     /// <summary>"Brummel,Pemba": the display names of the activity's characters in ordinal order, joined with commas.</summary>
@@ -217,28 +352,26 @@ public partial class NActivitiesFilter
         return string.Join(",", names);
     }
 
-    private List<Activity> GetUnlockedActivities()
+    private void GetUnlockedActivities(EntryNumbers unlocked)
     {
-        var unlocked = scratch.Entries();
         var now = NTimeManager.CurrentTime;
         foreach (var activity in sceneData.activities)
         {
             if (activity is not null && activity.exclusions.IsUnlockedAt(now))
-                unlocked.Add(NewEntry(activity));
+                unlocked.Add(Register(NewEntry(activity)));
         }
-        State.RecordFilterResult(FilterType.Unlocked, unlocked, scratch.Entries());
-        return unlocked;
+        Record(FilterType.Unlocked, unlocked, none);
     }
 
-    private bool FilterCandidatesByTutorialActivities(List<Activity> candidates, out List<NActivityData>? result)
+    private bool FilterCandidatesByTutorialActivities(EntryNumbers candidates, out List<NActivityData>? result)
     {
         result = null;
-        if (!FirstTutorialTakeOver(overwrittenActivities, out var entry, out var members) && !FirstTutorialTakeOver(candidates, out entry, out members))
+        if (!FirstTutorialTakeOver(overwrittenActivities, out var entry, out var members) && !FirstTutorialTakeOver(EntriesOf(candidates), out entry, out members))
             return false;
         result = scratch.Result();
         result.Add(entry!.data);
         result.AddRange(members!);
-        State.RecordFilterResult(FilterType.Tutorial, candidates, scratch.Entries());
+        Record(FilterType.Tutorial, candidates, none);
         return true;
     }
 
@@ -259,73 +392,85 @@ public partial class NActivitiesFilter
         return false;
     }
 
-    private void FilterCandidatesByPrioritizedActivitiesFromDate(List<Activity> candidates, List<Activity> removed)
+    private EntryNumbers FilterCandidatesByPrioritizedActivitiesFromDate(EntryNumbers candidates, EntryNumbers removed)
     {
-        var prioritized = scratch.Characters();
-        foreach (var candidate in candidates)
+        var prioritized = scratch.Numbers();
+        foreach (var number in candidates.Span)
         {
-            if (AsCharacter(candidate) is { } character && character.exclusions.prioritizeWhenDateModifierIsInRange)
-                prioritized.Add(character);
+            if (characterOf[number] is { } character && character.exclusions.prioritizeWhenDateModifierIsInRange)
+                prioritized.Add(number);
         }
         if (prioritized.Count == 0)
-            return;
-        var removedHere = scratch.Entries();
-        for (var i = 0; i < candidates.Count; i++)
+            return candidates;
+        var removedHere = scratch.Numbers();
+        var kept = scratch.Numbers();
+        foreach (var number in candidates.Span)
         {
-            var candidate = candidates[i];
-            if (AsCharacter(candidate) is not { } character || IndexOf(prioritized, character) >= 0)
-                continue;
-            foreach (var winner in prioritized)
-            {
-                if (character.HasAnyCharacter(winner.characters))
-                {
-                    removedHere.Add(candidate);
-                    candidates.RemoveAt(i--);
-                    break;
-                }
-            }
+            if (characterOf[number] is { } character && !IsActivityOf(prioritized, character) && SharesWithAny(number, prioritized))
+                removedHere.Add(number);
+            else
+                kept.Add(number);
         }
         removed.AddRange(removedHere);
-        State.RecordFilterResult(FilterType.PrioritizedByDate, candidates, removedHere);
+        Record(FilterType.PrioritizedByDate, kept, removedHere);
+        return kept;
     }
 
-    private void FilterCandidatesByShowProbability(List<Activity> candidates, List<Activity> removed)
+    private bool SharesWithAny(int number, EntryNumbers others)
     {
-        var removedHere = scratch.Entries();
-        var span = CollectionsMarshal.AsSpan(candidates);
-        var kept = 0;
-        // The kept entries close up in one pass, in their order.
-        for (var i = 0; i < span.Length; i++)
+        foreach (var other in others.Span)
         {
-            var entry = span[i];
-            var exclusions = entry.data.exclusions;
-            // Compared in single precision: showProbability is the chance in percent of staying.
-            if (!exclusions.alwaysShow && (float)Stream.Value() * 100f <= (float)(100 - exclusions.showProbability))
-                removedHere.Add(entry);
-            else
-                span[kept++] = entry;
+            if (Shares(number, other))
+                return true;
         }
-        CollectionsMarshal.SetCount(candidates, kept);
+        return false;
+    }
+
+    private bool IsActivityOf(EntryNumbers numbers, NActivityData activity)
+    {
+        foreach (var number in numbers.Span)
+        {
+            if (ReferenceEquals(activityOf[number], activity))
+                return true;
+        }
+        return false;
+    }
+
+    private EntryNumbers FilterCandidatesByShowProbability(EntryNumbers candidates, EntryNumbers removed)
+    {
+        var removedHere = scratch.Numbers();
+        var stream = Stream;
+        var kept = scratch.Numbers();
+        foreach (var number in candidates.Span)
+        {
+            var exclusions = activityOf[number].exclusions;
+            // Compared in single precision: showProbability is the chance in percent of staying.
+            if (!exclusions.alwaysShow && (float)stream.Value() * 100f <= (float)(100 - exclusions.showProbability))
+                removedHere.Add(number);
+            else
+                kept.Add(number);
+        }
         removed.AddRange(removedHere);
         removedByChance = removedHere;
-        State.RecordFilterResult(FilterType.ShowProbability, candidates, removedHere);
+        Record(FilterType.ShowProbability, kept, removedHere);
+        return kept;
     }
 
-    private void FilterCandidatesByCharacterGroupType(List<Activity> candidates, List<Activity> removed)
+    private EntryNumbers FilterCandidatesByCharacterGroupType(EntryNumbers candidates, EntryNumbers removed)
     {
         var keys = scratch.Keys();
-        var span = CollectionsMarshal.AsSpan(candidates);
+        var count = candidates.Count;
         // Each candidate's group by its position, and each group's size by its key's: the groups are walked in the
         // candidates' order instead of being gathered into lists of their own.
-        var groupOf = scratch.Numbers(ref scratch.groupOf, span.Length);
-        var sizes = scratch.Numbers(ref scratch.groupSizes, span.Length);
-        for (var i = 0; i < span.Length; i++)
+        var groupOf = scratch.Numbers(ref scratch.groupOf, count);
+        var sizes = scratch.Numbers(ref scratch.groupSizes, count);
+        for (var i = 0; i < count; i++)
         {
             groupOf[i] = -1;
-            var candidate = span[i];
-            if (AsCharacter(candidate) is not { HasCharacters: true } character)
+            var number = candidates[i];
+            if (characterOf[number] is not { HasCharacters: true } character)
                 continue;
-            AddBackup(character, candidate);
+            AddBackup(character, number);
             var key = CharactersIdOf(character);
             var at = IndexOfKey(keys, key);
             if (at < 0)
@@ -338,45 +483,57 @@ public partial class NActivitiesFilter
             sizes[at]++;
         }
         // An activity the draw took away can still come back for a VIP character that nothing else shows.
-        foreach (var entry in CollectionsMarshal.AsSpan(removedByChance))
+        foreach (var number in removedByChance.Span)
         {
-            if (AsCharacter(entry) is { HasCharacters: true } character)
-                AddBackup(character, entry);
+            if (characterOf[number] is { HasCharacters: true } character)
+                AddBackup(character, number);
         }
         if (keys.Count == 0)
-            return;
-        if (overwrittenActivities is not null)
+            return candidates;
+        // A group a forced entry takes over is that entry alone: it is never thinned here (nor is a group of its own,
+        // which holds it alone).
+        foreach (var number in forced.Span)
         {
-            // A group a forced entry takes over is that entry alone: it is never thinned here (nor is a group of its
-            // own, which holds it alone).
-            foreach (var forced in CollectionsMarshal.AsSpan(overwrittenActivities))
-            {
-                if (AsCharacter(forced) is { } character && IndexOfKey(keys, CharactersIdOf(character)) is >= 0 and var at)
-                    sizes[at] = 1;
-            }
+            if (characterOf[number] is { } character && IndexOfKey(keys, CharactersIdOf(character)) is >= 0 and var at)
+                sizes[at] = 1;
         }
-        var marked = scratch.Entries();
+        var marked = scratch.Numbers();
         for (var group = 0; group < keys.Count; group++)
         {
             var size = sizes[group];
             if (size < 2)
                 continue;
-            var kept = Stream.Range(0, size);
+            var chosen = Stream.Range(0, size);
             var member = 0;
-            for (var i = 0; i < span.Length; i++)
+            for (var i = 0; i < count; i++)
             {
                 if (groupOf[i] != group)
                     continue;
-                if (member++ != kept)
-                    marked.Add(span[i]);
+                if (member++ != chosen)
+                    marked.Add(candidates[i]);
             }
         }
-        RemoveEntries(candidates, marked);
-        AddAll(removed, marked);
-        State.RecordFilterResult(FilterType.CharacterGroupType, candidates, marked);
+        var kept = Without(candidates, marked);
+        removed.AddRange(marked);
+        Record(FilterType.CharacterGroupType, kept, marked);
+        return kept;
     }
 
-    private void AddBackup(NCharacterActivityData character, Activity entry)
+    // The candidates without the marked entries, in their order; a selection's lists hold each entry once.
+    private EntryNumbers Without(EntryNumbers candidates, EntryNumbers marked)
+    {
+        if (marked.Count == 0)
+            return candidates;
+        var kept = scratch.Numbers();
+        foreach (var number in candidates.Span)
+        {
+            if (!marked.Contains(number))
+                kept.Add(number);
+        }
+        return kept;
+    }
+
+    private void AddBackup(NCharacterActivityData character, int number)
     {
         if (!character.CanBeBackupCharacter() || character.characters[0] is not { } backup)
             return;
@@ -387,7 +544,7 @@ public partial class NActivitiesFilter
             backupCharacters.Add(backup);
             backupCharacterActivities.Add(scratch.Entries());
         }
-        backupCharacterActivities[at].Add(entry);
+        backupCharacterActivities[at].Add(table[number]);
     }
 
     private static int IndexOfKey(List<string> keys, string key)
@@ -403,74 +560,84 @@ public partial class NActivitiesFilter
     // The same text as GetCharactersId, kept on the activity while its characters' names stay the same.
     private static string CharactersIdOf(NCharacterActivityData activity) => activity.CharactersId();
 
-    private List<Activity> ShuffleCandidates(List<Activity> candidates)
+    private EntryNumbers ShuffleCandidates(EntryNumbers candidates)
     {
-        var pool = scratch.Entries();
+        var pool = scratch.Numbers();
         pool.AddRange(candidates);
-        var result = scratch.Entries();
-        if (overwrittenActivities is not null)
-            result.AddRange(overwrittenActivities);
+        var result = scratch.Numbers();
+        result.AddRange(forced);
         var n = pool.Count;
         for (var t = 0; t < n; t++)
         {
             var i = Stream.Range(0, pool.Count);
-            var entry = pool[i];
+            var number = pool[i];
             pool.RemoveAt(i);
             // Every draw is made as it always was; an activity already in the list (forced, or brought along) does not
             // come in a second time, or it would be created twice.
             // Holding that very entry is holding its activity.
-            if (HoldsActivity(result, entry.data))
+            if (HoldsActivity(result, activityOf[number]))
                 continue;
-            result.Add(entry);
+            result.Add(number);
+            var entry = table[number];
             if (!entry.HasLinkedData)
                 continue;
             foreach (var linked in entry.linkedData!)
             {
                 if (!HoldsActivity(result, linked.data))
-                    result.Add(linked);
+                    result.Add(Register(linked));
             }
         }
-        State.RecordFilterResult(FilterType.Shuffle, result, scratch.Entries());
+        Record(FilterType.Shuffle, result, none);
         return result;
     }
 
-    private void FilterCandidatesBySameCharacters(List<Activity> candidates, List<Activity> removed)
+    private EntryNumbers FilterCandidatesBySameCharacters(EntryNumbers candidates, EntryNumbers removed)
     {
-        var kept = scratch.Characters();
-        var marked = scratch.Entries();
-        foreach (var candidate in candidates)
+        var speakers = scratch.Numbers();
+        var marked = scratch.Numbers();
+        // The characters of the kept entries, a bit each: a clash is a shared bit when every character has a bit of its own.
+        var keptCharacters = 0UL;
+        var exact = BitsAreExact;
+        foreach (var number in candidates.Span)
         {
-            if (AsCharacter(candidate) is not { } character || IndexOf(marked, candidate) >= 0)
+            if (characterOf[number] is null || marked.Contains(number))
                 continue;
-            var clashes = false;
-            foreach (var other in kept)
+            if (exact ? (keptCharacters & charactersOf[number]) != 0 : SharesWithAny(number, speakers))
             {
-                if (character.HasAnyCharacter(other.characters))
-                {
-                    clashes = true;
-                    break;
-                }
+                Mark(marked, number);
             }
-            if (clashes)
-                Mark(marked, candidate);
             else
-                kept.Add(character);
+            {
+                speakers.Add(number);
+                keptCharacters |= charactersOf[number];
+            }
         }
-        RemoveEntries(candidates, marked);
+        var kept = Without(candidates, marked);
         removed.AddRange(marked);
-        State.RecordFilterResult(FilterType.SameCharacters, candidates, marked);
+        Record(FilterType.SameCharacters, kept, marked);
+        return kept;
     }
 
-    private void FilterCandidatesByShowableCandidates(List<Activity> candidates, List<Activity> removed)
+    private EntryNumbers FilterCandidatesByShowableCandidates(EntryNumbers candidates, EntryNumbers removed)
     {
         if (!AnyRequiresOrExcludes(candidates))
         {
             // Nothing required and nothing excluded by anyone: every candidate stays.
-            State.RecordFilterResult(FilterType.Showable, candidates, scratch.Entries());
-            return;
+            Record(FilterType.Showable, candidates, none);
+            return candidates;
         }
-        var pool = scratch.Entries();
-        pool.AddRange(candidates);
+        var marked = scratch.Numbers();
+        foreach (var entry in MarkUnshowable(EntriesOf(candidates)))
+            marked.Add(Register(entry));
+        var kept = Without(candidates, marked);
+        removed.AddRange(marked);
+        Record(FilterType.Showable, kept, marked);
+        return kept;
+    }
+
+    // The entries whose requirements fail, or that an accepted activity excludes, each with the entries it brings along.
+    private List<Activity> MarkUnshowable(List<Activity> pool)
+    {
         var candidateActivities = ActivitiesOf(pool, scratch.Activities());
         var marked = scratch.Entries();
         var excludedActivities = scratch.Activities();
@@ -521,27 +688,26 @@ public partial class NActivitiesFilter
                 break;
             }
         }
-        RemoveEntries(candidates, marked);
-        removed.AddRange(marked);
-        State.RecordFilterResult(FilterType.Showable, candidates, marked);
+        return marked;
     }
 
-    private static bool AnyRequiresOrExcludes(List<Activity> candidates)
+    private bool AnyRequiresOrExcludes(EntryNumbers candidates)
     {
-        foreach (var entry in CollectionsMarshal.AsSpan(candidates))
+        foreach (var number in candidates.Span)
         {
-            var exclusions = entry.data.exclusions;
+            var exclusions = activityOf[number].exclusions;
             if (exclusions.HasRequiredActivities || exclusions.HasOptionalRequiredActivities || exclusions.HasExcludedActivities)
                 return true;
         }
         return false;
     }
 
-    private void VerifyRequiredCharacters(List<Activity> candidates)
+    private EntryNumbers VerifyRequiredCharacters(EntryNumbers candidates)
     {
+        var result = candidates;
         foreach (var vip in sceneData.exclusions.vipCharacters)
         {
-            if (vip is null || HasCharacter(candidates, vip))
+            if (vip is null || HasCharacter(result, vip))
                 continue;
             var at = IndexOf(backupCharacters, vip);
             if (at < 0)
@@ -551,16 +717,29 @@ public partial class NActivitiesFilter
             }
             // Not from the stream: a reload does not repeat this pick.
             var backups = backupCharacterActivities[at];
-            candidates.Add(backups[EngineHost.Current.Random.Range(0, backups.Count)]);
+            if (ReferenceEquals(result, candidates))
+            {
+                // The list the stages before recorded stays as they left it.
+                result = scratch.Numbers();
+                result.AddRange(candidates);
+            }
+            result.Add(Register(backups[EngineHost.Current.Random.Range(0, backups.Count)]));
         }
-        State.RecordFilterResult(FilterType.RequiredCharacters, candidates, scratch.Entries());
+        Record(FilterType.RequiredCharacters, result, none);
+        return result;
     }
 
-    private static bool HasCharacter(List<Activity> candidates, TalvikCharacter character)
+    private bool HasCharacter(EntryNumbers candidates, TalvikCharacter character)
     {
-        foreach (var candidate in candidates)
+        // Every candidate's characters have their bits: a character without one is no candidate's.
+        var at = IndexOf(characters, character);
+        if (at < 0)
+            return false;
+        var bit = 1UL << (at & 63);
+        var exact = BitsAreExact;
+        foreach (var number in candidates.Span)
         {
-            if (AsCharacter(candidate) is { } activity && activity.HasCharacter(character))
+            if ((charactersOf[number] & bit) != 0 && (exact || characterOf[number]!.HasCharacter(character)))
                 return true;
         }
         return false;
@@ -583,6 +762,32 @@ public partial class NActivitiesFilter
         }
     }
 
+    // Marks an entry and the entries it brings along, each once.
+    private void Mark(EntryNumbers marked, int number)
+    {
+        if (!marked.Contains(number))
+            marked.Add(number);
+        var entry = table[number];
+        if (!entry.HasLinkedData)
+            return;
+        foreach (var linked in entry.linkedData!)
+        {
+            var linkedNumber = Register(linked);
+            if (!marked.Contains(linkedNumber))
+                marked.Add(linkedNumber);
+        }
+    }
+
+    private bool HoldsActivity(EntryNumbers numbers, NActivityData activity)
+    {
+        foreach (var number in numbers.Span)
+        {
+            if (ReferenceEquals(activityOf[number], activity))
+                return true;
+        }
+        return false;
+    }
+
     private static bool HoldsActivity(List<Activity> entries, NActivityData activity)
     {
         foreach (var entry in CollectionsMarshal.AsSpan(entries))
@@ -595,7 +800,7 @@ public partial class NActivitiesFilter
 
     // Entries, activities and characters are the same when they are the same object: looked along by reference,
     // without the equality call a list's own search makes for every element.
-    private static int IndexOf<T>(List<T> list, T item) where T : class
+    private static int IndexOf<T>(List<T> list, T item) where T : class?
     {
         var span = CollectionsMarshal.AsSpan(list);
         for (var i = 0; i < span.Length; i++)
@@ -604,24 +809,6 @@ public partial class NActivitiesFilter
                 return i;
         }
         return -1;
-    }
-
-    // A stage's lists hold a handful of entries: added one by one, without the copy through the collection interface.
-    private static void AddAll(List<Activity> into, List<Activity> from)
-    {
-        foreach (var entry in CollectionsMarshal.AsSpan(from))
-            into.Add(entry);
-    }
-
-    // Each entry's first occurrence leaves the list, as the list's own removal by entry would take it.
-    private static void RemoveEntries(List<Activity> from, List<Activity> entries)
-    {
-        foreach (var entry in CollectionsMarshal.AsSpan(entries))
-        {
-            var at = IndexOf(from, entry);
-            if (at >= 0)
-                from.RemoveAt(at);
-        }
     }
 
     private Activity NewEntry(NActivityData activity) =>
@@ -641,6 +828,17 @@ public partial class NActivitiesFilter
             if (activity is not null)
                 entries.Add(scratch.Entry(activity, null));
         }
+    }
+
+    private List<NActivityData> ActivitiesOf(EntryNumbers numbers, List<NActivityData> into)
+    {
+        var from = numbers.Span;
+        var start = into.Count;
+        CollectionsMarshal.SetCount(into, start + from.Length);
+        var to = CollectionsMarshal.AsSpan(into)[start..];
+        for (var i = 0; i < from.Length; i++)
+            to[i] = activityOf[from[i]];
+        return into;
     }
 
     // Written through a span: a store into the list's array would check each activity's type against the array's.

@@ -64,7 +64,7 @@ public partial class NActivityExclusions
             if (!dateModifierPreset.TimeInRange(now))
                 return false;
         }
-        else if (!dateModifier.TimeInRange(now))
+        else if (dateModifier.hasGroups && !dateModifier.TimeInRange(now))
         {
             return false;
         }
@@ -73,7 +73,8 @@ public partial class NActivityExclusions
         if (activityData is not null)
         {
             // Without a window the range is the widest, which holds every moment.
-            if (NActivitiesAppearDates.AppearDates.TryGetValue(activityData.id, out var window) && (now < window.dateRange.startDate || now > window.dateRange.endDate))
+            var windows = NActivitiesAppearDates.AppearDates;
+            if (windows.Count > 0 && windows.TryGetValue(activityData.id, out var window) && (now < window.dateRange.startDate || now > window.dateRange.endDate))
                 return false;
             if (!timeInterval.TimeInRange(now))
                 return false;
@@ -82,9 +83,11 @@ public partial class NActivityExclusions
         {
             return false;
         }
-        if (!IsUnlockedBasedOnItems())
+        // Most activities name no item and no variable: asked of every activity at every load, those tests are
+        // skipped rather than walked empty.
+        if ((requiredItems.Count > 0 || excludedItems.Count > 0) && !IsUnlockedBasedOnItems())
             return false;
-        return IsUnlockedBasedOnSaveManagerVariables();
+        return (requiredSMVariables.Count == 0 && optionalSMVariables.Count == 0) || IsUnlockedBasedOnSaveManagerVariables();
     }
 
     public bool IsUnlockedByForce() => NActivityExclusionsManager.IsForced(activityData);

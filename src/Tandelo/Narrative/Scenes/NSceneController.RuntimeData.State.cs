@@ -13,6 +13,9 @@ public partial class NSceneController
             // By stage, as the stages are numbered: a selection records ten of them, so no lookup by key.
             private static readonly FilteredActivitiesResult?[] filterResults = new FilteredActivitiesResult?[(int)FilterType.FullResult + 1];
 
+            // The filter whose numbers hold a stage's outcome, by stage: turned into entries when the stage is read.
+            private static readonly NActivitiesFilter?[] filterSources = new NActivitiesFilter?[(int)FilterType.FullResult + 1];
+
             // The stages recorded since the last selection began, a bit each: the others read empty, emptied when asked for.
             private static int recordedStages = -1;
 
@@ -21,6 +24,7 @@ public partial class NSceneController
                 RandomActivitiesExcluded = false;
                 RandomActivitiesSceneObjectExcluder = null;
                 Array.Clear(filterResults);
+                Array.Clear(filterSources);
                 recordedStages = -1;
             });
 
@@ -34,6 +38,7 @@ public partial class NSceneController
             public static void SetFilterResult(FilterType type, List<NActivitiesFilter.Activity> candidates, List<NActivitiesFilter.Activity> removed)
             {
                 filterResults[(int)type] = new FilteredActivitiesResult(candidates, removed);
+                filterSources[(int)type] = null;
                 recordedStages |= 1 << (int)type;
             }
 
@@ -46,18 +51,40 @@ public partial class NSceneController
                 var result = filterResults[(int)type] ??= new FilteredActivitiesResult(new List<NActivitiesFilter.Activity>(), new List<NActivitiesFilter.Activity>());
                 CopyInto(candidates, result.candidates);
                 CopyInto(removed, result.removed);
+                filterSources[(int)type] = null;
                 recordedStages |= 1 << (int)type;
+            }
+
+            /// <summary>Notes that the filter holds the outcome of these stages (a bit each): their lists are written when read.</summary>
+            internal static void RecordFilterResultsOf(int stages, NActivitiesFilter filter)
+            {
+                for (var type = 0; type < filterResults.Length; type++)
+                {
+                    if ((stages & (1 << type)) == 0)
+                        continue;
+                    filterResults[type] ??= new FilteredActivitiesResult(new List<NActivitiesFilter.Activity>(), new List<NActivitiesFilter.Activity>());
+                    filterSources[type] = filter;
+                }
+                recordedStages |= stages;
             }
 
             public static FilteredActivitiesResult? GetFilterResult(FilterType type)
             {
                 var result = filterResults[(int)type];
-                if (result is not null && (recordedStages & (1 << (int)type)) == 0)
+                if (result is null)
+                    return null;
+                if ((recordedStages & (1 << (int)type)) == 0)
                 {
                     // A stage the last selection did not reach: what an earlier one recorded goes.
                     result.candidates.Clear();
                     result.removed.Clear();
+                    filterSources[(int)type] = null;
                     recordedStages |= 1 << (int)type;
+                }
+                else if (filterSources[(int)type] is { } filter)
+                {
+                    filter.FillFilterResult(type, result.candidates, result.removed);
+                    filterSources[(int)type] = null;
                 }
                 return result;
             }
