@@ -28,6 +28,11 @@ public sealed class RaylibWindow : IDisposable
     /// thread (<see cref="OpenWhileMaking"/>); <see cref="Attach"/> then gives it its host. This thread is the window's.
     /// </summary>
     public RaylibWindow(int width, int height, string title)
+        : this(width, height, title, new SoundDeviceOpening())
+    {
+    }
+
+    private RaylibWindow(int width, int height, string title, SoundDeviceOpening sound)
     {
         Renderer = new RaylibRenderer();
         // Raylib has one window and one context a process.
@@ -36,15 +41,18 @@ public sealed class RaylibWindow : IDisposable
         // Asked for a window it cannot have, the window library would crash the process rather than fail.
         if (!X11Display.Reachable(out var reason))
         {
+            sound.Abandon();
             opening.Add((LogLevel.Error, "The window could not be opened: " + reason + "."));
             return;
         }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(Flags);
+        sound.WindowOpens();
         Raylib_cs.Raylib.InitWindow(width, height, title);
         IsReady = Raylib_cs.Raylib.IsWindowReady();
         if (!IsReady)
         {
+            sound.Abandon();
             opening.Add((LogLevel.Error, "The window could not be opened."));
             return;
         }
@@ -53,11 +61,7 @@ public sealed class RaylibWindow : IDisposable
         // Escape is the device back key, not a way out.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(60);
-        // Without a device the sound libraries would complain at length; the game's one warning below says it all.
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        AlsaErrorSilencer.Quietly(Raylib_cs.Raylib.InitAudioDevice);
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        audio = Raylib_cs.Raylib.IsAudioDeviceReady();
+        audio = sound.OpenOrWait();
         if (!audio)
             opening.Add((LogLevel.Warning, "No audio device was found; the game runs silent."));
     }
@@ -70,17 +74,19 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow OpenWhileMaking(int width, int height, string title, Func<EngineHost> makeHost, out EngineHost host)
     {
         var open = false;
+        var sound = new SoundDeviceOpening();
         var making = Task.Run(() =>
         {
             var made = makeHost();
-            // While the window still opens, what the first frame draws is made ready here.
+            // While the window still opens, the sound device and what the first frame draws are made ready here.
+            sound.OpenWhileTheWindowOpens();
             FirstFramePreparation.Prepare(made, () => Volatile.Read(ref open));
             return made;
         });
         RaylibWindow? window = null;
         try
         {
-            window = new RaylibWindow(width, height, title);
+            window = new RaylibWindow(width, height, title, sound);
         }
         finally
         {
