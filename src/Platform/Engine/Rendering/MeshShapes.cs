@@ -63,18 +63,33 @@ public static class MeshShapes
         var i = 0;
         for (var r = 0; r <= rings; r++)
         {
-            var v = r / (float)rings;
-            var phi = v * MathF.PI;
             for (var s = 0; s <= segments; s++)
             {
-                var u = s / (float)segments;
-                var theta = u * MathF.PI * 2;
-                var p = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), -MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta)) * 0.5f;
-                verts[i] = p;
-                normals[i] = Vector3.Normalize(p);
-                uvs[i++] = new Vector2(u, v);
+                (verts[i], normals[i], uvs[i]) = SpherePoint(r, s, segments, rings);
+                i++;
             }
         }
+        SphereTriangles(segments, rings, tris);
+        var m = new Mesh("Sphere") { Uv = uvs, Triangles = tris };
+        m.Vertices = verts;
+        m.Normals = normals;
+        return m;
+    }
+
+    /// <summary>The vertex of <see cref="Sphere"/> on ring <paramref name="r"/> at segment <paramref name="s"/>, for builders that place a sphere without making its mesh.</summary>
+    public static (Vector3 Position, Vector3 Normal, Vector2 Uv) SpherePoint(int r, int s, int segments, int rings)
+    {
+        var v = r / (float)rings;
+        var phi = v * MathF.PI;
+        var u = s / (float)segments;
+        var theta = u * MathF.PI * 2;
+        var p = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), -MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta)) * 0.5f;
+        return (p, Vector3.Normalize(p), new Vector2(u, v));
+    }
+
+    /// <summary>The corners of <see cref="Sphere"/>'s triangles (rings × segments × 6 vertex indices), written in order.</summary>
+    public static void SphereTriangles(int segments, int rings, Span<int> tris)
+    {
         var t = 0;
         for (var r = 0; r < rings; r++)
         {
@@ -90,10 +105,6 @@ public static class MeshShapes
                 tris[t++] = b + 1;
             }
         }
-        var m = new Mesh("Sphere") { Uv = uvs, Triangles = tris };
-        m.Vertices = verts;
-        m.Normals = normals;
-        return m;
     }
 
     /// <summary>A cylinder of diameter 1 and height 1 along y, with caps.</summary>

@@ -26,16 +26,34 @@ public sealed class MeshBuilder
     public MeshBuilder Ellipsoid(Vector3 centre, Vector3 radii, Quaternion rotation, Paint paint, int segments = 32, int rings = 20, Func<Vector3, Vector3>? shape = null)
     {
         var placement = Matrix4x4.CreateScale(radii * 2f) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre);
-        var sphere = MeshShapes.Sphere(segments, rings);
-        if (shape is not null)
+        if (shape is null)
         {
-            var v = sphere.Vertices;
-            for (var i = 0; i < v.Length; i++)
-                v[i] = shape(v[i] * 2f) * 0.5f;
-            sphere.Vertices = v;
-            sphere.RecalculateNormals();
-            WeldNormals(sphere);
+            // The sphere's points are placed as they are made: its mesh would only be copied into this one.
+            var normalMatrix = NormalMatrix(placement);
+            return Place((rings + 1) * (segments + 1), rings * segments * 6, t =>
+            {
+                var start = t.VertexAt;
+                for (var r = 0; r <= rings; r++)
+                {
+                    for (var s = 0; s <= segments; s++)
+                    {
+                        var (p, n, uv) = MeshShapes.SpherePoint(r, s, segments, rings);
+                        t.Add(Vector3.Transform(p, placement), Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix)), uv, paint);
+                    }
+                }
+                var indices = t.TakeIndices(rings * segments * 6);
+                MeshShapes.SphereTriangles(segments, rings, indices);
+                foreach (ref var index in indices)
+                    index += start;
+            });
         }
+        var sphere = MeshShapes.Sphere(segments, rings);
+        var v = sphere.Vertices;
+        for (var i = 0; i < v.Length; i++)
+            v[i] = shape(v[i] * 2f) * 0.5f;
+        sphere.Vertices = v;
+        sphere.RecalculateNormals();
+        WeldNormals(sphere);
         return Append(sphere, placement, paint);
     }
 
@@ -129,8 +147,7 @@ public sealed class MeshBuilder
     /// <summary>Any mesh, placed by a matrix (no mirroring); its arrays are read when the mesh is built.</summary>
     public MeshBuilder Append(Mesh mesh, Matrix4x4 placement, Paint paint)
     {
-        Matrix4x4.Invert(placement, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var normalMatrix = NormalMatrix(placement);
         var v = mesh.Vertices;
         var n = mesh.Normals;
         var uv = mesh.Uv;
@@ -191,6 +208,12 @@ public sealed class MeshBuilder
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(Math.Clamp(dot, -1f, 1f)));
     }
 
+    private static Matrix4x4 NormalMatrix(Matrix4x4 placement)
+    {
+        Matrix4x4.Invert(placement, out var inverse);
+        return Matrix4x4.Transpose(inverse);
+    }
+
     private MeshBuilder Place(int vertices, int indices, Action<Target> write)
     {
         parts.Add((vertices, indices, write));
@@ -235,6 +258,14 @@ public sealed class MeshBuilder
         }
 
         public void Index(int vertex) => Triangles[indexAt++] = vertex;
+
+        /// <summary>The next <paramref name="count"/> corners, for the part to write at once.</summary>
+        public Span<int> TakeIndices(int count)
+        {
+            var taken = Triangles.AsSpan(indexAt, count);
+            indexAt += count;
+            return taken;
+        }
 
         public void Triangle(int a, int b, int c)
         {

@@ -81,9 +81,14 @@ public static class PartnerBones
     }
 
     /// <summary>The bone's path below the model ("Root/Hips/Spine/Head"), as animation clips name it.</summary>
-    public static string PathOf(string name)
+    public static string PathOf(string name) => Paths[IndexOf(name)];
+
+    // Made once: every clip names each bone's path in several curves, and each curve kept its own copy.
+    private static readonly string[] Paths = All.Select(bone => MakePath(bone.Name)).ToArray();
+
+    private static string MakePath(string name)
     {
         var (_, parent, _) = All[IndexOf(name)];
-        return parent is null ? name : PathOf(parent) + "/" + name;
+        return parent is null ? name : MakePath(parent) + "/" + name;
     }
 }
