@@ -12,7 +12,7 @@ namespace Corvisto.Platform.Engine;
 public sealed class ClassNameIndex
 {
     // Each assembly's class names, read once from its metadata for every index that lists it.
-    private static readonly ConditionalWeakTable<Assembly, ClassName[]> Names = new();
+    private static readonly ConditionalWeakTable<Assembly, List<ClassName>> Names = new();
 
     private readonly Assembly anchor;
     private readonly bool skipGenericDefinitions;
@@ -111,7 +111,7 @@ public sealed class ClassNameIndex
     private bool ListNames(Assembly assembly)
     {
         var names = Names.GetValue(assembly, ReadNames);
-        byName.EnsureCapacity(byName.Count + names.Length * 2);
+        byName.EnsureCapacity(byName.Count + names.Count * 2);
         var any = false;
         foreach (var name in names)
         {
@@ -126,10 +126,10 @@ public sealed class ClassNameIndex
         return any;
     }
 
-    private static unsafe ClassName[] ReadNames(Assembly assembly)
+    private static unsafe List<ClassName> ReadNames(Assembly assembly)
     {
         if (!assembly.TryGetRawMetadata(out var blob, out var length))
-            return Array.Empty<ClassName>();
+            return new List<ClassName>();
         var reader = new MetadataReader(blob, length);
         var names = new List<ClassName>(reader.TypeDefinitions.Count);
         foreach (var handle in reader.TypeDefinitions)
@@ -142,7 +142,7 @@ public sealed class ClassNameIndex
                 continue;
             names.Add(new ClassName(name, FullName(reader, definition, name), definition.GetGenericParameters().Count > 0));
         }
-        return names.ToArray();
+        return names;
     }
 
     // Reflection's full name: the namespace, then each enclosing class joined by '+'.
