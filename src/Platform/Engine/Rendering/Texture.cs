@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using StbImageSharp;
 
 namespace Corvisto.Platform.Engine;
@@ -186,6 +187,13 @@ public sealed class Texture : EngineObject
             png.Apply();
             return png;
         }
+        return DecodeOther(data, name);
+    }
+
+    // The general decoder, in a method of its own so its library is loaded only when a picture needs it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Texture? DecodeOther(byte[] data, string name)
+    {
         try
         {
             var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
