@@ -100,15 +100,18 @@ public class ResourceStoreTests : IDisposable
         var fromFolder = new SceneTemplate("FromFolder", () => throw new InvalidOperationException());
         var late = new SceneTemplate("Late", () => throw new InvalidOperationException());
         store.RegisterTemplate("Stage/Early", () => throw new InvalidOperationException());
-        store.RegisterTemplatesOnDemand("Stage", () =>
+        store.RegisterOnDemand("Stage", () =>
         {
             registered++;
             store.RegisterTemplate("Stage/Early", fromFolder);
             store.RegisterTemplate("Stage/Late", fromFolder);
             store.RegisterTemplate("Stage/Deep/One", fromFolder);
+            store.Add("Stage/Made", new OtherAsset { Name = "FromFolder" });
+            store.Add("Stage/Kept", new OtherAsset { Name = "FromFolder" });
         });
-        // Registered after the folder was declared, so it stays.
+        // Registered and added after the folder was declared, so they stay.
         store.RegisterTemplate("Stage/Late", late);
+        store.Add("Stage/Kept", new OtherAsset { Name = "Later" });
         Assert.Equal(0, registered);
         Assert.Null(store.Load<SceneTemplate>("Other/Thing"));
         Assert.Equal(0, registered);
@@ -116,9 +119,11 @@ public class ResourceStoreTests : IDisposable
         Assert.Equal(1, registered);
         Assert.Same(fromFolder, store.Load<SceneTemplate>("Stage/Early"));
         Assert.Same(late, store.Load<SceneTemplate>("Stage/Late"));
+        Assert.Equal("FromFolder", store.Load<OtherAsset>("Stage/Made")!.Name);
+        Assert.Equal("Later", store.Load<OtherAsset>("Stage/Kept")!.Name);
 
         var again = 0;
-        store.RegisterTemplatesOnDemand("Cast/People", () =>
+        store.RegisterOnDemand("Cast/People", () =>
         {
             again++;
             store.RegisterTemplate("Cast/People/Pemba", fromFolder);

@@ -12,8 +12,8 @@ public sealed class NarrativeModule : IGameModule
     {
         // The dialogue characters and flowcharts, read when a narrative scene first asks for one, and the save and
         // the texts their variables and lines read.
-        host.Resources.RegisterTemplatesOnDemand(CharacterTemplates.Folder, () => CharacterTemplates.Register(host));
-        host.Resources.RegisterTemplatesOnDemand(FlowchartTemplates.Folder, () => FlowchartTemplates.Register(host));
+        host.Resources.RegisterOnDemand(CharacterTemplates.Folder, () => CharacterTemplates.Register(host));
+        host.Resources.RegisterOnDemand(FlowchartTemplates.Folder, () => FlowchartTemplates.Register(host));
         SavedVariables.Store = new SaveManagerVariableStore();
         FlowchartLocalization.Source = key => Localization.Get(key);
         // The dialogs lines and menus are shown in, found by the registry's key rule, and the game's text tokens.

@@ -18,8 +18,9 @@ public sealed class ResourceStore : IAssetResolver
     private readonly Dictionary<string, EngineObject> added = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<EngineObject>> addedOnDemand = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SceneTemplate> templates = new(StringComparer.Ordinal);
-    // When each template was registered, so one registered on demand does not replace a later one.
+    // When each template and each asset added in code came, so one registered on demand does not replace a later one.
     private readonly Dictionary<string, int> templateTurns = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> addedTurns = new(StringComparer.Ordinal);
     private readonly List<string> onDemandFolders = new();
     private readonly List<Action> onDemandRegisters = new();
     private int turn;
@@ -107,11 +108,12 @@ public sealed class ResourceStore : IAssetResolver
     }
 
     /// <summary>
-    /// Has <paramref name="register"/> register the templates of a folder when a template there is first asked for
-    /// (or a folder load reaches it), not now: for folders the start does not show. They count as registered now, so a
-    /// template registered after this under the same path still wins.
+    /// Has <paramref name="register"/> register the templates of a folder and add its assets made in code when
+    /// something there is first asked for (or a folder load reaches it), not now: for what the start does not show, or
+    /// what a worker is still making. They count as registered now, so a template registered or an asset added after
+    /// this under the same path still wins.
     /// </summary>
-    public void RegisterTemplatesOnDemand(string folder, Action register)
+    public void RegisterOnDemand(string folder, Action register)
     {
         var at = ++turn;
         onDemandFolders.Add(Normalize(folder) + "/");
@@ -134,12 +136,12 @@ public sealed class ResourceStore : IAssetResolver
     public bool HasTemplate(string path)
     {
         path = Normalize(path);
-        RegisterTemplatesFor(path, folder: false);
+        RegisterOnDemandFor(path, folder: false);
         return templates.ContainsKey(path);
     }
 
-    // Runs the registrations on demand that hold the path (or, for a folder, any of its templates).
-    private void RegisterTemplatesFor(string path, bool folder)
+    // Runs the registrations on demand that hold the path (or, for a folder, anything under it).
+    private void RegisterOnDemandFor(string path, bool folder)
     {
         for (var i = 0; i < onDemandFolders.Count; i++)
         {
@@ -161,6 +163,9 @@ public sealed class ResourceStore : IAssetResolver
     public void Add(string path, EngineObject asset)
     {
         path = Normalize(path);
+        if (registeringTurn >= 0 && addedTurns.TryGetValue(path, out var at) && at > registeringTurn)
+            return;
+        addedTurns[path] = registeringTurn >= 0 ? registeringTurn : ++turn;
         addedOnDemand.Remove(path);
         added[path] = asset;
         cache[path] = asset;
@@ -183,7 +188,7 @@ public sealed class ResourceStore : IAssetResolver
     public List<T> LoadAll<T>(string folder) where T : class
     {
         folder = Normalize(folder);
-        RegisterTemplatesFor(folder, folder: true);
+        RegisterOnDemandFor(folder, folder: true);
         var paths = new SortedSet<string>(StringComparer.Ordinal);
         if (Root is not null)
         {
@@ -331,6 +336,7 @@ public sealed class ResourceStore : IAssetResolver
     private EngineObject? Load(string path, Type type, bool logMissing)
     {
         path = Normalize(path);
+        RegisterOnDemandFor(path, folder: false);
         if (addedOnDemand.Remove(path, out var make))
             Add(path, make());
         if (!cache.ContainsKey(path))
@@ -350,7 +356,6 @@ public sealed class ResourceStore : IAssetResolver
             }
             return Check(cached, path, type, logMissing);
         }
-        RegisterTemplatesFor(path, folder: false);
         if (type.IsAssignableFrom(typeof(SceneTemplate)) && templates.TryGetValue(path, out var template))
             return template;
         if (typeof(Component).IsAssignableFrom(type) && templates.TryGetValue(path, out var prototype))

@@ -23,7 +23,8 @@ public sealed class ServicesDatabase : IDisposable
 
     private static ServicesDatabase? current;
 
-    private readonly string connectionString;
+    // Set before anything waits for the open: on its worker for the running game's file.
+    private string connectionString = "";
     private readonly SqliteConnection? keeper;
     private readonly object gate = new();
     // The open, then the tables set up after it; every unit of work waits for all of it.
@@ -58,18 +59,26 @@ public sealed class ServicesDatabase : IDisposable
             return;
         }
         FilePath = Path.Combine(folder, FileName);
-        connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Cache = SqliteCacheMode.Private,
-            DefaultTimeout = 30,
-        }.ToString();
         if (inBackground)
-            ready = opened = Task.Run(OpenInBackground);
+        {
+            // Even the connection's text is made there: making it loads the database library, which held the start up.
+            var file = FilePath;
+            ready = opened = Task.Run(() => OpenInBackground(file));
+        }
         else
+        {
+            connectionString = FileConnection(FilePath);
             available = OpenFile();
+        }
     }
+
+    private static string FileConnection(string file) => new SqliteConnectionStringBuilder
+    {
+        DataSource = file,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Cache = SqliteCacheMode.Private,
+        DefaultTimeout = 30,
+    }.ToString();
 
     /// <summary>The running game's services database, opened on first use in the services folder.</summary>
     public static ServicesDatabase Current
@@ -252,10 +261,11 @@ public sealed class ServicesDatabase : IDisposable
             current = null;
     }
 
-    private void OpenInBackground()
+    private void OpenInBackground(string file)
     {
         try
         {
+            connectionString = FileConnection(file);
             available = OpenFile();
         }
         catch (Exception e)

@@ -26,7 +26,9 @@ public static class EggTemplate
 
     public static void Register(EngineHost host)
     {
-        host.Resources.Add(AnimatorPath, Controller());
+        // Plain data like the shell's surfaces, made on a worker meanwhile.
+        var controller = Task.Run(Controller);
+        host.Resources.AddOnDemand(AnimatorPath, () => controller.GetAwaiter().GetResult());
         // The shell's surfaces are plain arithmetic, made on a worker meanwhile; the first egg takes them.
         var meshes = Task.Run(Meshes);
         (Mesh Whole, Mesh Top, Mesh Bottom, Material Shell, Material Opened)? made = null;

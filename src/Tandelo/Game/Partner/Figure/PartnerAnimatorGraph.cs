@@ -69,10 +69,15 @@ public static class PartnerAnimatorGraph
     /// <summary>Makes the controller and its clips loadable by path. Runs once, before any partner is made.</summary>
     public static void Register(EngineHost host)
     {
-        var controller = Build(out var clips);
-        foreach (var clip in clips)
-            host.Resources.Add(ClipsFolder + clip.Name, clip);
-        host.Resources.Add(Path, controller);
+        // The graph is plain data, made on a worker meanwhile; the first request for it or a clip of it takes it.
+        var graph = Task.Run(() => (Controller: Build(out var clips), Clips: clips));
+        host.Resources.RegisterOnDemand(ClipsFolder, () =>
+        {
+            var (controller, clips) = graph.GetAwaiter().GetResult();
+            foreach (var clip in clips)
+                host.Resources.Add(ClipsFolder + clip.Name, clip);
+            host.Resources.Add(Path, controller);
+        });
     }
 
     /// <summary>The registered controller (or a new one when none is registered, as in a bare test host).</summary>

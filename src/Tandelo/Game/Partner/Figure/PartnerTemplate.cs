@@ -57,15 +57,18 @@ public static class PartnerTemplate
         // The body is plain arithmetic, made on a worker meanwhile; the meshes and the default look's materials are
         // made at the first instance and shared by every later one.
         var body = Task.Run(PartnerBodyMesh.Build);
-        host.Resources.RegisterTemplate(Path, () => Build(new GameBuild(host), made ??= Make(body.GetAwaiter().GetResult())));
+        var face = Task.Run(FacePatches);
+        host.Resources.RegisterTemplate(Path, () => Build(new GameBuild(host), made ??= Make(body.GetAwaiter().GetResult(), face.GetAwaiter().GetResult())));
     }
 
-    private static Made Make(Mesh bodyMesh)
+    private static (Mesh Mesh, Vector3 Centre)[] FacePatches() =>
+        FaceParts.Select(f => PartnerFaceMesh.Patch(f.Name, f.Az, f.El, f.W, f.H, f.Lift, f.Mirror)).ToArray();
+
+    private static Made Make(Mesh bodyMesh, (Mesh Mesh, Vector3 Centre)[] parts)
     {
         var body = PartnerLooks.Load<BodyVariantMaterialItemData>(PartnerLooks.DefaultBody);
         var face = PartnerLooks.Load<FaceVariantItemData>(PartnerLooks.DefaultFace);
         var hair = PartnerLooks.Load<HairVariantMaterialItemData>(PartnerLooks.DefaultHair);
-        var parts = FaceParts.Select(f => PartnerFaceMesh.Patch(f.Name, f.Az, f.El, f.W, f.H, f.Lift, f.Mirror)).ToArray();
         return new Made(bodyMesh, parts, MeshShapes.Quad(), PartnerLooks.Toon("Body_Default", body, 0.035f),
             PartnerLooks.FaceMaterials(face, body, hair), PartnerLooks.Picture("PartnerShadow", ShadowPicture));
     }
