@@ -357,21 +357,25 @@ public class BackendAuthTests : IDisposable
                 using var together = new Barrier(2);
                 var signers = new TokenSigner[2];
                 var providers = new IdentityTokens[2];
+                var issued = new string[2];
+                var now = new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc);
+                var juniper = new IdentityAccount { Subject = "100000000000000000001", Email = "juniper.hale@example.com", Name = "Juniper Hale" };
                 var games = Enumerable.Range(0, 2).Select(i => new Thread(() =>
                 {
                     together.SignalAndWait();
                     signers[i] = new TokenSigner(shared);
+                    // The provider's key is read or made at its first token.
                     providers[i] = new IdentityTokens(shared);
+                    issued[i] = providers[i].Issue(juniper, "client", now, TimeSpan.FromHours(1));
                 })).ToList();
                 games.ForEach(t => t.Start());
                 games.ForEach(t => t.Join());
 
-                var now = new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc);
                 Assert.True(signers[1].TryVerify(signers[0].Issue("pip", now, TimeSpan.FromHours(1)), now, out var uid));
                 Assert.Equal("pip", uid);
                 Assert.True(new TokenSigner(shared).TryVerify(signers[1].Issue("kit", now, TimeSpan.FromHours(1)), now, out _));
-                var juniper = new IdentityAccount { Subject = "100000000000000000001", Email = "juniper.hale@example.com", Name = "Juniper Hale" };
-                Assert.True(providers[1].TryVerify(providers[0].Issue(juniper, "client", now, TimeSpan.FromHours(1)), "client", now, out _, out var reason), reason);
+                Assert.True(providers[1].TryVerify(issued[0], "client", now, out _, out var reason), reason);
+                Assert.True(providers[0].TryVerify(issued[1], "client", now, out _, out reason), reason);
                 Assert.Equal(new[] { BackendAuth.TokenKeyFileName, IdentityTokens.KeyFileName }.Order(),
                     Directory.GetFiles(shared).Select(Path.GetFileName).Order());
             }

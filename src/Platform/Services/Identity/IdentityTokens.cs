@@ -17,9 +17,22 @@ public sealed class IdentityTokens
     public const string KeyFileName = "identity-provider.key";
     public const string Issuer = "local-identity";
 
-    private readonly ECDsa key;
+    private readonly string? folder;
+    private readonly object gate = new();
+    private ECDsa? made;
 
-    public IdentityTokens(string? servicesFolder) => key = LoadOrCreate(servicesFolder);
+    public IdentityTokens(string? servicesFolder) => folder = servicesFolder;
+
+    // Read or made at the first token: the provider is made as the game starts, on its main thread, and most runs sign
+    // no one in through it.
+    private ECDsa Key
+    {
+        get
+        {
+            lock (gate)
+                return made ??= LoadOrCreate(folder);
+        }
+    }
 
     public string Issue(IdentityAccount account, string audience, DateTime issuedUtc, TimeSpan lifetime)
     {
@@ -35,7 +48,7 @@ public sealed class IdentityTokens
             ["exp"] = issued + (long)lifetime.TotalSeconds,
         });
         var body = Base64Url(Encoding.UTF8.GetBytes(payload));
-        return body + "." + Base64Url(key.SignData(Encoding.ASCII.GetBytes(body), HashAlgorithmName.SHA256));
+        return body + "." + Base64Url(Key.SignData(Encoding.ASCII.GetBytes(body), HashAlgorithmName.SHA256));
     }
 
     /// <summary>
@@ -52,7 +65,7 @@ public sealed class IdentityTokens
         if (dot <= 0 || dot != token.LastIndexOf('.'))
             return Refuse("not a token", out reason);
         var body = token[..dot];
-        if (!TryFromBase64Url(token[(dot + 1)..], out var signature) || !key.VerifyData(Encoding.ASCII.GetBytes(body), signature, HashAlgorithmName.SHA256))
+        if (!TryFromBase64Url(token[(dot + 1)..], out var signature) || !Key.VerifyData(Encoding.ASCII.GetBytes(body), signature, HashAlgorithmName.SHA256))
             return Refuse("bad signature", out reason);
         if (!TryFromBase64Url(body, out var payload))
             return Refuse("unreadable payload", out reason);
