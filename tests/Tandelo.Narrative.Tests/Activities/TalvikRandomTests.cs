@@ -328,6 +328,27 @@ public sealed class TalvikRandomTests : IDisposable
     }
 
     [Fact]
+    public void A_rebuild_keeps_its_own_record_and_reads_the_entry_again_once_another_writer_replaced_or_removed_it()
+    {
+        Store(123456789, 0, Start);
+        var block = Hourly(out _);
+        block.Next();
+        block.Rebuild(UntilNextFullHour, out _);
+        Assert.Equal(1, block.LastStep);
+
+        Store(987654321, 4, Start);
+        block.Rebuild(UntilNextFullHour, out var regenerated);
+        Assert.False(regenerated);
+        Assert.Equal((987654321, 4), (block.Seed, block.LastStep));
+
+        Settings.DeleteKey(Entry);
+        block.Rebuild(UntilNextFullHour, out regenerated);
+        Assert.True(regenerated);
+        Assert.Equal(0, block.LastStep);
+        Assert.Equal(block.Text, Settings.GetString(Entry));
+    }
+
+    [Fact]
     public void Registered_blocks_are_replaced_by_key_and_forgotten_by_a_new_host()
     {
         Store(123456789, 0, Start);
@@ -336,7 +357,12 @@ public sealed class TalvikRandomTests : IDisposable
         var second = Hourly(out _);
         TalvikRandom.SetBlock(second);
         Assert.Same(second, TalvikRandom.GetBlock(Key));
+        Assert.Same(second, TalvikRandom.GetBlock(new string(Key.AsSpan())));
         Assert.Null(TalvikRandom.GetBlock("Other"));
+        var other = new TalvikRandom.Block("Other", TimeSpan.FromHours(1), out _);
+        TalvikRandom.SetBlock(other);
+        Assert.Same(second, TalvikRandom.GetBlock(Key));
+        Assert.Same(other, TalvikRandom.GetBlock("Other"));
 
         using var next = new HeadlessHost();
         Assert.Null(TalvikRandom.GetBlock(Key));

@@ -31,7 +31,16 @@ public partial class NActivitiesFilter
                 Add(number);
         }
 
-        public bool Contains(int number) => Span.IndexOf(number) >= 0;
+        // A look along a handful of numbers: quicker than the library's search, which is made for long ones.
+        public bool Contains(int number)
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                if (items[i] == number)
+                    return true;
+            }
+            return false;
+        }
 
         public void RemoveAt(int at)
         {

@@ -34,13 +34,12 @@ public partial class NActivitiesFilter
     // What the show-probability stage removed: still able to stand in for a scene's VIP character.
     private EntryNumbers removedByChance = new();
 
-    // The entries a selection works on, by number, with what the stages read of each: its activity, the activity as a
-    // character activity (none for other kinds) and its characters as bits of the selection's character list.
-    private readonly List<Activity> table = new();
-    private NActivityData[] activityOf = new NActivityData[16];
-    private NCharacterActivityData?[] characterOf = new NCharacterActivityData?[16];
-    private ulong[] charactersOf = new ulong[16];
-    private readonly List<TalvikCharacter?> characters = new();
+    // The entries a selection works on, by number, and the characters they name, by bit: filled afresh at each
+    // selection over what the last one left.
+    private EntryFacts[] table = new EntryFacts[16];
+    private int tableCount;
+    private TalvikCharacter?[] characters = new TalvikCharacter?[8];
+    private int characterCount;
     private readonly EntryNumbers forced = new();
     private readonly EntryNumbers none = new();
     private int selection;
@@ -219,10 +218,10 @@ public partial class NActivitiesFilter
         removedActivities = ActivitiesOf(removed, new List<NActivityData>(removed.Count));
         var shown = new List<Activity>(candidates.Count);
         foreach (var number in candidates.Span)
-            shown.Add(table[number]);
+            shown.Add(table[number].Entry);
         var plainRemoved = new List<Activity>(removed.Count);
         foreach (var number in removed.Span)
-            plainRemoved.Add(new Activity(table[number].data));
+            plainRemoved.Add(new Activity(table[number].Activity));
         State.RecordFilterResult(FilterType.FullResult, shown, plainRemoved);
         return ActivitiesOf(candidates, new List<NActivityData>(candidates.Count));
     }
@@ -231,8 +230,8 @@ public partial class NActivitiesFilter
     private void Begin()
     {
         selection = ++selections;
-        table.Clear();
-        characters.Clear();
+        tableCount = 0;
+        characterCount = 0;
         forced.Clear();
         AddForced(forced);
     }
@@ -250,20 +249,17 @@ public partial class NActivitiesFilter
     {
         if (entry.selection == selection)
             return entry.number;
-        var number = table.Count;
+        var number = tableCount++;
         entry.selection = selection;
         entry.number = number;
-        table.Add(entry);
-        if (number == activityOf.Length)
-        {
-            Array.Resize(ref activityOf, number * 2);
-            Array.Resize(ref characterOf, number * 2);
-            Array.Resize(ref charactersOf, number * 2);
-        }
-        activityOf[number] = entry.data;
+        if (number == table.Length)
+            Array.Resize(ref table, number * 2);
+        ref var facts = ref table[number];
+        facts.Entry = entry;
+        facts.Activity = entry.data;
         var character = AsCharacter(entry);
-        characterOf[number] = character;
-        charactersOf[number] = character is null ? 0 : BitsOf(character.characters);
+        facts.Character = character;
+        facts.Characters = character is null ? 0 : BitsOf(character.characters);
         if (entry.HasLinkedData)
         {
             foreach (var linked in entry.linkedData!)
@@ -277,29 +273,42 @@ public partial class NActivitiesFilter
         var bits = 0UL;
         foreach (var character in CollectionsMarshal.AsSpan(list))
         {
-            var at = IndexOf(characters, character);
+            var at = CharacterBit(character);
             if (at < 0)
             {
-                at = characters.Count;
-                characters.Add(character);
+                at = characterCount++;
+                if (at == characters.Length)
+                    Array.Resize(ref characters, at * 2);
+                characters[at] = character;
             }
             bits |= 1UL << (at & 63);
         }
         return bits;
     }
 
+    // The character's place in the selection's list, by reference; -1 when no entry names it.
+    private int CharacterBit(TalvikCharacter? character)
+    {
+        for (var i = 0; i < characterCount; i++)
+        {
+            if (ReferenceEquals(characters[i], character))
+                return i;
+        }
+        return -1;
+    }
+
     // With more than 64 characters two can share a bit, and a shared bit is only a hint.
-    private bool BitsAreExact => characters.Count <= 64;
+    private bool BitsAreExact => characterCount <= 64;
 
     // Whether two character entries share a character.
     private bool Shares(int a, int b) =>
-        (charactersOf[a] & charactersOf[b]) != 0 && (BitsAreExact || characterOf[a]!.HasAnyCharacter(characterOf[b]!.characters));
+        (table[a].Characters & table[b].Characters) != 0 && (BitsAreExact || table[a].Character!.HasAnyCharacter(table[b].Character!.characters));
 
     private List<Activity> EntriesOf(EntryNumbers numbers)
     {
         var entries = scratch.Entries();
         foreach (var number in numbers.Span)
-            entries.Add(table[number]);
+            entries.Add(table[number].Entry);
         return entries;
     }
 
@@ -331,7 +340,7 @@ public partial class NActivitiesFilter
         if (numbers is null)
             return;
         foreach (var number in numbers.Span)
-            into.Add(table[number]);
+            into.Add(table[number].Entry);
     }
 
     /// <summary>"Brummel,Pemba": the display names of the activity's characters in ordinal order, joined with commas.</summary>
@@ -397,7 +406,7 @@ public partial class NActivitiesFilter
         var prioritized = scratch.Numbers();
         foreach (var number in candidates.Span)
         {
-            if (characterOf[number] is { } character && character.exclusions.prioritizeWhenDateModifierIsInRange)
+            if (table[number].Character is { } character && character.exclusions.prioritizeWhenDateModifierIsInRange)
                 prioritized.Add(number);
         }
         if (prioritized.Count == 0)
@@ -406,7 +415,7 @@ public partial class NActivitiesFilter
         var kept = scratch.Numbers();
         foreach (var number in candidates.Span)
         {
-            if (characterOf[number] is { } character && !IsActivityOf(prioritized, character) && SharesWithAny(number, prioritized))
+            if (table[number].Character is { } character && !IsActivityOf(prioritized, character) && SharesWithAny(number, prioritized))
                 removedHere.Add(number);
             else
                 kept.Add(number);
@@ -430,7 +439,7 @@ public partial class NActivitiesFilter
     {
         foreach (var number in numbers.Span)
         {
-            if (ReferenceEquals(activityOf[number], activity))
+            if (ReferenceEquals(table[number].Activity, activity))
                 return true;
         }
         return false;
@@ -443,7 +452,7 @@ public partial class NActivitiesFilter
         var kept = scratch.Numbers();
         foreach (var number in candidates.Span)
         {
-            var exclusions = activityOf[number].exclusions;
+            var exclusions = table[number].Activity.exclusions;
             // Compared in single precision: showProbability is the chance in percent of staying.
             if (!exclusions.alwaysShow && (float)stream.Value() * 100f <= (float)(100 - exclusions.showProbability))
                 removedHere.Add(number);
@@ -468,7 +477,7 @@ public partial class NActivitiesFilter
         {
             groupOf[i] = -1;
             var number = candidates[i];
-            if (characterOf[number] is not { HasCharacters: true } character)
+            if (table[number].Character is not { HasCharacters: true } character)
                 continue;
             AddBackup(character, number);
             var key = CharactersIdOf(character);
@@ -485,7 +494,7 @@ public partial class NActivitiesFilter
         // An activity the draw took away can still come back for a VIP character that nothing else shows.
         foreach (var number in removedByChance.Span)
         {
-            if (characterOf[number] is { HasCharacters: true } character)
+            if (table[number].Character is { HasCharacters: true } character)
                 AddBackup(character, number);
         }
         if (keys.Count == 0)
@@ -494,7 +503,7 @@ public partial class NActivitiesFilter
         // which holds it alone).
         foreach (var number in forced.Span)
         {
-            if (characterOf[number] is { } character && IndexOfKey(keys, CharactersIdOf(character)) is >= 0 and var at)
+            if (table[number].Character is { } character && IndexOfKey(keys, CharactersIdOf(character)) is >= 0 and var at)
                 sizes[at] = 1;
         }
         var marked = scratch.Numbers();
@@ -544,7 +553,7 @@ public partial class NActivitiesFilter
             backupCharacters.Add(backup);
             backupCharacterActivities.Add(scratch.Entries());
         }
-        backupCharacterActivities[at].Add(table[number]);
+        backupCharacterActivities[at].Add(table[number].Entry);
     }
 
     private static int IndexOfKey(List<string> keys, string key)
@@ -575,10 +584,10 @@ public partial class NActivitiesFilter
             // Every draw is made as it always was; an activity already in the list (forced, or brought along) does not
             // come in a second time, or it would be created twice.
             // Holding that very entry is holding its activity.
-            if (HoldsActivity(result, activityOf[number]))
+            if (HoldsActivity(result, table[number].Activity))
                 continue;
             result.Add(number);
-            var entry = table[number];
+            var entry = table[number].Entry;
             if (!entry.HasLinkedData)
                 continue;
             foreach (var linked in entry.linkedData!)
@@ -600,16 +609,16 @@ public partial class NActivitiesFilter
         var exact = BitsAreExact;
         foreach (var number in candidates.Span)
         {
-            if (characterOf[number] is null || marked.Contains(number))
+            if (table[number].Character is null || marked.Contains(number))
                 continue;
-            if (exact ? (keptCharacters & charactersOf[number]) != 0 : SharesWithAny(number, speakers))
+            if (exact ? (keptCharacters & table[number].Characters) != 0 : SharesWithAny(number, speakers))
             {
                 Mark(marked, number);
             }
             else
             {
                 speakers.Add(number);
-                keptCharacters |= charactersOf[number];
+                keptCharacters |= table[number].Characters;
             }
         }
         var kept = Without(candidates, marked);
@@ -695,7 +704,7 @@ public partial class NActivitiesFilter
     {
         foreach (var number in candidates.Span)
         {
-            var exclusions = activityOf[number].exclusions;
+            var exclusions = table[number].Activity.exclusions;
             if (exclusions.HasRequiredActivities || exclusions.HasOptionalRequiredActivities || exclusions.HasExcludedActivities)
                 return true;
         }
@@ -732,14 +741,14 @@ public partial class NActivitiesFilter
     private bool HasCharacter(EntryNumbers candidates, TalvikCharacter character)
     {
         // Every candidate's characters have their bits: a character without one is no candidate's.
-        var at = IndexOf(characters, character);
+        var at = CharacterBit(character);
         if (at < 0)
             return false;
         var bit = 1UL << (at & 63);
         var exact = BitsAreExact;
         foreach (var number in candidates.Span)
         {
-            if ((charactersOf[number] & bit) != 0 && (exact || characterOf[number]!.HasCharacter(character)))
+            if ((table[number].Characters & bit) != 0 && (exact || table[number].Character!.HasCharacter(character)))
                 return true;
         }
         return false;
@@ -767,7 +776,7 @@ public partial class NActivitiesFilter
     {
         if (!marked.Contains(number))
             marked.Add(number);
-        var entry = table[number];
+        var entry = table[number].Entry;
         if (!entry.HasLinkedData)
             return;
         foreach (var linked in entry.linkedData!)
@@ -782,7 +791,7 @@ public partial class NActivitiesFilter
     {
         foreach (var number in numbers.Span)
         {
-            if (ReferenceEquals(activityOf[number], activity))
+            if (ReferenceEquals(table[number].Activity, activity))
                 return true;
         }
         return false;
@@ -837,7 +846,7 @@ public partial class NActivitiesFilter
         CollectionsMarshal.SetCount(into, start + from.Length);
         var to = CollectionsMarshal.AsSpan(into)[start..];
         for (var i = 0; i < from.Length; i++)
-            to[i] = activityOf[from[i]];
+            to[i] = table[from[i]].Activity;
         return into;
     }
 

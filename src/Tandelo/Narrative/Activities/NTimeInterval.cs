@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Corvisto.Platform.Engine;
 using Corvisto.ZoziruVazovudar;
 
@@ -33,7 +34,8 @@ public partial class NTimeInterval
 
     public bool BlockInRange(int blockIndex)
     {
-        foreach (var element in intervals)
+        // Walked as a span: every activity of a loading scene asks this.
+        foreach (var element in CollectionsMarshal.AsSpan(intervals))
         {
             if (element is not null && element.HasBlockInRange(blockIndex))
                 return true;

@@ -29,6 +29,10 @@ public static partial class TalvikRandom
         private string? suffix;
         private readonly string settingsKey;
 
+        // The store the entry was last set in and that store's version just after.
+        private SettingsStore? writtenTo;
+        private int writtenAtVersion;
+
         // The entry's text for the version it was built at, and the date text last read with what it reads as.
         private string? text;
         private int textVersion = -1;
@@ -270,16 +274,26 @@ public static partial class TalvikRandom
                 CheckForRegeneration();
         }
 
-        // The record read again at a rebuild, unless the store still holds this block's own entry.
+        // The record read again at a rebuild, unless the store still holds this block's own entry: certainly so while
+        // no entry of the store it was written to has been added, changed or removed since.
         private void Reload()
         {
-            if (!ReferenceEquals(EngineHost.Current.Settings.GetSource(settingsKey), this))
+            var settings = EngineHost.Current.Settings;
+            if (ReferenceEquals(settings, writtenTo) && settings.Version == writtenAtVersion)
+                return;
+            if (!ReferenceEquals(settings.GetSource(settingsKey), this))
                 initialized = false;
         }
 
         private void Changed() => Version++;
 
-        private void Write() => EngineHost.Current.Settings.SetString(settingsKey, this);
+        private void Write()
+        {
+            var settings = EngineHost.Current.Settings;
+            settings.SetString(settingsKey, this);
+            writtenTo = settings;
+            writtenAtVersion = settings.Version;
+        }
 
         // Kept in memory at every change; the store asks for the text when it reads or writes the entry.
         private void Store() => Changed();

@@ -12,11 +12,32 @@ public static partial class TalvikRandom
 
     private static readonly Dictionary<string, Block> blocks = new(StringComparer.Ordinal);
 
-    static TalvikRandom() => EngineStatics.RegisterReset(blocks.Clear);
+    // The block last registered and its key: every scene load registers the scene stream and asks for it again.
+    private static string? lastKey;
+    private static Block? lastBlock;
+
+    static TalvikRandom() => EngineStatics.RegisterReset(() =>
+    {
+        blocks.Clear();
+        lastKey = null;
+        lastBlock = null;
+    });
 
     /// <summary>The block registered under the key, or none.</summary>
-    public static Block? GetBlock(string key) => blocks.TryGetValue(key, out var block) ? block : null;
+    public static Block? GetBlock(string key)
+    {
+        if (ReferenceEquals(key, lastKey))
+            return lastBlock;
+        return blocks.TryGetValue(key, out var block) ? block : null;
+    }
 
     /// <summary>Registers the block under its key, replacing one registered there before.</summary>
-    public static void SetBlock(Block block) => blocks[block.Key] = block;
+    public static void SetBlock(Block block)
+    {
+        if (ReferenceEquals(block, lastBlock) && ReferenceEquals(block.Key, lastKey))
+            return;
+        blocks[block.Key] = block;
+        lastKey = block.Key;
+        lastBlock = block;
+    }
 }
