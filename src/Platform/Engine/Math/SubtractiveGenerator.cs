@@ -4,12 +4,12 @@ using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 
-namespace Corvisto.NarrativeEngine;
+namespace Corvisto.Platform.Engine;
 
 /// <summary>
-/// The seeded subtractive lagged generator behind the random streams. Written out here rather than taken from
-/// the runtime, because the streams' stored positions replay these exact values: a runtime that changed its
-/// generator would change every player's stored choices.
+/// The seeded subtractive lagged generator behind the narrative's random streams and the seeded engine random.
+/// Written out here rather than taken from the runtime, because the streams' stored positions replay these exact
+/// values: a runtime that changed its generator would change every player's stored choices.
 /// </summary>
 public sealed class SubtractiveGenerator
 {
