@@ -17,11 +17,11 @@ public static class TandeloGame
     /// </summary>
     public static bool TesterTools { get; set; }
 
-    // What the start reads, in the order it first reads it.
+    // The folders the start reads from, in the order it first reads them.
     private static readonly string[] WarmUpFolders =
     {
-        "VarCheckerData", "UI/Kit", "Animation/Splash", "SaveManager", "Inventory", "Events", "DataAssetsRuntime", "Stats",
-        "Partner/Expressions", "Partner/Moods", "Rooms", "AudioManager", "Animation", "Onboarding", "Shaders",
+        "VarCheckerData", "UI", "Animation", "SaveManager", "Inventory", "Events", "Rooms", "DataAssetsRuntime", "GraphQL",
+        "AudioManager", "Stats", "Partner", "Onboarding", "Shaders", "FadeMaterial", "Localization", "Lingora", "Ads", "Others",
     };
 
     /// <summary>The designer data shipped beside the program.</summary>

@@ -52,8 +52,8 @@ public sealed class ResourceStore : IAssetResolver
     private readonly bool warmingUp;
 
     /// <summary>
-    /// Reads, on the calling thread (a worker at start), the first data asset of every folder under each of
-    /// <paramref name="folders"/> (or the asset at that path) into a store of its own, and lets them go. The runtime's
+    /// Reads, on the calling thread (a worker at start), the first data asset of each class found under
+    /// <paramref name="folders"/> (or the asset at such a path) into a store of its own, and lets them go. The runtime's
     /// first reading of a kind of asset (loading its types, preparing its code and its fields) is most of what reading
     /// it costs, so the game's own store, reading them later on the main thread, pays what a second reading does.
     /// Nothing is kept, logged or told to the assets; a fault only ends it.
@@ -61,6 +61,7 @@ public sealed class ResourceStore : IAssetResolver
     public static void WarmUp(string root, IEnumerable<string> folders)
     {
         var store = new ResourceStore(root);
+        var kinds = new HashSet<string>(StringComparer.Ordinal);
         try
         {
             foreach (var folder in folders)
@@ -71,13 +72,12 @@ public sealed class ResourceStore : IAssetResolver
                     store.Load(folder, typeof(DataAsset), logMissing: false);
                     continue;
                 }
-                foreach (var dir in Directory.GetDirectories(path, "*", SearchOption.AllDirectories).Prepend(path))
+                var files = Directory.GetFiles(path, "*.json", SearchOption.AllDirectories);
+                Array.Sort(files, StringComparer.Ordinal);
+                foreach (var file in files)
                 {
-                    var files = Directory.GetFiles(dir, "*.json");
-                    if (files.Length == 0)
-                        continue;
-                    Array.Sort(files, StringComparer.Ordinal);
-                    store.Load(Path.ChangeExtension(Path.GetRelativePath(store.Root!, files[0]), null)!, typeof(DataAsset), logMissing: false);
+                    if (KindOf(file) is { } kind && kinds.Add(kind))
+                        store.Load(Path.ChangeExtension(Path.GetRelativePath(store.Root!, file), null)!, typeof(DataAsset), logMissing: false);
                 }
             }
         }
@@ -88,6 +88,26 @@ public sealed class ResourceStore : IAssetResolver
         {
             store.console.Dispose();
         }
+    }
+
+    // The asset class a data file names, from its first bytes, where the game's files name it; none when not there.
+    private static string? KindOf(string file)
+    {
+        Span<byte> head = stackalloc byte[256];
+        int read;
+        using (var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1))
+            read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        var text = head[..read];
+        var at = text.IndexOf("\"$type\""u8);
+        if (at < 0)
+            return null;
+        text = text[(at + 7)..];
+        var open = text.IndexOf((byte)'"');
+        if (open < 0)
+            return null;
+        text = text[(open + 1)..];
+        var close = text.IndexOf((byte)'"');
+        return close < 0 ? null : System.Text.Encoding.UTF8.GetString(text[..close]);
     }
 
     /// <summary>The folder holding the designer data, or none (only assets added in code).</summary>
