@@ -71,5 +71,7 @@ public static class GameComposition
             module.Build(build);
         foreach (var module in Modules)
             module.BuildLocators(build);
+        // What the start did not read by the end of this first frame is read, if ever, when asked for.
+        build.Host.MainThread.Post(build.Host.Resources.EndPrefetch);
     }
 }

@@ -24,6 +24,14 @@ public static class TandeloGame
         "AudioManager", "Stats", "Partner", "Onboarding", "Shaders", "FadeMaterial", "Localization", "Lingora", "Ads", "Others",
     };
 
+    // Of those, what the start reads (nearly) all of, and so parses ahead.
+    private static readonly string[] PrefetchFolders =
+    {
+        "VarCheckerData", "UI", "SaveManager", "Inventory", "Events", "Rooms", "DataAssetsRuntime", "GraphQL", "Stats",
+        "Partner/Moods", "Partner/Expressions", "Partner/LevelsDatabase", "Partner/PartnerSaveConfig", "Partner/Gestures",
+        "Onboarding", "FadeMaterial", "Localization", "Lingora", "Ads", "Others",
+    };
+
     /// <summary>The designer data shipped beside the program.</summary>
     public static string DataRoot => Path.Combine(AppContext.BaseDirectory, "data");
 
@@ -55,6 +63,8 @@ public static class TandeloGame
         // The hashing library is loaded on a worker while the start goes on: the first frames hash the device's id,
         // and loading it there held the start up.
         ThreadPool.UnsafeQueueUserWorkItem(static _ => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty), null);
+        // The start's data files are parsed on a worker as the start goes on, up to the game scene's first frame.
+        host.Resources.Prefetch(PrefetchFolders);
         GameComposition.Register(host);
     }
 

@@ -147,6 +147,24 @@ public class ResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task Files_parsed_ahead_load_as_read_then_and_a_file_changed_since_is_read_again()
+    {
+        store.Prefetch(new[] { "Items", "Broken", "Missing" });
+        // Long enough for the worker; a load that comes first reads the file itself, with the same result.
+        await Task.Delay(200);
+        data.Write("Items/Sub/c_third", "{\"$type\":\"TestItem\",\"id\":30}");
+        var first = store.Load<TestItem>("Items/a_first")!;
+        Assert.Equal("First", first.displayName);
+        Assert.Same(first, first.next!.next);
+        Assert.Equal(30, store.Load<TestItem>("Items/Sub/c_third")!.id);
+        Assert.Null(store.Load<TestItem>("Broken/bad"));
+        Assert.Single(console.Entries, e => e.Level == LogLevel.Error);
+        store.EndPrefetch();
+        store.UnloadAll();
+        Assert.Equal(30, store.Load<TestItem>("Items/Sub/c_third")!.id);
+    }
+
+    [Fact]
     public void Unloading_unused_assets_keeps_the_ones_still_held_and_lets_the_others_be_read_again()
     {
         var held = store.Load<TestItem>("Items/a_first")!;

@@ -514,6 +514,7 @@ public sealed class EngineHost : IDisposable
                 Log.Exception(e);
             }
         }
+        Resources.EndPrefetch();
         Console.Dispose();
         if (current == this)
             current = null;

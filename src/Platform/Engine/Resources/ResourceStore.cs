@@ -56,7 +56,7 @@ public sealed class ResourceStore : IAssetResolver
     /// <paramref name="folders"/> (or the asset at such a path) into a store of its own, and lets them go. The runtime's
     /// first reading of a kind of asset (loading its types, preparing its code and its fields) is most of what reading
     /// it costs, so the game's own store, reading them later on the main thread, pays what a second reading does.
-    /// Nothing is kept, logged or told to the assets; a fault only ends it.
+    /// Nothing is kept, logged or told to the assets, and their references stay empty; a fault only ends it.
     /// </summary>
     public static void WarmUp(string root, IEnumerable<string> folders)
     {
@@ -108,6 +108,25 @@ public sealed class ResourceStore : IAssetResolver
         text = text[(open + 1)..];
         var close = text.IndexOf((byte)'"');
         return close < 0 ? null : System.Text.Encoding.UTF8.GetString(text[..close]);
+    }
+
+    private DataPrefetch? prefetch;
+
+    /// <summary>
+    /// Has a worker parse the data files under the folders (or at such paths), in that order, so the loads that
+    /// follow find them parsed, until <see cref="EndPrefetch"/>. A file changed since it was parsed is read again.
+    /// </summary>
+    public void Prefetch(IEnumerable<string> folders)
+    {
+        if (Root is not null && prefetch is null)
+            prefetch = DataPrefetch.Start(Root, folders);
+    }
+
+    /// <summary>Stops the parsing ahead and lets go of the files no load took.</summary>
+    public void EndPrefetch()
+    {
+        prefetch?.End();
+        prefetch = null;
     }
 
     /// <summary>The folder holding the designer data, or none (only assets added in code).</summary>
@@ -347,7 +366,8 @@ public sealed class ResourceStore : IAssetResolver
         return null;
     }
 
-    EngineObject? IAssetResolver.ResolvePath(Type type, string path) => Load(path, type);
+    // The warm-up reads each file on its own: following references would read the whole catalogue a second time.
+    EngineObject? IAssetResolver.ResolvePath(Type type, string path) => warmingUp ? null : Load(path, type);
 
     EngineObject? IAssetResolver.ResolveInstance(int instanceId) =>
         byInstance.TryGetValue(instanceId, out var o) ? o
@@ -449,7 +469,7 @@ public sealed class ResourceStore : IAssetResolver
     {
         try
         {
-            using var doc = JsonInput.ParseFile(file, lenient: true);
+            using var doc = prefetch?.Take(file) ?? JsonInput.ParseFile(file, lenient: true);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return null;
