@@ -5,9 +5,10 @@ namespace Corvisto.Platform.Raylib.Tests;
 
 public class FirstFramePreparationTests
 {
-    // What the engine's thread makes ready while the window opens (a picture from a file, a mesh, a text's layout) is
-    // only a head start: the first frame must come out the same, pixel for pixel, prepared or not, even where the
-    // frame itself changes what was prepared (the label's text and the image's size are changed in its first update).
+    // What the engine's thread makes ready while the window opens (a picture from a file, a mesh, a text's layout, its
+    // font at its size and the two below) is only a head start: the first frame must come out the same, pixel for
+    // pixel, prepared or not, even where the frame itself changes what was prepared (its first update changes the
+    // label's text and shrinks it, as the splash's name comes in small, and changes the image's size).
     [SkippableFact]
     public void The_first_frame_is_the_same_whether_or_not_it_was_prepared_while_the_window_opened()
     {
@@ -39,10 +40,13 @@ public class FirstFramePreparationTests
                 return canvas;
             });
             // As the window's opening does it: on the thread pool, before the window's thread takes the host.
-            if (prepare)
-                Task.Run(() => FirstFramePreparation.Prepare(host, () => false)).Wait();
+            var fonts = prepare ? Task.Run(() => FirstFramePreparation.Prepare(host, () => false)).Result : null;
             using var window = new RaylibWindow(host, "First frame");
+            window.FontsAhead = fonts;
             Skip.IfNot(window.IsReady, "The window could not be opened.");
+            // The name is laid out at 42 pixels (84 on a canvas at half scale) and drawn at 40 % of that.
+            if (fonts is not null)
+                Assert.Equal(new[] { 24, 32, 48 }, fonts.Keys.Select(k => k.Item2).Order());
             using (RaylibPresentation.Attach(window, host))
                 window.Run(1, path);
             return File.ReadAllBytes(path);
@@ -64,6 +68,7 @@ public class FirstFramePreparationTests
             if (Label is null || Grows is null)
                 return;
             Label.Text = "tandelo";
+            Label.Transform.LocalScale = new Vector3(0.4f);
             Grows.SizeDelta = new Vector2(300, 300);
             Label = null;
         }

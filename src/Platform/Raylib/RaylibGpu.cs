@@ -38,6 +38,8 @@ internal sealed unsafe class RaylibGpu : IDisposable
     }
     private readonly Dictionary<EngineTexture, RenderTexture2D> targets = new();
     private readonly Dictionary<(EngineFont, int), RlFont> fonts = new();
+    // Rasterised ahead on another thread, not yet asked for.
+    private readonly Dictionary<(EngineFont, int), FontRaster> rasters = new();
     private readonly Dictionary<EngineShader, RlShader?> shaders = new();
     private readonly Dictionary<(uint, string), int> locations = new();
 
@@ -116,6 +118,15 @@ internal sealed unsafe class RaylibGpu : IDisposable
             textures.Remove(texture);
         }
         idle.Clear();
+        // Fonts rasterised ahead that no text asked for meanwhile are not kept either.
+        foreach (var (key, raster) in rasters)
+        {
+            if (frame - raster.Since >= KeepFrames)
+            {
+                raster.Dispose();
+                rasters.Remove(key);
+            }
+        }
     }
 
     private static void Apply(Texture2D t, EngineTexture source)
@@ -145,25 +156,57 @@ internal sealed unsafe class RaylibGpu : IDisposable
         Use("font", font.Name);
         if (font.Data is null)
             return Raylib_cs.Raylib.GetFontDefault();
-        var size = FontSizes[^1];
-        foreach (var s in FontSizes)
-        {
-            if (s >= pixelSize)
-            {
-                size = s;
-                break;
-            }
-        }
+        var size = RasterSize(pixelSize);
         if (fonts.TryGetValue((font, size), out var loaded))
             return loaded;
-        var codepoints = Codepoints(font);
-        loaded = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", font.Data, size, codepoints, codepoints.Length);
+        if (rasters.Remove((font, size), out var ahead))
+        {
+            loaded = ahead.Upload();
+        }
+        else
+        {
+            var codepoints = Codepoints(font);
+            loaded = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", font.Data, size, codepoints, codepoints.Length);
+        }
         Raylib_cs.Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         fonts[(font, size)] = loaded;
         return loaded;
     }
 
-    private static int[] Codepoints(EngineFont font)
+    /// <summary>The sizes a font is rasterised at, smallest first.</summary>
+    public static IReadOnlyList<int> RasterSizes => FontSizes;
+
+    /// <summary>The size a font is rasterised at for text of <paramref name="pixelSize"/>: the nearest at or above it.</summary>
+    public static int RasterSize(float pixelSize)
+    {
+        foreach (var s in FontSizes)
+        {
+            if (s >= pixelSize)
+                return s;
+        }
+        return FontSizes[^1];
+    }
+
+    /// <summary>A font file's glyphs at one of <see cref="RasterSizes"/> on the processor, on any thread; none without a file or when it does not read.</summary>
+    public static FontRaster? Rasterize(EngineFont font, int size, Func<bool>? stop = null) =>
+        font.Data is null ? null : FontRaster.Rasterize(font.Data, size, Codepoints(font), stop);
+
+    /// <summary>Takes fonts rasterised ahead on another thread: the first text at one of their sizes puts it on the card.</summary>
+    public void Adopt(Dictionary<(EngineFont, int), FontRaster> ahead)
+    {
+        foreach (var (key, raster) in ahead)
+        {
+            if (fonts.ContainsKey(key) || !rasters.TryAdd(key, raster))
+            {
+                raster.Dispose();
+                continue;
+            }
+            raster.Since = host.Time.FrameCount;
+        }
+        ahead.Clear();
+    }
+
+    internal static int[] Codepoints(EngineFont font)
     {
         var list = new List<int>();
         void Range(int from, int to)
@@ -328,6 +371,9 @@ internal sealed unsafe class RaylibGpu : IDisposable
                     Raylib_cs.Raylib.UnloadShader(shader);
             }
         }
+        foreach (var r in rasters.Values)
+            r.Dispose();
+        rasters.Clear();
         textures.Clear();
         targets.Clear();
         fonts.Clear();

@@ -30,6 +30,8 @@ public sealed class RaylibPresentation : IDisposable
         if (!window.IsReady)
             return;
         attached = true;
+        if (window.TakeFontsAhead() is { } fonts)
+            gpu.Adopt(fonts);
         window.Renderer.AddPass(DrawWorld);
         window.Renderer.AddPass(DrawInterface);
         window.Renderer.AddPass(h => immediate.Draw(h.Gui));

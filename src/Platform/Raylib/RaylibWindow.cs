@@ -75,12 +75,13 @@ public sealed class RaylibWindow : IDisposable
     {
         var open = false;
         var sound = new SoundDeviceOpening();
+        Dictionary<(Engine.Font, int), FontRaster>? fonts = null;
         var making = Task.Run(() =>
         {
             var made = makeHost();
             // While the window still opens, the sound device and what the first frame draws are made ready here.
             sound.OpenWhileTheWindowOpens();
-            FirstFramePreparation.Prepare(made, () => Volatile.Read(ref open));
+            fonts = FirstFramePreparation.Prepare(made, () => Volatile.Read(ref open));
             return made;
         });
         RaylibWindow? window = null;
@@ -102,7 +103,19 @@ public sealed class RaylibWindow : IDisposable
             }
         }
         window.Attach(host);
+        window.FontsAhead = fonts;
         return window;
+    }
+
+    /// <summary>Fonts rasterised for the first frame while the window opened, until the presentation takes them.</summary>
+    internal Dictionary<(Engine.Font, int), FontRaster>? FontsAhead { get; set; }
+
+    /// <summary>The fonts rasterised ahead, handed over once.</summary>
+    internal Dictionary<(Engine.Font, int), FontRaster>? TakeFontsAhead()
+    {
+        var taken = FontsAhead;
+        FontsAhead = null;
+        return taken;
     }
 
     /// <summary>Gives the window its host: its frames, its pictures and its touches.</summary>
@@ -170,6 +183,12 @@ public sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
+        // Fonts no presentation took are only memory: they never reached the card.
+        if (TakeFontsAhead() is { } unused)
+        {
+            foreach (var raster in unused.Values)
+                raster.Dispose();
+        }
         if (!IsReady || !RaylibGuard.IsOpen)
             return;
         RaylibGuard.OnWindowThread("Closing the window");
