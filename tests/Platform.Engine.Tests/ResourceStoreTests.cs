@@ -69,6 +69,12 @@ public class ResourceStoreTests : IDisposable
         Assert.Equal(3, console.Entries.Count(e => e.Level == LogLevel.Error));
         data.Write("Items/nothing", "{\"$type\":\"TestItem\",\"id\":9}");
         Assert.Equal(9, store.Load<TestItem>("Items/nothing")!.id);
+
+        // A path climbing out through ".." finds nothing, even where a file is; dots inside a name are only a name.
+        data.Write("Items/two..dots", "{\"$type\":\"TestItem\",\"id\":4}");
+        Assert.Null(store.FindFile("Items/../Items/a_first", ".json"));
+        Assert.Equal(Path.Combine(data.Root, "Items", "a_first.json"), store.FindFile("/Items\\a_first/", ".txt", ".json"));
+        Assert.Equal(4, store.Load<TestItem>("Items/two..dots")!.id);
     }
 
     [Fact]

@@ -34,9 +34,13 @@ public sealed class ResourceStore : IAssetResolver
     private readonly Dictionary<(string, Type?), WeakReference<EngineObject>> released = new();
     private readonly Dictionary<int, WeakReference<EngineObject>> releasedInstances = new();
 
+    // The root with its separator, the start of every file looked for.
+    private readonly string? rootFolder;
+
     public ResourceStore(string? root, EngineConsole console)
     {
         Root = root is null ? null : Path.GetFullPath(root);
+        rootFolder = Root is null || Path.EndsInDirectorySeparator(Root) ? Root : Root + Path.DirectorySeparatorChar;
         this.console = console;
         prototypes = new TemplatePrototypes(console);
     }
@@ -355,11 +359,15 @@ public sealed class ResourceStore : IAssetResolver
         if (Root is null)
             return null;
         path = Normalize(path);
-        if (path.Split('/').Any(part => part == ".."))
-            return null;
+        foreach (var part in path.AsSpan().Split('/'))
+        {
+            if (path.AsSpan(part).SequenceEqual(".."))
+                return null;
+        }
+        // One text made for each name tried: every asset a start reads is looked for here, most under several names.
         foreach (var ext in extensions)
         {
-            var file = Path.Combine(Root, path + ext);
+            var file = string.Concat(rootFolder, path, ext);
             if (File.Exists(file))
                 return file;
         }
