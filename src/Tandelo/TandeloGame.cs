@@ -47,14 +47,16 @@ public static class TandeloGame
     private static int warmingUp;
 
     /// <summary>
-    /// Starts reading one data asset of each kind the start reads, on a worker, once a process: called first thing,
-    /// before the host is made, so the runtime has prepared their reading by the time the start reads them.
+    /// Starts reading one data asset of each kind the start reads, and running the generic code over the game's value
+    /// types the start runs, on workers, once a process: called first thing, before the host is made, so the runtime
+    /// has prepared both by the time the start's main thread comes to them.
     /// </summary>
     public static void WarmUp()
     {
         if (Interlocked.Exchange(ref warmingUp, 1) == 1 || !Directory.Exists(DataRoot))
             return;
         ThreadPool.UnsafeQueueUserWorkItem(static root => ResourceStore.WarmUp(root, WarmUpFolders), DataRoot, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => StartupCodeWarmUp.Run(), null);
     }
 
     /// <summary>Registers the game's scenes and every subsystem's templates and start-up hooks.</summary>

@@ -183,9 +183,17 @@ public sealed class AdMediationSdk
             return;
         }
         AppKey = appKey;
-        units.AddRange(adUnits.Distinct());
+        // Plain loops: a query over the formats is code the runtime compiles afresh at start.
+        foreach (var unit in adUnits)
+        {
+            if (!units.Contains(unit))
+                units.Add(unit);
+        }
         IsInitialized = true;
-        Log.Info("Ads: the network started for " + string.Join(", ", units.Select(UnitText)) + ".");
+        var names = new string[units.Count];
+        for (var i = 0; i < names.Length; i++)
+            names[i] = UnitText(units[i]);
+        Log.Info("Ads: the network started for " + string.Join(", ", names) + ".");
         AnnounceRewardedAvailability();
         if (units.Contains(AdUnit.Offerwall))
         {
