@@ -65,8 +65,12 @@ public partial class NActivitiesFilter
             if (entriesUsed == entries.Count)
                 entries.Add(new Activity(data, linkedData));
             var entry = entries[entriesUsed++];
-            entry.data = data;
-            entry.linkedData = linkedData;
+            // A scene loaded again gives each entry the activity it had: a reference stored only when it changes
+            // spares the collector's bookkeeping of every store.
+            if (!ReferenceEquals(entry.data, data))
+                entry.data = data;
+            if (!ReferenceEquals(entry.linkedData, linkedData))
+                entry.linkedData = linkedData;
             return entry;
         }
 

@@ -254,11 +254,16 @@ public partial class NActivitiesFilter
         entry.number = number;
         if (number == table.Length)
             Array.Resize(ref table, number * 2);
+        // Stored only when they differ from what the last selection left, as the entries of a scene load come back
+        // in the same places.
         ref var facts = ref table[number];
-        facts.Entry = entry;
-        facts.Activity = entry.data;
+        if (!ReferenceEquals(facts.Entry, entry))
+            facts.Entry = entry;
+        if (!ReferenceEquals(facts.Activity, entry.data))
+            facts.Activity = entry.data;
         var character = AsCharacter(entry);
-        facts.Character = character;
+        if (!ReferenceEquals(facts.Character, character))
+            facts.Character = character;
         facts.Characters = character is null ? 0 : BitsOf(character.characters);
         if (entry.HasLinkedData)
         {
