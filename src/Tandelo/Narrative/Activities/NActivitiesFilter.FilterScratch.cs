@@ -12,7 +12,6 @@ public partial class NActivitiesFilter
         private readonly List<EntryNumbers> numberLists = new();
         private readonly List<List<NActivityData>> activityLists = new();
         private readonly List<Activity> entries = new();
-        private readonly List<string> keys = new();
         private int entryListsUsed;
         private int numberListsUsed;
         private int activityListsUsed;
@@ -41,12 +40,6 @@ public partial class NActivitiesFilter
 
         /// <summary>The list a selection returns; a new ask (after the next reset) empties it.</summary>
         public List<NActivityData> Result() => Activities();
-
-        public List<string> Keys()
-        {
-            keys.Clear();
-            return keys;
-        }
 
         // Numbers by candidate, and by group, for the character-group stage.
         public int[] groupOf = new int[16];

@@ -20,10 +20,10 @@ public partial class NActivitiesFilter
     public List<Activity>? overwrittenActivities;
     public List<int>? overwrittenActivitiesIds;
 
-    // The entries that can stand in for a character, by character (beside each other by position): a scene has a
-    // handful of characters, found faster by a look along them than by hashing.
-    private readonly List<TalvikCharacter> backupCharacters = new();
-    private readonly List<List<Activity>> backupCharacterActivities = new();
+    // The entries that can stand in for a character, by character: a scene has a handful of characters, found faster
+    // by a look along them than by hashing.
+    private BackupSlot[] backups = new BackupSlot[4];
+    private int backupCount;
 
     // The filter a scene load uses, set up again at every load: its lists and entries serve every load.
     private static NActivitiesFilter? forLoad;
@@ -70,8 +70,7 @@ public partial class NActivitiesFilter
         filter.sceneData = sceneData;
         filter.overwrittenActivitiesIds = overwrittenActivitiesIds;
         filter.stream = null;
-        filter.backupCharacters.Clear();
-        filter.backupCharacterActivities.Clear();
+        filter.backupCount = 0;
         filter.removedByChance = filter.scratch.Numbers();
         filter.overwrittenActivities = filter.FilterOverwrittenActivities(overwrittenActivitiesIds, true);
         return filter;
@@ -472,7 +471,7 @@ public partial class NActivitiesFilter
 
     private EntryNumbers FilterCandidatesByCharacterGroupType(EntryNumbers candidates, EntryNumbers removed)
     {
-        var keys = scratch.Keys();
+        groupKeyCount = 0;
         var count = candidates.Count;
         // Each candidate's group by its position, and each group's size by its key's: the groups are walked in the
         // candidates' order instead of being gathered into lists of their own.
@@ -486,11 +485,10 @@ public partial class NActivitiesFilter
                 continue;
             AddBackup(character, number);
             var key = CharactersIdOf(character);
-            var at = IndexOfKey(keys, key);
+            var at = IndexOfKey(key);
             if (at < 0)
             {
-                at = keys.Count;
-                keys.Add(key);
+                at = AddKey(key);
                 sizes[at] = 0;
             }
             groupOf[i] = at;
@@ -502,17 +500,17 @@ public partial class NActivitiesFilter
             if (table[number].Character is { HasCharacters: true } character)
                 AddBackup(character, number);
         }
-        if (keys.Count == 0)
+        if (groupKeyCount == 0)
             return candidates;
         // A group a forced entry takes over is that entry alone: it is never thinned here (nor is a group of its own,
         // which holds it alone).
         foreach (var number in forced.Span)
         {
-            if (table[number].Character is { } character && IndexOfKey(keys, CharactersIdOf(character)) is >= 0 and var at)
+            if (table[number].Character is { } character && IndexOfKey(CharactersIdOf(character)) is >= 0 and var at)
                 sizes[at] = 1;
         }
         var marked = scratch.Numbers();
-        for (var group = 0; group < keys.Count; group++)
+        for (var group = 0; group < groupKeyCount; group++)
         {
             var size = sizes[group];
             if (size < 2)
@@ -551,21 +549,57 @@ public partial class NActivitiesFilter
     {
         if (!character.CanBeBackupCharacter() || character.characters[0] is not { } backup)
             return;
-        var at = IndexOf(backupCharacters, backup);
+        var at = BackupOf(backup);
         if (at < 0)
         {
-            at = backupCharacters.Count;
-            backupCharacters.Add(backup);
-            backupCharacterActivities.Add(scratch.Entries());
+            at = backupCount++;
+            if (at == backups.Length)
+                Array.Resize(ref backups, at * 2);
+            ref var added = ref backups[at];
+            if (!ReferenceEquals(added.Character, backup))
+                added.Character = backup;
+            added.Entries ??= new Activity[4];
+            added.Count = 0;
         }
-        backupCharacterActivities[at].Add(table[number].Entry);
+        ref var slot = ref backups[at];
+        if (slot.Count == slot.Entries.Length)
+            Array.Resize(ref slot.Entries, slot.Count * 2);
+        var entry = table[number].Entry;
+        // The same entries come back at every load of a scene: stored only when they differ.
+        if (!ReferenceEquals(slot.Entries[slot.Count], entry))
+            slot.Entries[slot.Count] = entry;
+        slot.Count++;
     }
 
-    private static int IndexOfKey(List<string> keys, string key)
+    private int BackupOf(TalvikCharacter character)
     {
-        for (var i = 0; i < keys.Count; i++)
+        for (var i = 0; i < backupCount; i++)
         {
-            if (string.Equals(keys[i], key, StringComparison.Ordinal))
+            if (ReferenceEquals(backups[i].Character, character))
+                return i;
+        }
+        return -1;
+    }
+
+    // The character groups' keys, in the order first met; a load of the same scene meets the same texts again.
+    private string[] groupKeys = new string[8];
+    private int groupKeyCount;
+
+    private int AddKey(string key)
+    {
+        var at = groupKeyCount++;
+        if (at == groupKeys.Length)
+            Array.Resize(ref groupKeys, at * 2);
+        if (!ReferenceEquals(groupKeys[at], key))
+            groupKeys[at] = key;
+        return at;
+    }
+
+    private int IndexOfKey(string key)
+    {
+        for (var i = 0; i < groupKeyCount; i++)
+        {
+            if (string.Equals(groupKeys[i], key, StringComparison.Ordinal))
                 return i;
         }
         return -1;
@@ -723,21 +757,21 @@ public partial class NActivitiesFilter
         {
             if (vip is null || HasCharacter(result, vip))
                 continue;
-            var at = IndexOf(backupCharacters, vip);
+            var at = BackupOf(vip);
             if (at < 0)
             {
                 Log.Error("There's no backup activity with " + vip.NameText + " as character");
                 continue;
             }
             // Not from the stream: a reload does not repeat this pick.
-            var backups = backupCharacterActivities[at];
+            ref var slot = ref backups[at];
             if (ReferenceEquals(result, candidates))
             {
                 // The list the stages before recorded stays as they left it.
                 result = scratch.Numbers();
                 result.AddRange(candidates);
             }
-            result.Add(Register(backups[EngineHost.Current.Random.Range(0, backups.Count)]));
+            result.Add(Register(slot.Entries[EngineHost.Current.Random.Range(0, slot.Count)]));
         }
         Record(FilterType.RequiredCharacters, result, none);
         return result;
