@@ -16,6 +16,11 @@ public class OtherAsset : DataAsset
 {
 }
 
+public class UnmadeAsset : DataAsset
+{
+    public UnmadeAsset() => throw new NotSupportedException("made only with a host");
+}
+
 public class ResourceStoreTests : IDisposable
 {
     // A bare store on the folder: its host is never made.
@@ -142,7 +147,8 @@ public class ResourceStoreTests : IDisposable
     [Fact]
     public async Task A_warm_up_reads_quietly_on_a_worker_and_leaves_the_store_to_read_as_before()
     {
-        var warming = Task.Run(() => ResourceStore.WarmUp(data.Root, new[] { "Items", "Broken", "Missing", "Items/a_first" }));
+        data.Write("Odd/unmade", "{\"$type\":\"UnmadeAsset\"}");
+        var warming = Task.Run(() => ResourceStore.WarmUp(data.Root, new[] { "Odd", "Items", "Broken", "Missing", "Items/a_first" }));
         var first = store.Load<TestItem>("Items/a_first")!;
         await warming.WaitAsync(TimeSpan.FromSeconds(30));
         Assert.True(first.Loaded);

@@ -16,30 +16,40 @@ internal sealed class DataPrefetch
     private static readonly object Claimed = new();
 
     private readonly ConcurrentDictionary<string, object> files = new(StringComparer.Ordinal);
-    private readonly string[] paths;
+    private readonly string root;
+    private readonly string[] folders;
     private long held;
     private volatile bool ended;
 
-    private DataPrefetch(string[] paths) => this.paths = paths;
+    private DataPrefetch(string root, string[] folders)
+    {
+        this.root = root;
+        this.folders = folders;
+    }
 
     /// <summary>Starts parsing the JSON files under the folders of <paramref name="root"/>, in the folders' order.</summary>
     public static DataPrefetch Start(string root, IEnumerable<string> folders)
     {
-        var paths = new List<string>();
+        var prefetch = new DataPrefetch(root, folders.ToArray());
+        ThreadPool.UnsafeQueueUserWorkItem(static p => p.Run(), prefetch, preferLocal: false);
+        return prefetch;
+    }
+
+    // The files, listed on the worker too.
+    private IEnumerable<string> Files()
+    {
         foreach (var folder in folders)
         {
             var path = Path.Combine(root, folder);
             if (File.Exists(path + ".json"))
-                paths.Add(path + ".json");
+                yield return path + ".json";
             if (!Directory.Exists(path))
                 continue;
             var found = Directory.GetFiles(path, "*.json", SearchOption.AllDirectories);
             Array.Sort(found, StringComparer.Ordinal);
-            paths.AddRange(found);
+            foreach (var file in found)
+                yield return file;
         }
-        var prefetch = new DataPrefetch(paths.ToArray());
-        ThreadPool.UnsafeQueueUserWorkItem(static p => p.Run(), prefetch, preferLocal: false);
-        return prefetch;
     }
 
     /// <summary>The file parsed, when the worker has it and the file has not changed since; the caller disposes it.</summary>
@@ -71,7 +81,19 @@ internal sealed class DataPrefetch
 
     private void Run()
     {
-        foreach (var file in paths)
+        try
+        {
+            Parse();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed is left to the loads, which say so.
+        }
+    }
+
+    private void Parse()
+    {
+        foreach (var file in Files())
         {
             if (ended || Volatile.Read(ref held) > MaxHeldBytes)
                 return;

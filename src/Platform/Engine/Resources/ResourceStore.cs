@@ -85,8 +85,9 @@ public sealed class ResourceStore : IAssetResolver
                 }
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or ArgumentException)
+        catch (Exception)
         {
+            // Whatever a warm-up meets, the game's own reading meets again and says; on this worker it only stops.
         }
         finally
         {
