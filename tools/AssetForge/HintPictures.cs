@@ -32,8 +32,9 @@ internal static class HintPictures
     {
         if (ripples)
         {
-            p.Fill(q => Sdf.Arc(q, new Vector2(0.3f, 0.8f), 0.13f, 0.03f, 20f, 250f), Berry.WithAlpha(0.85f));
-            p.Fill(q => Sdf.Arc(q, new Vector2(0.3f, 0.8f), 0.21f, 0.025f, 30f, 240f), Berry.WithAlpha(0.5f));
+            // The outer ripple stays clear of the edge: pictures tile, so ink on one edge shows at the opposite one.
+            p.Fill(q => Sdf.Arc(q, new Vector2(0.3f, 0.78f), 0.13f, 0.03f, 20f, 250f), Berry.WithAlpha(0.85f));
+            p.Fill(q => Sdf.Arc(q, new Vector2(0.3f, 0.78f), 0.19f, 0.025f, 30f, 240f), Berry.WithAlpha(0.5f));
         }
         float Finger(Vector2 q) => Sdf.Capsule(q, new Vector2(0.5f, 0.46f), new Vector2(0.33f, 0.76f), 0.075f);
         float Palm(Vector2 q) => Sdf.Box(q, new Vector2(0.6f, 0.33f), new Vector2(0.19f, 0.17f), 0.13f, -25f);
