@@ -118,6 +118,29 @@ public sealed class AppearDateTests : IDisposable
     }
 
     [Fact]
+    public void A_day_model_whose_blocks_last_no_time_puts_no_moment_in_a_block_and_says_so_for_each_activity_asked()
+    {
+        var config = NTimeManager.Config;
+        var minute = config.minuteDuration;
+        config.minuteDuration = 0;
+        try
+        {
+            var interval = new NTimeInterval { intervals = { new NTimeIntervalElement(0, 23) } };
+            Assert.False(interval.TimeInRange(Start));
+            var scene = Scene(1, Basic(1001), Basic(1002));
+            world.Install(scene);
+            NSceneController.RuntimeData.Initialize();
+
+            Assert.Empty(new NActivitiesFilter(scene, null, true).AutomaticFilter(false)!);
+            Assert.Equal(3, world.Host.LogEntries.Count(e => e.Level == LogLevel.Error && e.Text == "The time configuration's block lasts 0 seconds; no time of day lies in a block."));
+        }
+        finally
+        {
+            config.minuteDuration = minute;
+        }
+    }
+
+    [Fact]
     public void Blocks_are_set_and_cleared_into_runs_that_know_their_day_periods()
     {
         var interval = new NTimeInterval();

@@ -368,9 +368,10 @@ public partial class NActivitiesFilter
     private void GetUnlockedActivities(EntryNumbers unlocked)
     {
         var now = NTimeManager.CurrentTime;
+        var block = NTimeInterval.BlockOf(now);
         foreach (var activity in sceneData.activities)
         {
-            if (activity is not null && activity.exclusions.IsUnlockedAt(now))
+            if (activity is not null && activity.exclusions.IsUnlockedAt(now, block))
                 unlocked.Add(Register(NewEntry(activity)));
         }
         Record(FilterType.Unlocked, unlocked, none);

@@ -50,7 +50,13 @@ public partial class NActivityExclusions
     public bool IsUnlocked() => IsUnlockedAt(NTimeManager.CurrentTime);
 
     /// <summary>Whether the activity may appear at <paramref name="now"/>: a selection asks it of every activity at one moment.</summary>
-    public virtual bool IsUnlockedAt(DateTime now)
+    public bool IsUnlockedAt(DateTime now) => IsUnlockedAt(now, NTimeInterval.BlockOf(now));
+
+    /// <summary>
+    /// As <see cref="IsUnlockedAt(DateTime)"/>, with the block of the day <paramref name="now"/> lies in found once for
+    /// all the activities a selection asks (negative when the day model has no blocks).
+    /// </summary>
+    internal bool IsUnlockedAt(DateTime now, int block)
     {
         if (IsUnlockedByForce())
             return true;
@@ -76,10 +82,10 @@ public partial class NActivityExclusions
             var windows = NActivitiesAppearDates.AppearDates;
             if (windows.Count > 0 && windows.TryGetValue(activityData.id, out var window) && (now < window.dateRange.startDate || now > window.dateRange.endDate))
                 return false;
-            if (!timeInterval.TimeInRange(now))
+            if (!timeInterval.TimeInRange(now, block))
                 return false;
         }
-        else if (timeInterval.intervals.Count > 0 && !timeInterval.TimeInRange(now))
+        else if (timeInterval.intervals.Count > 0 && !timeInterval.TimeInRange(now, block))
         {
             return false;
         }

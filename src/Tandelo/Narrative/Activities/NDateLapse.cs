@@ -7,7 +7,7 @@ namespace Corvisto.NarrativeEngine;
 /// The dates are texts in the save date form ("2024-12-20"); only their day of the year, month and day count.
 /// </summary>
 [Serializable]
-public class NDateLapse : NModifierLapse
+public sealed class NDateLapse : NModifierLapse
 {
     public string fromDate = "";
     public string toDate = "";

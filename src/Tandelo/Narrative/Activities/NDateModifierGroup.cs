@@ -21,9 +21,11 @@ public class NDateModifierGroup
 
     // The lapses in order, month, day of the month, date, week day and hour, each tested only when its flag is on.
     public bool TimeInRange(DateTime t) =>
-        Holds(internalMonth, t) && Holds(internalMonthDay, t) && Holds(internalDate, t) && Holds(internalWeekDay, t) && Holds(internalHour, t);
-
-    private bool Holds(NModifierLapse lapse, DateTime t) => !Has(lapse.Type) || lapse.TimeInRange(t);
+        (!Has(NDateLapseFlags.Month) || internalMonth.TimeInRange(t))
+        && (!Has(NDateLapseFlags.MonthDay) || internalMonthDay.TimeInRange(t))
+        && (!Has(NDateLapseFlags.Date) || internalDate.TimeInRange(t))
+        && (!Has(NDateLapseFlags.WeekDay) || internalWeekDay.TimeInRange(t))
+        && (!Has(NDateLapseFlags.Hour) || internalHour.TimeInRange(t));
 
     /// <summary>
     /// The first whole hour on a day of the group, at or after <paramref name="t"/>'s day start, whose hour is later

@@ -2,7 +2,7 @@ namespace Corvisto.NarrativeEngine;
 
 /// <summary>Hours of the day, 0 to 23; a range wraps past midnight.</summary>
 [Serializable]
-public class NHourLapse : NModifierLapse
+public sealed class NHourLapse : NModifierLapse
 {
     public List<int> lapse = new();
 

@@ -2,7 +2,7 @@ namespace Corvisto.NarrativeEngine;
 
 /// <summary>Days of the month, 1 to 31; a range wraps over a 31-day cycle whatever the month's length.</summary>
 [Serializable]
-public class NMonthDayLapse : NModifierLapse
+public sealed class NMonthDayLapse : NModifierLapse
 {
     public List<int> lapse = new();
 

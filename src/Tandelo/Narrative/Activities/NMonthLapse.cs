@@ -5,7 +5,7 @@ namespace Corvisto.NarrativeEngine;
 /// month indexes from 0 (January) to 11, a range holds month numbers from 1 to 12.
 /// </summary>
 [Serializable]
-public class NMonthLapse : NModifierLapse
+public sealed class NMonthLapse : NModifierLapse
 {
     public List<int> lapse = new();
 

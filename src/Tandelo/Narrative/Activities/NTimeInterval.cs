@@ -16,20 +16,29 @@ public partial class NTimeInterval
     /// Whether the time of day falls in one of the runs: its seconds of the day in single precision, rounded down,
     /// divided by the block length and taken modulo the blocks of a day.
     /// </summary>
-    public bool TimeInRange(DateTime dateTime)
+    public bool TimeInRange(DateTime dateTime) => TimeInRange(dateTime, BlockOf(dateTime));
+
+    // With the block found already; a negative one (no blocks in the day model) is said and lies in no range.
+    internal bool TimeInRange(DateTime dateTime, int block)
+    {
+        if (block >= 0)
+            return BlockInRange(block);
+        Log.Error("The time configuration's block lasts " + NTimeManager.Config.blockDuration + " seconds; no time of day lies in a block.");
+        return false;
+    }
+
+    /// <summary>The block of the day the moment lies in, or -1 when the time configuration's blocks last no time.</summary>
+    internal static int BlockOf(DateTime dateTime)
     {
         var config = NTimeManager.Config;
         var blockDuration = config.blockDuration;
         if (blockDuration <= 0)
-        {
-            Log.Error("The time configuration's block lasts " + blockDuration + " seconds; no time of day lies in a block.");
-            return false;
-        }
+            return -1;
         var seconds = (int)MathF.Floor((float)dateTime.TimeOfDay.TotalSeconds);
         var block = seconds / blockDuration;
         if (config.dayLenght != 0)
             block %= config.dayLenght;
-        return BlockInRange(block);
+        return block;
     }
 
     public bool BlockInRange(int blockIndex)

@@ -5,7 +5,7 @@ namespace Corvisto.NarrativeEngine;
 /// holds day indexes from 0 (Monday) to 6 (Sunday), a range holds <see cref="WeekDay"/> values from 1 to 7.
 /// </summary>
 [Serializable]
-public class NWeekDayLapse : NModifierLapse
+public sealed class NWeekDayLapse : NModifierLapse
 {
     public List<int> lapse = new();
 
