@@ -213,16 +213,22 @@ public sealed class SubtractiveGenerator
     /// <summary>One sample, from 0 up to but not including <see cref="MBIG"/>.</summary>
     public int Sample()
     {
-        if (++next >= 56)
-            next = 1;
-        if (++nextAhead >= 56)
-            nextAhead = 1;
-        var r = table[next] - table[nextAhead];
+        // The two places stay within 0 to 55, so the table is read and written without checking them.
+        var at = next + 1;
+        if (at >= 56)
+            at = 1;
+        var ahead = nextAhead + 1;
+        if (ahead >= 56)
+            ahead = 1;
+        ref var t0 = ref MemoryMarshal.GetArrayDataReference(table);
+        var r = Unsafe.Add(ref t0, at) - Unsafe.Add(ref t0, ahead);
         if (r == MBIG)
             r--;
         if (r < 0)
             r += MBIG;
-        table[next] = r;
+        Unsafe.Add(ref t0, at) = r;
+        next = at;
+        nextAhead = ahead;
         Position++;
         return r;
     }

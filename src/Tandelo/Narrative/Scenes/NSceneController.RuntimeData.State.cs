@@ -63,7 +63,9 @@ public partial class NSceneController
                     if ((stages & (1 << type)) == 0)
                         continue;
                     filterResults[type] ??= new FilteredActivitiesResult(new List<NActivitiesFilter.Activity>(), new List<NActivitiesFilter.Activity>());
-                    filterSources[type] = filter;
+                    // Most often the filter of the last load already: stored only when it differs.
+                    if (!ReferenceEquals(filterSources[type], filter))
+                        filterSources[type] = filter;
                 }
                 recordedStages |= stages;
             }
