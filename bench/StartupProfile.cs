@@ -17,8 +17,8 @@ internal sealed class StartupProfile : EventListener
     private const int MethodLoadVerbose = 143;
     private const int AssemblyLoadStart = 290;
 
-    private readonly ConcurrentDictionary<ulong, (string Name, DateTime Start)> started = new();
-    private readonly ConcurrentBag<(string Name, double Ms)> compiled = new();
+    private readonly ConcurrentDictionary<ulong, (string Name, DateTime Start, bool Main)> started = new();
+    private readonly ConcurrentBag<(string Name, double Ms, bool Main)> compiled = new();
     private readonly ConcurrentQueue<string> assemblies = new();
 
     protected override void OnEventSourceCreated(EventSource source)
@@ -34,11 +34,12 @@ internal sealed class StartupProfile : EventListener
         switch (e.EventId)
         {
             case MethodJittingStarted:
-                started[Convert.ToUInt64(Get(e, "MethodID"), CultureInfo.InvariantCulture)] = (Get(e, "MethodNamespace") + "." + Get(e, "MethodName"), e.TimeStamp);
+                // The main thread's system id is the process's own.
+                started[Convert.ToUInt64(Get(e, "MethodID"), CultureInfo.InvariantCulture)] = (Get(e, "MethodNamespace") + "." + Get(e, "MethodName"), e.TimeStamp, e.OSThreadId == Environment.ProcessId);
                 break;
             case MethodLoadVerbose:
                 if (started.TryRemove(Convert.ToUInt64(Get(e, "MethodID"), CultureInfo.InvariantCulture), out var s))
-                    compiled.Add((s.Name, (e.TimeStamp - s.Start).TotalMilliseconds));
+                    compiled.Add((s.Name, (e.TimeStamp - s.Start).TotalMilliseconds, s.Main));
                 break;
             case AssemblyLoadStart:
                 assemblies.Enqueue(e.TimeStamp.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + Get(e, "AssemblyName"));
@@ -52,17 +53,26 @@ internal sealed class StartupProfile : EventListener
         return i < 0 ? null : e.Payload![i];
     }
 
-    /// <summary>The compiled methods grouped by their type, the costliest first, and the assemblies in load order.</summary>
+    /// <summary>
+    /// The compiled methods grouped by their type, the costliest first, on all threads and then on the main thread
+    /// alone (what the start waits for), and the assemblies in load order.
+    /// </summary>
     public string Report(int top)
     {
         var text = new StringBuilder();
         var methods = compiled.ToArray();
-        text.Append(CultureInfo.InvariantCulture, $"compiled {methods.Length} methods, {methods.Sum(m => m.Ms):0.0} ms\n");
-        foreach (var group in methods.GroupBy(m => m.Name[..Math.Max(0, m.Name.LastIndexOf('.'))]).OrderByDescending(g => g.Sum(m => m.Ms)).Take(top))
-            text.Append(CultureInfo.InvariantCulture, $"{group.Sum(m => m.Ms),8:0.0} ms {group.Count(),4}  {group.Key}\n");
+        Groups(text, "compiled", methods, top);
+        Groups(text, "on the main thread", methods.Where(m => m.Main).ToArray(), top);
         text.Append("assemblies loaded:\n");
         foreach (var a in assemblies)
             text.Append("  ").Append(a).Append('\n');
         return text.ToString();
+    }
+
+    private static void Groups(StringBuilder text, string title, (string Name, double Ms, bool Main)[] methods, int top)
+    {
+        text.Append(CultureInfo.InvariantCulture, $"{title} {methods.Length} methods, {methods.Sum(m => m.Ms):0.0} ms\n");
+        foreach (var group in methods.GroupBy(m => m.Name[..Math.Max(0, m.Name.LastIndexOf('.'))]).OrderByDescending(g => g.Sum(m => m.Ms)).Take(top))
+            text.Append(CultureInfo.InvariantCulture, $"{group.Sum(m => m.Ms),8:0.0} ms {group.Count(),4}  {group.Key}\n");
     }
 }

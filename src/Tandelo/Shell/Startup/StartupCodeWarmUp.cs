@@ -21,6 +21,8 @@ internal static class StartupCodeWarmUp
         Concurrent("", ("", ""));
         Map(FramePhase.AfterInput, (object)"");
         Queued(((object)"", (object)""));
+        // Then the splash's first frame: its clip's event finds its receiver.
+        Concurrent(((object)"", (object)""), ((object, object)?)null);
         Map("", (SettingKind.Int, (object)""), StringComparer.Ordinal);
         Map("", default(ShaderValue), StringComparer.Ordinal);
         Map("", Color.White, StringComparer.Ordinal);
@@ -48,7 +50,6 @@ internal static class StartupCodeWarmUp
         Sequence(default(Touch));
         Sequence(default(RaycastResult));
         Map(ProvidersID.Google, (object)"");
-        Concurrent(((object)"", (object)""), ((object, object)?)null);
         var status = new TaskCompletionSource<DependencyStatus>();
         status.TrySetResult(DependencyStatus.Available);
         _ = status.Task.GetAwaiter().GetResult();
@@ -60,6 +61,8 @@ internal static class StartupCodeWarmUp
         var map = new ConcurrentDictionary<TKey, TValue>();
         map.TryAdd(key, value);
         map.GetOrAdd(key, value);
+        map.GetOrAdd(key, static (_, v) => v, value);
+        map.GetOrAdd(key, _ => value);
         map.TryGetValue(key, out _);
         map[key] = value;
         _ = map.Count;
