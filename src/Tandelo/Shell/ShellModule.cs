@@ -24,8 +24,9 @@ public sealed class ShellModule : IGameModule
     public void Build(GameBuild build)
     {
         build.Hand(BuildAudio(build));
-        // Stands in for the platform's keyboard while touch input is recorded or replayed.
-        if (build.Load<SceneTemplate>(VirtualKeyBoardTemplate.Path) is { } keyboard)
+        // Stands in for the platform's keyboard while touch input is recorded or replayed. Testers' replay tool sits
+        // on its canvas; for everyone else the replay tool makes it when a recording or replay first starts.
+        if (TandeloGame.TesterTools && build.Load<SceneTemplate>(VirtualKeyBoardTemplate.Path) is { } keyboard)
             build.Host.Instantiate(keyboard);
         UiBuilder.EventSystem();
     }

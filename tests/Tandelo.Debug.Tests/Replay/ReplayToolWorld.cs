@@ -14,7 +14,8 @@ namespace Corvisto.Tandelo.Tests.Debug.Replay;
 
 /// <summary>
 /// A tester build's running game past the onboarding, on a data folder of its own, whose cheat server keeps its
-/// records in <paramref name="services"/> (the data folder when none is given).
+/// records in <paramref name="services"/> (the data folder when none is given); a player's build when
+/// <paramref name="testerTools"/> is false.
 /// </summary>
 internal sealed class ReplayToolWorld : IDisposable
 {
@@ -24,11 +25,13 @@ internal sealed class ReplayToolWorld : IDisposable
     private readonly TempFolder data = new("tandelo-replay-tool-");
     private readonly string? services;
     private readonly string device;
+    private readonly bool testerTools;
 
-    public ReplayToolWorld(string? services = null, string device = DeviceA)
+    public ReplayToolWorld(string? services = null, string device = DeviceA, bool testerTools = true)
     {
         this.services = services;
         this.device = device;
+        this.testerTools = testerTools;
         Host = Start();
         ShippedGame.FinishOnboarding(Host);
         Host.Dispose();
@@ -54,7 +57,7 @@ internal sealed class ReplayToolWorld : IDisposable
     {
         var host = new HeadlessHost(TandeloGame.DataRoot, data.Path, device: new DeviceInfo { UniqueIdentifier = device, Model = DeviceModel },
             application: TandeloGame.Application(data.Path), servicesPath: services);
-        TandeloGame.TesterTools = true;
+        TandeloGame.TesterTools = testerTools;
         host.Engine.Settings.SetString(CheatsManager.QAMenuKey, device);
         GameRun.IntoGame(host);
         return host;

@@ -6,6 +6,7 @@ using Corvisto.Platform.Services.Notifications;
 using Corvisto.Platform.Services.Offerwall;
 using Corvisto.Tandelo.Monetization;
 using Corvisto.ZoziruVazovudar;
+using Corvisto.ZoziruVazovudar.ReplayInputsSystem;
 
 namespace Corvisto.Tandelo.Tests;
 
@@ -84,6 +85,8 @@ public sealed class GameStartTests : IDisposable
         AdMediationSdk.Instance.ShowRewardedVideo("CurrencyAds");
         OfferwallSdk.Instance.Presenter = new OfferwallCardPresenter();
         host.FindComponent<OfferwallManager>()!.ShowOfferwall();
+        // The on-screen keyboard, which a player's game makes when a recording or a replay first starts.
+        SaveInputFile.Instance!.EnsureKeyboard();
         // A tester build has its overlays and the managers test scene too.
         if (testerBuild)
         {

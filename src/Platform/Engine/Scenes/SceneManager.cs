@@ -61,6 +61,20 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>Creates objects in <paramref name="scene"/> instead of where new objects go now.</summary>
+    public T BuildIn<T>(Scene scene, Func<T> build)
+    {
+        building.Push(scene);
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            building.Pop();
+        }
+    }
+
     internal IEnumerable<Scene> ScenesForSearch
     {
         get

@@ -105,6 +105,7 @@ public class ReadReplayInputs : Component
     public void StartReadingFile(string fileString)
     {
         NativeDialogs.ShowLongToast("Replay is playing");
+        SaveInputFile.Instance?.EnsureKeyboard();
         if (index < 0)
             HasRecordingSize = false;
         isReadAllowed = true;

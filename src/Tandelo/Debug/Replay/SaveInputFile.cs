@@ -41,8 +41,25 @@ public class SaveInputFile : Component
     protected override void Awake()
     {
         WriteInNewFile();
-        virtualKeyBoard = EngineHost.Current.FindFirst<VirtualKeyBoard>(includeInactive: true);
-        var parent = virtualKeyBoard?.Transform.Parent?.SceneObject;
+        TakeKeyboard(EngineHost.Current.FindFirst<VirtualKeyBoard>(includeInactive: true));
+    }
+
+    /// <summary>Makes the on-screen keyboard in this scene when the scene was built without it.</summary>
+    public void EnsureKeyboard()
+    {
+        if (virtualKeyBoard is not null && virtualKeyBoard.Alive())
+            return;
+        var host = EngineHost.Current;
+        if (!host.Resources.HasTemplate(VirtualKeyBoardTemplate.Path) || host.Resources.Load<SceneTemplate>(VirtualKeyBoardTemplate.Path) is not { } template)
+            return;
+        var root = host.Scenes.BuildIn(SceneObject.Scene, () => host.Instantiate(template));
+        TakeKeyboard(root.GetComponentInChildren<VirtualKeyBoard>(includeInactive: true));
+    }
+
+    private void TakeKeyboard(VirtualKeyBoard? keyboard)
+    {
+        virtualKeyBoard = keyboard;
+        var parent = keyboard?.Transform.Parent?.SceneObject;
         canvas = parent?.GetComponent<Canvas>();
         parent?.SetActive(false);
     }
@@ -162,5 +179,9 @@ public class SaveInputFile : Component
 
     public bool IsFileExist() => File.Exists(filePath);
 
-    public Canvas? GetCanvas() => canvas;
+    public Canvas? GetCanvas()
+    {
+        EnsureKeyboard();
+        return canvas;
+    }
 }

@@ -52,6 +52,7 @@ public class WriteReplayInputs : Component
     public void StartRecording()
     {
         NativeDialogs.ShowLongToast("Recording...");
+        SaveInputFile.Instance?.EnsureKeyboard();
         if (starting is not null)
             StopSequence(starting);
         starting = StartSequence(StartAfterASecond());
