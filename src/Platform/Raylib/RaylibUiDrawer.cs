@@ -89,7 +89,11 @@ internal sealed class RaylibUiDrawer
         var bottomUp = RaylibGpu.IsBottomUp(source);
         var tint = graphic.StateTint;
         Raylib_cs.Shader? shader = null;
-        if (graphic.Material is { } material && gpu.ShaderOf(material.Shader) is { } s)
+        var material = graphic.Material;
+        // Blended with nothing of it showing, the plain shader leaves every pixel as it was: the layer is skipped.
+        if ((material is null || material.Shader.IsBuiltIn) && Invisible(mesh, tint, alpha))
+            return;
+        if (material is not null && gpu.ShaderOf(material.Shader) is { } s)
         {
             shader = s;
             Raylib_cs.Raylib.BeginShaderMode(s);
@@ -110,6 +114,17 @@ internal sealed class RaylibUiDrawer
         Rlgl.SetTexture(0);
         if (shader is not null)
             Raylib_cs.Raylib.EndShaderMode();
+    }
+
+    /// <summary>Whether every vertex comes out with no alpha at all (what the batch would be handed is a zero byte).</summary>
+    private static bool Invisible(UiMesh mesh, EngineColor tint, float alpha)
+    {
+        foreach (var v in mesh.Vertices)
+        {
+            if (RaylibGpu.ToRaylib(Multiply(v.Color, tint, alpha)).A != 0)
+                return false;
+        }
+        return true;
     }
 
     private static EngineColor Multiply(EngineColor c, EngineColor tint, float alpha) => new(c.r * tint.r, c.g * tint.g, c.b * tint.b, c.a * tint.a * alpha);

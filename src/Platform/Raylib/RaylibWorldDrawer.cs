@@ -16,7 +16,7 @@ namespace Corvisto.Platform.Raylib;
 /// canvases. The engine is left-handed; the window is right-handed, so the world is mirrored in z once, in the
 /// camera and in each object's matrix. Meshes are drawn from the card, one call each, with their object's matrix
 /// (skinned ones with this frame's bone matrices); the built-in "Lit" shader lights at each vertex on the card,
-/// shaders of ours get the light as uniforms and may draw an outline pass first. Image effects run the camera's
+/// shaders of ours get the light as uniforms and may draw an outline pass. Image effects run the camera's
 /// picture through their materials.
 /// </summary>
 internal sealed class RaylibWorldDrawer : IDisposable
@@ -298,10 +298,10 @@ internal sealed class RaylibWorldDrawer : IDisposable
             switch (transparent[i].Source)
             {
                 case MeshRenderer mr:
-                    DrawMesh(mr, mr.Mesh!, mr.SharedMaterial, camera);
+                    DrawMesh(mr, mr.Mesh!, mr.SharedMaterial, camera, opaque: false);
                     break;
                 case SkinnedMeshRenderer sk:
-                    DrawMesh(sk, sk.SharedMesh!, sk.SharedMaterial, camera);
+                    DrawMesh(sk, sk.SharedMesh!, sk.SharedMaterial, camera, opaque: false);
                     break;
                 case SpriteRenderer sr:
                     DrawSprite(sr);
@@ -376,15 +376,16 @@ internal sealed class RaylibWorldDrawer : IDisposable
         if (renderer.SharedMaterial is { IsTransparent: true })
             AddTransparent(renderer, renderer.SortKey(), eye);
         else
-            DrawMesh(renderer, mesh, renderer.SharedMaterial, camera);
+            DrawMesh(renderer, mesh, renderer.SharedMaterial, camera, opaque: true);
     }
 
     /// <summary>
     /// Draws a plain or skinned mesh from the card, one call. The built-in shaders colour and light it on the card; a
-    /// shader of ours gets the vertex colours as they are, the light and the eye as uniforms, and first its outline
-    /// pass when it asks for one.
+    /// shader of ours gets the vertex colours as they are, the light and the eye as uniforms, and its outline pass when
+    /// it asks for one: after the mesh when it is opaque, so the depth test turns away the hull behind it before it is
+    /// coloured (the picture is the same either way); before a transparent one, which writes no depth to do that.
     /// </summary>
-    private void DrawMesh(Renderer renderer, Mesh mesh, Material? material, EngineCamera camera)
+    private void DrawMesh(Renderer renderer, Mesh mesh, Material? material, EngineCamera camera, bool opaque)
     {
         if (world.MeshOf(mesh) is not { } card)
             return;
@@ -402,13 +403,15 @@ internal sealed class RaylibWorldDrawer : IDisposable
         if (ours is not null)
         {
             var declared = material!.Shader;
-            if (declared.HasOutline)
+            if (declared.HasOutline && !opaque)
                 DrawOutline(card, skinned, model, declared, material.Values, overrides, camera);
             ours.Begin(model, viewProjection, flip);
             if (skinned)
                 ours.SetBones(bones.AsSpan(0, boneCount));
             gpu.SetUniformsForMesh(ours.Shader, declared, material.Values, overrides, lighting);
             DrawWith(card, texture.Id);
+            if (declared.HasOutline && opaque)
+                DrawOutline(card, skinned, model, declared, material.Values, overrides, camera);
             return;
         }
         var builtIn = world.BuiltIn(skinned);
@@ -452,7 +455,7 @@ internal sealed class RaylibWorldDrawer : IDisposable
 
     /// <summary>
     /// The outline pass: the mesh grown along its normals (and sunk along the line of sight), flat in the outline colour, with only its back faces
-    /// drawn, so it shows as a rim around the mesh drawn over it. The engine's front faces turn clockwise on screen,
+    /// drawn, so only a rim around the mesh shows past it. The engine's front faces turn clockwise on screen,
     /// which the window takes for back faces: culling those keeps exactly the faces turned away.
     /// </summary>
     private void DrawOutline(GpuMesh card, bool skinned, in Matrix4x4 model, Engine.Shader declared, ShaderValues values, ShaderValues? overrides, EngineCamera camera)

@@ -89,6 +89,36 @@ public sealed class TransitionTests : IDisposable
     }
 
     [Fact]
+    public void The_overlay_is_drawn_only_while_the_screen_is_at_least_partly_covered()
+    {
+        var canvas = UiBuilder.Canvas("Transitions");
+        var cover = UiBuilder.Image("Cover", canvas.Transform, Color.White);
+        cover.Material = transitions.FadeMaterial;
+        transitions.cover = cover;
+        host.Step();
+        Assert.False(cover.Enabled);
+
+        transitions.FadeIn(0.5f, null);
+        host.Step(2);
+        Assert.InRange(Threshold, 0.001f, 0.5f);
+        Assert.True(cover.Enabled);
+        host.StepSeconds(1);
+        Assert.Equal(1f, Threshold);
+        Assert.True(cover.Enabled);
+
+        transitions.FadeOut(0.5f, null);
+        host.StepSeconds(0.3);
+        Assert.True(cover.Enabled);
+        host.StepSeconds(1);
+        Assert.Equal(0f, Threshold);
+        Assert.False(cover.Enabled);
+
+        transitions.ForceTransition();
+        host.Step();
+        Assert.True(cover.Enabled);
+    }
+
+    [Fact]
     public void With_ping_pong_the_fades_leave_the_negative_flag_alone()
     {
         transitions.Negative = true;

@@ -43,6 +43,7 @@ public static class TalvikBuilder
         var cover = UiBuilder.Image("Cover", overlay.Transform, Color.White);
         cover.Material = transitions.FadeMaterial;
         cover.RaycastTarget = false;
+        transitions.cover = cover;
         return locator;
     }
 

@@ -23,6 +23,9 @@ public class TransitionController : Component
 
     public Material? fadeMaterial;
 
+    /// <summary>The overlay drawn with the fade material: shown only while the material covers some of the screen.</summary>
+    public Graphic? cover;
+
     /// <summary>0 clear, 1 covered.</summary>
     public float fadeValue;
 
@@ -140,6 +143,13 @@ public class TransitionController : Component
                 fadeMaterial.SetTextureScale(texture, new Vector2(aspect * scale.Y, scale.Y));
             }
         }
+    }
+
+    // Clear, the material draws nothing anywhere, so the overlay is not drawn at all: a full-screen pass a frame saved.
+    protected override void LateUpdate()
+    {
+        if (cover is not null && fadeMaterial is not null)
+            cover.Enabled = fadeMaterial.GetFloat(ThresholdProperty) > fadeMaterial.GetFloat(CutoffProperty);
     }
 
     /// <summary>Covers the screen at once.</summary>
