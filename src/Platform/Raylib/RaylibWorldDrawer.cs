@@ -389,6 +389,18 @@ internal sealed class RaylibWorldDrawer : IDisposable
     {
         if (world.MeshOf(mesh) is not { } card)
             return;
+        DrawCard(renderer, card, material, camera, opaque);
+        // A mesh of many vertices kept the main thread busy placing them: what is queued is handed over now, so a
+        // renderer on the processor draws it on its threads while the rest of the frame is sent.
+        if (mesh.Vertices.Length >= LargeMesh)
+            GlFlush.Flush();
+    }
+
+    /// <summary>Vertices from which a mesh's drawing is handed to the driver at once (the partner's body, not a cushion).</summary>
+    public const int LargeMesh = 4096;
+
+    private void DrawCard(Renderer renderer, GpuMesh card, Material? material, EngineCamera camera, bool opaque)
+    {
         var overrides = renderer.HasPropertyBlock ? renderer.PropertyOverrides : null;
         var values = material?.Values;
         var mainTexture = overrides?.GetTexture(ShaderUniforms.MainTexture) ?? values?.GetTexture(ShaderUniforms.MainTexture);
