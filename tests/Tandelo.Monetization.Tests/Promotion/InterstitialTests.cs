@@ -51,7 +51,12 @@ public sealed class InterstitialTests : IDisposable
         host = null;
     }
 
-    private void WaitForPicture() => Assert.True(RealTime.StepUntil(host!, () => Interstitial.hasBeenLoaded), "no picture came");
+    // A picture that does not come says what the game logged meanwhile, so a rare miss can be told apart.
+    private void WaitForPicture()
+    {
+        var came = RealTime.StepUntil(host!, () => Interstitial.hasBeenLoaded);
+        Assert.True(came, "no picture came; the game logged:\n" + string.Join("\n", host!.LogEntries.Select(e => e.Level + " " + e.Text)));
+    }
 
     [Theory]
     [InlineData(AppPlatform.Desktop)]
