@@ -62,9 +62,9 @@ public static class TandeloGame
     /// <summary>Registers the game's scenes and every subsystem's templates and start-up hooks.</summary>
     public static void Configure(EngineHost host)
     {
-        // The hashing library is loaded on a worker while the start goes on: the first frames hash the device's id,
+        // The digest's library is loaded on a worker while the start goes on: the first frames hash the device's id,
         // and loading it there held the start up.
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty), null);
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => Sha256.Hash(ReadOnlySpan<byte>.Empty), null);
         // The start's data files are parsed on a worker as the start goes on, up to the game scene's first frame.
         host.Resources.Prefetch(PrefetchFolders);
         GameComposition.Register(host);

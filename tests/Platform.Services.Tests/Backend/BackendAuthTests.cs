@@ -323,7 +323,11 @@ public class BackendAuthTests : IDisposable
         File.WriteAllText(keyFile, "c2hvcnQ=\n");
         using (var host = NewHost())
         {
-            _ = BackendAuth.DefaultInstance;
+            var auth = BackendAuth.DefaultInstance;
+            // The key is read at the first token, not as the game starts.
+            Assert.Equal("c2hvcnQ=\n", File.ReadAllText(keyFile));
+            var user = Frames.Await(host, auth.SignInAnonymouslyAsync());
+            Assert.True(auth.TryVerifyToken(Frames.Await(host, user.TokenAsync(false)), out _));
             Assert.Contains(host.LogEntries, e => e.Level == LogLevel.Warning && e.Text.Contains("it was kept as " + keyFile + ".corrupt and a new key was made", StringComparison.Ordinal));
         }
         Assert.Equal("c2hvcnQ=\n", File.ReadAllText(keyFile + ".corrupt"));
@@ -358,19 +362,24 @@ public class BackendAuthTests : IDisposable
                 var signers = new TokenSigner[2];
                 var providers = new IdentityTokens[2];
                 var issued = new string[2];
+                var signed = new string[2];
                 var now = new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc);
                 var juniper = new IdentityAccount { Subject = "100000000000000000001", Email = "juniper.hale@example.com", Name = "Juniper Hale" };
                 var games = Enumerable.Range(0, 2).Select(i => new Thread(() =>
                 {
                     together.SignalAndWait();
+                    // Both keys are read or made at their first token.
                     signers[i] = new TokenSigner(shared);
-                    // The provider's key is read or made at its first token.
+                    signed[i] = signers[i].Issue("game" + i, now, TimeSpan.FromHours(1));
                     providers[i] = new IdentityTokens(shared);
                     issued[i] = providers[i].Issue(juniper, "client", now, TimeSpan.FromHours(1));
                 })).ToList();
                 games.ForEach(t => t.Start());
                 games.ForEach(t => t.Join());
 
+                Assert.True(signers[1].TryVerify(signed[0], now, out var first));
+                Assert.True(signers[0].TryVerify(signed[1], now, out var second));
+                Assert.Equal(("game0", "game1"), (first, second));
                 Assert.True(signers[1].TryVerify(signers[0].Issue("pip", now, TimeSpan.FromHours(1)), now, out var uid));
                 Assert.Equal("pip", uid);
                 Assert.True(new TokenSigner(shared).TryVerify(signers[1].Issue("kit", now, TimeSpan.FromHours(1)), now, out _));

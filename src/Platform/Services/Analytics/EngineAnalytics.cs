@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Security.Cryptography;
-using System.Text;
 using Corvisto.Platform.Engine;
 
 namespace Corvisto.Platform.Services.Analytics;
@@ -43,7 +41,7 @@ public sealed class EngineAnalytics
     /// two cannot be joined back.
     /// </summary>
     public string UserId => userId ??= Convert.ToHexString(
-        SHA256.HashData(Encoding.UTF8.GetBytes("engine-analytics:" + EngineHost.Current.Device.UniqueIdentifier)), 0, 16).ToLowerInvariant();
+        Sha256.HashText("engine-analytics:" + EngineHost.Current.Device.UniqueIdentifier), 0, 16).ToLowerInvariant();
 
     /// <summary>Records a custom event by name; nothing is kept while collection is off.</summary>
     public AnalyticsResult CustomEvent(string name) => Record(name, null);

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.Json;
 using Corvisto.Platform.Engine;
 
@@ -165,7 +164,9 @@ public sealed class BackendMessaging
         if (tokenIssued || !TokenRegistrationOnInitEnabled)
             return;
         tokenIssued = true;
-        var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
+        // 32 hex digits from the system's secure random source: a random id, not a secret, and the system's
+        // cryptography library would be set up for it at the start.
+        var token = Guid.NewGuid().ToString("N");
         TokenReceived?.Invoke(this, token);
     }
 }

@@ -15,9 +15,22 @@ public sealed class TokenSigner
 {
     private const int KeyBytes = 32;
 
-    private readonly byte[] key;
+    private readonly string? dataFolder;
+    private readonly object gate = new();
+    private byte[]? made;
 
-    public TokenSigner(string? dataFolder) => key = LoadOrCreateKey(dataFolder);
+    public TokenSigner(string? dataFolder) => this.dataFolder = dataFolder;
+
+    // Read or made at the first token: the signer is made as the game starts, and a new key's random bytes would set
+    // up the system's whole cryptography library there, long before anyone signs in.
+    private byte[] Key
+    {
+        get
+        {
+            lock (gate)
+                return made ??= LoadOrCreateKey(dataFolder);
+        }
+    }
 
     public string Issue(string userId, DateTime issuedUtc, TimeSpan lifetime) => Issue(userId, issuedUtc, lifetime, out _);
 
@@ -75,7 +88,7 @@ public sealed class TokenSigner
         }
     }
 
-    private byte[] Sign(string body) => HMACSHA256.HashData(key, Encoding.ASCII.GetBytes(body));
+    private byte[] Sign(string body) => HMACSHA256.HashData(Key, Encoding.ASCII.GetBytes(body));
 
     private static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 

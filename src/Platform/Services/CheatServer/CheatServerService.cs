@@ -375,5 +375,5 @@ public sealed class CheatServerService
 
     // Only a hash of the key is kept: the outbox is the one place it is written out.
     private static string KeyHash(string device, string key) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(device + "\n" + key)));
+        Convert.ToHexString(Sha256.HashText(device + "\n" + key));
 }

@@ -120,7 +120,7 @@ public class CloudUtils : Component
 
     /// <summary>SHA-256 of the text's UTF-8 bytes in lower-case hexadecimal.</summary>
     public static string GenerateSHA256NonceFromRawNonce(string rawNonce) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(rawNonce ?? ""))).ToLowerInvariant();
+        Convert.ToHexString(Sha256.HashText(rawNonce)).ToLowerInvariant();
 
     /// <summary>Random characters of the nonce alphabet, from secure random bytes below 64 (others are skipped).</summary>
     public static string GenerateRandomString(int length)

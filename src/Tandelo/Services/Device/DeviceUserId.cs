@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Corvisto.Platform.Engine;
 
@@ -14,7 +13,7 @@ public static class DeviceUserId
 
     /// <summary>"#" and the first 8 hex digits of the text's SHA-256: enough to tell devices apart in a log, not to recover the identifier.</summary>
     public static string ShortHash(string? text) =>
-        "#" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text ?? "")), 0, 4).ToLowerInvariant();
+        "#" + Convert.ToHexString(Sha256.HashText(text), 0, 4).ToLowerInvariant();
 
     public static string From(string? uniqueIdentifier)
     {
