@@ -298,6 +298,84 @@ public sealed class ActivitySelectionTests : IDisposable
         Assert.All(State.GetFilterResult(FilterType.FullResult)!.removed, e => Assert.Null(e.linkedData));
     }
 
+    /// <summary>Selects as a scene load does, from the stream's start.</summary>
+    private static (int[] Ids, int Draws) Load(NSceneData scene)
+    {
+        Stream.SetSeedStep(0);
+        var selected = NActivitiesFilter.ForLoad(scene, null).AutomaticFilter(false);
+        return (Ids(selected), Stream.LastStep);
+    }
+
+    // Pemba's talk never stays by chance; the others always show, in four groups of their own.
+    [Theory]
+    [InlineData("vip", new[] { 1001, 1002, 1003, 1004 }, 4)]
+    [InlineData("blocks", new[] { 1002, 1004 }, 3)]
+    [InlineData("name", new[] { 1003, 0 }, 4)]
+    [InlineData("characters", new[] { 1003, 0 }, 4)]
+    [InlineData("chance", new[] { 1001, 1002, 1003, 1004 }, 5)]
+    [InlineData("activities", new[] { 1002, 1003, 1004, 1005 }, 5)]
+    public void An_edit_of_the_designer_data_between_two_loads_is_followed_once_it_is_said(string edit, int[] expected, int draws)
+    {
+        var pemba = Talk(1001, "Pemba", e => { e.alwaysShow = false; e.showProbability = 0; });
+        var brummel = Talk(1002, "Brummel");
+        var plain = Basic(1003);
+        var scene = Scene(1, pemba, brummel, plain, Talk(1004, "Narrator"));
+        Install(scene);
+        var before = Load(scene);
+        Assert.Equal(new[] { 1002, 1003, 1004 }, before.Ids.Order());
+        Assert.Equal(4, before.Draws);
+
+        switch (edit)
+        {
+            case "vip":
+                scene.exclusions.vipCharacters.Add(Who("Pemba"));
+                break;
+            case "blocks":
+                plain.exclusions.timeInterval.intervals.Clear();
+                break;
+            case "name":
+                // Brummel and the Narrator now make one group: one of their talks stays.
+                Who("Brummel").NameText = "Narrator";
+                break;
+            case "characters":
+                // Brummel's talk and the Narrator's now share a character: the later one goes.
+                brummel.characters.Add(Who("Narrator"));
+                break;
+            case "chance":
+                pemba.exclusions.showProbability = 100;
+                break;
+            case "activities":
+                scene.activities.Add(Basic(1005));
+                break;
+        }
+        NActivitiesFilter.DesignerDataChanged();
+
+        var after = Load(scene);
+        Assert.Equal(draws, after.Draws);
+        if (expected[^1] != 0)
+        {
+            Assert.Equal(expected, after.Ids.Order());
+            return;
+        }
+        // One of Brummel's talk and the Narrator's, beside the plain activity.
+        Assert.Equal(2, after.Ids.Length);
+        Assert.Contains(1003, after.Ids);
+        Assert.Single(after.Ids, id => id is 1002 or 1004);
+    }
+
+    [Fact]
+    public void A_scene_read_again_is_selected_from_its_own_activities()
+    {
+        var scene = Scene(1, Talk(1001, "Pemba"), Basic(1002));
+        Install(scene);
+        Assert.Equal(new[] { 1001, 1002 }, Load(scene).Ids.Order());
+
+        // A new object of the same scene, as a reload of its file gives: nothing needs to be said.
+        var again = Scene(1, Talk(1001, "Pemba"), Basic(1002), Basic(1003));
+        Install(again);
+        Assert.Equal(new[] { 1001, 1002, 1003 }, Load(again).Ids.Order());
+    }
+
     [Fact]
     public void A_scene_without_activities_selects_nothing_with_an_error()
     {

@@ -12,5 +12,8 @@ public partial class NActivitiesFilter
         public NActivityData Activity;
         public NCharacterActivityData? Character;
         public ulong Characters;
+
+        // Its activity's place in the scene's plan, -1 for an entry of another kind (forced, brought along, merged).
+        public int Planned;
     }
 }

@@ -45,12 +45,30 @@ public partial class NActivitiesFilter
     private int selection;
     private static int selections;
 
+    // The plan of the scene the selection works on, and the count of designer-data changes plans are gathered at
+    // (a new run of the engine counts as one).
+    private ScenePlan? plan;
+    private static int generation;
+
+    // Whether an unlocked entry of the selection brings activities along.
+    private bool unlockedBringAlong;
+
     // Each stage's outcome by number, turned into entries only when the record is read.
     private readonly EntryNumbers?[] recordedCandidates = new EntryNumbers?[(int)FilterType.FullResult + 1];
     private readonly EntryNumbers?[] recordedRemoved = new EntryNumbers?[(int)FilterType.FullResult + 1];
     private int recorded;
 
-    static NActivitiesFilter() => EngineStatics.RegisterReset(() => forLoad = null);
+    static NActivitiesFilter() => EngineStatics.RegisterReset(() =>
+    {
+        forLoad = null;
+        generation++;
+    });
+
+    /// <summary>
+    /// Says that designer data a selection reads were edited in place (a scene's activities or VIP characters, an
+    /// activity's conditions or characters, a character's name): every scene gathers its plan again at its next selection.
+    /// </summary>
+    public static void DesignerDataChanged() => generation++;
 
     public NActivitiesFilter(NSceneData sceneData, List<int>? overwrittenActivitiesIds, bool checkUnlockedItems)
     {
@@ -183,7 +201,10 @@ public partial class NActivitiesFilter
         candidates = FilterCandidatesByCharacterGroupType(candidates, removed);
         candidates = ShuffleCandidates(candidates);
         candidates = FilterCandidatesBySameCharacters(candidates, removed);
-        candidates = FilterCandidatesByShowableCandidates(candidates, removed);
+        // Only the plan's entries are left when nothing is forced or brought along: the plan knows whether one of them
+        // requires or excludes anything.
+        var planned = forced.Count == 0 && !unlockedBringAlong;
+        candidates = FilterCandidatesByShowableCandidates(candidates, removed, planned && !plan!.AnyRequiresOrExcludes);
         candidates = VerifyRequiredCharacters(candidates);
         Record(FilterType.FullResult, candidates, removed);
         RecordAll();
@@ -211,7 +232,7 @@ public partial class NActivitiesFilter
                 removed.Add(entry);
         }
         candidates = FilterCandidatesBySameCharacters(candidates, removed);
-        candidates = FilterCandidatesByShowableCandidates(candidates, removed);
+        candidates = FilterCandidatesByShowableCandidates(candidates, removed, false);
         candidates = VerifyRequiredCharacters(candidates);
         RecordAll();
         removedActivities = ActivitiesOf(removed, new List<NActivityData>(removed.Count));
@@ -230,7 +251,18 @@ public partial class NActivitiesFilter
     {
         selection = ++selections;
         tableCount = 0;
-        characterCount = 0;
+        unlockedBringAlong = false;
+        plan = ScenePlan.Of(sceneData);
+        // The scene's characters take the first bits, as its plan gave them; other entries' characters follow.
+        var planned = plan.Characters;
+        if (characters.Length < planned.Length)
+            Array.Resize(ref characters, planned.Length);
+        for (var i = 0; i < planned.Length; i++)
+        {
+            if (!ReferenceEquals(characters[i], planned[i]))
+                characters[i] = planned[i];
+        }
+        characterCount = planned.Length;
         forced.Clear();
         AddForced(forced);
     }
@@ -264,6 +296,33 @@ public partial class NActivitiesFilter
         if (!ReferenceEquals(facts.Character, character))
             facts.Character = character;
         facts.Characters = character is null ? 0 : BitsOf(character.characters);
+        facts.Planned = -1;
+        if (entry.HasLinkedData)
+        {
+            foreach (var linked in entry.linkedData!)
+                Register(linked);
+        }
+        return number;
+    }
+
+    // A new entry for the plan's activity at that place, with the facts the plan holds.
+    private int RegisterPlanned(Activity entry, int at)
+    {
+        var number = tableCount++;
+        entry.selection = selection;
+        entry.number = number;
+        if (number == table.Length)
+            Array.Resize(ref table, number * 2);
+        ref var planned = ref plan!.Activities[at];
+        ref var facts = ref table[number];
+        if (!ReferenceEquals(facts.Entry, entry))
+            facts.Entry = entry;
+        if (!ReferenceEquals(facts.Activity, planned.Activity))
+            facts.Activity = planned.Activity;
+        if (!ReferenceEquals(facts.Character, planned.Character))
+            facts.Character = planned.Character;
+        facts.Characters = planned.Characters;
+        facts.Planned = at;
         if (entry.HasLinkedData)
         {
             foreach (var linked in entry.linkedData!)
@@ -369,10 +428,31 @@ public partial class NActivitiesFilter
     {
         var now = NTimeManager.CurrentTime;
         var block = NTimeInterval.BlockOf(now);
-        foreach (var activity in sceneData.activities)
+        // Without forced activities, and with a block the plan holds, a plain activity's test is its date modifier,
+        // its window and a bit of its blocks; the others are asked in full.
+        var quick = block is >= 0 and < 64 && NActivityExclusionsManager.ForcedToUnlockActivities.Count == 0;
+        var windows = NActivitiesAppearDates.AppearDates;
+        var planned = plan!.Activities;
+        for (var at = 0; at < planned.Length; at++)
         {
-            if (activity is not null && activity.exclusions.IsUnlockedAt(now, block))
-                unlocked.Add(Register(NewEntry(activity)));
+            ref var facts = ref planned[at];
+            var activity = facts.Activity;
+            if (quick && facts.Plain)
+            {
+                if (facts.HasDateGroups && !activity.exclusions.dateModifier.TimeInRange(now))
+                    continue;
+                if (windows.Count > 0 && windows.TryGetValue(facts.WindowId, out var window) && (now < window.dateRange.startDate || now > window.dateRange.endDate))
+                    continue;
+                if ((facts.Blocks & (1UL << block)) == 0)
+                    continue;
+            }
+            else if (!activity.exclusions.IsUnlockedAt(now, block))
+            {
+                continue;
+            }
+            var entry = NewEntry(activity);
+            unlockedBringAlong |= entry.HasLinkedData;
+            unlocked.Add(RegisterPlanned(entry, at));
         }
         Record(FilterType.Unlocked, unlocked, none);
     }
@@ -408,6 +488,9 @@ public partial class NActivitiesFilter
 
     private EntryNumbers FilterCandidatesByPrioritizedActivitiesFromDate(EntryNumbers candidates, EntryNumbers removed)
     {
+        // The candidates are the plan's: none is prioritized when none of the plan's is.
+        if (!plan!.AnyPrioritized)
+            return candidates;
         var prioritized = scratch.Numbers();
         foreach (var number in candidates.Span)
         {
@@ -455,11 +538,13 @@ public partial class NActivitiesFilter
         var removedHere = scratch.Numbers();
         var stream = Stream;
         var kept = scratch.Numbers();
+        var planned = plan!.Activities;
         foreach (var number in candidates.Span)
         {
-            var exclusions = table[number].Activity.exclusions;
+            // Every candidate here is one of the plan's.
+            ref var facts = ref planned[table[number].Planned];
             // Compared in single precision: showProbability is the chance in percent of staying.
-            if (!exclusions.alwaysShow && (float)stream.Value() * 100f <= (float)(100 - exclusions.showProbability))
+            if (!facts.AlwaysShow && (float)stream.Value() * 100f <= facts.KeepAbove)
                 removedHere.Add(number);
             else
                 kept.Add(number);
@@ -472,9 +557,13 @@ public partial class NActivitiesFilter
 
     private EntryNumbers FilterCandidatesByCharacterGroupType(EntryNumbers candidates, EntryNumbers removed)
     {
-        groupKeyCount = 0;
+        var groupCount = 0;
         var count = candidates.Count;
-        // Each candidate's group by its position, and each group's size by its key's: the groups are walked in the
+        var planned = plan!.Activities;
+        // The selection numbers the plan's groups in the order its candidates meet them.
+        var selectionGroups = plan.SelectionGroups;
+        Array.Fill(selectionGroups, -1);
+        // Each candidate's group by its position, and each group's size by its number: the groups are walked in the
         // candidates' order instead of being gathered into lists of their own.
         var groupOf = scratch.Numbers(ref scratch.groupOf, count);
         var sizes = scratch.Numbers(ref scratch.groupSizes, count);
@@ -482,14 +571,16 @@ public partial class NActivitiesFilter
         {
             groupOf[i] = -1;
             var number = candidates[i];
-            if (table[number].Character is not { HasCharacters: true } character)
+            // Every candidate here is one of the plan's.
+            ref var facts = ref planned[table[number].Planned];
+            if (facts.Group < 0)
                 continue;
-            AddBackup(character, number);
-            var key = CharactersIdOf(character);
-            var at = IndexOfKey(key);
+            if (facts.Backup is { } backup)
+                AddBackup(backup, number);
+            var at = selectionGroups[facts.Group];
             if (at < 0)
             {
-                at = AddKey(key);
+                at = selectionGroups[facts.Group] = groupCount++;
                 sizes[at] = 0;
             }
             groupOf[i] = at;
@@ -498,20 +589,20 @@ public partial class NActivitiesFilter
         // An activity the draw took away can still come back for a VIP character that nothing else shows.
         foreach (var number in removedByChance.Span)
         {
-            if (table[number].Character is { HasCharacters: true } character)
-                AddBackup(character, number);
+            if (planned[table[number].Planned].Backup is { } backup)
+                AddBackup(backup, number);
         }
-        if (groupKeyCount == 0)
+        if (groupCount == 0)
             return candidates;
         // A group a forced entry takes over is that entry alone: it is never thinned here (nor is a group of its own,
         // which holds it alone).
         foreach (var number in forced.Span)
         {
-            if (table[number].Character is { } character && IndexOfKey(CharactersIdOf(character)) is >= 0 and var at)
+            if (table[number].Character is { } character && plan.GroupOfKey(CharactersIdOf(character)) is >= 0 and var group && selectionGroups[group] is >= 0 and var at)
                 sizes[at] = 1;
         }
         var marked = scratch.Numbers();
-        for (var group = 0; group < groupKeyCount; group++)
+        for (var group = 0; group < groupCount; group++)
         {
             var size = sizes[group];
             if (size < 2)
@@ -546,10 +637,8 @@ public partial class NActivitiesFilter
         return kept;
     }
 
-    private void AddBackup(NCharacterActivityData character, int number)
+    private void AddBackup(TalvikCharacter backup, int number)
     {
-        if (!character.CanBeBackupCharacter() || character.characters[0] is not { } backup)
-            return;
         var at = BackupOf(backup);
         if (at < 0)
         {
@@ -582,30 +671,6 @@ public partial class NActivitiesFilter
         return -1;
     }
 
-    // The character groups' keys, in the order first met; a load of the same scene meets the same texts again.
-    private string[] groupKeys = new string[8];
-    private int groupKeyCount;
-
-    private int AddKey(string key)
-    {
-        var at = groupKeyCount++;
-        if (at == groupKeys.Length)
-            Array.Resize(ref groupKeys, at * 2);
-        if (!ReferenceEquals(groupKeys[at], key))
-            groupKeys[at] = key;
-        return at;
-    }
-
-    private int IndexOfKey(string key)
-    {
-        for (var i = 0; i < groupKeyCount; i++)
-        {
-            if (string.Equals(groupKeys[i], key, StringComparison.Ordinal))
-                return i;
-        }
-        return -1;
-    }
-
     // The same text as GetCharactersId, kept on the activity while its characters' names stay the same.
     private static string CharactersIdOf(NCharacterActivityData activity) => activity.CharactersId();
 
@@ -616,6 +681,19 @@ public partial class NActivitiesFilter
         var result = scratch.Numbers();
         result.AddRange(forced);
         var n = pool.Count;
+        if (forced.Count == 0 && !unlockedBringAlong && plan!.Distinct)
+        {
+            // Nothing forced, nothing brought along and no activity listed twice: no draw can meet an activity
+            // already in the list.
+            for (var t = 0; t < n; t++)
+            {
+                var i = Stream.Range(0, pool.Count);
+                result.Add(pool[i]);
+                pool.RemoveAt(i);
+            }
+            Record(FilterType.Shuffle, result, none);
+            return result;
+        }
         for (var t = 0; t < n; t++)
         {
             var i = Stream.Range(0, pool.Count);
@@ -667,9 +745,9 @@ public partial class NActivitiesFilter
         return kept;
     }
 
-    private EntryNumbers FilterCandidatesByShowableCandidates(EntryNumbers candidates, EntryNumbers removed)
+    private EntryNumbers FilterCandidatesByShowableCandidates(EntryNumbers candidates, EntryNumbers removed, bool noneRequiresOrExcludes)
     {
-        if (!AnyRequiresOrExcludes(candidates))
+        if (noneRequiresOrExcludes || !AnyRequiresOrExcludes(candidates))
         {
             // Nothing required and nothing excluded by anyone: every candidate stays.
             Record(FilterType.Showable, candidates, none);
@@ -754,9 +832,9 @@ public partial class NActivitiesFilter
     private EntryNumbers VerifyRequiredCharacters(EntryNumbers candidates)
     {
         var result = candidates;
-        foreach (var vip in sceneData.exclusions.vipCharacters)
+        foreach (var vip in plan!.Vips)
         {
-            if (vip is null || HasCharacter(result, vip))
+            if (HasCharacter(result, vip))
                 continue;
             var at = BackupOf(vip);
             if (at < 0)

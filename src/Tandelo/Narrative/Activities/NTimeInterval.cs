@@ -85,5 +85,6 @@ public partial class NTimeInterval
             intervals.Add(new NTimeIntervalElement(start, end));
             i++;
         }
+        NActivitiesFilter.DesignerDataChanged();
     }
 }

@@ -34,6 +34,9 @@ public abstract partial class NSceneData : DataAsset
     public SceneTemplate? editorSceneActivitiesController;
     public List<NActivityData> activities = new();
 
+    // What the activity selection gathered of the scene; see NActivitiesFilter.ScenePlan.
+    [NonSerialized] internal NActivitiesFilter.ScenePlan? selectionPlan;
+
     protected NSceneData()
     {
     }
