@@ -18,8 +18,7 @@ public sealed class CrossPromotionService
     public const string HostMark = "%HOST%";
 
     /// <summary>The pictures served, each "game_kind"; any other name is not found.</summary>
-    public static readonly IReadOnlyList<string> PictureNames = new[] { "puddlehop", "mossmuffins", "starlingpost" }
-        .SelectMany(game => new[] { "banner", "icon", "promo", "interstitial" }.Select(kind => game + "_" + kind)).ToArray();
+    public static readonly IReadOnlyList<string> PictureNames = Pictures(new[] { "puddlehop", "mossmuffins", "starlingpost" }, new[] { "banner", "icon", "promo", "interstitial" });
 
     private static CrossPromotionService? current;
 
@@ -37,6 +36,18 @@ public sealed class CrossPromotionService
     }
 
     public static CrossPromotionService? Current => current;
+
+    // A plain loop: the query it replaces made the runtime set up its generic code on the main thread at the start.
+    private static string[] Pictures(string[] games, string[] kinds)
+    {
+        var names = new string[games.Length * kinds.Length];
+        for (var g = 0; g < games.Length; g++)
+        {
+            for (var k = 0; k < kinds.Length; k++)
+                names[g * kinds.Length + k] = games[g] + "_" + kinds[k];
+        }
+        return names;
+    }
 
     /// <summary>Maps the routes on <paramref name="local"/> with the files of <paramref name="folder"/> (data/Services/Promotions).</summary>
     public static CrossPromotionService Start(LocalServicesHost local, string? folder)

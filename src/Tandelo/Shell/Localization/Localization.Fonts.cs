@@ -15,6 +15,14 @@ public sealed partial class Localization
     [GeneratedRegex(@"^(?:.*Resources/)?(?<folder>(?:.*/)?)[^/]*\.(?:asset|json)$", RegexOptions.CultureInvariant)]
     private static partial Regex PackPath();
 
+    /// <summary>Makes the patterns the start matches and runs each once, so their set-up is done before the start needs it.</summary>
+    internal static void WarmUpPatterns()
+    {
+        _ = ResourceOf(FontPath(), "Assets/Resources/Fonts/Font.ttf");
+        _ = ResourceOf(PackPath(), "Assets/Resources/Fonts/Font.asset", MaterialPackName);
+        _ = Placeholder().Replace("{$0}", static m => m.Groups["argument"].Value);
+    }
+
     private void LoadFonts(string fontText, string fontTTF)
     {
         CurrentTextFont = LoadFont(CurrentTextFont, FallbackTextFont, ResourceOf(FontPath(), fontText));
