@@ -25,10 +25,25 @@ public partial class NActivitiesFilter
             items[Count++] = number;
         }
 
+        /// <summary>Room for <paramref name="count"/> more numbers at the end, to be written through the span.</summary>
+        public Span<int> Append(int count)
+        {
+            if (Count + count > items.Length)
+                Array.Resize(ref items, Math.Max(Count + count, items.Length * 2));
+            var room = items.AsSpan(Count, count);
+            Count += count;
+            return room;
+        }
+
+        /// <summary>Keeps the first <paramref name="count"/> numbers.</summary>
+        public void Shorten(int count) => Count = count;
+
         public void AddRange(EntryNumbers other)
         {
-            foreach (var number in other.Span)
-                Add(number);
+            var from = other.Span;
+            var to = Append(from.Length);
+            for (var i = 0; i < from.Length; i++)
+                to[i] = from[i];
         }
 
         // A look along a handful of numbers: quicker than the library's search, which is made for long ones.

@@ -433,6 +433,9 @@ public partial class NActivitiesFilter
         var quick = block is >= 0 and < 64 && NActivityExclusionsManager.ForcedToUnlockActivities.Count == 0;
         var windows = NActivitiesAppearDates.AppearDates;
         var planned = plan!.Activities;
+        var start = unlocked.Count;
+        var room = unlocked.Append(planned.Length);
+        var count = 0;
         for (var at = 0; at < planned.Length; at++)
         {
             ref var facts = ref planned[at];
@@ -452,8 +455,9 @@ public partial class NActivitiesFilter
             }
             var entry = NewEntry(activity);
             unlockedBringAlong |= entry.HasLinkedData;
-            unlocked.Add(RegisterPlanned(entry, at));
+            room[count++] = RegisterPlanned(entry, at);
         }
+        unlocked.Shorten(start + count);
         Record(FilterType.Unlocked, unlocked, none);
     }
 
@@ -539,16 +543,24 @@ public partial class NActivitiesFilter
         var stream = Stream;
         var kept = scratch.Numbers();
         var planned = plan!.Activities;
-        foreach (var number in candidates.Span)
+        var from = candidates.Span;
+        // Written through spans with room for every candidate, then cut to what each list got.
+        var keptRoom = kept.Append(from.Length);
+        var removedRoom = removedHere.Append(from.Length);
+        var keptCount = 0;
+        var removedCount = 0;
+        foreach (var number in from)
         {
             // Every candidate here is one of the plan's.
             ref var facts = ref planned[table[number].Planned];
             // Compared in single precision: showProbability is the chance in percent of staying.
             if (!facts.AlwaysShow && (float)stream.Value() * 100f <= facts.KeepAbove)
-                removedHere.Add(number);
+                removedRoom[removedCount++] = number;
             else
-                kept.Add(number);
+                keptRoom[keptCount++] = number;
         }
+        kept.Shorten(keptCount);
+        removedHere.Shorten(removedCount);
         removed.AddRange(removedHere);
         removedByChance = removedHere;
         Record(FilterType.ShowProbability, kept, removedHere);
@@ -629,11 +641,15 @@ public partial class NActivitiesFilter
         if (marked.Count == 0)
             return candidates;
         var kept = scratch.Numbers();
-        foreach (var number in candidates.Span)
+        var from = candidates.Span;
+        var room = kept.Append(from.Length);
+        var count = 0;
+        foreach (var number in from)
         {
             if (!marked.Contains(number))
-                kept.Add(number);
+                room[count++] = number;
         }
+        kept.Shorten(count);
         return kept;
     }
 
@@ -676,24 +692,31 @@ public partial class NActivitiesFilter
 
     private EntryNumbers ShuffleCandidates(EntryNumbers candidates)
     {
+        var n = candidates.Count;
+        if (forced.Count == 0 && !unlockedBringAlong && plan!.Distinct)
+        {
+            // Nothing forced, nothing brought along and no activity listed twice: no draw can meet an activity
+            // already in the list. The pool shrinks in place as it is drawn from.
+            var shuffled = scratch.Numbers();
+            var order = shuffled.Append(n);
+            var left = scratch.Numbers().Append(n);
+            candidates.Span.CopyTo(left);
+            var stream = Stream;
+            for (var t = 0; t < n; t++)
+            {
+                var size = n - t;
+                var i = stream.Range(0, size);
+                order[t] = left[i];
+                for (var j = i + 1; j < size; j++)
+                    left[j - 1] = left[j];
+            }
+            Record(FilterType.Shuffle, shuffled, none);
+            return shuffled;
+        }
         var pool = scratch.Numbers();
         pool.AddRange(candidates);
         var result = scratch.Numbers();
         result.AddRange(forced);
-        var n = pool.Count;
-        if (forced.Count == 0 && !unlockedBringAlong && plan!.Distinct)
-        {
-            // Nothing forced, nothing brought along and no activity listed twice: no draw can meet an activity
-            // already in the list.
-            for (var t = 0; t < n; t++)
-            {
-                var i = Stream.Range(0, pool.Count);
-                result.Add(pool[i]);
-                pool.RemoveAt(i);
-            }
-            Record(FilterType.Shuffle, result, none);
-            return result;
-        }
         for (var t = 0; t < n; t++)
         {
             var i = Stream.Range(0, pool.Count);
@@ -735,7 +758,9 @@ public partial class NActivitiesFilter
             }
             else
             {
-                speakers.Add(number);
+                // Only the inexact test looks along the speakers.
+                if (!exact)
+                    speakers.Add(number);
                 keptCharacters |= table[number].Characters;
             }
         }
