@@ -224,8 +224,9 @@ public sealed class SubtractiveGenerator
         var r = Unsafe.Add(ref t0, at) - Unsafe.Add(ref t0, ahead);
         if (r == MBIG)
             r--;
-        if (r < 0)
-            r += MBIG;
+        // A negative difference is taken up by MBIG without a branch: its sign is even odds, and a caller's compiled
+        // copy would otherwise guess it wrong every other draw.
+        r += (r >> 31) & MBIG;
         Unsafe.Add(ref t0, at) = r;
         next = at;
         nextAhead = ahead;
