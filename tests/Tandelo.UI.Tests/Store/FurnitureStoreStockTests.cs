@@ -163,6 +163,44 @@ public class FurnitureStoreStockTests : IDisposable
         Assert.Contains(store.premiumOutOfStockStand, store.Stands);
     }
 
+    [Fact]
+    public void A_premium_background_on_show_stands_as_a_room_corner_its_side_wall_folded_beside_the_back_wall()
+    {
+        foreach (var name in new[] { "StarLamp", "Armchair", "Painting" })
+            StoreVisit.Own("DataAssetsRuntime/Furniture/" + name);
+        StoreVisit.Own("DataAssetsRuntime/Floors/Floor_Marble");
+
+        var store = visit.Open();
+
+        var stand = store.premiumBackgroundStand!;
+        Assert.True(stand.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Bg_NightSky", stand.GetDecorationData()!.Name);
+        var back = OnScreen(store.MainCamera!, stand.backgroundRenderer!);
+        var side = OnScreen(store.MainCamera!, stand.backgroundMirrorRenderer!);
+        Assert.True(stand.backgroundMirrorRenderer!.SceneObject.ActiveInHierarchy);
+        float Left(Corner[] c) => c.Min(p => p.Screen.X);
+        float Right(Corner[] c) => c.Max(p => p.Screen.X);
+        float Height(Corner[] c) => c.Max(p => p.Screen.Y) - c.Min(p => p.Screen.Y);
+        // The side wall begins where the back wall ends, the frames' corner between them, and is as tall: a wall of the
+        // same room, not a small copy over the sample.
+        Assert.InRange(Left(side) - Right(back), 0f, 0.25f * (Right(back) - Left(back)));
+        Assert.InRange(Height(side), 0.9f * Height(back), 1.25f * Height(back));
+        // The pattern folds round the corner: the side wall's inner edge shows what the back wall's outer edge shows.
+        var backEdge = back.OrderByDescending(p => p.Screen.X).First().Uv.X;
+        var sideEdge = side.OrderBy(p => p.Screen.X).First().Uv.X;
+        Assert.Equal(backEdge, sideEdge, 3);
+        Assert.All(side, p => Assert.True(p.Uv.X <= backEdge + 1e-4f));
+    }
+
+    private readonly record struct Corner(System.Numerics.Vector3 Screen, System.Numerics.Vector2 Uv);
+
+    /// <summary>Where the corners of a sample's quad are drawn by the store's camera, with the pattern point each shows.</summary>
+    private static Corner[] OnScreen(Camera camera, MeshRenderer sample)
+    {
+        var mesh = sample.SceneObject.GetComponent<MeshFilter>()!.Mesh!;
+        return mesh.Vertices.Select((v, i) => new Corner(camera.WorldToScreenPoint(sample.Transform.TransformPoint(v)), mesh.Uv[i])).ToArray();
+    }
+
     private static string Record(string path)
     {
         var item = StoreVisit.Item(path);

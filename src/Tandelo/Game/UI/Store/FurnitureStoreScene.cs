@@ -38,6 +38,17 @@ public static class FurnitureStoreScene
     public const float LargeScale = 0.46f;
     public const float WallScale = 0.5f;
 
+    /// <summary>A background sample's size on a regular stand; the pattern keeps this scale on every sample.</summary>
+    public const float SampleWidth = 0.64f;
+    public const float SampleHeight = 0.8f;
+
+    /// <summary>How far the premium background's side wall turns towards the viewer from the back wall's plane.</summary>
+    public const float CornerAngle = 60f;
+
+    /// <summary>The side wall is drawn a little darker, as a wall turned from the light.</summary>
+    public const float SideWallShade = 0.72f;
+    public const string ShadeProperty = "_Shade";
+
     private static readonly string[] Kinds = { "Small", "Large", "Wall", "Floor", "Background" };
 
     public static void Register(EngineHost host) => host.Scenes.Register(new SceneDefinition(SceneName, BuildIndex, scene => Build(new GameBuild(host, scene))));
@@ -161,11 +172,12 @@ public static class FurnitureStoreScene
                 stand.floorObject = floor;
                 stand.floorRenderer = floorRenderer;
                 break;
+            case "Background" when premium:
+                CornerSample(build, stand, standObject.Transform);
+                break;
             case "Background":
                 Solid(build, "SampleFrame", standObject.Transform, MeshShapes.Cube(), "#FFF8EF", new Vector3(0, 0.02f, 0.12f), new Vector3(0.74f, 0.9f, 0.05f));
-                stand.backgroundRenderer = Sample(build, "BackgroundSample", standObject.Transform, new Vector3(0, 0.02f, 0.08f), new Vector2(0.64f, 0.8f));
-                if (premium)
-                    stand.backgroundMirrorRenderer = Sample(build, "BackgroundMirrorSample", standObject.Transform, new Vector3(0.24f, -0.28f, -0.02f), new Vector2(0.26f, 0.26f));
+                stand.backgroundRenderer = Sample(build, "BackgroundSample", standObject.Transform, new Vector3(0, 0.02f, 0.08f), new Vector2(SampleWidth, SampleHeight), 0f, 1f);
                 break;
         }
 
@@ -310,12 +322,43 @@ public static class FurnitureStoreScene
         return label;
     }
 
-    private static MeshRenderer Sample(GameBuild build, string name, Transform parent, Vector3 position, Vector2 size)
+    /// <summary>
+    /// A premium background as the corner of a little room, turned like the pieces on the other stands: the main sample
+    /// on the back wall and, hinged at its right edge and turned towards the viewer, the side wall with the pattern
+    /// mirrored across the corner.
+    /// </summary>
+    private static void CornerSample(GameBuild build, FurnitureStoreStand stand, Transform parent)
+    {
+        const float backX = -0.13f, backFrame = 0.5f, sideFrame = 0.28f, border = 0.05f, frameHeight = 0.9f, depth = 0.05f;
+        var corner = new SceneObject("SampleCorner", parent);
+        corner.Transform.LocalPosition = new Vector3(0, 0.02f, 0.08f);
+        corner.Transform.LocalEulerAngles = new Vector3(0, -20f, 0);
+        Solid(build, "SampleFrame", corner.Transform, MeshShapes.Cube(), "#FFF8EF", new Vector3(backX, 0, 0), new Vector3(backFrame, frameHeight, depth));
+        // Both walls keep the regular sample's pattern scale; the side wall's inner edge shows what the back wall's
+        // right edge shows, so the pattern folds round the corner.
+        var backWidth = backFrame - 2 * border;
+        var edgeU = backWidth / SampleWidth;
+        stand.backgroundRenderer = Sample(build, "BackgroundSample", corner.Transform, new Vector3(backX, 0, -depth), new Vector2(backWidth, SampleHeight), 0f, edgeU);
+
+        var side = new SceneObject("SideWall", corner.Transform);
+        side.Transform.LocalPosition = new Vector3(backX + backFrame / 2, 0, 0);
+        side.Transform.LocalEulerAngles = new Vector3(0, CornerAngle, 0);
+        Solid(build, "SideFrame", side.Transform, MeshShapes.Cube(), "#FFF8EF", new Vector3(sideFrame / 2, 0, 0), new Vector3(sideFrame, frameHeight, depth));
+        var sideWidth = sideFrame - 2 * border;
+        stand.backgroundMirrorRenderer = Sample(build, "BackgroundMirrorSample", side.Transform, new Vector3(sideFrame / 2, 0, -depth), new Vector2(sideWidth, SampleHeight),
+            edgeU, edgeU - sideWidth / SampleWidth);
+        stand.backgroundMirrorRenderer.SharedMaterial!.SetFloat(ShadeProperty, SideWallShade);
+    }
+
+    /// <summary>A sample quad whose pattern runs from <paramref name="leftU"/> at its left edge to <paramref name="rightU"/> at its right.</summary>
+    private static MeshRenderer Sample(GameBuild build, string name, Transform parent, Vector3 position, Vector2 size, float leftU, float rightU)
     {
         var sample = new SceneObject(name, parent);
         sample.Transform.LocalPosition = position;
         sample.Transform.LocalScale = new Vector3(size.X, size.Y, 1);
-        sample.AddComponent<MeshFilter>().Mesh = MeshShapes.Quad();
+        var quad = MeshShapes.Quad();
+        quad.Uv = new[] { new Vector2(leftU, 0), new Vector2(leftU, 1), new Vector2(rightU, 1), new Vector2(rightU, 0) };
+        sample.AddComponent<MeshFilter>().Mesh = quad;
         var renderer = sample.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = new Material(build.Host.Graphics.FindShader(BackgroundSampleShader)) { Name = name };
         sample.AddComponent<StandSampleScroller>().sampleRenderer = renderer;
