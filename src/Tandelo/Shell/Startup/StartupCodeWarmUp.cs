@@ -182,6 +182,7 @@ internal static class StartupCodeWarmUp
         foreach (var v in map.Values)
             _ = v;
         map.Remove(first);
+        new Dictionary<TKey, TValue>(comparer) { [first] = value }.Clear();
         return map;
     }
 
