@@ -43,6 +43,13 @@ public static partial class NActivitiesAppearDates
 
     public static bool IsDateSet(int activityId) => AppearDates.ContainsKey(activityId);
 
+    /// <summary>
+    /// Whether a window set for the activity in <paramref name="windows"/> (the <see cref="AppearDates"/>, fetched once
+    /// by a caller asking for many activities) leaves <paramref name="now"/> out; without a window every moment is in.
+    /// </summary>
+    internal static bool LeavesOut(Dictionary<int, AppearDate> windows, int activityId, DateTime now) =>
+        windows.Count > 0 && windows.TryGetValue(activityId, out var window) && (now < window.dateRange.startDate || now > window.dateRange.endDate);
+
     /// <summary>The window set for the activity, or a new widest range.</summary>
     public static NDateRange GetDate(int activityId) => AppearDates.TryGetValue(activityId, out var date) ? date.dateRange : NDateRange.Default;
 

@@ -444,7 +444,7 @@ public partial class NActivitiesFilter
             {
                 if (facts.HasDateGroups && !activity.exclusions.dateModifier.TimeInRange(now))
                     continue;
-                if (windows.Count > 0 && windows.TryGetValue(facts.WindowId, out var window) && (now < window.dateRange.startDate || now > window.dateRange.endDate))
+                if (NActivitiesAppearDates.LeavesOut(windows, facts.WindowId, now))
                     continue;
                 if ((facts.Blocks & (1UL << block)) == 0)
                     continue;

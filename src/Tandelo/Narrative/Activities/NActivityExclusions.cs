@@ -78,9 +78,7 @@ public partial class NActivityExclusions
             return false;
         if (activityData is not null)
         {
-            // Without a window the range is the widest, which holds every moment.
-            var windows = NActivitiesAppearDates.AppearDates;
-            if (windows.Count > 0 && windows.TryGetValue(activityData.id, out var window) && (now < window.dateRange.startDate || now > window.dateRange.endDate))
+            if (NActivitiesAppearDates.LeavesOut(NActivitiesAppearDates.AppearDates, activityData.id, now))
                 return false;
             if (!timeInterval.TimeInRange(now, block))
                 return false;
