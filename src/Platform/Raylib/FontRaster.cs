@@ -34,7 +34,7 @@ internal sealed unsafe class FontRaster : IDisposable
     public static FontRaster? Rasterize(byte[] data, int size, int[] codepoints, Func<bool>? stop = null)
     {
         var count = codepoints.Length;
-        if (count == 0)
+        if (count == 0 || !Corvisto.Platform.Engine.FontFile.TablesFit(data))
             return null;
         var glyphs = (GlyphInfo*)Raylib_cs.Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
         var drawn = 0;

@@ -159,6 +159,9 @@ internal sealed unsafe class RaylibGpu : IDisposable
         var size = RasterSize(pixelSize);
         if (fonts.TryGetValue((font, size), out var loaded))
             return loaded;
+        // A font whose file would send the rasteriser past its end draws as the window's own.
+        if (!FontFile.TablesFit(font.Data))
+            return Raylib_cs.Raylib.GetFontDefault();
         if (rasters.Remove((font, size), out var ahead))
         {
             loaded = ahead.Upload();

@@ -36,7 +36,7 @@ public sealed class Font : EngineObject
         try
         {
             var bytes = File.ReadAllBytes(path);
-            var metrics = FontMetrics.Read(bytes);
+            var metrics = FontFile.TablesFit(bytes) ? FontMetrics.Read(bytes) : null;
             if (metrics is null)
             {
                 Log.Error("The font '" + path + "' could not be read.");
